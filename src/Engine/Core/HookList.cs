@@ -1,0 +1,71 @@
+namespace Engine;
+
+/// <summary>
+/// The behaviours that receive one per-frame hook. Removals during a pass leave a hole that is
+/// closed after the pass; behaviours added during a pass wait for the next one.
+/// </summary>
+internal sealed class HookList(int slot)
+{
+    private MonoBehaviour?[] items = new MonoBehaviour?[64];
+    private int count;
+    private int holes;
+    private int iterating;
+
+    public int Count => count - holes;
+
+    public void Add(MonoBehaviour mb)
+    {
+        if (mb.hookIndex[slot] >= 0) return;
+        if (count == items.Length) Array.Resize(ref items, items.Length * 2);
+        items[count] = mb;
+        mb.hookIndex[slot] = count;
+        count++;
+    }
+
+    public void Remove(MonoBehaviour mb)
+    {
+        int i = mb.hookIndex[slot];
+        if (i < 0) return;
+        items[i] = null;
+        mb.hookIndex[slot] = -1;
+        holes++;
+        if (iterating == 0) Compact();
+    }
+
+    public void Run(Action<MonoBehaviour> call)
+    {
+        iterating++;
+        int n = count;
+        try
+        {
+            for (int i = 0; i < n; i++)
+            {
+                var mb = items[i];
+                if (mb is null) continue;
+                try { call(mb); }
+                catch (Exception e) { Debug.LogException(e); }
+            }
+        }
+        finally
+        {
+            iterating--;
+            if (iterating == 0 && holes > 0) Compact();
+        }
+    }
+
+    private void Compact()
+    {
+        int w = 0;
+        for (int r = 0; r < count; r++)
+        {
+            var mb = items[r];
+            if (mb is null) continue;
+            items[w] = mb;
+            mb.hookIndex[slot] = w;
+            w++;
+        }
+        for (int i = w; i < count; i++) items[i] = null;
+        count = w;
+        holes = 0;
+    }
+}

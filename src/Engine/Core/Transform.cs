@@ -1,0 +1,478 @@
+namespace Engine;
+
+/// <summary>
+/// Position, rotation and scale of an object relative to its parent, and the ordered list of its
+/// children. World values are derived on demand and cached until something above changes.
+/// </summary>
+public class Transform : Component, IEnumerable<Transform>
+{
+    internal Transform? parentTransform;
+    internal readonly List<Transform> children = [];
+
+    [SerializeField] private Vector3 localPos;
+    [SerializeField] private Quaternion localRot = Quaternion.Identity;
+    [SerializeField] private Vector3 localScl = Vector3.One;
+
+    private bool worldDirty = true;
+    private bool inverseDirty = true;
+    private Matrix4x4 localToWorld;
+    private Matrix4x4 worldToLocal;
+    private Quaternion worldRot;
+    private Vector3 worldScale;
+
+    /// <summary>Set whenever the pose changes; game code may clear it to watch for movement.</summary>
+    public bool hasChanged { get; set; }
+
+    public Transform? parent
+    {
+        get => parentTransform;
+        set => SetParent(value, true);
+    }
+
+    public Transform root
+    {
+        get
+        {
+            var t = this;
+            while (t.parentTransform is not null) t = t.parentTransform;
+            return t;
+        }
+    }
+
+    public int childCount => children.Count;
+
+    public Transform GetChild(int index) => children[index];
+
+    // ---- local pose ----------------------------------------------------------------------------
+
+    public Vector3 localPosition
+    {
+        get => localPos;
+        set
+        {
+            if (localPos == value) return;
+            localPos = value;
+            MarkDirty();
+        }
+    }
+
+    public Quaternion localRotation
+    {
+        get => localRot;
+        set
+        {
+            value = Quaternion.Normalize(value);
+            if (localRot == value) return;
+            localRot = value;
+            MarkDirty();
+        }
+    }
+
+    public Vector3 localScale
+    {
+        get => localScl;
+        set
+        {
+            if (localScl == value) return;
+            localScl = value;
+            MarkDirty();
+        }
+    }
+
+    public Vector3 localEulerAngles
+    {
+        get => localRot.eulerAngles;
+        set => localRotation = Quaternion.Euler(value);
+    }
+
+    // ---- world pose ----------------------------------------------------------------------------
+
+    public Vector3 position
+    {
+        get
+        {
+            EnsureWorld();
+            return localToWorld.Translation;
+        }
+        set => localPosition = parentTransform is null ? value : parentTransform.InverseTransformPoint(value);
+    }
+
+    public Quaternion rotation
+    {
+        get
+        {
+            EnsureWorld();
+            return worldRot;
+        }
+        set => localRotation = parentTransform is null ? value : Quaternion.Inverse(parentTransform.rotation) * value;
+    }
+
+    public Vector3 eulerAngles
+    {
+        get => rotation.eulerAngles;
+        set => rotation = Quaternion.Euler(value);
+    }
+
+    /// <summary>World scale; approximate when a parent is rotated and scaled unevenly.</summary>
+    public Vector3 lossyScale
+    {
+        get
+        {
+            EnsureWorld();
+            return worldScale;
+        }
+    }
+
+    public Vector3 forward
+    {
+        get => rotation * Vector3.UnitZ;
+        set => rotation = Quaternion.LookRotation(value);
+    }
+
+    public Vector3 right
+    {
+        get => rotation * Vector3.UnitX;
+        set => rotation = Quaternion.FromToRotation(Vector3.UnitX, value);
+    }
+
+    public Vector3 up
+    {
+        get => rotation * Vector3.UnitY;
+        set => rotation = Quaternion.FromToRotation(Vector3.UnitY, value);
+    }
+
+    public Matrix4x4 localToWorldMatrix
+    {
+        get
+        {
+            EnsureWorld();
+            return localToWorld;
+        }
+    }
+
+    public Matrix4x4 worldToLocalMatrix
+    {
+        get
+        {
+            EnsureWorld();
+            if (inverseDirty)
+            {
+                if (!Matrix4x4.Invert(localToWorld, out worldToLocal)) worldToLocal = Matrix4x4.Identity;
+                inverseDirty = false;
+            }
+            return worldToLocal;
+        }
+    }
+
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        this.position = position;
+        this.rotation = rotation;
+    }
+
+    public void GetPositionAndRotation(out Vector3 position, out Quaternion rotation)
+    {
+        position = this.position;
+        rotation = this.rotation;
+    }
+
+    public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        localPosition = position;
+        localRotation = rotation;
+    }
+
+    // ---- conversions ---------------------------------------------------------------------------
+
+    public Vector3 TransformPoint(Vector3 p) => Vector3.Transform(p, localToWorldMatrix);
+    public Vector3 TransformPoint(float x, float y, float z) => TransformPoint(new Vector3(x, y, z));
+    public Vector3 InverseTransformPoint(Vector3 p) => Vector3.Transform(p, worldToLocalMatrix);
+    public Vector3 InverseTransformPoint(float x, float y, float z) => InverseTransformPoint(new Vector3(x, y, z));
+
+    /// <summary>Rotates a direction into world space (scale does not apply).</summary>
+    public Vector3 TransformDirection(Vector3 d) => rotation * d;
+    public Vector3 TransformDirection(float x, float y, float z) => TransformDirection(new Vector3(x, y, z));
+    public Vector3 InverseTransformDirection(Vector3 d) => Quaternion.Inverse(rotation) * d;
+
+    /// <summary>Rotates and scales a vector into world space (position does not apply).</summary>
+    public Vector3 TransformVector(Vector3 v) => Vector3.TransformNormal(v, localToWorldMatrix);
+    public Vector3 InverseTransformVector(Vector3 v) => Vector3.TransformNormal(v, worldToLocalMatrix);
+
+    // ---- movement ------------------------------------------------------------------------------
+
+    public void Translate(Vector3 translation, Space relativeTo = Space.Self)
+    {
+        if (relativeTo == Space.World) position += translation;
+        else position += TransformDirection(translation);
+    }
+
+    public void Translate(float x, float y, float z, Space relativeTo = Space.Self) => Translate(new Vector3(x, y, z), relativeTo);
+
+    public void Translate(Vector3 translation, Transform? relativeTo)
+    {
+        if (relativeTo is null) position += translation;
+        else position += relativeTo.TransformDirection(translation);
+    }
+
+    public void Rotate(Vector3 eulers, Space relativeTo = Space.Self)
+    {
+        var q = Quaternion.Euler(eulers);
+        if (relativeTo == Space.Self) localRotation = localRot * q;
+        else rotation = q * rotation;
+    }
+
+    public void Rotate(float x, float y, float z, Space relativeTo = Space.Self) => Rotate(new Vector3(x, y, z), relativeTo);
+
+    public void Rotate(Vector3 axis, float angle, Space relativeTo = Space.Self)
+    {
+        if (relativeTo == Space.Self) localRotation = localRot * Quaternion.AngleAxis(angle, axis);
+        else rotation = Quaternion.AngleAxis(angle, axis) * rotation;
+    }
+
+    public void RotateAround(Vector3 point, Vector3 axis, float angle)
+    {
+        var q = Quaternion.AngleAxis(angle, axis);
+        position = point + q * (position - point);
+        rotation = q * rotation;
+    }
+
+    public void LookAt(Transform target) => LookAt(target.position, Vector3.UnitY);
+    public void LookAt(Transform target, Vector3 worldUp) => LookAt(target.position, worldUp);
+    public void LookAt(Vector3 worldPosition) => LookAt(worldPosition, Vector3.UnitY);
+
+    public void LookAt(Vector3 worldPosition, Vector3 worldUp)
+    {
+        Vector3 d = worldPosition - position;
+        if (d.LengthSquared() < 1e-12f) return;
+        rotation = Quaternion.LookRotation(d, worldUp);
+    }
+
+    // ---- hierarchy -----------------------------------------------------------------------------
+
+    public void SetParent(Transform? newParent) => SetParent(newParent, true);
+
+    /// <summary>Moves this object under another; with worldPositionStays its world pose is kept.</summary>
+    public void SetParent(Transform? newParent, bool worldPositionStays)
+    {
+        ThrowIfDestroyed();
+        if (ReferenceEquals(newParent, parentTransform)) return;
+        if (newParent is not null && (newParent.isDestroyed || newParent.IsChildOf(this)))
+        {
+            if (newParent.IsChildOf(this)) Debug.LogError("Cannot make an object the child of its own descendant.");
+            return;
+        }
+        var go = owner!;
+        if (newParent is not null && newParent.owner!.isTemplate != go.isTemplate)
+        {
+            Debug.LogError("Templates and scene objects cannot be parented to each other; instantiate the template first.");
+            return;
+        }
+        Vector3 wp = default, ws = default;
+        Quaternion wr = default;
+        if (worldPositionStays)
+        {
+            wp = position;
+            wr = rotation;
+            ws = lossyScale;
+        }
+        if (parentTransform is not null) parentTransform.children.Remove(this);
+        else go.sceneData?.roots.Remove(go);
+        parentTransform = newParent;
+        if (newParent is not null)
+        {
+            newParent.children.Add(this);
+            if (!go.isTemplate && go.sceneData != newParent.owner!.sceneData) SetSceneTree(go, newParent.owner!.sceneData);
+        }
+        else if (!go.isTemplate)
+        {
+            var scene = go.sceneData ?? World.Current.Scenes.ActiveSceneData;
+            SetSceneTree(go, scene);
+            scene.roots.Add(go);
+        }
+        if (worldPositionStays)
+        {
+            MarkDirty();
+            position = wp;
+            rotation = wr;
+            Vector3 ps = newParent?.lossyScale ?? Vector3.One;
+            localScale = new Vector3(Div(ws.X, ps.X), Div(ws.Y, ps.Y), Div(ws.Z, ps.Z));
+        }
+        MarkDirty();
+        OnParentChanged();
+        if (!go.isTemplate) go.RefreshHierarchy();
+    }
+
+    private static float Div(float a, float b) => MathF.Abs(b) < 1e-8f ? a : a / b;
+
+    private static void SetSceneTree(GameObject go, SceneData? scene)
+    {
+        go.sceneData = scene;
+        var ch = go.transformComponent.children;
+        for (int i = 0; i < ch.Count; i++) SetSceneTree(ch[i].owner!, scene);
+    }
+
+    /// <summary>Runs after the parent of this transform changed (before activity is refreshed).</summary>
+    internal virtual void OnParentChanged() { }
+
+    /// <summary>Runs after this transform's pose changed.</summary>
+    internal virtual void OnPoseChanged() { }
+
+    public bool IsChildOf(Transform? ancestor)
+    {
+        if (ancestor is null) return false;
+        for (var t = this; t is not null; t = t.parentTransform)
+            if (ReferenceEquals(t, ancestor)) return true;
+        return false;
+    }
+
+    public void DetachChildren()
+    {
+        for (int i = children.Count - 1; i >= 0; i--) children[i].SetParent(null, true);
+    }
+
+    /// <summary>A descendant by a relative path "a/b/c" (inactive ones included), or null.</summary>
+    public Transform? Find(string path)
+    {
+        if (string.IsNullOrEmpty(path)) return null;
+        Transform? current = this;
+        int start = 0;
+        while (current is not null && start <= path.Length)
+        {
+            int slash = path.IndexOf('/', start);
+            string part = slash < 0 ? path[start..] : path[start..slash];
+            Transform? next = null;
+            if (part == "..") next = current.parentTransform;
+            else if (part.Length == 0 || part == ".") next = current;
+            else
+            {
+                var list = current.children;
+                for (int i = 0; i < list.Count; i++)
+                    if (list[i].owner!.name == part) { next = list[i]; break; }
+            }
+            current = next;
+            if (slash < 0) break;
+            start = slash + 1;
+        }
+        return current;
+    }
+
+    public Transform? FindChild(string path) => Find(path);
+
+    public int GetSiblingIndex()
+    {
+        if (parentTransform is not null) return parentTransform.children.IndexOf(this);
+        return owner!.sceneData?.roots.IndexOf(owner) ?? 0;
+    }
+
+    public void SetSiblingIndex(int index)
+    {
+        var go = owner!;
+        if (parentTransform is not null) Reorder(parentTransform.children, this, index);
+        else if (go.sceneData is not null) Reorder(go.sceneData.roots, go, index);
+        OnSiblingOrderChanged();
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    /// <summary>Runs after this transform moved among its siblings (draw order of UI follows it).</summary>
+    internal virtual void OnSiblingOrderChanged() { }
+
+    private static void Reorder<T>(List<T> list, T item, int index)
+    {
+        if (!list.Remove(item)) return;
+        index = Math.Clamp(index, 0, list.Count);
+        list.Insert(index, item);
+    }
+
+    public ChildEnumerator GetEnumerator() => new(this);
+    IEnumerator<Transform> IEnumerable<Transform>.GetEnumerator() => GetEnumerator();
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    /// <summary>Walks the children without allocating.</summary>
+    public struct ChildEnumerator(Transform owner) : IEnumerator<Transform>
+    {
+        private int index = -1;
+        public readonly Transform Current => owner.children[index];
+        readonly object IEnumerator.Current => Current;
+        public bool MoveNext() => ++index < owner.children.Count;
+        public void Reset() => index = -1;
+        public readonly void Dispose() { }
+    }
+
+    // ---- internals ------------------------------------------------------------------------------
+
+    internal void MarkDirty()
+    {
+        hasChanged = true;
+        if (worldDirty && children.Count == 0)
+        {
+            OnPoseChanged();
+            return;
+        }
+        worldDirty = true;
+        inverseDirty = true;
+        OnPoseChanged();
+        for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
+    }
+
+    private void EnsureWorld()
+    {
+        if (!worldDirty) return;
+        Matrix4x4 local = Matrix4x4.CreateScale(localScl) * Matrix4x4.CreateFromQuaternion(localRot) * Matrix4x4.CreateTranslation(localPos);
+        if (parentTransform is null)
+        {
+            localToWorld = local;
+            worldRot = localRot;
+            worldScale = localScl;
+        }
+        else
+        {
+            localToWorld = local * parentTransform.localToWorldMatrix;
+            worldRot = Quaternion.Normalize(parentTransform.worldRot * localRot);
+            worldScale = parentTransform.worldScale * localScl;
+        }
+        worldDirty = false;
+        inverseDirty = true;
+    }
+
+    internal void CopyPoseAndLinks(Transform old)
+    {
+        localPos = old.localPos;
+        localRot = old.localRot;
+        localScl = old.localScl;
+        parentTransform = old.parentTransform;
+        if (parentTransform is not null)
+        {
+            int i = parentTransform.children.IndexOf(old);
+            if (i >= 0) parentTransform.children[i] = this;
+        }
+        children.AddRange(old.children);
+        foreach (var c in children) c.parentTransform = this;
+        old.children.Clear();
+        MarkDirty();
+    }
+
+    internal void CopyLocalPose(Transform source)
+    {
+        localPos = source.localPos;
+        localRot = source.localRot;
+        localScl = source.localScl;
+        MarkDirty();
+    }
+
+    internal void DetachFromParentForDestroy()
+    {
+        if (parentTransform is null) return;
+        parentTransform.children.Remove(this);
+        parentTransform = null;
+    }
+
+    internal void AttachClonedChild(Transform child)
+    {
+        child.parentTransform = this;
+        children.Add(child);
+        child.MarkDirty();
+    }
+}

@@ -1,0 +1,126 @@
+namespace Engine;
+
+public enum RuntimePlatform
+{
+    LinuxPlayer = 13,
+    WindowsPlayer = 2,
+    OSXPlayer = 1,
+    Android = 11,
+}
+
+public enum NetworkReachability
+{
+    NotReachable = 0,
+    ReachableViaCarrierDataNetwork = 1,
+    ReachableViaLocalAreaNetwork = 2,
+}
+
+/// <summary>
+/// The running program: its data folder, frame-rate request, focus, quitting and the log stream.
+/// The data folder is, in order: the "--data-dir" command-line option, the LASTSQUAD_DATA_DIR
+/// environment variable, then $XDG_DATA_HOME/last-squad (or ~/.local/share/last-squad).
+/// </summary>
+public static class Application
+{
+    public const string data_dir_variable = "LASTSQUAD_DATA_DIR";
+    private static string? dataDirOverride;
+    private static string? resolvedDataPath;
+    private static Action<string, string, LogType>? logHandlers;
+
+    public static string productName { get; set; } = "Last Squad";
+    public static string companyName { get; set; } = "Last Squad Studio";
+    public static string version { get; set; } = "0.1.0";
+    public static string identifier => "studio.lastsquad.game";
+    public static RuntimePlatform platform => OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer : OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer : RuntimePlatform.LinuxPlayer;
+    public static bool isMobilePlatform => false;
+    public static bool isEditor => false;
+    public static bool isPlaying { get; internal set; }
+    public static bool isFocused { get; internal set; } = true;
+    public static bool runInBackground { get; set; } = true;
+    public static NetworkReachability internetReachability => NetworkReachability.NotReachable;
+    public static string dataPath => AppContext.BaseDirectory;
+    public static string streamingAssetsPath => Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
+
+    /// <summary>Frames per second the host paces to; -1 means as fast as the display allows.</summary>
+    public static int targetFrameRate { get; set; } = -1;
+
+    internal static bool quitRequested;
+
+    /// <summary>Raised once when the program quits, before OnApplicationQuit reaches the scripts.</summary>
+    public static event Action? quitting;
+
+    public static event Action<bool>? focusChanged;
+
+    /// <summary>Every log message with its stack text and type.</summary>
+    public static event Action<string, string, LogType>? logMessageReceived
+    {
+        add => logHandlers += value;
+        remove => logHandlers -= value;
+    }
+
+    internal static bool HasLogListeners => logHandlers is not null;
+
+    internal static void RaiseLog(string condition, string stack, LogType type)
+    {
+        var h = logHandlers;
+        if (h is null) return;
+        try { h(condition, stack, type); }
+        catch (Exception) { /* a broken log listener must not break logging */ }
+    }
+
+    /// <summary>Folder for the save and preferences; created on first use.</summary>
+    public static string persistentDataPath
+    {
+        get
+        {
+            if (resolvedDataPath is not null) return resolvedDataPath;
+            string path = dataDirOverride
+                ?? Environment.GetEnvironmentVariable(data_dir_variable)
+                ?? DefaultDataFolder();
+            Directory.CreateDirectory(path);
+            resolvedDataPath = Path.GetFullPath(path);
+            return resolvedDataPath;
+        }
+    }
+
+    private static string DefaultDataFolder()
+    {
+        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (string.IsNullOrEmpty(xdg))
+            xdg = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(xdg, "last-squad");
+    }
+
+    /// <summary>Points the data folder somewhere else (tests, "--data-dir"); null returns to the default.</summary>
+    public static void SetPersistentDataPath(string? path)
+    {
+        dataDirOverride = path;
+        resolvedDataPath = null;
+        PlayerPrefs.Reload();
+    }
+
+    /// <summary>Reads the options the program understands from its command line.</summary>
+    public static void ConfigureFromArgs(string[] args)
+    {
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--data-dir" && i + 1 < args.Length) SetPersistentDataPath(args[++i]);
+            else if (args[i].StartsWith("--data-dir=", StringComparison.Ordinal)) SetPersistentDataPath(args[i]["--data-dir=".Length..]);
+        }
+    }
+
+    /// <summary>Asks the host to stop after the current frame.</summary>
+    public static void Quit() => quitRequested = true;
+
+    public static void Quit(int exitCode) => quitRequested = true;
+
+    internal static void RaiseQuitting() => quitting?.Invoke();
+
+    internal static void RaiseFocus(bool focus)
+    {
+        isFocused = focus;
+        focusChanged?.Invoke(focus);
+    }
+
+    public static void OpenURL(string url) => Debug.Log($"OpenURL is not available here: {url}");
+}

@@ -1,0 +1,46 @@
+namespace Engine;
+
+/// <summary>
+/// The scenes the game knows, each a builder that creates the scene's root objects. Builders run
+/// with Awake held back until the whole scene exists, as a loaded scene file would.
+/// </summary>
+public static class SceneRegistry
+{
+    private static readonly List<string> order = [];
+    private static readonly Dictionary<string, SceneEntry> scenes = [];
+    private static readonly Lock gate = new();
+
+    internal sealed record SceneEntry(string Name, Action<Scene> Build, int LoadFrames);
+
+    /// <summary>Registers (or replaces) a scene; loadFrames is how many frames an async load takes to reach 0.9.</summary>
+    public static void Register(string name, Action<Scene> build, int loadFrames = 6)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(build);
+        lock (gate)
+        {
+            if (!scenes.ContainsKey(name)) order.Add(name);
+            scenes[name] = new SceneEntry(name, build, Math.Max(1, loadFrames));
+        }
+    }
+
+    public static bool Contains(string name)
+    {
+        lock (gate) return scenes.ContainsKey(name);
+    }
+
+    public static int IndexOf(string name)
+    {
+        lock (gate) return order.IndexOf(name);
+    }
+
+    public static IReadOnlyList<string> Names
+    {
+        get { lock (gate) return [.. order]; }
+    }
+
+    internal static SceneEntry? Get(string name)
+    {
+        lock (gate) return scenes.GetValueOrDefault(name);
+    }
+}

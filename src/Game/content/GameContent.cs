@@ -1,0 +1,17 @@
+/// <summary>
+/// Registers everything the game builds in code (scenes, templates, assets) with the engine.
+/// Call once before the host boots the start scene.
+/// </summary>
+public static class GameContent
+{
+    public const string start_scene = "initiali";
+
+    private static bool registered;
+
+    public static void Register()
+    {
+        if (registered) return;
+        registered = true;
+        SceneRegistry.Register(start_scene, _ => new GameObject("Root"));
+    }
+}
