@@ -47,7 +47,7 @@ public static class ScreenDrawList
 
     public static int Count => count;
 
-    public static ref readonly ScreenDrawCommand this[int index] => ref items[index];
+    public static ref readonly ScreenDrawCommand Get(int index) => ref items[index];
 
     public static ReadOnlySpan<ScreenDrawCommand> Commands => items.AsSpan(0, count);
 
