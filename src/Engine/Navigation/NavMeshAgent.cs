@@ -11,6 +11,9 @@ public sealed class NavMeshAgent : Behaviour
     private const float arrive_tolerance = 0.05f;
     private const float moved_tolerance_sq = 1e-6f;
 
+    /// <summary>Seconds between two looks at a destination that moved since the path was planned.</summary>
+    private const float end_check_interval = 0.2f;
+
     [SerializeField] private float speedValue = 3.5f;
     [SerializeField] private bool stopped;
 
@@ -58,6 +61,8 @@ public sealed class NavMeshAgent : Behaviour
     internal int avoidBucket;
     internal LocalAvoidance? avoidance;
     private int cornerIndex;
+    private bool destinationMoved;
+    private float lastEndCheck = float.NegativeInfinity;
     private float lastPlanTime = float.NegativeInfinity;
     private Vector3 velocityValue;
     private Vector3 desired;
@@ -173,7 +178,7 @@ public sealed class NavMeshAgent : Behaviour
         hasDestinationSet = true;
         if (!registered) return false;
         if (!hasPath && !queued) system!.Enqueue(this);
-        else if (moved && hasPath && !queued && !TryMoveEnd(target)) repathWanted = true;
+        else if (moved) destinationMoved = true;
         return true;
     }
 
@@ -256,6 +261,7 @@ public sealed class NavMeshAgent : Behaviour
     internal void PathPlanned(float now)
     {
         lastPlanTime = now;
+        destinationMoved = false;
         cornerIndex = currentPath.points.Count > 1 ? 1 : 0;
         CopyToSeeker();
     }
@@ -307,6 +313,13 @@ public sealed class NavMeshAgent : Behaviour
         else pos = simulated;
         lastWritten = pos;
 
+        // A destination that keeps moving (a chased hero) is looked at a few times a second.
+        if (destinationMoved && hasPath && !queued && now - lastEndCheck >= end_check_interval)
+        {
+            destinationMoved = false;
+            lastEndCheck = now;
+            if (!TryMoveEnd(destinationValue)) repathWanted = true;
+        }
         if (repathWanted && autoRepath && hasDestinationSet && !queued && now - lastPlanTime >= repathRate) system!.Enqueue(this);
         if (stopped || !canMove || dt <= 0f)
         {
@@ -338,7 +351,8 @@ public sealed class NavMeshAgent : Behaviour
                 desired = toCorner / cornerDist * want;
             }
         }
-        if (avoids) desired = system!.Avoid(this, pos, desired);
+        Vector3 shift = Vector3.Zero;
+        if (avoids) desired = system!.Avoid(this, pos, desired, out shift);
 
         velocityValue = acceleration > 0f ? Vector3.MoveTowards(velocityValue, desired, acceleration * dt) : desired;
         Vector3 step = velocityValue * dt;
@@ -352,7 +366,7 @@ public sealed class NavMeshAgent : Behaviour
             if (limit <= 1e-4f && !avoids) velocityValue = Vector3.Zero;
         }
         Vector3 next = pos + step;
-        if (avoids) next += system!.Separate(this, next);
+        next += shift;
 
         var g = system!.Graph;
         if (g is not null)

@@ -12,7 +12,7 @@ internal sealed class NavigationSystem : EngineSystem
     public const int paths_per_frame = 48;
 
     /// <summary>Side of the cells agents are sorted into to find their neighbours.</summary>
-    private const float neighbour_cell = 2f;
+    private const float neighbour_cell = 1.5f;
     private const int bucket_count = 4096;
     private const int max_neighbours = 12;
 
@@ -33,6 +33,14 @@ internal sealed class NavigationSystem : EngineSystem
     private readonly int[] bucketStart = new int[bucket_count + 1];
     private readonly int[] bucketFill = new int[bucket_count];
     private NavMeshAgent[] sorted = new NavMeshAgent[64];
+    private Neighbour[] near = new Neighbour[64];
+
+    /// <summary>What avoidance reads of a neighbour, packed together so the inner loop stays in cache.</summary>
+    private struct Neighbour
+    {
+        public float X, Z, VX, VZ, Radius;
+        public int Priority;
+    }
     private readonly List<NavMeshAgent> avoiders = [];
 
     public NavGraph? Graph => graph;
@@ -169,7 +177,11 @@ internal sealed class NavigationSystem : EngineSystem
             a.avoidBucket = Bucket(CellOf(a.avoidPosition.X), CellOf(a.avoidPosition.Z));
             avoiders.Add(a);
         }
-        if (sorted.Length < avoiders.Count) sorted = new NavMeshAgent[Math.Max(avoiders.Count, sorted.Length * 2)];
+        if (sorted.Length < avoiders.Count)
+        {
+            sorted = new NavMeshAgent[Math.Max(avoiders.Count, sorted.Length * 2)];
+            near = new Neighbour[sorted.Length];
+        }
         Array.Clear(bucketFill);
         for (int i = 0; i < avoiders.Count; i++) bucketFill[avoiders[i].avoidBucket]++;
         int sum = 0;
@@ -180,44 +192,58 @@ internal sealed class NavigationSystem : EngineSystem
             bucketFill[b] = bucketStart[b];
         }
         bucketStart[bucket_count] = sum;
-        for (int i = 0; i < avoiders.Count; i++) sorted[bucketFill[avoiders[i].avoidBucket]++] = avoiders[i];
+        for (int i = 0; i < avoiders.Count; i++)
+        {
+            var a = avoiders[i];
+            int slot = bucketFill[a.avoidBucket]++;
+            sorted[slot] = a;
+            var v = a.velocity;
+            near[slot] = new Neighbour { X = a.avoidPosition.X, Z = a.avoidPosition.Z, VX = v.X, VZ = v.Z, Radius = a.radius, Priority = a.avoidancePriority };
+        }
     }
 
     /// <summary>
-    /// Bends an agent's wanted velocity around its neighbours: it is pushed out of any it
-    /// overlaps, and turned aside from any it would meet within the look-ahead time. An agent
-    /// gives way to those of more importance (a lower priority number), shares the way with
-    /// equals and ignores the less important.
+    /// Bends an agent's wanted velocity around its neighbours and gives the shift that takes it
+    /// out of those it overlaps. It is turned aside from any it would meet within the look-ahead
+    /// time; an overlap pushes it out. An agent gives way to those of more importance (a lower
+    /// priority number), shares the way with equals (each moves half) and ignores the less
+    /// important. The shift is at most the agent's radius a frame, so crowds loosen rather than
+    /// jump apart.
     /// </summary>
-    public Vector3 Avoid(NavMeshAgent self, Vector3 pos, Vector3 desired)
+    public Vector3 Avoid(NavMeshAgent self, Vector3 pos, Vector3 desired, out Vector3 shift)
     {
         Vector3 push = Vector3.Zero;
+        shift = Vector3.Zero;
         int cx = CellOf(pos.X), cz = CellOf(pos.Z);
-        int used = 0;
-        for (int dz = -1; dz <= 1 && used < max_neighbours; dz++)
-            for (int dx = -1; dx <= 1 && used < max_neighbours; dx++)
+        int predicted = 0, priority = self.avoidancePriority;
+        float selfRadius = self.radius;
+        for (int dz = -1; dz <= 1; dz++)
+            for (int dx = -1; dx <= 1; dx++)
             {
                 int b = Bucket(cx + dx, cz + dz);
-                for (int i = bucketStart[b]; i < bucketStart[b + 1] && used < max_neighbours; i++)
+                int end = bucketStart[b + 1];
+                for (int i = bucketStart[b]; i < end; i++)
                 {
-                    var o = sorted[i];
-                    if (ReferenceEquals(o, self)) continue;
-                    float w = o.avoidancePriority < self.avoidancePriority ? 1f : o.avoidancePriority == self.avoidancePriority ? 0.5f : 0f;
-                    if (w == 0f) continue;
-                    float ox = pos.X - o.avoidPosition.X, oz = pos.Z - o.avoidPosition.Z;
+                    ref readonly var o = ref near[i];
+                    float ox = pos.X - o.X, oz = pos.Z - o.Z;
                     float dist2 = ox * ox + oz * oz;
-                    float r = self.radius + o.radius;
+                    float r = selfRadius + o.Radius;
                     float reach = r + neighbour_cell;
-                    if (dist2 > reach * reach) continue;
-                    used++;
+                    if (dist2 > reach * reach || o.Priority > priority) continue;
+                    if (ReferenceEquals(sorted[i], self)) continue;
+                    float w = o.Priority < priority ? 1f : 0.5f;
                     float dist = MathF.Sqrt(dist2);
                     if (dist < r)
                     {
-                        Vector2 away = dist > 1e-4f ? new Vector2(ox, oz) / dist : Side(desired, self, o);
-                        push += new Vector3(away.X, 0f, away.Y) * ((r - dist) * separation_gain * w);
+                        Vector2 away = dist > 1e-4f ? new Vector2(ox, oz) / dist : Side(desired, self, sorted[i]);
+                        var a3 = new Vector3(away.X, 0f, away.Y);
+                        push += a3 * ((r - dist) * separation_gain * w);
+                        shift += a3 * ((r - dist) * w);
                         continue;
                     }
-                    var rel = new Vector2(desired.X - o.velocity.X, desired.Z - o.velocity.Z);
+                    if (predicted >= max_neighbours) continue;
+                    predicted++;
+                    var rel = new Vector2(desired.X - o.VX, desired.Z - o.VZ);
                     float rel2 = rel.LengthSquared();
                     if (rel2 < 1e-6f) continue;
                     var d = new Vector2(ox, oz);
@@ -226,49 +252,18 @@ internal sealed class NavigationSystem : EngineSystem
                     var closest = d + rel * tca;
                     float c = closest.Length();
                     if (c >= r) continue;
-                    Vector2 dir = c > 1e-4f ? closest / c : Side(desired, self, o);
+                    Vector2 dir = c > 1e-4f ? closest / c : Side(desired, self, sorted[i]);
                     push += new Vector3(dir.X, 0f, dir.Y) * ((r - c) / (tca + 0.1f) * avoid_gain * w);
                 }
             }
+        float shiftLen = shift.Length();
+        if (shiftLen > self.radius) shift *= self.radius / shiftLen;
         if (push == Vector3.Zero) return desired;
         var result = desired + push;
         float max = MathF.Max(self.speed, 0.5f);
         float len = new Vector2(result.X, result.Z).Length();
         if (len > max) result *= max / len;
         return result;
-    }
-
-    /// <summary>
-    /// The shift that takes an agent out of the neighbours it overlaps, sharing the way as in
-    /// <see cref="Avoid"/>: equals each move half the overlap, the less important all of it.
-    /// No more than the agent's radius a frame, so crowds loosen instead of jumping apart.
-    /// </summary>
-    public Vector3 Separate(NavMeshAgent self, Vector3 pos)
-    {
-        Vector3 shift = Vector3.Zero;
-        int cx = CellOf(pos.X), cz = CellOf(pos.Z);
-        for (int dz = -1; dz <= 1; dz++)
-            for (int dx = -1; dx <= 1; dx++)
-            {
-                int b = Bucket(cx + dx, cz + dz);
-                for (int i = bucketStart[b]; i < bucketStart[b + 1]; i++)
-                {
-                    var o = sorted[i];
-                    if (ReferenceEquals(o, self)) continue;
-                    float w = o.avoidancePriority < self.avoidancePriority ? 1f : o.avoidancePriority == self.avoidancePriority ? 0.5f : 0f;
-                    if (w == 0f) continue;
-                    float ox = pos.X - o.avoidPosition.X, oz = pos.Z - o.avoidPosition.Z;
-                    float r = self.radius + o.radius;
-                    float dist2 = ox * ox + oz * oz;
-                    if (dist2 >= r * r) continue;
-                    float dist = MathF.Sqrt(dist2);
-                    Vector2 away = dist > 1e-4f ? new Vector2(ox, oz) / dist : Side(self.velocity, self, o);
-                    shift += new Vector3(away.X, 0f, away.Y) * ((r - dist) * w);
-                }
-            }
-        float len = shift.Length();
-        if (len > self.radius) shift *= self.radius / len;
-        return shift;
     }
 
     /// <summary>Sidestep for a head-on meeting: always to the right of one's own way, so two walkers pass each other.</summary>

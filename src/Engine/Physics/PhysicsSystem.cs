@@ -10,7 +10,7 @@ namespace Engine;
 internal sealed partial class PhysicsSystem : EngineSystem
 {
     /// <summary>Side of a broad-phase cell, in world units.</summary>
-    public const float cell_size = 4f;
+    public const float cell_size = 2f;
 
     /// <summary>Solid colliders this close count as touching for collision reports.</summary>
     public const float contact_offset = 0.01f;
@@ -212,15 +212,16 @@ internal sealed partial class PhysicsSystem : EngineSystem
             contactScratch.Clear();
             queryStamp++;
             grid.Gather(box, contactScratch, queryStamp, true);
-            int layer = c.owner!.layer;
+            int meets = layerCollisions[c.owner!.layer & 31];
             for (int oi = 0; oi < contactScratch.Count; oi++)
             {
                 var o = contactScratch[oi];
+                if ((meets & (1 << (o.owner!.layer & 31))) == 0) continue;
                 if (ReferenceEquals(o, c) || ReferenceEquals(o.owner, c.owner)) continue;
                 if (c.body is not null && ReferenceEquals(c.body, o.body)) continue;
                 bool trigger = c.isTrigger || o.isTrigger;
                 if (!trigger && !IsDynamic(c.body) && !IsDynamic(o.body)) continue;
-                if (!LayersCollide(layer, o.owner!.layer)) continue;
+                if (!c.shape.Bounds.Intersects(o.shape.Bounds) && trigger) continue;
                 long key = c.physicsId < o.physicsId ? ((long)c.physicsId << 32) | (uint)o.physicsId : ((long)o.physicsId << 32) | (uint)c.physicsId;
                 pairTable.TryGetValue(key, out var pair);
                 if (pair is not null && pair.Stamp == stamp) continue;

@@ -12,7 +12,6 @@ internal sealed class SpatialGrid(float cellSize)
 
     private readonly float inverse = 1f / cellSize;
     private readonly Dictionary<long, List<Collider>> cells = [];
-    private readonly Stack<List<Collider>> spare = [];
 
     public readonly List<Collider> Large = [];
     public readonly float CellSize = cellSize;
@@ -51,7 +50,7 @@ internal sealed class SpatialGrid(float cellSize)
                 long k = Key(x, z);
                 if (!cells.TryGetValue(k, out var list))
                 {
-                    list = spare.Count > 0 ? spare.Pop() : new List<Collider>(8);
+                    list = new List<Collider>(8);
                     cells[k] = list;
                 }
                 list.Add(c);
@@ -77,11 +76,8 @@ internal sealed class SpatialGrid(float cellSize)
                 int last = list.Count - 1;
                 list[i] = list[last];
                 list.RemoveAt(last);
-                if (list.Count == 0)
-                {
-                    cells.Remove(k);
-                    spare.Push(list);
-                }
+                // Empty cells keep their list (and its capacity): walkers come back, and
+                // refiling them then allocates nothing.
             }
     }
 
