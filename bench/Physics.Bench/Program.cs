@@ -60,7 +60,7 @@ public static class Program
     {
         // Two laps of the target first: until the crowd has walked the circle, new broad-phase
         // cells are filed and cell lists and contact records grow to their largest.
-        int warm = int.Parse(Environment.GetEnvironmentVariable("WARM") ?? "3000"), measured = 600;
+        int warm = 3000, measured = 600;
         Prober? prober = null;
         SceneRegistry.Register("bench", _ =>
         {

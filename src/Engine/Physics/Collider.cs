@@ -16,6 +16,7 @@ public abstract partial class Collider : Component
     internal bool registered;
     internal int physicsId;
     internal int queryMark;
+    internal int layerBit;
     internal int pairMark;
     internal int cellX0, cellZ0, cellX1, cellZ1;
     internal bool inLargeList;

@@ -203,6 +203,8 @@ internal sealed partial class PhysicsSystem : EngineSystem
     {
         contactStamp++;
         int stamp = contactStamp;
+        // Layers as bits, read once a step, so candidates are turned away without visiting their objects.
+        for (int ci = 0; ci < colliders.Count; ci++) colliders[ci].layerBit = 1 << (colliders[ci].owner!.layer & 31);
         for (int ci = 0; ci < colliders.Count; ci++)
         {
             var c = colliders[ci];
@@ -216,7 +218,7 @@ internal sealed partial class PhysicsSystem : EngineSystem
             for (int oi = 0; oi < contactScratch.Count; oi++)
             {
                 var o = contactScratch[oi];
-                if ((meets & (1 << (o.owner!.layer & 31))) == 0) continue;
+                if ((meets & o.layerBit) == 0) continue;
                 if (ReferenceEquals(o, c) || ReferenceEquals(o.owner, c.owner)) continue;
                 if (c.body is not null && ReferenceEquals(c.body, o.body)) continue;
                 bool trigger = c.isTrigger || o.isTrigger;
