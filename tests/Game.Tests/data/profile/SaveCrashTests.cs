@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using Proto;
+
+namespace Game.Tests.data.profile;
+
+/// <summary>
+/// Kills a process that saves in a loop at random moments and checks what it left on disk: the
+/// save always parses and holds the version before the interrupted save or the one it wrote.
+/// </summary>
+public sealed class SaveCrashTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "save-crash-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(folder, true); } catch (IOException) { }
+    }
+
+    private static string ChildPath()
+    {
+        // Built beside the tests: .../tests/Game.SaveCrash/bin/<configuration>/<framework>/
+        var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        string framework = here.Name, configuration = here.Parent!.Name;
+        string tests = here.Parent.Parent!.Parent!.Parent!.FullName;
+        return Path.Combine(tests, "Game.SaveCrash", "bin", configuration, framework, "Game.SaveCrash.dll");
+    }
+
+    [Fact]
+    public void A_save_killed_at_any_moment_leaves_the_previous_or_the_new_profile()
+    {
+        string child = ChildPath();
+        Assert.True(File.Exists(child), child);
+        Directory.CreateDirectory(folder);
+        string file = Path.Combine(folder, "playerData.d");
+        var random = new System.Random(8);
+        long onDisk = -1;
+        int interrupted = 0;
+
+        for (int round = 0; round < 100; round++)
+        {
+            // Small and large profiles: a large one keeps a kill inside a write more often.
+            int items = round % 2 == 0 ? 50 : 20_000;
+            var lines = RunAndKill(child, items, random.Next(0, 40));
+            long ready = long.Parse(lines[0].Split(' ')[1]);
+            if (onDisk >= 0) Assert.Equal(onDisk, ready);
+
+            long begun = ready, done = ready;
+            foreach (string line in lines.Skip(1))
+            {
+                long v = long.Parse(line.Split(' ')[1]);
+                if (line.StartsWith("begin")) begun = v; else done = v;
+            }
+            if (begun != done) interrupted++;
+
+            string readable = File.Exists(file) ? file : file + ".bak";
+            var root = UserData.Parser.ParseFrom(File.ReadAllBytes(readable));
+            long version = root.BaseData.PlayTimeAll;
+            Assert.True(version == done || version == begun, $"round {round}: on disk {version}, last save begun {begun}, done {done}");
+            onDisk = version;
+        }
+        Assert.Empty(Directory.GetFiles(folder, "*.corrupt-*"));
+        Assert.True(interrupted > 0, "no kill landed inside a save");
+    }
+
+    private List<string> RunAndKill(string child, int items, int delayMs)
+    {
+        var lines = new List<string>();
+        using var ready = new ManualResetEventSlim();
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add(child);
+        info.ArgumentList.Add(folder);
+        info.ArgumentList.Add(items.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        using var process = new Process { StartInfo = info };
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is null) return;
+            lock (lines) lines.Add(e.Data);
+            if (e.Data.StartsWith("ready")) ready.Set();
+        };
+        process.ErrorDataReceived += (_, _) => { };
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        Assert.True(ready.Wait(TimeSpan.FromSeconds(60)), "the child did not start");
+        Thread.Sleep(delayMs);
+        process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+        lock (lines) return [.. lines];
+    }
+}
