@@ -9,6 +9,10 @@ using Google.Protobuf;
 /// and the backup is read instead.
 /// </summary>
 /// <remarks>
+/// <see cref="SaveInBackground"/> serialises on the calling thread, so no part can change while it
+/// is taken, and leaves the disk work (write, flush, rename) to a writer thread. That thread is a
+/// foreground thread: a save queued while the game quits still finishes before the process ends.
+/// Saves reach the disk in the order they were taken; an older one never lands over a newer one.
 /// The temporary file is never read back: the message format has no end marker, so a file cut
 /// short may still parse as a smaller profile. Only a file that was completely written and flushed
 /// is ever renamed into place, which is why the main file and the backup can be trusted.
@@ -21,6 +25,20 @@ public sealed class SaveFileStore<T> where T : class, IMessage<T>
 
     private readonly MessageParser<T> parser;
     private readonly Func<DateTime> clock;
+
+    // One write to the files at a time; guards fileTrusted and writtenGeneration.
+    private readonly Lock fileGate = new();
+
+    // Guards the queued save and the writer thread's state.
+    private readonly Lock queueGate = new();
+    private byte[]? queued;
+    private long queuedGeneration;
+    private Thread? writer;
+    private readonly List<string> writerErrors = [];
+
+    // Every save taken gets the next generation; the files only ever move forward.
+    private long generation;
+    private long writtenGeneration;
 
     // False while a file at FilePath exists that this store has neither read successfully nor
     // written itself; such a file is set aside, never rotated into the backup or overwritten.
@@ -49,6 +67,11 @@ public sealed class SaveFileStore<T> where T : class, IMessage<T>
     /// </summary>
     public T? Load()
     {
+        lock (fileGate) return LoadLocked();
+    }
+
+    private T? LoadLocked()
+    {
         LastSource = SaveSource.None;
         fileTrusted = !File.Exists(FilePath);
         if (!fileTrusted)
@@ -75,7 +98,97 @@ public sealed class SaveFileStore<T> where T : class, IMessage<T>
     public bool Save(T message) => Write(message.ToByteArray());
 
     /// <summary>Writes the bytes as the new save, keeping the save it replaces as the backup.</summary>
-    public bool Write(ReadOnlySpan<byte> bytes)
+    public bool Write(byte[] bytes)
+    {
+        long taken = Interlocked.Increment(ref generation);
+        lock (queueGate)
+        {
+            if (queued is not null && queuedGeneration < taken) queued = null;
+        }
+        ReportWriterErrors();
+        string? error = WriteGeneration(bytes, taken);
+        if (error is not null) Debug.LogError(error);
+        return error is null;
+    }
+
+    /// <summary>
+    /// Serialises the message now and writes it on the writer thread. Errors of earlier background
+    /// saves are logged here, on the caller's thread.
+    /// </summary>
+    public void SaveInBackground(T message)
+    {
+        byte[] bytes = message.ToByteArray();
+        long taken = Interlocked.Increment(ref generation);
+        ReportWriterErrors();
+        lock (queueGate)
+        {
+            queued = bytes;
+            queuedGeneration = taken;
+            if (writer is not null) return;
+            writer = new Thread(DrainQueue) { Name = "Save writer", IsBackground = false };
+            writer.Start();
+        }
+    }
+
+    /// <summary>Waits until every save taken so far is on disk (or failed), and logs any failures.</summary>
+    public void Flush()
+    {
+        Thread? running;
+        lock (queueGate) running = writer;
+        running?.Join();
+        ReportWriterErrors();
+    }
+
+    private void DrainQueue()
+    {
+        while (true)
+        {
+            byte[] bytes;
+            long taken;
+            lock (queueGate)
+            {
+                if (queued is null)
+                {
+                    writer = null;
+                    return;
+                }
+                bytes = queued;
+                taken = queuedGeneration;
+                queued = null;
+            }
+            string? error = WriteGeneration(bytes, taken);
+            if (error is not null)
+            {
+                lock (queueGate) writerErrors.Add(error);
+            }
+        }
+    }
+
+    private void ReportWriterErrors()
+    {
+        string[] errors;
+        lock (queueGate)
+        {
+            if (writerErrors.Count == 0) return;
+            errors = [.. writerErrors];
+            writerErrors.Clear();
+        }
+        foreach (string error in errors) Debug.LogError(error);
+    }
+
+    // Returns null on success (or when a newer save is already on disk), else the error text.
+    private string? WriteGeneration(byte[] bytes, long taken)
+    {
+        lock (fileGate)
+        {
+            if (taken <= writtenGeneration) return null;
+            string? error = WriteLocked(bytes);
+            if (error is null) writtenGeneration = taken;
+            return error;
+        }
+    }
+
+    private string? WriteLocked(byte[] bytes)
     {
         try
         {
@@ -90,21 +203,19 @@ public sealed class SaveFileStore<T> where T : class, IMessage<T>
 
             if (File.Exists(FilePath) && !fileTrusted && !SetAsideUnlessReadable(FilePath))
             {
-                Debug.LogError($"Save: {FilePath} could not be read or moved aside; the profile was not saved over it");
                 TryDelete(TempPath);
-                return false;
+                return $"Save: {FilePath} could not be read or moved aside; the profile was not saved over it";
             }
 
             if (File.Exists(FilePath)) ReplaceKeepingBackup();
             else File.Move(TempPath, FilePath);
             fileTrusted = true;
-            return true;
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError($"Save: writing {FilePath} failed: {e.Message}");
             TryDelete(TempPath);
-            return false;
+            return $"Save: writing {FilePath} failed: {e.Message}";
         }
     }
 

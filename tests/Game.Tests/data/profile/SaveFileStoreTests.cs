@@ -152,4 +152,54 @@ public sealed class SaveFileStoreTests : IDisposable
         Assert.Equal(4, Coins(NewStore().Load()));
         Assert.Equal(new byte[] { 0, 1, 2 }, File.ReadAllBytes(Assert.Single(AsideFiles())));
     }
+
+    [Fact]
+    public void Background_saves_land_in_order_and_a_later_direct_save_is_not_overwritten()
+    {
+        store.Load();
+        for (int coins = 1; coins <= 20; coins++) store.SaveInBackground(Profile(coins));
+        store.Flush();
+        Assert.Equal(20, Coins(NewStore().Load()));
+
+        store.SaveInBackground(Profile(21));
+        store.Save(Profile(22));
+        store.Flush();
+        Assert.Equal(22, Coins(NewStore().Load()));
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void A_background_save_copies_the_message_when_it_is_taken()
+    {
+        store.Load();
+        var root = Profile(1);
+        store.SaveInBackground(root);
+        root.ItemSaveDataAll.ItemList[0].Num = 99;
+        store.Flush();
+        Assert.Equal(1, Coins(NewStore().Load()));
+    }
+
+    [Fact]
+    public void A_failed_background_save_is_logged_on_the_callers_thread()
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "blocked"), "a file where the save folder should be");
+        var blocked = new SaveFileStore<UserData>(Path.Combine(folder, "blocked", "playerData.d"), UserData.Parser);
+        int thread = Environment.CurrentManagedThreadId;
+        int loggedOn = -1;
+        Action<string, string, LogType> spy = (_, _, type) => { if (type == LogType.Error) loggedOn = Environment.CurrentManagedThreadId; };
+        Application.logMessageReceived += spy;
+        try
+        {
+            blocked.SaveInBackground(Profile(1));
+            blocked.Flush();
+        }
+        finally
+        {
+            Application.logMessageReceived -= spy;
+        }
+        Assert.Contains(log.Errors, e => e.Contains("failed"));
+        Assert.Equal(thread, loggedOn);
+        Assert.False(blocked.Save(Profile(2)));
+    }
 }
