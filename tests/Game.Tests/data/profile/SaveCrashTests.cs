@@ -66,7 +66,10 @@ public sealed class SaveCrashTests : IDisposable
     {
         var lines = new List<string>();
         using var ready = new ManualResetEventSlim();
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        // The same dotnet that runs the tests, when it is the host of this process.
+        string? self = Environment.ProcessPath;
+        string dotnet = self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
+        var info = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         info.ArgumentList.Add(child);
         info.ArgumentList.Add(folder);
         info.ArgumentList.Add(items.ToString(System.Globalization.CultureInfo.InvariantCulture));
