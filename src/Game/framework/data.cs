@@ -1,4 +1,4 @@
-// The sound record keeps its lower-case design name: content and the sound service refer to it.
+// The sound record keeps its lower-case name: the sound asset and the sound service refer to it.
 #pragma warning disable CS8981
 /// <summary>
 /// One sound record. <see cref="clip"/> is the resource path of the sound clip; the sound service
