@@ -1,0 +1,7 @@
+/// <summary>Debug mode handed to the reporting library.</summary>
+public enum SensorsDebugMode
+{
+    DebugOff = 1,
+    DebugOnly = 2,
+    DebugAndTrack = 3,
+}
