@@ -15,5 +15,6 @@ public static class GameContent
         FrameworkScenes.Register();
         FrameworkTemplates.Register();
         MainScene.Register();
+        SilentClips.Register();
     }
 }

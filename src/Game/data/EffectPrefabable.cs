@@ -1,7 +1,5 @@
-/// <summary>
-/// The effect template asset ("DataSetting/EffectInfoManager"). Minimal for now: start-up creates it so the start-up order runs in full; its own work is
-/// filled in by the work on its subsystem.
-/// </summary>
+/// <summary>Effect templates by effect id ("DataSetting/EffectInfoManager").</summary>
 public class EffectPrefabable : ScriptableObject
 {
+    public List<Effectdata> m_EffectData = [];
 }

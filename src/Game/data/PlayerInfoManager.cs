@@ -1,7 +1,10 @@
-/// <summary>
-/// The hero data asset ("DataSetting/PlayerManager"). Minimal for now: start-up creates it so the start-up order runs in full; its own work is
-/// filled in by the work on its subsystem.
-/// </summary>
+/// <summary>Hero battle data ("DataSetting/PlayerManager"): one entry per hero and the hero state assets.</summary>
 public class PlayerInfoManager : ScriptableObject
 {
+    public PlayerInfoable[] m_PlayerInfoable = [];
+    public MonsterInfoable[] m_monsterInfoables = [];
+    /// <summary>Registered by every hero under each state's name; heroes start in "Idle".</summary>
+    public AiState[] m_PlayerState = [];
+    public AiState[] m_MonsterState = [];
+    public AiState[] m_NPCState = [];
 }

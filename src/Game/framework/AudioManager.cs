@@ -57,6 +57,9 @@ public class AudioManager : MyMonoSingleton<AudioManager>
 
     private data? Record(AudioName name) => audioConfig ? audioConfig!.getAudioData(name) : null;
 
+    // A record names its clip by resource path; clips stay cached for the run, a missing one as none.
+    private static SoundClip? ClipOf(data d) => string.IsNullOrEmpty(d.clip) ? null : ResourceLoader.Load<SoundClip>(d.clip, 1);
+
     private static SoundSource? SourceOf(GameObject? go)
     {
         if (!go) return null;
@@ -104,7 +107,7 @@ public class AudioManager : MyMonoSingleton<AudioManager>
 
     private void Start2D(SoundSource s, data d)
     {
-        s.clip = d.clip;
+        s.clip = ClipOf(d);
         s.spatialBlend = 0f;
         s.volume = d.volume;
         isRightTime(s, d);
@@ -126,7 +129,7 @@ public class AudioManager : MyMonoSingleton<AudioManager>
         {
             var reserved = audioList08 is { Count: > 0 } ? SourceOf(audioList08[0]) : null;
             if (reserved == null || (reserved.isPlaying && ClipName(reserved) == doctor_shot_clip)) return;
-            reserved.clip = d.clip;
+            reserved.clip = ClipOf(d);
             reserved.volume = d.volume;
             reserved.spatialBlend = 1f;
             isRightTime(reserved, d);
@@ -137,7 +140,7 @@ public class AudioManager : MyMonoSingleton<AudioManager>
         }
         var s = PickPositioned(d);
         if (s == null) return;
-        s.clip = d.clip;
+        s.clip = ClipOf(d);
         s.spatialBlend = 1f;
         s.transform.position = position;
         s.volume = d.volume;
@@ -227,7 +230,7 @@ public class AudioManager : MyMonoSingleton<AudioManager>
 
     private static void Attach(SoundSource s, data d, GameObject emitter)
     {
-        s.clip = d.clip;
+        s.clip = ClipOf(d);
         s.spatialBlend = 1f;
         s.volume = d.volume;
         s.transform.SetParent(emitter ? emitter.transform : null, false);
@@ -238,8 +241,9 @@ public class AudioManager : MyMonoSingleton<AudioManager>
     public void Stop3D(AudioName name)
     {
         var d = Record(name);
-        if (d is null || !d.clip) return;
-        string clipName = d.clip!.name;
+        var clip = d is null ? null : ClipOf(d);
+        if (clip == null) return;
+        string clipName = clip.name;
         Debug.Log("stop3dmusic" + clipName);
         StopPlaying(audioList, clipName);
         StopPlaying(audioList08, clipName);
@@ -276,7 +280,7 @@ public class AudioManager : MyMonoSingleton<AudioManager>
         }
         s.pitch = RandomPitch(d);
         s.volume = d.volume;
-        s.clip = d.clip;
+        s.clip = ClipOf(d);
         s.Play();
     }
 

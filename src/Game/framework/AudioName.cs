@@ -1,8 +1,4 @@
-/// <summary>
-/// Sound ids, stored as numbers by content: name00-name11 0-11, name11A 12, name12-name17
-/// 13-18, name17A 19, name17B 20, name18-name70 21-73, name100 74 (hub music),
-/// name101 75 (battle music), None 76.
-/// </summary>
+/// <summary>Sound ids; the numbers are stored by content and other systems. name100 is the hub music, name101 the battle music.</summary>
 public enum AudioName
 {
     name00 = 0,

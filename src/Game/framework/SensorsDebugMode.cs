@@ -1,4 +1,3 @@
-/// <summary>Debug mode handed to the reporting library.</summary>
 public enum SensorsDebugMode
 {
     DebugOff = 1,

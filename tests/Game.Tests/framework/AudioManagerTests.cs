@@ -10,7 +10,7 @@ public class AudioManagerTests : IDisposable
         host.Frame();
         audio = AudioManager.Instance!;
         audio.audioConfig = ScriptableObject.CreateInstance<AudioConfig>();
-        audio.audioConfig.datas = new Dictionary<AudioName, data>
+        audio.audioConfig.datas = new Dictionary<AudioName, global::data>
         {
             [AudioName.name03] = Record("sniper", 10f),
             [AudioName.name05] = Record("shotgun", 10f, playToEnd: false),
@@ -25,8 +25,12 @@ public class AudioManagerTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    private static data Record(string clip, float length, bool playToEnd = true, float clipTime = 0f)
-        => new() { name = clip, clip = new SoundClip(clip, length), volume = 0.5f, playToEnd = playToEnd, clipTime = clipTime };
+    private static global::data Record(string clip, float length, bool playToEnd = true, float clipTime = 0f)
+    {
+        string path = "Tests/Audio/" + clip;
+        ContentRegistry.RegisterAsset(path, () => new SoundClip(clip, length));
+        return new() { name = clip, clip = path, volume = 0.5f, playToEnd = playToEnd, clipTime = clipTime };
+    }
 
     private SoundSource Pooled(int i) => audio.audioList[i].GetComponent<SoundSource>()!;
 

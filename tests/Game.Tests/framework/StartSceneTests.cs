@@ -112,11 +112,15 @@ public class StartSceneTests
     }
 
     [Fact]
-    public void Missing_design_data_is_logged_and_start_up_goes_on()
+    public void Start_up_loads_the_design_data_and_the_sound_records_without_an_error()
     {
         using var host = new GameTestHost();
-        Assert.Contains(host.Errors, e => e.Contains("DataSetting/PlayerManager"));
-        Assert.IsType<GameStartStep>(TheGame.getStep());
+        host.Frame();
+        Assert.True(TheGame.m_PlayerinforManager != null);
+        Assert.True(TheGame.m_EffectPrefabable != null);
+        Assert.True(TheGame.m_MissionData != null);
+        Assert.True(AudioManager.Instance!.audioConfig != null);
+        Assert.Empty(host.Errors);
     }
 
     [Fact]
@@ -127,7 +131,7 @@ public class StartSceneTests
         host.Host.Quit();
         var steps = host.Events().Where(e => e.name == "zq_stage").Select(e => e.args.GetProperty("stepid").GetInt32()).ToArray();
         Assert.Equal([101, 102], steps);
-        Assert.DoesNotContain(host.Errors, e => e.StartsWith("MissingReference") || e.Contains("Exception"));
+        Assert.Empty(host.Errors);
     }
 
     [Theory]
@@ -148,6 +152,18 @@ public class StartSceneTests
         host.Frames(30, 1f / 50f);
         Assert.Equal(50f, Fps.getSingleton().m_fps, 1);
         Assert.Contains(GUI.Commands, c => c.Kind == GuiCommandKind.Label && c.Text == "50" && c.FontSize == 20);
+    }
+
+    [Fact]
+    public void The_shipped_sound_records_play_on_the_pool()
+    {
+        using var host = new GameTestHost();
+        host.Frame();
+        var audio = AudioManager.Instance!;
+        audio.Play(AudioName.name13);
+        var source = audio.audioList[0].GetComponent<SoundSource>()!;
+        Assert.True(source.isPlaying);
+        Assert.Equal(audio.audioConfig!.getAudioData(AudioName.name13)!.name, source.clip!.name);
     }
 
     [Fact]
