@@ -40,7 +40,11 @@ public class SoundSource : MonoBehaviour
         get => position;
         set
         {
-            if (!current) throw new InvalidOperationException("The sound source has no clip to seek in.");
+            if (!current)
+            {
+                Debug.LogError("The sound source has no clip to seek in.");
+                return;
+            }
             position = Math.Clamp(value, 0f, current!.length);
         }
     }
