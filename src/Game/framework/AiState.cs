@@ -5,4 +5,13 @@
 public class AiState : ScriptableObject
 {
     public string m_TpyeName = "";
+
+    /// <summary>Runs when an actor enters the state.</summary>
+    public virtual void onEnter(Entity _ent) { }
+
+    /// <summary>Runs when an actor leaves the state.</summary>
+    public virtual void onExit(Entity _ent) { }
+
+    /// <summary>Runs on each of the actor's physics steps while it is in the state.</summary>
+    public virtual void onDoIt(Entity _ent) { }
 }
