@@ -1,10 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
-using Game.Tests.data.profile;
+using GameTests.data.profile;
 using Google.Protobuf;
-using Proto;
 
 namespace Game.Bench;
+
+using Proto;
 
 /// <summary>
 /// Save benchmark: a full profile serialised, and written through the save store (temp file,

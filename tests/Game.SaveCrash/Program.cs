@@ -1,5 +1,4 @@
-using Game.Tests.data.profile;
-using Proto;
+using GameTests.data.profile;
 
 // Saves the profile in the given folder over and over, each time with the next version number in
 // playTimeAll, and reports on stdout before and after each save. The crash test kills it at a
@@ -11,7 +10,7 @@ if (args.Length < 2)
 }
 
 Engine.Debug.writeToConsole = false;
-var store = new SaveFileStore<UserData>(Path.Combine(args[0], "playerData.d"), UserData.Parser);
+var store = new SaveFileStore<Proto.UserData>(Path.Combine(args[0], "playerData.d"), Proto.UserData.Parser);
 var root = store.Load() ?? SaveFixtures.FullProfile(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
 long version = root.BaseData.PlayTimeAll;
 Console.WriteLine($"ready {version}");
@@ -21,7 +20,7 @@ while (true)
     root.BaseData.PlayTimeAll = version;
     // Let the size change from save to save, so a cut-short write cannot look like a whole one.
     var items = root.ItemSaveDataAll.ItemList;
-    if (version % 3 == 0) items.Add(new ItemSaveData { Id = (int)(version % 100_000), Num = (int)version });
+    if (version % 3 == 0) items.Add(new Proto.ItemSaveData { Id = (int)(version % 100_000), Num = (int)version });
     else if (items.Count > 3) items.RemoveAt(items.Count - 1);
     Console.WriteLine($"begin {version}");
     if (!store.Save(root)) return 1;

@@ -1,4 +1,4 @@
-namespace Game.Tests.data.profile;
+namespace GameTests.data.profile;
 
 /// <summary>Collects the engine log's errors and warnings while it lives.</summary>
 public sealed class LogCapture : IDisposable

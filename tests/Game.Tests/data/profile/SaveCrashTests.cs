@@ -1,7 +1,8 @@
 using System.Diagnostics;
-using Proto;
 
-namespace Game.Tests.data.profile;
+namespace GameTests.data.profile;
+
+using Proto;
 
 /// <summary>
 /// Kills a process that saves in a loop at random moments and checks what it left on disk: the

@@ -1,7 +1,8 @@
 using Google.Protobuf;
-using Proto;
 
-namespace Game.Tests.data.profile;
+namespace GameTests.data.profile;
+
+using Proto;
 
 public sealed class SaveFileStoreTests : IDisposable
 {

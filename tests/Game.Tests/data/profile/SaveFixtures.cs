@@ -1,6 +1,7 @@
-using Proto;
 
-namespace Game.Tests.data.profile;
+namespace GameTests.data.profile;
+
+using Proto;
 
 /// <summary>Profiles for save tests: a full one with every part and every kind of field set.</summary>
 public static class SaveFixtures

@@ -1,7 +1,8 @@
 using Google.Protobuf;
-using Proto;
 
-namespace Game.Tests.data.profile;
+namespace GameTests.data.profile;
+
+using Proto;
 
 /// <summary>
 /// The save file's bytes: what the generated messages write and read, checked against the bytes
