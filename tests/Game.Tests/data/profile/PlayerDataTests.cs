@@ -205,4 +205,37 @@ public class PlayerDataTests
         Assert.Equal($"RefreshActionCountDown({countdown})", world.Messages[0]);
         Assert.Equal(recovered, world.Messages.Contains("OnRecoveryAction"));
     }
+
+    [Fact]
+    public void The_timer_saves_every_300_seconds_and_on_pause_focus_loss_and_quit()
+    {
+        using var world = new ProfileWorld(build: _ => new GameObject("Timer").AddComponent<SimpleTimer>());
+        long OnDisk()
+        {
+            PlayerData.Instance.WaitForSave();
+            return UserData.Parser.ParseFrom(File.ReadAllBytes(world.SavePath)).BaseData.PlayTimeAll;
+        }
+        long InMemory() => PlayerData.Instance.playerBaseData.PlayTimeAll;
+
+        world.Host.Seconds(299f);
+        PlayerData.Instance.WaitForSave();
+        Assert.False(File.Exists(world.SavePath));
+        world.Host.Seconds(2f);
+        Assert.InRange(OnDisk(), 299, 301);
+
+        world.Host.Seconds(5f);
+        world.Host.SetPaused(true);
+        Assert.Equal(InMemory(), OnDisk());
+        world.Host.SetPaused(false);
+
+        world.Host.Seconds(5f);
+        world.Host.SetFocused(false);
+        Assert.Equal(InMemory(), OnDisk());
+        world.Host.SetFocused(true);
+
+        world.Host.Seconds(5f);
+        world.Host.Quit();
+        Assert.Equal(InMemory(), OnDisk());
+        Assert.True(OnDisk() > 310);
+    }
 }

@@ -26,7 +26,7 @@ public sealed class ProfileWorld : IDisposable
     /// <summary>The wall clock the game reads, in UTC.</summary>
     public DateTime UtcNow { get; set; } = new(2026, 12, 26, 9, 0, 0, DateTimeKind.Utc);
 
-    public ProfileWorld(UserData? save = null, byte[]? saveBytes = null)
+    public ProfileWorld(UserData? save = null, byte[]? saveBytes = null, Action<Scene>? build = null)
     {
         GameStatics.ResetAll();
         Directory.CreateDirectory(DataDir);
@@ -40,7 +40,7 @@ public sealed class ProfileWorld : IDisposable
             ResourceRoot = Path.Combine(AppContext.BaseDirectory, "Resources"),
         });
         string scene = "profile-scene-" + Interlocked.Increment(ref sceneCounter);
-        SceneRegistry.Register(scene, _ => { });
+        SceneRegistry.Register(scene, build ?? (_ => { }));
         Host.Boot(scene);
 
         previousClock = GameTime.utcNow;
