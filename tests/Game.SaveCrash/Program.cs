@@ -2,10 +2,11 @@ using GameTests.data.profile;
 
 // Saves the profile in the given folder over and over, each time with the next version number in
 // playTimeAll, and reports on stdout before and after each save. The crash test kills it at a
-// random moment and then checks what is on disk.
+// random moment and then checks what is on disk. With "quit" it instead queues one background
+// save of the next version and ends at once, as the game does when it quits.
 if (args.Length < 2)
 {
-    Console.Error.WriteLine("usage: Game.SaveCrash <folder> <items>");
+    Console.Error.WriteLine("usage: Game.SaveCrash <folder> <items> [quit]");
     return 2;
 }
 
@@ -14,6 +15,12 @@ var store = new SaveFileStore<Proto.UserData>(Path.Combine(args[0], "playerData.
 var root = store.Load() ?? SaveFixtures.FullProfile(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
 long version = root.BaseData.PlayTimeAll;
 Console.WriteLine($"ready {version}");
+if (args.Length > 2 && args[2] == "quit")
+{
+    root.BaseData.PlayTimeAll = version + 1;
+    store.SaveInBackground(root);
+    return 0;
+}
 while (true)
 {
     version++;

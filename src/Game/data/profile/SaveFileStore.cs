@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Threading.Tasks;
 using Google.Protobuf;
 
 /// <summary>
@@ -10,8 +11,9 @@ using Google.Protobuf;
 /// </summary>
 /// <remarks>
 /// <see cref="SaveInBackground"/> serialises on the calling thread, so no part can change while it
-/// is taken, and leaves the disk work (write, flush, rename) to a writer thread. That thread is a
-/// foreground thread: a save queued while the game quits still finishes before the process ends.
+/// is taken, and leaves the disk work (write, flush, rename) to a pool thread. When the process
+/// ends (a normal quit included) it first waits for every write still under way, so a save queued
+/// while the game quits still reaches the disk.
 /// Saves reach the disk in the order they were taken; an older one never lands over a newer one.
 /// The temporary file is never read back: the message format has no end marker, so a file cut
 /// short may still parse as a smaller profile. Only a file that was completely written and flushed
@@ -29,12 +31,23 @@ public sealed class SaveFileStore<T> where T : class, IMessage<T>
     // One write to the files at a time; guards fileTrusted and writtenGeneration.
     private readonly Lock fileGate = new();
 
-    // Guards the queued save and the writer thread's state.
+    // Guards the queued save and the background writer's state.
     private readonly Lock queueGate = new();
     private byte[]? queued;
     private long queuedGeneration;
-    private Thread? writer;
+    private Task? writer;
     private readonly List<string> writerErrors = [];
+
+    // Stores with a write under way; the process waits for them before it ends.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<SaveFileStore<T>, byte> writing = new();
+
+    static SaveFileStore()
+    {
+        AppDomain.CurrentDomain.ProcessExit += static (_, _) =>
+        {
+            foreach (var store in writing.Keys) store.Flush();
+        };
+    }
 
     // Every save taken gets the next generation; the files only ever move forward.
     private long generation;
@@ -112,7 +125,7 @@ public sealed class SaveFileStore<T> where T : class, IMessage<T>
     }
 
     /// <summary>
-    /// Serialises the message now and writes it on the writer thread. Errors of earlier background
+    /// Serialises the message now and writes it on a pool thread. Errors of earlier background
     /// saves are logged here, on the caller's thread.
     /// </summary>
     public void SaveInBackground(T message)
@@ -125,17 +138,17 @@ public sealed class SaveFileStore<T> where T : class, IMessage<T>
             queued = bytes;
             queuedGeneration = taken;
             if (writer is not null) return;
-            writer = new Thread(DrainQueue) { Name = "Save writer", IsBackground = false };
-            writer.Start();
+            writing.TryAdd(this, 0);
+            writer = Task.Run(DrainQueue);
         }
     }
 
     /// <summary>Waits until every save taken so far is on disk (or failed), and logs any failures.</summary>
     public void Flush()
     {
-        Thread? running;
+        Task? running;
         lock (queueGate) running = writer;
-        running?.Join();
+        running?.Wait();
         ReportWriterErrors();
     }
 
@@ -150,6 +163,7 @@ public sealed class SaveFileStore<T> where T : class, IMessage<T>
                 if (queued is null)
                 {
                     writer = null;
+                    writing.TryRemove(this, out _);
                     return;
                 }
                 bytes = queued;

@@ -63,28 +63,50 @@ public sealed class SaveCrashTests : IDisposable
         Assert.True(interrupted > 0, "no kill landed inside a save");
     }
 
+    [Fact]
+    public void A_background_save_queued_as_the_process_ends_reaches_the_disk()
+    {
+        string child = ChildPath();
+        Directory.CreateDirectory(folder);
+        string file = Path.Combine(folder, "playerData.d");
+        for (int round = 0; round < 3; round++)
+        {
+            // A profile large enough that its write outlasts the rest of the process's shutdown.
+            using var process = Process.Start(StartInfo(child, 1_000_000, "quit"))!;
+            string output = process.StandardOutput.ReadToEnd();
+            process.WaitForExit();
+            Assert.Equal(0, process.ExitCode);
+            long ready = long.Parse(output.Split(' ', '\n')[1]);
+            Assert.Equal(ready + 1, UserData.Parser.ParseFrom(File.ReadAllBytes(file)).BaseData.PlayTimeAll);
+        }
+    }
+
+    private ProcessStartInfo StartInfo(string child, int items, string? mode = null)
+    {
+        // The same dotnet that runs the tests, when it is the host of this process.
+        string? self = Environment.ProcessPath;
+        string dotnet = self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
+        var info = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, UseShellExecute = false };
+        info.ArgumentList.Add(child);
+        info.ArgumentList.Add(folder);
+        info.ArgumentList.Add(items.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (mode is not null) info.ArgumentList.Add(mode);
+        return info;
+    }
+
     private List<string> RunAndKill(string child, int items, int delayMs)
     {
         var lines = new List<string>();
         using var ready = new ManualResetEventSlim();
-        // The same dotnet that runs the tests, when it is the host of this process.
-        string? self = Environment.ProcessPath;
-        string dotnet = self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
-        var info = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        info.ArgumentList.Add(child);
-        info.ArgumentList.Add(folder);
-        info.ArgumentList.Add(items.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        using var process = new Process { StartInfo = info };
+        using var process = new Process { StartInfo = StartInfo(child, items) };
         process.OutputDataReceived += (_, e) =>
         {
             if (e.Data is null) return;
             lock (lines) lines.Add(e.Data);
             if (e.Data.StartsWith("ready")) ready.Set();
         };
-        process.ErrorDataReceived += (_, _) => { };
         process.Start();
         process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
         Assert.True(ready.Wait(TimeSpan.FromSeconds(60)), "the child did not start");
         Thread.Sleep(delayMs);
         process.Kill(entireProcessTree: true);
