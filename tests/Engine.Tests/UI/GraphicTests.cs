@@ -67,7 +67,7 @@ public class GraphicTests
     public void A_missing_sprite_loads_as_a_named_placeholder_and_draws_with_it()
     {
         using var t = new TestHost();
-        var sprite = Resources.Load<Sprite>("UISprite/InGame/PosHint2");
+        var sprite = global::Engine.Resources.Load<Sprite>("UISprite/InGame/PosHint2");
         Assert.NotNull(sprite);
         Assert.True(sprite!.isPlaceholder);
         Assert.Equal("PosHint2", sprite.name);
