@@ -1,4 +1,4 @@
-namespace Game.Tests.ui;
+namespace GameTests.ui;
 
 public class UIUtilityRandomTests
 {
