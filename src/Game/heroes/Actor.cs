@@ -83,7 +83,7 @@ public partial class Actor : Entity
 
     // ---- virtual slots ----------------------------------------------------------------------
 
-    public override void initial(long _id, string? _def)
+    public override void initial(long _id, string _def)
     {
         m_id = _id;
         if (m_state != null) m_state.onEnter(this);

@@ -27,7 +27,7 @@ public class Entity : MonoBehaviour
     public Dictionary<string, AiState> m_stateList = [];
 
     public virtual ENTITY_TYPE getType() => ENTITY_TYPE.ENTITY_UNKNOWN;
-    public virtual void initial(long _id, string? _def) => m_id = _id;
+    public virtual void initial(long _id, string _def) => m_id = _id;
     public long getId() => m_id;
 }
 
@@ -113,4 +113,10 @@ public class Animator : Behaviour
     public void SetTrigger(string name) => values[name] = true;
     public void SetLayerWeight(int layer, float weight) => values["layer" + layer] = weight;
     public float GetLayerWeight(int layer) => values.TryGetValue("layer" + layer, out var v) && v is float f ? f : 0f;
+}
+
+public class UI : Entity
+{
+    public override ENTITY_TYPE getType() => ENTITY_TYPE.ENTITY_UI;
+    public virtual void refreshMe() { }
 }

@@ -3,6 +3,8 @@ public partial class Player
 {
     private void CacheMoveParticles(Transform? holder) { }
 
+    public void MoverParticleSystem(bool on) { }
+
     private void CacheHeroComponents() { }
 
     private bool agentEnabled;

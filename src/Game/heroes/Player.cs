@@ -59,7 +59,7 @@ public partial class Player : Actor
 
     public override ENTITY_TYPE getType() => ENTITY_TYPE.ENTITY_PLAYER;
 
-    public override void initial(long _id, string? _def)
+    public override void initial(long _id, string _def)
     {
         m_PointContent = FindDescendant(transform, "TargetContent");
         m_LookDirectpoint = FindDescendant(transform, "DircetPoint");
