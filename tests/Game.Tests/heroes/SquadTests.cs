@@ -1,0 +1,132 @@
+using static Game.Tests.heroes.SquadFixture;
+
+namespace Game.Tests.heroes;
+
+public class SquadTests
+{
+    [Fact]
+    public void When_the_current_hero_goes_down_the_first_standing_hero_takes_over()
+    {
+        using var world = new HeroWorld();
+        var squad = NewSquad();
+        var a = AddToSquad(squad, NewHero("10001", Vector3.Zero), current: true);
+        var b = AddToSquad(squad, NewHero("10002", Vector3.UnitX));
+        AddToSquad(squad, NewHero("10003", Vector3.UnitZ));
+        a.setState("SeriouslyInjuredState");
+        squad.RefPlayer();
+        Assert.Same(b, squad.getCurrentPlayer());
+        Assert.Equal(PLAYER_AI_TYPE.MANUAL, b.getPlayerAiType());
+        b.setState("SeriouslyInjuredState");
+        squad.m_AIPlayers[2].setState("SeriouslyInjuredState");
+        squad.RefPlayer();
+        Assert.Null(squad.getCurrentPlayer());
+    }
+
+    [Fact]
+    public void The_nearest_standing_hero_falls_back_to_squad_hero_zero()
+    {
+        using var world = new HeroWorld();
+        var squad = NewSquad();
+        Assert.Null(squad.getCurrentDistanceMinPlayer(Vector3.Zero));
+        var a = AddToSquad(squad, NewHero("10001", new Vector3(150, 0, 0)), current: true);
+        var b = AddToSquad(squad, NewHero("10002", new Vector3(3, 0, 0)));
+        Assert.Same(b, squad.getCurrentDistanceMinPlayer(Vector3.Zero));
+        b.transform.position = new Vector3(0, 0, 150);
+        a.setState("SeriouslyInjuredState");
+        Assert.Same(a, squad.getCurrentDistanceMinPlayer(Vector3.Zero));
+        a.setState("Death");
+        Assert.Null(squad.getCurrentDistanceMinPlayer(Vector3.Zero));
+    }
+
+    [Fact]
+    public void Followers_are_renumbered_in_squad_order_skipping_the_downed()
+    {
+        using var world = new HeroWorld();
+        var squad = NewSquad();
+        AddToSquad(squad, NewHero("10001", Vector3.Zero), current: true);
+        var b = AddToSquad(squad, NewHero("10002", Vector3.Zero));
+        var c = AddToSquad(squad, NewHero("10003", Vector3.Zero));
+        var d = AddToSquad(squad, NewHero("10004", Vector3.Zero));
+        c.setState("SeriouslyInjuredState");
+        c.m_v = 7;
+        squad.RefPlayerQueue();
+        Assert.Equal((1, 7, 2), (b.m_v, c.m_v, d.m_v));
+    }
+
+    [Fact]
+    public void A_revived_hero_whose_replacement_stands_merges_into_its_stars()
+    {
+        using var world = new HeroWorld();
+        var squad = NewSquad();
+        AddToSquad(squad, NewHero("10001", Vector3.Zero), current: true);
+        var replacement = AddToSquad(squad, NewHero("10005", Vector3.Zero));
+        var revived = NewHero("10005", Vector3.UnitX);
+        revived.m_Star = 1;
+        replacement.m_Star = 1;
+        squad.m_TempAIPlayers.Add(revived);
+        squad.RescuedPlayer(revived);
+        world.Frame();
+        Assert.Equal(2, replacement.m_Star);
+        Assert.Equal(1.3f, replacement.transform.localScale.X, 4);
+        Assert.Empty(squad.m_TempAIPlayers);
+        Assert.True(revived == null);
+    }
+
+    [Fact]
+    public void A_revived_hero_whose_replacement_is_down_swaps_lists_with_it()
+    {
+        using var world = new HeroWorld();
+        var squad = NewSquad();
+        AddToSquad(squad, NewHero("10001", Vector3.Zero), current: true);
+        var replacement = AddToSquad(squad, NewHero("10005", Vector3.Zero));
+        replacement.setState("SeriouslyInjuredState");
+        var revived = NewHero("10005", Vector3.UnitX);
+        squad.m_TempAIPlayers.Add(revived);
+        squad.RescuedPlayer(revived);
+        Assert.Contains(revived, squad.m_AIPlayers);
+        Assert.DoesNotContain(replacement, squad.m_AIPlayers);
+        Assert.Equal([replacement], squad.m_TempAIPlayers);
+    }
+
+    [Theory]
+    [InlineData(1, 105, 105)]
+    [InlineData(2, 110, 110)]
+    [InlineData(3, 115, 115)]
+    public void A_star_adds_its_bonus_once(int star, int attack, int maxHp)
+    {
+        using var world = new HeroWorld();
+        var hero = NewHero("10001", Vector3.Zero);
+        hero.m_Hit = 100;
+        hero.m_Star = star;
+        hero.UpdateStarBuff();
+        hero.UpdateStarBuff();
+        Assert.Equal((attack, maxHp), (hero.m_Hit, hero.m_MaxHP));
+    }
+
+    [Fact]
+    public void Star_three_after_star_two_adds_a_twenty_second()
+    {
+        using var world = new HeroWorld();
+        var hero = NewHero("10001", Vector3.Zero);
+        hero.m_Hit = 220;
+        hero.m_Star = 2;
+        hero.UpdateStarBuff();
+        int afterTwo = hero.m_Hit;
+        hero.m_Star = 3;
+        hero.UpdateStarBuff();
+        Assert.Equal(afterTwo + afterTwo / 22, hero.m_Hit);
+    }
+
+    [Fact]
+    public void Clearing_the_squad_leaves_no_current_hero()
+    {
+        using var world = new HeroWorld();
+        var squad = NewSquad();
+        var a = AddToSquad(squad, NewHero("10001", Vector3.Zero), current: true);
+        squad.clear();
+        world.Frame();
+        Assert.Null(squad.getCurrentPlayer());
+        Assert.Empty(squad.m_AIPlayers);
+        Assert.True(a == null);
+    }
+}
