@@ -11,14 +11,6 @@ public enum ENTITY_TYPE : short
     ENTITY_MONSTER = 5,
 }
 
-public class AiState : ScriptableObject
-{
-    public string m_TpyeName = "";
-    public virtual void onEnter(Entity _ent) { }
-    public virtual void onExit(Entity _ent) { }
-    public virtual void onDoIt(Entity _ent) { }
-}
-
 public class Entity : MonoBehaviour
 {
     public long m_id;

@@ -97,6 +97,7 @@ public class ResourcesTests : IDisposable
         using var t = new TestHost(resourceRoot: root);
         var a = Engine.Resources.Load<GameObject>("Test/Marker")!;
         Assert.Same(a, Engine.Resources.Load<GameObject>("Test/Marker"));
+        Assert.Same(a.transform, Engine.Resources.Load<Transform>("Test/Marker"));
         var clone = Object.Instantiate(a);
         Assert.Equal("Marker(Clone)", clone.name);
         Assert.NotNull(GameObject.Find("Marker(Clone)"));
