@@ -1,4 +1,4 @@
-namespace Game.Tests.data;
+namespace GameTests.data;
 
 public class ConstantConfigTests
 {

@@ -1,4 +1,4 @@
-namespace Game.Tests.data;
+namespace GameTests.data;
 
 /// <summary>
 /// Cross-checks of the shipped content: every id one table or asset names exists where it points,

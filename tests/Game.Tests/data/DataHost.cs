@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 
-namespace Game.Tests.data;
+namespace GameTests.data;
 
 /// <summary>
 /// A fresh headless world for one data test, with the shipped resources and a log of the errors

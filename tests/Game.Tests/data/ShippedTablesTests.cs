@@ -1,4 +1,4 @@
-namespace Game.Tests.data;
+namespace GameTests.data;
 
 /// <summary>The design tables as shipped with the game.</summary>
 public class ShippedTablesTests

@@ -1,4 +1,4 @@
-namespace Game.Tests.heroes;
+namespace GameTests.heroes;
 
 public class ActorTests
 {
@@ -25,7 +25,7 @@ public class ActorTests
     [InlineData(0, 0, 1f, 100)]
     public void A_hero_loses_the_damage_times_its_factor(int hit, int attack, float reduce, int hpAfter)
     {
-        using var world = new HeroWorld();
+        using var world = new GameTestHost(_ => { });
         var hero = NewActor();
         hero.m_ReduceDamage = reduce;
         hero.BeHit(new HitData { Attacker = Attacker(attack), Hit = hit });
@@ -35,7 +35,7 @@ public class ActorTests
     [Fact]
     public void A_monster_side_actor_takes_the_raw_damage()
     {
-        using var world = new HeroWorld();
+        using var world = new GameTestHost(_ => { });
         var monster = NewActor(50, ActorType.Monster);
         monster.m_ReduceDamage = 0.1f;
         monster.BeHit(new HitData { Attacker = Attacker(7) });
@@ -45,7 +45,7 @@ public class ActorTests
     [Fact]
     public void An_invincible_actor_takes_nothing()
     {
-        using var world = new HeroWorld();
+        using var world = new GameTestHost(_ => { });
         var hero = NewActor();
         hero.m_ISinvincible = true;
         hero.BeHit(new HitData { Hit = 40 });
@@ -55,7 +55,7 @@ public class ActorTests
     [Fact]
     public void The_own_shield_soaks_the_damage()
     {
-        using var world = new HeroWorld();
+        using var world = new GameTestHost(_ => { });
         var hero = NewActor();
         hero.m_IsInOwnShield = true;
         hero.BeHit(new HitData { Attacker = Attacker(30) });
@@ -67,7 +67,7 @@ public class ActorTests
     [Fact]
     public void A_negative_damage_heals_and_is_logged()
     {
-        using var world = new HeroWorld();
+        using var world = new GameTestHost(_ => { });
         var hero = NewActor();
         hero.m_HP = 50;
         hero.BeHit(new HitData { Hit = -5 });
@@ -78,7 +78,7 @@ public class ActorTests
     [Fact]
     public void One_source_ending_its_invincibility_keeps_the_others()
     {
-        using var world = new HeroWorld();
+        using var world = new GameTestHost(_ => { });
         var hero = NewActor();
         hero.SetInvincible(InvincibleSource.BossLook, true);
         hero.SetInvincible(InvincibleSource.Mech, true);
@@ -93,7 +93,7 @@ public class ActorTests
     [Fact]
     public void AddHp_raises_maximum_and_current_by_the_truncated_share()
     {
-        using var world = new HeroWorld();
+        using var world = new GameTestHost(_ => { });
         var hero = NewActor(105);
         hero.m_HP = 50;
         hero.AddHp(0.1f);
@@ -107,7 +107,7 @@ public class ActorTests
     [Fact]
     public void A_timed_speed_boost_wears_off_on_the_scaled_clock()
     {
-        using var world = new HeroWorld();
+        using var world = new GameTestHost(_ => { });
         new GameObject("timer").AddComponent<SimpleTimer>();
         var hero = NewActor();
         hero.m_Speed = 4f;
@@ -122,7 +122,7 @@ public class ActorTests
     [Fact]
     public void A_timed_rate_boost_puts_the_base_interval_back()
     {
-        using var world = new HeroWorld();
+        using var world = new GameTestHost(_ => { });
         new GameObject("timer").AddComponent<SimpleTimer>();
         var hero = NewActor();
         hero.m_OrigHitSpeed = 0.8f;
@@ -145,7 +145,7 @@ public class ActorTests
     [Fact]
     public void States_switch_by_name_leaving_the_old_one()
     {
-        using var world = new HeroWorld();
+        using var world = new GameTestHost(_ => { });
         var hero = NewActor();
         var idle = new CountingState("Idle");
         var fight = new CountingState("Fighting");
@@ -163,7 +163,7 @@ public class ActorTests
     [Fact]
     public void The_physics_step_runs_the_current_state_or_else_the_default()
     {
-        using var world = new HeroWorld();
+        using var world = new GameTestHost(_ => { });
         var hero = NewActor();
         var idle = new CountingState("Idle");
         hero.setDefaultState(idle);

@@ -1,4 +1,4 @@
-namespace Game.Tests.heroes;
+namespace GameTests.heroes;
 
 public class AimingMathTests
 {
@@ -25,7 +25,7 @@ public class AimingMathTests
     [Fact]
     public void A_zero_twist_is_nudged_off_zero()
     {
-        using var world = new HeroWorld();
+        using var world = new GameTestHost(_ => { });
         var content = new GameObject("model").AddComponent<PlayerAnimatorContent>();
         content.setAngle(0f);
         Assert.Equal(0.00004f, content.LastTwist, 7);

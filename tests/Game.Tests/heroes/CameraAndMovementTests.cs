@@ -1,4 +1,4 @@
-namespace Game.Tests.heroes;
+namespace GameTests.heroes;
 
 public class CameraAndMovementTests
 {
@@ -17,7 +17,7 @@ public class CameraAndMovementTests
     [InlineData(CamaeraLookType.LeftFont_A45, -3f, 0f)]
     public void The_close_in_offset_follows_the_layout(CamaeraLookType type, float x, float z)
     {
-        using var world = new HeroWorld();
+        using var world = new GameTestHost(_ => { });
         var cam = new GameObject("Main Camera").AddComponent<CameraContorller>();
         cam.m_ListCameraPoint = [new Vector3(0, 27, -10), new Vector3(-10, 27, 0)];
         cam.m_ListCameraAngle = [new Vector3(50, 0, 0), new Vector3(50, 90, 0)];
@@ -30,7 +30,7 @@ public class CameraAndMovementTests
     [Fact]
     public void A_shake_redraws_within_its_bounds_and_ends_at_zero()
     {
-        using var world = new HeroWorld();
+        using var world = new GameTestHost(_ => { });
         var cam = new GameObject("Main Camera").AddComponent<CameraContorller>();
         world.Frame();
         cam.Vibration();
@@ -49,7 +49,7 @@ public class CameraAndMovementTests
     [Fact]
     public void A_paused_battle_freezes_the_shake_at_zero()
     {
-        using var world = new HeroWorld();
+        using var world = new GameTestHost(_ => { });
         var cam = new GameObject("Main Camera").AddComponent<CameraContorller>();
         world.Frame();
         cam.Vibration();

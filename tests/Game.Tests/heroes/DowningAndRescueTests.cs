@@ -1,13 +1,13 @@
-using static Game.Tests.heroes.SquadFixture;
+using static GameTests.heroes.SquadFixture;
 
-namespace Game.Tests.heroes;
+namespace GameTests.heroes;
 
 public class DowningAndRescueTests
 {
     [Fact]
     public void A_hero_at_zero_hp_goes_down_and_takes_no_more_hits()
     {
-        using var world = new HeroWorld();
+        using var world = new GameTestHost(_ => { });
         var squad = NewSquad();
         var hero = AddToSquad(squad, NewHero("10003", Vector3.Zero), current: true);
         hero.BeHit(new HitData { Hit = 150 });
@@ -26,7 +26,7 @@ public class DowningAndRescueTests
     [InlineData(0.5f, 5.2f, true)]
     public void Standing_near_a_downed_hero_revives_it_after_the_scaled_time(float ratio, float seconds, bool revived)
     {
-        using var world = new HeroWorld();
+        using var world = new GameTestHost(_ => { });
         var squad = NewSquad();
         AddToSquad(squad, NewHero("10001", Vector3.Zero), current: true);
         var down = AddToSquad(squad, NewHero("10002", new Vector3(1.5f, 0, 0), hp: 80));
@@ -40,7 +40,7 @@ public class DowningAndRescueTests
     [Fact]
     public void Stepping_out_of_the_two_unit_circle_restarts_the_rescue()
     {
-        using var world = new HeroWorld();
+        using var world = new GameTestHost(_ => { });
         var squad = NewSquad();
         var me = AddToSquad(squad, NewHero("10001", Vector3.Zero), current: true);
         var down = AddToSquad(squad, NewHero("10002", new Vector3(1.5f, 0, 0)));
@@ -58,7 +58,7 @@ public class DowningAndRescueTests
     [Fact]
     public void A_downed_steered_hero_cannot_rescue_itself()
     {
-        using var world = new HeroWorld();
+        using var world = new GameTestHost(_ => { });
         var squad = NewSquad();
         var me = AddToSquad(squad, NewHero("10001", Vector3.Zero), current: true);
         me.BeHit(new HitData { Hit = 500 });
@@ -69,7 +69,7 @@ public class DowningAndRescueTests
     [Fact]
     public void Revival_sets_half_hp_even_from_above()
     {
-        using var world = new HeroWorld();
+        using var world = new GameTestHost(_ => { });
         var squad = NewSquad();
         var hero = AddToSquad(squad, NewHero("10004", Vector3.Zero, hp: 101), current: true);
         hero.setState("SeriouslyInjuredState");

@@ -1,4 +1,4 @@
-namespace Game.Tests.heroes;
+namespace GameTests.heroes;
 
 public class FormationTests
 {
@@ -22,7 +22,7 @@ public class FormationTests
     [InlineData(7, 360f / 7f)]
     public void One_ring_is_spread_evenly_from_the_forward(int count, float step)
     {
-        using var world = new HeroWorld();
+        using var world = new GameTestHost(_ => { });
         var slots = NewFormation();
         for (int i = 0; i < count; i++) slots.AddSlot();
         for (int i = 0; i < count; i++)
@@ -36,7 +36,7 @@ public class FormationTests
     [Fact]
     public void Full_rings_spill_outward_and_the_last_ring_stops_at_its_capacity()
     {
-        using var world = new HeroWorld();
+        using var world = new GameTestHost(_ => { });
         var slots = NewFormation();
         for (int i = 0; i < 8; i++) slots.AddSlot();
         Assert.Single(slots.playerSlots2);
@@ -49,7 +49,7 @@ public class FormationTests
     [Fact]
     public void An_index_past_the_end_gives_the_last_slot()
     {
-        using var world = new HeroWorld();
+        using var world = new GameTestHost(_ => { });
         var slots = NewFormation();
         Assert.Null(slots.GetSlot(0));
         for (int i = 0; i < 4; i++) slots.AddSlot();
@@ -59,7 +59,7 @@ public class FormationTests
     [Fact]
     public void Clearing_destroys_every_slot_and_the_next_battle_starts_again()
     {
-        using var world = new HeroWorld();
+        using var world = new GameTestHost(_ => { });
         var slots = NewFormation();
         for (int i = 0; i < 3; i++) slots.AddSlot();
         var first = slots.playerSlots[0];

@@ -1,4 +1,4 @@
-namespace Game.Tests.heroes;
+namespace GameTests.heroes;
 
 public class JoystickTests
 {
@@ -24,7 +24,7 @@ public class JoystickTests
     [Fact]
     public void Press_drags_and_release_raise_their_events_in_order()
     {
-        using var world = new HeroWorld();
+        using var world = new GameTestHost(_ => { });
         var stick = ShownStick();
         var rec = new Recorder(stick);
         stick.Press(0, new Vector2(10, 20), new Vector2(0, 0));
@@ -38,7 +38,7 @@ public class JoystickTests
     [Fact]
     public void A_press_and_release_without_a_drag_is_no_swipe()
     {
-        using var world = new HeroWorld();
+        using var world = new GameTestHost(_ => { });
         var stick = ShownStick();
         var rec = new Recorder(stick);
         stick.Press(3, Vector2.Zero, new Vector2(5, 0));
@@ -50,7 +50,7 @@ public class JoystickTests
     [Fact]
     public void The_knob_stays_within_half_the_base_and_the_base_jumps_under_the_finger()
     {
-        using var world = new HeroWorld();
+        using var world = new GameTestHost(_ => { });
         var stick = ShownStick();
         stick.Press(0, new Vector2(-200, 100), Vector2.Zero);
         Assert.Equal(new Vector2(-200, 100), stick.BasePosition);
@@ -64,7 +64,7 @@ public class JoystickTests
     [Fact]
     public void A_second_finger_neither_moves_nor_releases_the_stick()
     {
-        using var world = new HeroWorld();
+        using var world = new GameTestHost(_ => { });
         var stick = ShownStick();
         var rec = new Recorder(stick);
         stick.Press(0, Vector2.Zero, Vector2.Zero);
@@ -77,7 +77,7 @@ public class JoystickTests
     [Fact]
     public void Hiding_cancels_the_press_and_refuses_presses()
     {
-        using var world = new HeroWorld();
+        using var world = new GameTestHost(_ => { });
         var stick = ShownStick();
         var rec = new Recorder(stick);
         stick.Press(0, Vector2.Zero, Vector2.Zero);
@@ -89,7 +89,7 @@ public class JoystickTests
     [Fact]
     public void Five_seconds_without_a_drag_report_the_player_idle_each_time()
     {
-        using var world = new HeroWorld();
+        using var world = new GameTestHost(_ => { });
         var stick = ShownStick();
         world.Seconds(4.9f);
         Assert.Equal(0, stick.IdleReports);

@@ -1,4 +1,4 @@
-namespace Game.Tests.heroes;
+namespace GameTests.heroes;
 
 /// <summary>Builds heroes by hand (states, arrow, model holder) around a squad manager.</summary>
 public static class SquadFixture

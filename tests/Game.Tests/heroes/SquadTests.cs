@@ -1,13 +1,13 @@
-using static Game.Tests.heroes.SquadFixture;
+using static GameTests.heroes.SquadFixture;
 
-namespace Game.Tests.heroes;
+namespace GameTests.heroes;
 
 public class SquadTests
 {
     [Fact]
     public void When_the_current_hero_goes_down_the_first_standing_hero_takes_over()
     {
-        using var world = new HeroWorld();
+        using var world = new GameTestHost(_ => { });
         var squad = NewSquad();
         var a = AddToSquad(squad, NewHero("10001", Vector3.Zero), current: true);
         var b = AddToSquad(squad, NewHero("10002", Vector3.UnitX));
@@ -25,7 +25,7 @@ public class SquadTests
     [Fact]
     public void The_nearest_standing_hero_falls_back_to_squad_hero_zero()
     {
-        using var world = new HeroWorld();
+        using var world = new GameTestHost(_ => { });
         var squad = NewSquad();
         Assert.Null(squad.getCurrentDistanceMinPlayer(Vector3.Zero));
         var a = AddToSquad(squad, NewHero("10001", new Vector3(150, 0, 0)), current: true);
@@ -41,7 +41,7 @@ public class SquadTests
     [Fact]
     public void Followers_are_renumbered_in_squad_order_skipping_the_downed()
     {
-        using var world = new HeroWorld();
+        using var world = new GameTestHost(_ => { });
         var squad = NewSquad();
         AddToSquad(squad, NewHero("10001", Vector3.Zero), current: true);
         var b = AddToSquad(squad, NewHero("10002", Vector3.Zero));
@@ -56,7 +56,7 @@ public class SquadTests
     [Fact]
     public void A_revived_hero_whose_replacement_stands_merges_into_its_stars()
     {
-        using var world = new HeroWorld();
+        using var world = new GameTestHost(_ => { });
         var squad = NewSquad();
         AddToSquad(squad, NewHero("10001", Vector3.Zero), current: true);
         var replacement = AddToSquad(squad, NewHero("10005", Vector3.Zero));
@@ -75,7 +75,7 @@ public class SquadTests
     [Fact]
     public void A_revived_hero_whose_replacement_is_down_swaps_lists_with_it()
     {
-        using var world = new HeroWorld();
+        using var world = new GameTestHost(_ => { });
         var squad = NewSquad();
         AddToSquad(squad, NewHero("10001", Vector3.Zero), current: true);
         var replacement = AddToSquad(squad, NewHero("10005", Vector3.Zero));
@@ -94,7 +94,7 @@ public class SquadTests
     [InlineData(3, 115, 115)]
     public void A_star_adds_its_bonus_once(int star, int attack, int maxHp)
     {
-        using var world = new HeroWorld();
+        using var world = new GameTestHost(_ => { });
         var hero = NewHero("10001", Vector3.Zero);
         hero.m_Hit = 100;
         hero.m_Star = star;
@@ -106,7 +106,7 @@ public class SquadTests
     [Fact]
     public void Star_three_after_star_two_adds_a_twenty_second()
     {
-        using var world = new HeroWorld();
+        using var world = new GameTestHost(_ => { });
         var hero = NewHero("10001", Vector3.Zero);
         hero.m_Hit = 220;
         hero.m_Star = 2;
@@ -120,7 +120,7 @@ public class SquadTests
     [Fact]
     public void Clearing_the_squad_leaves_no_current_hero()
     {
-        using var world = new HeroWorld();
+        using var world = new GameTestHost(_ => { });
         var squad = NewSquad();
         var a = AddToSquad(squad, NewHero("10001", Vector3.Zero), current: true);
         squad.clear();
