@@ -112,7 +112,9 @@ public partial class CameraContorller : MonoBehaviour
     /// <summary>A boss has appeared: look at it shortly.</summary>
     public void LookBossEnter(Transform boss)
     {
-        if (boss) StartCoroutine(LookBossEixt(boss.gameObject));
+        // The bus keeps this handler for the whole run; a camera that is gone ignores the message.
+        if (!this || !gameObject.activeInHierarchy || !boss) return;
+        StartCoroutine(LookBossEixt(boss.gameObject));
     }
 
     /// <summary>

@@ -8,38 +8,124 @@ public partial class Player
     private void CacheHeroComponents() { }
 
     private bool agentEnabled;
+    internal void SetAgentEnabledForSquad(bool on) => SetAgentEnabled(on);
     private void SetAgentEnabled(bool on) => agentEnabled = on;
     private bool AgentEnabled() => agentEnabled;
-    internal void SetAgentEnabledForSquad(bool on) => SetAgentEnabled(on);
     private void SetAgentMaxSpeed(float speed) { }
     private void SetAgentDestination(Vector3 destination) { }
 
-    private void RefreshHealthBar() { }
-    private void HideHealthBar() { }
+    // ---- health bar and numbers ---------------------------------------------------------------
+
+    private void RefreshHealthBar()
+    {
+        if (m_UI) m_UI!.refreshMe();
+    }
+
+    private void HideHealthBar()
+    {
+        if (m_UI) m_UI!.its();
+    }
+
     private void SetRescueFill(float fill) { }
 
-    private bool MechActive() => false;
-    private void HideUnderMech() { }
+    /// <summary>A floating number over the hero, only while it stands.</summary>
+    public void ShowDamageNum(int hit, PlayerBloodShowType type)
+    {
+        if (!isNormalState(this)) return;
+        var numbers = MonsterBeHitNumManager.getSingleton();
+        if (numbers) numbers!.ShowAddOrBeHitNum(this, hit, type);
+    }
 
-    private void ShowHeal(int hp) { }
+    private void ShowHeal(int hp) => ShowDamageNum(hp, PlayerBloodShowType.AddBlood);
 
-    private string? PlayerInfoId() => m_actorid;
+    // ---- mech suit ----------------------------------------------------------------------------
 
-    private void WeaponBulletModeFire() { }
-    private void WeaponFireSector() { }
-    private void WeaponLightLineFire() { }
-    private void WeaponElectromagneticFire() { }
+    private static bool MechActive()
+    {
+        var drops = DropBuffManager.getSingleton();
+        return drops && drops!.m_Mech;
+    }
+
+    /// <summary>Under the mech suit the bar and the model's body part are hidden.</summary>
+    private void HideUnderMech()
+    {
+        if (m_UI) m_UI!.gameObject.SetActive(false);
+        if (transform.childCount > 0 && transform.GetChild(0).childCount > 1)
+            transform.GetChild(0).GetChild(1).gameObject.SetActive(false);
+    }
+
+    // ---- weapon -------------------------------------------------------------------------------
+
+    private string? PlayerInfoId() => PlayerInfoable != null ? PlayerInfoable.m_ID : m_actorid;
+
+    private void WeaponBulletModeFire()
+    {
+        if (m_PlayerFire) m_PlayerFire!.BulletModeFire();
+    }
+
+    private void WeaponFireSector()
+    {
+        if (m_PlayerFire) m_PlayerFire!.FireSector();
+    }
+
+    private void WeaponLightLineFire()
+    {
+        if (m_PlayerFire) m_PlayerFire!.LightLineFire();
+    }
+
+    private void WeaponElectromagneticFire()
+    {
+        if (m_PlayerFire) m_PlayerFire!.ElectromagneticFire();
+    }
+
+    // ---- mission and reports ------------------------------------------------------------------
 
     private bool IsTutorialLevel() => false;
-    private void ReportDowned() { }
-    private void TellMissionHeroFell() { }
-    private void RaiseRelive() { }
-    private void ReportRevived() { }
 
-    private int LiveMonsterCount() => 0;
-    private Actor? LiveMonster(int index) => null;
-    private bool IsAttackable(Actor? monster) => monster != null;
-    private bool IsHuntingSquad(Actor monster) => false;
+    private string CurrentLevelText() => "0";
+
+    private void ReportDowned() =>
+        DataPointPrint.Instance.DoSavePlayerActionInfo(CurrentLevelText(), m_actorid ?? "", m_Star, 3, m_Star);
+
+    private void TellMissionHeroFell()
+    {
+        var mission = MissionManager.getSingleton();
+        if (mission) mission!.OnPlayerDeath(this);
+    }
+
+    private void RaiseRelive() { }
+
+    private void ReportRevived() =>
+        DataPointPrint.Instance.DataPointZqSaving(new ZqSaving
+        {
+            levels = CurrentLevelText(),
+            heroid = m_actorid ?? "",
+            hero_star = SaveRankLevel(),
+            zq_saving_action = 4,
+        });
+
+    private int SaveRankLevel() => 0;
+
+    // ---- monsters and sight -------------------------------------------------------------------
+
+    private static int LiveMonsterCount()
+    {
+        var monsters = MonsterManager.getSingleton();
+        return monsters ? monsters!.CurrentMonsterCount : 0;
+    }
+
+    private static Actor? LiveMonster(int index)
+    {
+        var monsters = MonsterManager.getSingleton();
+        return monsters ? monsters!.getCurrentMonster(index) : null;
+    }
+
+    private static bool IsAttackable(Actor? target) => target is Monster monster && monster && monster.GetCanBeAttack();
+
+    private static bool IsHuntingSquad(Actor target) =>
+        target is Monster monster && monster && monster.GetCurState() is FSMStateEnum.Attack or FSMStateEnum.ChasePlayer;
+
     private float GunHeight() => transform.position.Y;
+
     private bool SightBlocked(Vector3 origin, Vector3 direction, float distance) => false;
 }

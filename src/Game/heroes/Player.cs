@@ -28,6 +28,10 @@ public partial class Player : Actor
     public Vector3 mdir;
     public Vector3 m_AI_LastPosition;
     public PlayerAnimatorContent? m_AnimationContent;
+    public HP_UI? m_UI;
+    public PlayerFire? m_PlayerFire;
+    public PlayerInfoable? PlayerInfoable;
+    public BulletType m_HitEffectBulletName = BulletType.LineBullet00;
     public bool m_IsNotBeHit = true;
     public int m_Star;
     public List<GameObject> m_StarGo = [];

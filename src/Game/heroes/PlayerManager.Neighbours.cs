@@ -1,25 +1,92 @@
 /// <summary>What the squad asks of the services around it: templates, registry, HUD, effects, analytics.</summary>
 public partial class PlayerManager
 {
+    /// <summary>Unregisters a hero of this registry and destroys it after the delay; false for anything else.</summary>
     public bool destroyObject(GameObject obj, float delay)
     {
         if (!obj) return false;
+        var hero = obj.GetComponent<Player>();
+        if (hero == null || !remove(hero.getId())) return false;
         Destroy(obj, delay);
         return true;
     }
 
-    public void SetSkillScriptOnly(Player hero, bool enable) { }
+    public bool destroyObject(long id, float delay)
+    {
+        var hero = getEntity<Player>(id);
+        return hero != null && destroyObject(hero.gameObject, delay);
+    }
 
-    private void DestroyHealthBar(Player hero) { }
-    private void RaiseRelive(Player hero) { }
-    private void RefreshHudStar(Player hero, int star) { }
-    private void ReportSaving(string? heroId, int star, int starAfter) { }
+    /// <summary>Switches the hero's skill script (by hero id) on or off; off also stops its routines.</summary>
+    public void SetSkillScriptOnly(Player hero, bool enable)
+    {
+        if (!hero) return;
+        SkillBase? script = hero.m_actorid switch
+        {
+            "10001" => hero.GetComponent<PlayerWesike>(),
+            "10002" => hero.GetComponent<PlayerAda>(),
+            "10003" => hero.GetComponent<PlayerShield>(),
+            "10004" => hero.GetComponent<PlayerAngel>(),
+            "10005" => hero.GetComponent<PlayerDoctor>(),
+            "10006" => hero.GetComponent<PlayerJack>(),
+            "10007" => hero.GetComponent<PlayerBain>(),
+            _ => null,
+        };
+        if (script == null) return;
+        script.enabled = enable;
+        if (!enable) script.StopAllCoroutines();
+    }
 
-    private GameObject? CreateArrow() => null;
+    private static void DestroyHealthBar(Player hero)
+    {
+        if (hero.m_UI) Destroy(hero.m_UI!.gameObject);
+    }
+
+    private static void RaiseRelive(Player hero) { }
+
+    private static void RefreshHudStar(Player hero, int star) { }
+
+    private static void ReportSaving(string? heroId, int star, int starAfter) =>
+        DataPointPrint.Instance.DoSavePlayerActionInfo(CurrentLevelText(), heroId ?? "", star, 4, starAfter);
+
+    private static string CurrentLevelText() => "0";
+
+    private GameObject? CreateArrow()
+    {
+        var template = Resources.Load<GameObject>("Prefab/Arrow");
+        if (template == null) return null;
+        var arrow = Instantiate(template, transform);
+        return arrow;
+    }
+
     private void FadeArrowImages() { }
 
-    private GameObject? ShowStarEffect(Player hero, string effect, Vector3 offset, float scale) => null;
-    private void ShrinkAway(GameObject mark, float seconds) { }
+    private GameObject? ShowStarEffect(Player hero, string effect, Vector3 offset, float scale)
+    {
+        var effects = EffectManager.getSingleton();
+        if (!effects) return null;
+        var fx = effects!.GetSkillNoScale(effect, hero.transform, new Vector3(-90f, 0f, 0f), offset, true, 3f, false);
+        if (fx != null && scale != 1f) fx.transform.localScale = new Vector3(scale, scale, scale);
+        return fx;
+    }
 
-    private static CamaeraLookType CameraLayout() => CamaeraLookType.Font;
+    /// <summary>Shrinks a star mark to nothing over the given seconds.</summary>
+    private void ShrinkAway(GameObject mark, float seconds) => StartCoroutine(Shrink(mark, seconds));
+
+    private static IEnumerator Shrink(GameObject mark, float seconds)
+    {
+        Vector3 from = mark.transform.localScale;
+        for (float t = 0f; t < seconds && mark; t += Time.deltaTime)
+        {
+            mark.transform.localScale = from * (1f - t / seconds);
+            yield return null;
+        }
+        if (mark) mark.transform.localScale = Vector3.Zero;
+    }
+
+    private static CamaeraLookType CameraLayout()
+    {
+        var cam = FindObjectOfType<CameraContorller>();
+        return cam != null ? cam.m_CameraType : CamaeraLookType.Font;
+    }
 }

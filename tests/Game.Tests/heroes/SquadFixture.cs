@@ -39,6 +39,8 @@ public static class SquadFixture
     public static Player AddToSquad(PlayerManager squad, Player hero, bool current = false)
     {
         squad.m_AIPlayers.Add(hero);
+        hero.m_id = GuidFactory.getSingleton().getGUID(ENTITY_TYPE.ENTITY_PLAYER);
+        squad.m_entities[hero.m_id] = hero.gameObject;
         if (current)
         {
             squad.m_PlanyerController = hero;
