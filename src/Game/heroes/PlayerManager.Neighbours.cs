@@ -59,7 +59,21 @@ public partial class PlayerManager
         return arrow;
     }
 
-    private void FadeArrowImages() { }
+    /// <summary>One blink step of the arrow's three images (the children of its first child).</summary>
+    private void FadeArrowImages()
+    {
+        if (!m_NavArrow || m_NavArrow!.transform.childCount == 0) return;
+        Transform holder = m_NavArrow.transform.GetChild(0);
+        for (int i = 0; i < 3 && i < holder.childCount; i++)
+        {
+            var image = holder.GetChild(i).GetComponent<Image>();
+            if (!image) continue;
+            Color c = image!.color;
+            c.a -= 0.1f;
+            if (c.a < 0.1f) c.a += 1f;
+            image.color = c;
+        }
+    }
 
     private GameObject? ShowStarEffect(Player hero, string effect, Vector3 offset, float scale)
     {
@@ -71,18 +85,7 @@ public partial class PlayerManager
     }
 
     /// <summary>Shrinks a star mark to nothing over the given seconds.</summary>
-    private void ShrinkAway(GameObject mark, float seconds) => StartCoroutine(Shrink(mark, seconds));
-
-    private static IEnumerator Shrink(GameObject mark, float seconds)
-    {
-        Vector3 from = mark.transform.localScale;
-        for (float t = 0f; t < seconds && mark; t += Time.deltaTime)
-        {
-            mark.transform.localScale = from * (1f - t / seconds);
-            yield return null;
-        }
-        if (mark) mark.transform.localScale = Vector3.Zero;
-    }
+    private static void ShrinkAway(GameObject mark, float seconds) => mark.transform.DOScale(0f, seconds);
 
     private static CamaeraLookType CameraLayout()
     {

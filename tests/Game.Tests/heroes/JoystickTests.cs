@@ -16,7 +16,15 @@ public class JoystickTests
 
     private static Joystick ShownStick()
     {
-        var stick = new GameObject("Joystick").AddComponent<Joystick>();
+        var go = new GameObject("Joystick");
+        go.AddComponent<RectTransform>();
+        var bg = new GameObject("JoyStickBG");
+        bg.transform.SetParent(go.transform, false);
+        bg.AddComponent<RectTransform>().sizeDelta = new Vector2(200, 200);
+        var center = new GameObject("Center");
+        center.transform.SetParent(bg.transform, false);
+        center.AddComponent<RectTransform>().sizeDelta = new Vector2(80, 80);
+        var stick = go.AddComponent<Joystick>();
         stick.Show(true);
         return stick;
     }
@@ -55,6 +63,7 @@ public class JoystickTests
         stick.Press(0, new Vector2(-200, 100), Vector2.Zero);
         Assert.Equal(new Vector2(-200, 100), stick.BasePosition);
         stick.Drag(0, new Vector2(300, 400), 5f);
+        Assert.Equal(100f, stick.R);
         Assert.Equal(stick.R, stick.KnobPositionNow.Length(), 3);
         stick.Release(0, new Vector2(300, 400));
         Assert.Equal(stick.joystickInitPos, stick.BasePosition);
