@@ -80,9 +80,14 @@ public partial class Player
 
     // ---- mission and reports ------------------------------------------------------------------
 
-    private bool IsTutorialLevel() => false;
+    /// <summary>Chapter 1 levels 1 and 2 teach the game: nobody goes down there.</summary>
+    private static bool IsTutorialLevel()
+    {
+        var progress = PassLevelData.Instance;
+        return progress.CurChapter == 1 && (progress.CurLevel == 1 || progress.CurLevel == 2);
+    }
 
-    private string CurrentLevelText() => "0";
+    private static string CurrentLevelText() => Misc.toString(PassLevelData.Instance.CurLevel);
 
     private void ReportDowned() =>
         DataPointPrint.Instance.DoSavePlayerActionInfo(CurrentLevelText(), m_actorid ?? "", m_Star, 3, m_Star);
@@ -93,7 +98,7 @@ public partial class Player
         if (mission) mission!.OnPlayerDeath(this);
     }
 
-    private void RaiseRelive() { }
+    private void RaiseRelive() => MsgManager.Instance.CallMsg(MsgType.OnCharaRelive, m_CharacterData);
 
     private void ReportRevived() =>
         DataPointPrint.Instance.DataPointZqSaving(new ZqSaving
@@ -104,7 +109,7 @@ public partial class Player
             zq_saving_action = 4,
         });
 
-    private int SaveRankLevel() => 0;
+    private int SaveRankLevel() => m_CharacterData != null ? m_CharacterData.RankLv : 0;
 
     // ---- monsters and sight -------------------------------------------------------------------
 

@@ -8,6 +8,7 @@ public partial class Player : Actor
 {
     public Player_Elude_type m_EludeType = Player_Elude_type.lurk;
     public PLAYER_AI_TYPE m_PlayerAIType = PLAYER_AI_TYPE.MANUAL;
+    public Proto.CharacterData? m_CharacterData;
     public GameObject? m_ResurrectionUICanvas;
     public Transform? m_PointContent;
     public Transform? m_LookPoint;

@@ -42,14 +42,14 @@ public partial class PlayerManager
         if (hero.m_UI) Destroy(hero.m_UI!.gameObject);
     }
 
-    private static void RaiseRelive(Player hero) { }
+    private static void RaiseRelive(Player hero) => MsgManager.Instance.CallMsg(MsgType.OnCharaRelive, hero.m_CharacterData);
 
     private static void RefreshHudStar(Player hero, int star) { }
 
     private static void ReportSaving(string? heroId, int star, int starAfter) =>
         DataPointPrint.Instance.DoSavePlayerActionInfo(CurrentLevelText(), heroId ?? "", star, 4, starAfter);
 
-    private static string CurrentLevelText() => "0";
+    private static string CurrentLevelText() => Misc.toString(PassLevelData.Instance.CurLevel);
 
     private GameObject? CreateArrow()
     {

@@ -20,6 +20,24 @@ public class DowningAndRescueTests
     }
 
     [Theory]
+    [InlineData(1, 1, false)]
+    [InlineData(1, 2, false)]
+    [InlineData(1, 3, true)]
+    [InlineData(2, 1, true)]
+    public void The_first_two_levels_never_down_a_hero(int chapter, int level, bool downs)
+    {
+        using var world = new GameTestHost(_ => { });
+        PassLevelData.Instance.CurChapter = chapter;
+        PassLevelData.Instance.CurLevel = level;
+        var squad = NewSquad();
+        var hero = AddToSquad(squad, NewHero("10001", Vector3.Zero, hp: 5), current: true);
+        hero.BeHit(new HitData { Hit = 20 });
+        hero.BeHit(new HitData { Hit = 20 });
+        Assert.Equal(0, hero.m_HP);
+        Assert.Equal(downs ? "SeriouslyInjuredState" : "Idle", hero.getCurrentStateID());
+    }
+
+    [Theory]
     [InlineData(1f, 9.9f, false)]
     [InlineData(1f, 10.2f, true)]
     [InlineData(0.5f, 4.9f, false)]
