@@ -72,7 +72,7 @@ public class PlayerData : MySingleton<PlayerData>
     /// <summary>Start-up hook of the game root: the roster, and through it the inventory, come into being.</summary>
     public void PreLoad()
     {
-        _ = ItemData.Instance;
+        _ = TeamData.Instance;
     }
 
     /// <summary>The one-second play-time tick of the timer, the first time on its first frame.</summary>
