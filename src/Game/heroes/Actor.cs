@@ -10,6 +10,7 @@ public partial class Actor : Entity
     public HitMode m_HitMod = HitMode.BulletMode;
     public string? m_actorid;
     public Collider? m_Collider;
+    public NavMeshAgent? AStarAgent;
     public GameObject? m_ActorMode;
     public ActorAnimation? m_ActorAnimation;
     public string? m_key;
@@ -34,7 +35,7 @@ public partial class Actor : Entity
     public float m_CritMultiplyingPower;
     public float m_HitDistance;
     public bool m_Fire;
-    public int m_HitLayerMask;
+    public LayerMask m_HitLayerMask;
     public bool m_BulletThrough;
     public bool m_IsProtected;
     public bool m_IsInOwnShield;
@@ -188,6 +189,7 @@ public partial class Actor : Entity
     /// <summary>The enable step: caches the actor's own components, then <see cref="OnEnableInitial"/>. Heroes replace it.</summary>
     protected virtual void OnEnableCache()
     {
+        AStarAgent = GetComponent<NavMeshAgent>();
         m_Collider = GetComponent<Collider>();
         OnEnableInitial();
     }

@@ -5,14 +5,40 @@ public partial class Player
 
     public void MoverParticleSystem(bool on) { }
 
-    private void CacheHeroComponents() { }
+    /// <summary>The grass see-through swap records the model's own materials once it exists.</summary>
+    private void RecordRenderers() { }
 
-    private bool agentEnabled;
+    /// <summary>The hero's own components, cached when it is enabled.</summary>
+    private void CacheHeroComponents()
+    {
+        m_PlayerFire = GetComponent<PlayerFire>();
+        AStarAgent = GetComponent<NavMeshAgent>();
+        seekerAStar = GetComponent<Seeker>();
+        charController = GetComponent<CharacterController>();
+        environment = GetComponent<EnvironmentInteractor>();
+    }
+
     internal void SetAgentEnabledForSquad(bool on) => SetAgentEnabled(on);
-    private void SetAgentEnabled(bool on) => agentEnabled = on;
-    private bool AgentEnabled() => agentEnabled;
-    private void SetAgentMaxSpeed(float speed) { }
-    private void SetAgentDestination(Vector3 destination) { }
+
+    private void SetAgentEnabled(bool on)
+    {
+        if (AStarAgent) AStarAgent!.enabled = on;
+    }
+
+    private bool AgentEnabled() => AStarAgent && AStarAgent!.enabled;
+
+    private void SetAgentMaxSpeed(float speed)
+    {
+        if (AStarAgent) AStarAgent!.maxSpeed = speed;
+    }
+
+    private void SetAgentDestination(Vector3 destination)
+    {
+        if (AStarAgent && AStarAgent!.isActiveAndEnabled) AStarAgent.destination = destination;
+    }
+
+    /// <summary>The corner points of the hero's current path.</summary>
+    public List<Vector3> GetPathAStar() => seekerAStar ? seekerAStar!.GetCurrentPath().corners.ToList() : [];
 
     // ---- health bar and numbers ---------------------------------------------------------------
 
@@ -130,7 +156,14 @@ public partial class Player
     private static bool IsHuntingSquad(Actor target) =>
         target is Monster monster && monster && monster.GetCurState() is FSMStateEnum.Attack or FSMStateEnum.ChasePlayer;
 
-    private float GunHeight() => transform.position.Y;
+    /// <summary>World height of the weapon's first gun anchor (the hero's own height without one).</summary>
+    private float GunHeight() =>
+        m_PlayerFire && m_PlayerFire!.m_GunPoint.Count > 0 && m_PlayerFire.m_GunPoint[0] ? m_PlayerFire.m_GunPoint[0].position.Y : transform.position.Y;
 
-    private bool SightBlocked(Vector3 origin, Vector3 direction, float distance) => false;
+    private bool SightBlocked(Vector3 origin, Vector3 direction, float distance)
+    {
+        if (direction.LengthSquared() < 1e-12f || distance <= 0f) return false;
+        int mask = m_PlayerFire ? m_PlayerFire!.m_Obstacles : LayerMask.GetMask("Obstacles");
+        return Physics.Raycast(origin, Vector3.Normalize(direction), distance, mask, QueryTriggerInteraction.Ignore);
+    }
 }

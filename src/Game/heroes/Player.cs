@@ -32,6 +32,15 @@ public partial class Player : Actor
     public HP_UI? m_UI;
     public PlayerFire? m_PlayerFire;
     public PlayerInfoable? PlayerInfoable;
+    public CharacterFullData? m_CharacterFullData;
+    public Image? m_ResurrectionUI;
+    private Seeker? seekerAStar;
+    private CharacterController? charController;
+    private EnvironmentInteractor? environment;
+
+    public Seeker? SeekerAStar => seekerAStar;
+    public CharacterController? CharController => charController;
+    public EnvironmentInteractor? Environment => environment;
     public BulletType m_HitEffectBulletName = BulletType.LineBullet00;
     public bool m_IsNotBeHit = true;
     public int m_Star;

@@ -6,7 +6,7 @@ public class PlayerFire : MonoBehaviour
 {
     public Player? m_Player;
     public List<Transform> m_GunPoint = [];
-    public int m_Obstacles;
+    public LayerMask m_Obstacles = LayerMask.GetMask("Obstacles");
     public int m_NurseJumpNum = 2;
 
     /// <summary>Test and content hook: counts the shots the hero has asked for, by mode.</summary>
