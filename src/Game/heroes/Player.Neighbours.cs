@@ -52,7 +52,10 @@ public partial class Player
         if (m_UI) m_UI!.its();
     }
 
-    private void SetRescueFill(float fill) { }
+    private void SetRescueFill(float fill)
+    {
+        if (m_ResurrectionUI) m_ResurrectionUI!.fillAmount = fill;
+    }
 
     /// <summary>A floating number over the hero, only while it stands.</summary>
     public void ShowDamageNum(int hit, PlayerBloodShowType type)
