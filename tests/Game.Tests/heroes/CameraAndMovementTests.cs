@@ -59,3 +59,57 @@ public class CameraAndMovementTests
         Time.timeScale = 1f;
     }
 }
+
+public class CaptainMovementTests
+{
+    private static (PlayerController movement, Player hero) Setup(CamaeraLookType layout)
+    {
+        var squadObject = new GameObject("PlayerManager");
+        var movement = squadObject.AddComponent<PlayerController>();
+        var squad = squadObject.AddComponent<PlayerManager>();
+        var cam = new GameObject("Main Camera").AddComponent<CameraContorller>();
+        cam.m_CameraType = layout;
+        var hero = SquadFixture.AddToSquad(squad, SquadFixture.NewHero("10001", Vector3.Zero), current: true);
+        hero.m_Speed = 5f;
+        movement.m_cc = cam;
+        return (movement, hero);
+    }
+
+    [Theory]
+    [InlineData(CamaeraLookType.Font, 0f, 1f)]
+    [InlineData(CamaeraLookType.LeftFont_A45, 1f, 0f)]
+    public void Stick_up_moves_the_captain_along_the_layouts_screen_up(CamaeraLookType layout, float x, float z)
+    {
+        using var host = new GameTestHost(_ => { });
+        var (movement, hero) = Setup(layout);
+        movement.OnJoystickDown();
+        movement.OnJoystickDirection(new Vector2(0, 1));
+        host.Seconds(1f, 0.02f);
+        Vector3 p = hero.transform.position;
+        Assert.Equal(5f * x, p.X, 1);
+        Assert.Equal(5f * z, p.Z, 1);
+        Assert.Equal(new Vector3(x, 0, z), hero.getMoverDirect(), new Vector3Comparer(1e-3f));
+        movement.OnJoystickUp(false, Vector2.Zero);
+        Vector3 stopped = hero.transform.position;
+        host.Seconds(0.5f, 0.02f);
+        Assert.Equal(stopped.X, hero.transform.position.X, 4);
+    }
+
+    [Fact]
+    public void A_downed_captain_does_not_move()
+    {
+        using var host = new GameTestHost(_ => { });
+        var (movement, hero) = Setup(CamaeraLookType.Font);
+        hero.setState("SeriouslyInjuredState");
+        movement.OnJoystickDown();
+        movement.OnJoystickDirection(new Vector2(1, 0));
+        host.Seconds(0.5f, 0.02f);
+        Assert.Equal(0f, hero.transform.position.X);
+    }
+}
+
+public sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
+{
+    public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
+    public int GetHashCode(Vector3 v) => 0;
+}

@@ -86,3 +86,28 @@ public class FormationTests
         Assert.False(PlayerSlotManager.FormationYaw(-1f, PlayerSlotManager.FixedRotation.Vertical, out _));
     }
 }
+
+public class FollowerWalkTests
+{
+    [Theory]
+    [InlineData(1.2f, 3.5f)]
+    [InlineData(3f, 6f)]
+    [InlineData(1.5f, 4f)]
+    public void A_follower_hurries_when_far_from_its_slot_and_eases_when_near(float distance, float maxSpeed)
+    {
+        using var host = new GameTestHost(_ => { });
+        var slots = new GameObject("PlayerSlotManager").AddComponent<PlayerSlotManager>();
+        slots.InitRingData(1, 7, 2, 10, 3, 14);
+        slots.AddSlot();
+        var hero = SquadFixture.NewHero("10002", Vector3.Zero);
+        hero.gameObject.AddComponent<NavMeshAgent>();
+        hero.AStarAgent = hero.GetComponent<NavMeshAgent>();
+        hero.m_Speed = 4f;
+        hero.m_v = 0;
+        hero.setPlayerAIType(PLAYER_AI_TYPE.AUTO);
+        hero.transform.position = slots.playerSlots[0].position + new Vector3(distance, 0, 0);
+        hero.setPosition();
+        Assert.Equal(maxSpeed, hero.AStarAgent!.maxSpeed, 4);
+        Assert.Equal(1, hero.m_v);
+    }
+}

@@ -113,3 +113,34 @@ public class TargetingTests
         Assert.Equal(targeted, hero.m_Fire);
     }
 }
+
+public class LineOfSightTests
+{
+    [Theory]
+    [InlineData("10001", false)]
+    [InlineData("10003", true)]
+    public void A_monster_behind_a_low_wall_is_chosen_only_by_heroes_that_shoot_over_it(string heroId, bool chosen)
+    {
+        using var host = new GameTestHost(_ => { });
+        var monsters = new GameObject("MonsterManager").AddComponent<MonsterManager>();
+        var go = new GameObject("Monster_01");
+        go.transform.position = new Vector3(0, 0, 3);
+        go.AddComponent<AICharacter>();
+        var monster = go.AddComponent<Monster>();
+        monsters.m_CurrentMonsterList.Add(go);
+        var wall = new GameObject("Wall") { layer = LayerMask.NameToLayer("Obstacles") };
+        wall.transform.position = new Vector3(0, 0.5f, 1.5f);
+        wall.AddComponent<BoxCollider>().size = new Vector3(4, 1, 0.3f);
+        var hero = SquadFixture.NewHero(heroId, Vector3.Zero);
+        var gun = new GameObject("GunPoint");
+        gun.transform.SetParent(hero.transform, false);
+        gun.transform.localPosition = new Vector3(0, 0.6f, 0); // below the wall's top
+        var fire = hero.gameObject.AddComponent<PlayerFire>();
+        fire.GetPointGun();
+        hero.m_PlayerFire = fire;
+        hero.m_HitDistance = 5;
+        host.Frame();
+        hero.StartAimedAt();
+        Assert.Equal(chosen, hero.m_CurrentTarget == monster);
+    }
+}
