@@ -17,5 +17,6 @@ public static class GameContent
         MainScene.Register();
         SilentClips.Register();
         HeroTemplates.Register();
+        HeroSandboxScene.Register();
     }
 }

@@ -7,6 +7,7 @@ internal static class HeroModels
         var root = new GameObject("Model_" + look.Id);
         var content = root.AddComponent<PlayerAnimatorContent>();
         root.AddComponent<PlayerAnimationEvent>();
+        root.AddComponent<Animator>();
         var spine = HeroTemplates.Child(root, "Spine");
         spine.transform.localPosition = new Vector3(0f, 1.1f * look.Build, 0f);
         var muzzle = HeroTemplates.Child(spine, "GunPoint");

@@ -19,12 +19,13 @@ public partial class Joystick : IPointerDownHandler, IPointerUpHandler, IDragHan
             var uiCamera = transform.root.Find("UICamera");
             if (uiCamera) m_uicamera = uiCamera!.GetComponent<Camera>();
         }
-        canvasRect = GetComponent<RectTransform>();
-        if (!canvasRect) canvasRect = GetComponentInParent<RectTransform>();
+        canvasRect = null;
+        for (Transform? t = transform; t != null && canvasRect == null; t = t.parent)
+            if (t is RectTransform r) canvasRect = r;
         var bg = Misc.findChild(gameObject, "JoyStickBG");
         var center = Misc.findChild(gameObject, "Center");
-        joysticBGRect = bg ? bg!.GetComponent<RectTransform>() : null;
-        joysticCenterRect = center ? center!.GetComponent<RectTransform>() : null;
+        joysticBGRect = bg ? bg!.transform as RectTransform : null;
+        joysticCenterRect = center ? center!.transform as RectTransform : null;
     }
 
     private float BaseWidth() => joysticBGRect ? joysticBGRect!.rect.width : 0f;
@@ -43,8 +44,7 @@ public partial class Joystick : IPointerDownHandler, IPointerUpHandler, IDragHan
 
     private void ResetOwnRect()
     {
-        var own = GetComponent<RectTransform>();
-        if (!own) return;
+        if (transform is not RectTransform own) return;
         own!.localPosition = Vector3.Zero;
         own.localScale = Vector3.One;
         own.sizeDelta = Vector2.Zero;
