@@ -1,0 +1,135 @@
+namespace Engine;
+
+/// <summary>
+/// A view into the world. The camera looks along its object's forward (+z) with +y up; viewport
+/// coordinates run 0..1 from the bottom-left, screen coordinates are pixels with the origin at
+/// the bottom left, and the z of a viewport or screen point is the distance along the view
+/// direction. A camera with a <see cref="targetTexture"/> draws into that texture (which UI can
+/// show) instead of onto the screen.
+/// </summary>
+public sealed class Camera : Behaviour
+{
+    public const string main_camera_tag = "MainCamera";
+
+    public float fieldOfView = 60f;
+    public float nearClipPlane = 0.3f;
+    public float farClipPlane = 1000f;
+    public bool orthographic;
+    public float orthographicSize = 5f;
+    public float depth;
+    public int cullingMask = -1;
+    public CameraClearFlags clearFlags = CameraClearFlags.SolidColor;
+    public Color backgroundColor = new(0.19f, 0.3f, 0.47f);
+
+    /// <summary>Post-processing (a light bloom and colour grade) on this camera's image.</summary>
+    public bool renderPostProcessing;
+
+    [SerializeField] private RenderTexture? target;
+
+    public RenderTexture? targetTexture
+    {
+        get => target;
+        set => target = value;
+    }
+
+    /// <summary>The enabled camera tagged "MainCamera" (lowest depth first), or null.</summary>
+    public static Camera? main
+    {
+        get
+        {
+            var rw = RenderWorld.Current;
+            if (rw is null) return null;
+            Camera? best = null;
+            for (int i = 0; i < rw.cameras.Count; i++)
+            {
+                var c = rw.cameras[i];
+                if (!c.gameObject.CompareTag(main_camera_tag)) continue;
+                if (best is null || c.depth < best.depth) best = c;
+            }
+            return best;
+        }
+    }
+
+    public static int allCamerasCount => RenderWorld.Current?.cameras.Count ?? 0;
+
+    public static Camera[] allCameras
+    {
+        get
+        {
+            var rw = RenderWorld.Current;
+            if (rw is null) return [];
+            return [.. rw.SortedCameras([])];
+        }
+    }
+
+    public int pixelWidth => target is not null && target ? target.width : Screen.width;
+    public int pixelHeight => target is not null && target ? target.height : Screen.height;
+
+    public float aspect => pixelHeight > 0 ? pixelWidth / (float)pixelHeight : 1f;
+
+    // ---- projection ----------------------------------------------------------------------------
+
+    public Vector3 WorldToViewportPoint(Vector3 position)
+    {
+        var t = transform;
+        Vector3 local = Quaternion.Inverse(t.rotation) * (position - t.position);
+        float z = local.Z;
+        if (orthographic)
+        {
+            float h = orthographicSize;
+            return new Vector3(0.5f + local.X / (2f * h * aspect), 0.5f + local.Y / (2f * h), z);
+        }
+        float tan = MathF.Tan(fieldOfView * 0.5f * Mathf.Deg2Rad);
+        float d = MathF.Abs(z) < 1e-6f ? (z < 0f ? -1e-6f : 1e-6f) : z;
+        return new Vector3(0.5f + 0.5f * local.X / (d * tan * aspect), 0.5f + 0.5f * local.Y / (d * tan), z);
+    }
+
+    public Vector3 WorldToScreenPoint(Vector3 position)
+    {
+        var v = WorldToViewportPoint(position);
+        return new Vector3(v.X * pixelWidth, v.Y * pixelHeight, v.Z);
+    }
+
+    public Vector3 ViewportToWorldPoint(Vector3 position)
+    {
+        var t = transform;
+        float z = position.Z;
+        Vector3 local;
+        if (orthographic)
+        {
+            float h = orthographicSize;
+            local = new Vector3((position.X - 0.5f) * 2f * h * aspect, (position.Y - 0.5f) * 2f * h, z);
+        }
+        else
+        {
+            float tan = MathF.Tan(fieldOfView * 0.5f * Mathf.Deg2Rad);
+            local = new Vector3((position.X - 0.5f) * 2f * tan * aspect * z, (position.Y - 0.5f) * 2f * tan * z, z);
+        }
+        return t.position + t.rotation * local;
+    }
+
+    public Vector3 ScreenToWorldPoint(Vector3 position) => ViewportToWorldPoint(ScreenToViewportPoint(position));
+
+    public Vector3 ScreenToViewportPoint(Vector3 position)
+        => new(position.X / Math.Max(1, pixelWidth), position.Y / Math.Max(1, pixelHeight), position.Z);
+
+    public Vector3 ViewportToScreenPoint(Vector3 position)
+        => new(position.X * pixelWidth, position.Y * pixelHeight, position.Z);
+
+    /// <summary>The ray from the near plane through a viewport point.</summary>
+    public Ray ViewportPointToRay(Vector3 position)
+    {
+        var near = ViewportToWorldPoint(new Vector3(position.X, position.Y, nearClipPlane));
+        if (orthographic) return new Ray(near, transform.forward);
+        return new Ray(near, near - transform.position);
+    }
+
+    /// <summary>The ray from the near plane through a screen point (pixels, origin bottom-left).</summary>
+    public Ray ScreenPointToRay(Vector3 position) => ViewportPointToRay(ScreenToViewportPoint(position));
+
+    public Ray ScreenPointToRay(Vector2 position) => ScreenPointToRay(new Vector3(position, 0f));
+
+    internal override void EngineEnable() => RenderWorld.Current?.cameras.Add(this);
+
+    internal override void EngineDisable() => RenderWorld.Current?.cameras.Remove(this);
+}

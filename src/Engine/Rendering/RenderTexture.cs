@@ -1,0 +1,34 @@
+namespace Engine;
+
+/// <summary>A texture a camera draws into; UI shows it like any other texture.</summary>
+public sealed class RenderTexture : Texture
+{
+    public int depth;
+    private bool created;
+
+    public RenderTexture(int width, int height, int depth = 24)
+    {
+        this.width = Math.Max(1, width);
+        this.height = Math.Max(1, height);
+        this.depth = depth;
+        name = "RenderTexture";
+    }
+
+    public bool IsCreated() => created;
+
+    /// <summary>Marks the texture as live; the backend makes its surface on first use.</summary>
+    public bool Create()
+    {
+        created = true;
+        version++;
+        return true;
+    }
+
+    public void Release()
+    {
+        created = false;
+        version++;
+    }
+
+    public void DiscardContents() { }
+}
