@@ -99,9 +99,9 @@ public static class PrimitiveModels
             Part(head, "HornL", PrimitiveType.Capsule, new(-0.14f, 0.36f, 0), new(0.07f, 0.12f, 0.07f), m.Metal, new Vector3(0, 0, 30f));
             Part(head, "HornR", PrimitiveType.Capsule, new(0.14f, 0.36f, 0), new(0.07f, 0.12f, 0.07f), m.Metal, new Vector3(0, 0, -30f));
         }
-        Vector3? armRest = monster ? new Vector3(-75f, 0, 0) : null;
-        var armL = Bone(rig, BoneId.ArmL, "Arm_L", spine, new(-0.34f, 0.54f, 0), armRest);
-        var armR = Bone(rig, BoneId.ArmR, "Arm_R", spine, new(0.34f, 0.54f, 0), armRest);
+        // Monsters reach forward with both arms; a hero holds the gun level with the right and steadies it with the left.
+        var armL = Bone(rig, BoneId.ArmL, "Arm_L", spine, new(-0.34f, 0.54f, 0), monster ? new Vector3(-75f, 0, 0) : new Vector3(-55f, 30f, 0));
+        var armR = Bone(rig, BoneId.ArmR, "Arm_R", spine, new(0.34f, 0.54f, 0), monster ? new Vector3(-75f, 0, 0) : new Vector3(-80f, 0, 0));
         foreach (var arm in new[] { armL, armR })
         {
             Part(arm, "UpperArm", PrimitiveType.Capsule, new(0, -0.25f, 0), new(0.15f, 0.28f, 0.15f), m.Body);
