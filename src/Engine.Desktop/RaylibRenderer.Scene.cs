@@ -63,6 +63,11 @@ public sealed unsafe partial class RaylibRenderer
                 var m = r.DrawnMaterial(s);
                 var look = m is null ? Engine.Material.Default.Look : m.Look;
                 if (look.Dissolve >= 1f || look.BaseColor.a <= 0.001f) continue;
+                if (!look.Transparent && Batchable(look))
+                {
+                    AddToBatch(gpu, world, look);
+                    continue;
+                }
                 var item = new DrawItem { Mesh = gpu, Model = model, Look = look, Distance = dist };
                 (look.Transparent ? transparent : opaque).Add(item);
             }
@@ -71,6 +76,7 @@ public sealed unsafe partial class RaylibRenderer
 
         Raylib.BeginMode3D(rlCam);
         foreach (var item in opaque) DrawItemNow(item);
+        DrawBatches();
         DrawShadows(rw);
         Rlgl.DrawRenderBatchActive();
         foreach (var item in transparent) DrawItemNow(item);
@@ -97,15 +103,19 @@ public sealed unsafe partial class RaylibRenderer
         if (sun is null && new Vector3(global.X, global.Y, global.Z).LengthSquared() > 1e-6f) dir = -Vector3.Normalize(new Vector3(global.X, global.Y, global.Z));
         Engine.Color lc = sun is not null ? sun.color * sun.intensity : new Engine.Color(1f, 0.96f, 0.88f);
         Engine.Color amb = RenderSettings.ambientLight * RenderSettings.ambientIntensity;
-        var rlDir = Vector3.Normalize(Space.ToRl(dir));
-        Raylib.SetShaderValue(lit, locLightDir, rlDir, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(lit, locLightColor, new Vector3(lc.r, lc.g, lc.b), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(lit, locAmbient, new Vector3(amb.r, amb.g, amb.b), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(lit, locViewPos, Space.ToRl(camPos), ShaderUniformDataType.Vec3);
         var fc = RenderSettings.fogColor;
-        Raylib.SetShaderValue(lit, locFogColor, new Vector3(fc.r, fc.g, fc.b), ShaderUniformDataType.Vec3);
         var fog = RenderSettings.fog ? new Vector2(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance) : Vector2.Zero;
-        Raylib.SetShaderValue(lit, locFogRange, fog, ShaderUniformDataType.Vec2);
+        foreach (var p in new[] { lit, instanced })
+        {
+            p.Set(p.LightDir, Vector3.Normalize(Space.ToRl(dir)));
+            p.Set(p.LightColor, new Vector3(lc.r, lc.g, lc.b));
+            p.Set(p.Ambient, new Vector3(amb.r, amb.g, amb.b));
+            p.Set(p.ViewPos, Space.ToRl(camPos));
+            p.Set(p.FogColor, new Vector3(fc.r, fc.g, fc.b));
+            p.Set(p.FogRange, fog);
+            p.Set(p.Dissolve, 0f);
+            p.Set(p.Emission, Vector3.Zero);
+        }
     }
 
     private void DrawItemNow(in DrawItem item)
@@ -113,9 +123,71 @@ public sealed unsafe partial class RaylibRenderer
         var look = item.Look;
         material.Maps[0].Color = Space.Color(look.SurfaceColor);
         material.Maps[0].Texture = cache.Texture(look.Texture, out _);
-        Raylib.SetShaderValue(lit, locDissolve, look.Dissolve, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(lit, locEmission, new Vector3(look.Emission.r, look.Emission.g, look.Emission.b), ShaderUniformDataType.Vec3);
+        lit.Set(lit.Dissolve, look.Dissolve);
+        lit.Set(lit.Emission, new Vector3(look.Emission.r, look.Emission.g, look.Emission.b));
         Raylib.DrawMesh(item.Mesh, material, item.Model);
+    }
+
+    // Plain solid surfaces (no texture, dissolve or glow) are drawn as one instanced draw per mesh.
+    private sealed class Batch
+    {
+        public RlMesh Mesh;
+        public Matrix4x4[] Items = new Matrix4x4[64];
+        public int Count;
+    }
+
+    private readonly Dictionary<uint, Batch> batches = [];
+
+    private static bool Batchable(in MaterialLook look)
+        => look.Texture is null && look.Dissolve <= 0f && look.Emission.r <= 0f && look.Emission.g <= 0f && look.Emission.b <= 0f;
+
+    private void AddToBatch(RlMesh mesh, in Matrix4x4 engineWorld, in MaterialLook look)
+    {
+        if (!batches.TryGetValue(mesh.VaoId, out var b)) batches[mesh.VaoId] = b = new Batch();
+        b.Mesh = mesh;
+        if (b.Count == b.Items.Length) Array.Resize(ref b.Items, b.Items.Length * 2);
+        // The mirrored model matrix in row-vector form is, read as columns, the matrix the shader wants;
+        // its last column (unused in an affine matrix) carries the colour.
+        var m = Space.Mirror(engineWorld);
+        var c = look.SurfaceColor;
+        m.M14 = c.r; m.M24 = c.g; m.M34 = c.b; m.M44 = c.a;
+        b.Items[b.Count++] = m;
+    }
+
+    private void DrawBatches()
+    {
+        if (instanced.InstanceTransform < 0) return;
+        Rlgl.DrawRenderBatchActive();
+        var vp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        Rlgl.EnableShader(instanced.Shader.Id);
+        Rlgl.SetUniformMatrix(instanced.Mvp, vp);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(cache.White.Id);
+        uint attrib = (uint)instanced.InstanceTransform;
+        foreach (var b in batches.Values)
+        {
+            if (b.Count == 0) continue;
+            Rlgl.EnableVertexArray(b.Mesh.VaoId);
+            uint vbo;
+            fixed (Matrix4x4* p = b.Items) vbo = Rlgl.LoadVertexBuffer(p, b.Count * sizeof(Matrix4x4), false);
+            for (uint i = 0; i < 4; i++)
+            {
+                Rlgl.EnableVertexAttribute(attrib + i);
+                Rlgl.SetVertexAttribute(attrib + i, 4, 0x1406, false, sizeof(Matrix4x4), (int)(i * 16));
+                Rlgl.SetVertexAttributeDivisor(attrib + i, 1);
+            }
+            Rlgl.DrawVertexArrayElementsInstanced(0, b.Mesh.TriangleCount * 3, null, b.Count);
+            for (uint i = 0; i < 4; i++)
+            {
+                Rlgl.SetVertexAttributeDivisor(attrib + i, 0);
+                Rlgl.DisableVertexAttribute(attrib + i);
+            }
+            Rlgl.DisableVertexArray();
+            Rlgl.UnloadVertexBuffer(vbo);
+            b.Count = 0;
+        }
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
     }
 
     // Soft dark discs on the ground under every posed model.

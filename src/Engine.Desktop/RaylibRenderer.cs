@@ -14,8 +14,9 @@ public sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposable
 {
     private readonly GpuCache cache = new();
     private readonly FontCache fonts = new();
-    private readonly RlShader lit, post, grey;
-    private readonly int locLightDir, locLightColor, locAmbient, locViewPos, locDissolve, locEmission, locFogColor, locFogRange, locTexel;
+    private readonly LitProgram lit, instanced;
+    private readonly RlShader post, grey;
+    private readonly int locTexel;
     private Raylib_cs.Material material;
     private RenderTexture2D sceneTarget, viewTarget;
     private bool disposed;
@@ -25,20 +26,13 @@ public sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposable
 
     public RaylibRenderer()
     {
-        lit = Raylib.LoadShaderFromMemory(Shaders.lit_vertex, Shaders.lit_fragment);
+        lit = new LitProgram(Shaders.lit_vertex, Shaders.lit_fragment);
+        instanced = new LitProgram(Shaders.instanced_vertex, Shaders.InstancedFragment);
         post = Raylib.LoadShaderFromMemory(null, Shaders.post_fragment);
         grey = Raylib.LoadShaderFromMemory(null, Shaders.grey_fragment);
-        locLightDir = Raylib.GetShaderLocation(lit, "lightDir");
-        locLightColor = Raylib.GetShaderLocation(lit, "lightColor");
-        locAmbient = Raylib.GetShaderLocation(lit, "ambient");
-        locViewPos = Raylib.GetShaderLocation(lit, "viewPos");
-        locDissolve = Raylib.GetShaderLocation(lit, "dissolve");
-        locEmission = Raylib.GetShaderLocation(lit, "emission");
-        locFogColor = Raylib.GetShaderLocation(lit, "fogColor");
-        locFogRange = Raylib.GetShaderLocation(lit, "fogRange");
         locTexel = Raylib.GetShaderLocation(post, "texel");
         material = Raylib.LoadMaterialDefault();
-        material.Shader = lit;
+        material.Shader = lit.Shader;
     }
 
     public void Render()
@@ -136,6 +130,7 @@ public sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposable
         if (viewTarget.Id != 0) Raylib.UnloadRenderTexture(viewTarget);
         Raylib.UnloadShader(post);
         Raylib.UnloadShader(grey);
-        Raylib.UnloadShader(lit);
+        Raylib.UnloadShader(lit.Shader);
+        Raylib.UnloadShader(instanced.Shader);
     }
 }

@@ -12,12 +12,13 @@ public sealed record ScreenProbe(string Name, int X, int Y, string Expect);
 /// </summary>
 public static class ScreenshotCheck
 {
-    public static bool Run(string png, IReadOnlyList<ScreenProbe> probes, TextWriter log)
+    /// <summary>Runs the checks, writing one line per check; returns how many passed and failed.</summary>
+    public static (int passed, int failed) Run(string png, IReadOnlyList<ScreenProbe> probes, TextWriter log)
     {
         if (!File.Exists(png))
         {
             log.WriteLine($"FAIL screenshot {png} is missing");
-            return false;
+            return (0, 1);
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var img = Raylib.LoadImage(png);
@@ -26,9 +27,9 @@ public static class ScreenshotCheck
             if (img.Width <= 0 || img.Height <= 0)
             {
                 log.WriteLine($"FAIL screenshot {png} could not be read");
-                return false;
+                return (0, 1);
             }
-            bool ok = true;
+            int passed = 0, failed = 0;
             var colours = new HashSet<int>();
             double sum = 0, sumSq = 0;
             int n = 0;
@@ -43,7 +44,7 @@ public static class ScreenshotCheck
             double mean = sum / n, sd = Math.Sqrt(Math.Max(0, sumSq / n - mean * mean));
             bool varied = colours.Count >= 24 && sd >= 0.04;
             log.WriteLine($"{(varied ? "ok  " : "FAIL")} not blank: {colours.Count} colour bins, luminance sd {sd:F3} ({img.Width}x{img.Height})");
-            ok &= varied;
+            if (varied) passed++; else failed++;
             foreach (var p in probes)
             {
                 int hits = 0, total = 0;
@@ -59,9 +60,9 @@ public static class ScreenshotCheck
                     }
                 bool pass = hits * 10 >= total * 6;
                 log.WriteLine($"{(pass ? "ok  " : "FAIL")} {p.Name} at ({p.X},{p.Y}) is {p.Expect}: {hits}/{total} samples, centre rgb({sample.R},{sample.G},{sample.B})");
-                ok &= pass;
+                if (pass) passed++; else failed++;
             }
-            return ok;
+            return (passed, failed);
         }
         finally { Raylib.UnloadImage(img); }
     }

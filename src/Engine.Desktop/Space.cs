@@ -16,7 +16,10 @@ internal static class Space
     public static Vector3 ToRl(Vector3 v) => new(v.X, v.Y, -v.Z);
 
     /// <summary>An engine object-to-world matrix as Raylib's model matrix (mirrored, transposed to its layout).</summary>
-    public static Matrix4x4 ModelMatrix(in Matrix4x4 engineLocalToWorld) => Matrix4x4.Transpose(flip * engineLocalToWorld * flip);
+    public static Matrix4x4 ModelMatrix(in Matrix4x4 engineLocalToWorld) => Matrix4x4.Transpose(Mirror(engineLocalToWorld));
+
+    /// <summary>F·M·F: the engine matrix in Raylib's mirrored frame, still in row-vector form.</summary>
+    public static Matrix4x4 Mirror(in Matrix4x4 engineLocalToWorld) => flip * engineLocalToWorld * flip;
 
     public static RlColor Color(Color c) => new(
         (byte)Math.Clamp((int)MathF.Round(c.r * 255f), 0, 255),

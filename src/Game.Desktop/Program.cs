@@ -86,8 +86,9 @@ public static class Program
         if (File.Exists(probesFile))
             probes = JsonSerializer.Deserialize<ScreenProbe[]>(File.ReadAllText(probesFile)) ?? [];
         else Console.WriteLine($"FAIL probe list {probesFile} is missing");
-        bool ok = ScreenshotCheck.Run(png, probes, Console.Out) && probes.Length > 0;
-        Console.WriteLine(ok ? "screenshot check passed" : "screenshot check FAILED");
+        var result = ScreenshotCheck.Run(png, probes, Console.Out);
+        bool ok = result.failed == 0 && probes.Length > 0;
+        Console.WriteLine($"smoke: {result.passed} passed, {result.failed} failed");
         return ok ? 0 : 1;
     }
 

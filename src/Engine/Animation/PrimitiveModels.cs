@@ -68,7 +68,7 @@ public static class PrimitiveModels
         go.transform.localScale = size;
         if (euler is Vector3 e) go.transform.localRotation = Quaternion.Euler(e.X, e.Y, e.Z);
         var r = go.AddComponent<SkinnedMeshRenderer>();
-        r.sharedMesh = PrimitiveMeshes.Get(shape);
+        r.sharedMesh = PrimitiveMeshes.Get(shape, lowDetail: true);
         r.sharedMaterial = mat;
         r.castShadows = false;
         r.rootBone = parent;

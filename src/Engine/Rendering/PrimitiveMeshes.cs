@@ -7,33 +7,36 @@ namespace Engine;
 /// </summary>
 public static class PrimitiveMeshes
 {
-    private static readonly Mesh?[] cache = new Mesh?[6];
+    private static readonly Mesh?[] cache = new Mesh?[12];
     private static readonly Lock gate = new();
 
-    public static Mesh Get(PrimitiveType type)
+    /// <summary>The shared mesh of a shape; the low-detail version (fewer segments) suits the small parts of models.</summary>
+    public static Mesh Get(PrimitiveType type, bool lowDetail = false)
     {
         lock (gate)
         {
             int i = (int)type;
-            if ((uint)i >= cache.Length) throw new ArgumentOutOfRangeException(nameof(type));
-            return cache[i] ??= Build(type);
+            if ((uint)i >= 6) throw new ArgumentOutOfRangeException(nameof(type));
+            if (lowDetail) i += 6;
+            return cache[i] ??= Build(type, lowDetail);
         }
     }
 
-    private static Mesh Build(PrimitiveType type)
+    private static Mesh Build(PrimitiveType type, bool low)
     {
         var b = new Builder();
+        int slices = low ? 10 : 24;
         switch (type)
         {
             case PrimitiveType.Cube: Cube(b); break;
-            case PrimitiveType.Sphere: Lathe(b, 24, SphereProfile(16, 0.5f)); break;
-            case PrimitiveType.Capsule: Lathe(b, 24, CapsuleProfile(8, 0.5f, 2f)); break;
-            case PrimitiveType.Cylinder: Cylinder(b, 24, 0.5f, 2f); break;
+            case PrimitiveType.Sphere: Lathe(b, slices, SphereProfile(low ? 6 : 16, 0.5f)); break;
+            case PrimitiveType.Capsule: Lathe(b, slices, CapsuleProfile(low ? 3 : 8, 0.5f, 2f)); break;
+            case PrimitiveType.Cylinder: Cylinder(b, slices, 0.5f, 2f); break;
             case PrimitiveType.Plane: Grid(b, 10f, 10); break;
             case PrimitiveType.Quad: Quad(b); break;
         }
         var mesh = b.ToMesh();
-        mesh.name = type.ToString();
+        mesh.name = low ? type + " (low)" : type.ToString();
         mesh.primitive = type;
         return mesh;
     }
