@@ -91,8 +91,8 @@ public static class PrimitiveModels
         }
         else
         {
-            Part(head, "EyeL", PrimitiveType.Sphere, new(-0.07f, 0.2f, 0.15f), new(0.06f, 0.06f, 0.04f), m.Accent);
-            Part(head, "EyeR", PrimitiveType.Sphere, new(0.07f, 0.2f, 0.15f), new(0.06f, 0.06f, 0.04f), m.Accent);
+            Part(head, "EyeL", PrimitiveType.Cube, new(-0.07f, 0.2f, 0.15f), new(0.06f, 0.06f, 0.04f), m.Accent);
+            Part(head, "EyeR", PrimitiveType.Cube, new(0.07f, 0.2f, 0.15f), new(0.06f, 0.06f, 0.04f), m.Accent);
         }
         if (kind == ModelKind.Boss)
         {
@@ -105,7 +105,7 @@ public static class PrimitiveModels
         foreach (var arm in new[] { armL, armR })
         {
             Part(arm, "UpperArm", PrimitiveType.Capsule, new(0, -0.25f, 0), new(0.15f, 0.28f, 0.15f), m.Body);
-            Part(arm, "Hand", PrimitiveType.Sphere, new(0, -0.52f, 0), new(0.12f, 0.12f, 0.12f), m.Skin);
+            Part(arm, "Hand", PrimitiveType.Cube, new(0, -0.52f, 0), new(0.11f, 0.11f, 0.11f), m.Skin);
             if (kind is ModelKind.Elite or ModelKind.Boss)
                 Part(arm, "Spike", PrimitiveType.Cube, new(0, 0.04f, 0), new(0.2f, 0.2f, 0.2f), m.Metal, new Vector3(45f, 45f, 0));
         }

@@ -47,7 +47,13 @@ public sealed class Material : Object
     }
 
     /// <summary>Draw order bucket: 3000 and above draws as transparent, after the solid surfaces.</summary>
-    public int renderQueue { get; set; } = -1;
+    public int renderQueue
+    {
+        get => queue;
+        set { queue = value; version++; }
+    }
+
+    private int queue = -1;
 
     public Color color
     {
@@ -146,6 +152,18 @@ public sealed class Material : Object
         version++;
     }
 
-    /// <summary>What the backend needs to draw a surface with this material.</summary>
-    public MaterialLook Look => MaterialLook.From(this);
+    private MaterialLook cachedLook;
+    private int lookVersion = -1;
+
+    /// <summary>What the backend needs to draw a surface with this material (worked out again only after a change).</summary>
+    public MaterialLook Look
+    {
+        get
+        {
+            if (lookVersion == version) return cachedLook;
+            cachedLook = MaterialLook.From(this);
+            lookVersion = version;
+            return cachedLook;
+        }
+    }
 }

@@ -25,12 +25,12 @@ public static class PrimitiveMeshes
     private static Mesh Build(PrimitiveType type, bool low)
     {
         var b = new Builder();
-        int slices = low ? 10 : 24;
+        int slices = low ? 8 : 24;
         switch (type)
         {
             case PrimitiveType.Cube: Cube(b); break;
-            case PrimitiveType.Sphere: Lathe(b, slices, SphereProfile(low ? 6 : 16, 0.5f)); break;
-            case PrimitiveType.Capsule: Lathe(b, slices, CapsuleProfile(low ? 3 : 8, 0.5f, 2f)); break;
+            case PrimitiveType.Sphere: Lathe(b, slices, SphereProfile(low ? 5 : 16, 0.5f)); break;
+            case PrimitiveType.Capsule: Lathe(b, slices, CapsuleProfile(low ? 2 : 8, 0.5f, 2f)); break;
             case PrimitiveType.Cylinder: Cylinder(b, slices, 0.5f, 2f); break;
             case PrimitiveType.Plane: Grid(b, 10f, 10); break;
             case PrimitiveType.Quad: Quad(b); break;
