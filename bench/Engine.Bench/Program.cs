@@ -22,7 +22,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        int objects = 5000, warm = 120, measured = 600;
+        int objects = 5000, warm = 300, measured = 600;
         Debug.writeToConsole = false;
         SceneRegistry.Register("bench", _ =>
         {
@@ -37,8 +37,9 @@ public static class Program
         host.Boot("bench");
         host.Frames(warm);
         GC.Collect();
+        var sw = new Stopwatch();
         long before = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
+        sw.Start();
         host.Frames(measured);
         sw.Stop();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;

@@ -1,6 +1,7 @@
 using Raylib_cs;
 using RlMesh = Raylib_cs.Mesh;
 using RlTexture = Raylib_cs.Texture2D;
+using RlImage = Raylib_cs.Image;
 
 namespace Engine.Desktop;
 
@@ -42,7 +43,7 @@ internal sealed unsafe class GpuCache : IDisposable
     {
         fixed (Raylib_cs.Color* p = px)
         {
-            var img = new Image { Data = p, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var img = new RlImage { Data = p, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             var tex = Raylib.LoadTextureFromImage(img);
             Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
             return tex;
@@ -136,7 +137,7 @@ internal sealed unsafe class GpuCache : IDisposable
             if (t.filterMode == FilterMode.Point) Raylib.SetTextureFilter(tex, TextureFilter.Point);
             return tex;
         }
-        if (t.sourceFile is string file && !failedFiles.Contains(file))
+        if (t.filePath is string file && !failedFiles.Contains(file))
         {
             var tex = Raylib.LoadTexture(file);
             if (tex.Id != 0)

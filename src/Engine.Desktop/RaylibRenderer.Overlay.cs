@@ -33,7 +33,7 @@ public sealed partial class RaylibRenderer
             px = MathF.Min(px, 400f);
             var at = Raylib.GetWorldToScreenEx(Space.ToRl(pos), rlCam, width, height);
             string text = Plain(tm.text, tm.richText);
-            var font = fonts.Get(tm.font is not null && tm.font ? tm.font.sourceFile : null, text);
+            var font = fonts.Get(tm.font is not null && tm.font ? tm.font.filePath : null, text);
             var lines = text.Split('\n');
             float lineStep = px * tm.lineSpacing;
             float blockH = lineStep * lines.Length;
@@ -68,7 +68,8 @@ public sealed partial class RaylibRenderer
                     DrawQuad(cmd, dest, color);
                     break;
                 case ScreenDrawKind.Text:
-                    DrawTextBlock(cmd.Text ?? "", dest, cmd.FontSize > 0 ? cmd.FontSize : 24, cmd.Alignment, color, true, null);
+                    // The UI has laid the run out already (one line per command): no wrapping here.
+                    DrawTextBlock(cmd.Text ?? "", dest, cmd.FontSize > 0 ? cmd.FontSize : 24, cmd.Alignment, color, false, null, cmd.Bold);
                     break;
                 case ScreenDrawKind.Radial:
                     {
@@ -94,6 +95,11 @@ public sealed partial class RaylibRenderer
     {
         var centre = new Rectangle(dest.X + dest.Width / 2f, dest.Y + dest.Height / 2f, dest.Width, dest.Height);
         var origin = new Vector2(dest.Width / 2f, dest.Height / 2f);
+        if (cmd.Texture is Engine.Sprite placeholder && placeholder && placeholder.isPlaceholder)
+        {
+            DrawPlaceholder(placeholder.name, dest, color);
+            return;
+        }
         Engine.Texture? tex = cmd.Texture switch
         {
             Engine.Sprite s when s => s.texture,
@@ -107,9 +113,11 @@ public sealed partial class RaylibRenderer
         }
         var gpu = cache.Texture(tex, out bool flipped);
         var uv = cmd.Uv.width > 0 && cmd.Uv.height > 0 ? cmd.Uv : new Engine.Rect(0, 0, 1, 1);
-        if (cmd.Texture is Engine.Sprite sp && sp && tex.width > 0)
-            uv = new Engine.Rect(sp.rect.x / tex.width + uv.x * sp.rect.width / tex.width, sp.rect.y / tex.height + uv.y * sp.rect.height / tex.height,
-                uv.width * sp.rect.width / tex.width, uv.height * sp.rect.height / tex.height);
+        if (cmd.Texture is Engine.Sprite sp && sp)
+        {
+            var tr = sp.textureRect;
+            uv = new Engine.Rect(tr.x + uv.x * tr.width, tr.y + uv.y * tr.height, uv.width * tr.width, uv.height * tr.height);
+        }
         Rectangle src = flipped
             ? new Rectangle(uv.x * gpu.Width, uv.y * gpu.Height, uv.width * gpu.Width, -uv.height * gpu.Height)
             : new Rectangle(uv.x * gpu.Width, (1f - uv.y - uv.height) * gpu.Height, uv.width * gpu.Width, uv.height * gpu.Height);
@@ -118,10 +126,22 @@ public sealed partial class RaylibRenderer
         if (cmd.Grey) Raylib.EndShaderMode();
     }
 
-    // Text laid out in a rectangle (window pixels, top-left origin), wrapped at spaces when it overflows.
-    private void DrawTextBlock(string text, Rectangle rect, int fontSize, TextAnchor anchor, Engine.Color color, bool wrap, Engine.Color? background)
+    // A sprite whose art does not exist yet: a rounded panel in its tint, with its name when there is room.
+    private void DrawPlaceholder(string name, Rectangle dest, Engine.Color color)
     {
-        text = Plain(text, true);
+        float round = Math.Clamp(12f / MathF.Max(1f, MathF.Min(dest.Width, dest.Height)), 0.05f, 0.5f);
+        var fill = Engine.Color.Lerp(new Engine.Color(0.32f, 0.36f, 0.44f, color.a), new Engine.Color(color.r, color.g, color.b, color.a), 0.6f);
+        Raylib.DrawRectangleRounded(dest, round, 6, Space.Color(fill));
+        Raylib.DrawRectangleRoundedLinesEx(dest, round, 6, 1.5f, Space.Color(new Engine.Color(1f, 1f, 1f, 0.35f * color.a)));
+        int size = (int)MathF.Min(dest.Height * 0.3f, 22f);
+        if (size >= 8 && dest.Width > size * 2)
+            DrawTextBlock(name, dest, size, TextAnchor.MiddleCenter, new Engine.Color(1f, 1f, 1f, 0.55f * color.a), false, null);
+    }
+
+    // Text laid out in a rectangle (window pixels, top-left origin), wrapped at spaces when it overflows.
+    private void DrawTextBlock(string text, Rectangle rect, int fontSize, TextAnchor anchor, Engine.Color color, bool wrap, Engine.Color? background, bool bold = false)
+    {
+        text = wrap ? Plain(text, true) : text;
         if (background is Engine.Color bg) Raylib.DrawRectangleRec(rect, Space.Color(bg));
         if (text.Length == 0) return;
         RlFont font = fonts.Get(null, text);
@@ -152,7 +172,9 @@ public sealed partial class RaylibRenderer
         foreach (var line in lines)
         {
             float lw = Raylib.MeasureTextEx(font, line, fontSize, spacing).X;
-            Raylib.DrawTextEx(font, line, new Vector2(rect.X + (rect.Width - lw) * fx, y), fontSize, spacing, c);
+            var at = new Vector2(rect.X + (rect.Width - lw) * fx, y);
+            Raylib.DrawTextEx(font, line, at, fontSize, spacing, c);
+            if (bold) Raylib.DrawTextEx(font, line, at + new Vector2(MathF.Max(1f, fontSize / 24f), 0f), fontSize, spacing, c);
             y += lineH;
         }
     }

@@ -251,12 +251,13 @@ public sealed unsafe partial class RaylibRenderer
             if (sr.flipY) (y0, y1) = (y1, y0);
             var tex = cache.Texture(sp is not null && sp ? sp.texture : null, out _);
             float u0 = 0, v0 = 0, u1 = 1, v1 = 1;
-            if (sp is not null && sp && sp.texture.width > 0)
+            if (sp is not null && sp && sp.texture is Engine.Texture2D st && st.width > 0)
             {
-                u0 = sp.rect.x / sp.texture.width;
-                u1 = (sp.rect.x + sp.rect.width) / sp.texture.width;
-                v1 = 1f - sp.rect.y / sp.texture.height;
-                v0 = 1f - (sp.rect.y + sp.rect.height) / sp.texture.height;
+                var tr = sp.textureRect;
+                u0 = tr.x;
+                u1 = tr.x + tr.width;
+                v1 = 1f - tr.y;
+                v0 = 1f - (tr.y + tr.height);
             }
             Rlgl.SetTexture(tex.Id);
             Rlgl.Begin(DrawMode.Quads);

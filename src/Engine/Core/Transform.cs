@@ -317,6 +317,9 @@ public class Transform : Component, IEnumerable<Transform>
     /// <summary>Runs after this transform's pose changed.</summary>
     internal virtual void OnPoseChanged() { }
 
+    /// <summary>Engine systems that cache this transform's world pose (physics shapes) listen here; raised by every pose change, also one inherited from a parent.</summary>
+    internal Action? PoseChanged;
+
     public bool IsChildOf(Transform? ancestor)
     {
         if (ancestor is null) return false;
@@ -406,6 +409,7 @@ public class Transform : Component, IEnumerable<Transform>
     internal void MarkDirty()
     {
         hasChanged = true;
+        PoseChanged?.Invoke();
         if (worldDirty && children.Count == 0)
         {
             OnPoseChanged();

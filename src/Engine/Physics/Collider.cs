@@ -1,12 +1,39 @@
 namespace Engine;
 
-/// <summary>Base of the physics shapes. The physics area fills in shapes, queries and contacts.</summary>
+/// <summary>
+/// Base of the physics shapes. A live collider (its object active, its switch on) is part of its
+/// world's physics: queries find it, moving bodies collide with it, and trigger and collision
+/// contacts are reported on the fixed step. Its world shape follows its transform.
+/// </summary>
 public abstract partial class Collider : Component
 {
     [SerializeField] private bool enabledSelf = true;
+    [SerializeField] private bool triggerFlag;
+
+    // Physics state of a live collider; clones start fresh.
+    internal WorldShape shape;
+    internal bool shapeDirty;
+    internal bool registered;
+    internal int physicsId;
+    internal int queryMark;
+    internal int layerBit;
+    internal int pairMark;
+    internal int cellX0, cellZ0, cellX1, cellZ1;
+    internal bool inLargeList;
+    internal bool inGrid;
+    internal int bodyVersion = -1;
+    internal Rigidbody? body;
+    internal readonly List<ContactPair> pairs = [];
+    internal PhysicsSystem? system;
+    private Transform? watched;
+    private Action? poseHandler;
 
     /// <summary>A trigger reports overlaps instead of blocking movement.</summary>
-    public bool isTrigger;
+    public bool isTrigger
+    {
+        get => triggerFlag;
+        set => triggerFlag = value;
+    }
 
     public bool enabled
     {
@@ -20,4 +47,75 @@ public abstract partial class Collider : Component
     }
 
     internal override bool EnabledFlag => enabledSelf;
+
+    /// <summary>The rigid body this collider moves with: one on its own object or the nearest one above it.</summary>
+    public Rigidbody? attachedRigidbody
+    {
+        get
+        {
+            ThrowIfDestroyed();
+            if (!registered) return owner!.GetComponentInParent<Rigidbody>(true);
+            system!.Flush();
+            return body;
+        }
+    }
+
+    /// <summary>World-space box around the collider.</summary>
+    public Bounds bounds => CurrentShape().Bounds;
+
+    /// <summary>The point of the collider nearest to a position (the position itself when inside).</summary>
+    public Vector3 ClosestPoint(Vector3 position)
+    {
+        var s = CurrentShape();
+        return ShapeMath.ClosestPoint(s, position);
+    }
+
+    /// <summary>A ray against this collider alone, whatever its layer.</summary>
+    public bool Raycast(Ray ray, out RaycastHit hitInfo, float maxDistance)
+    {
+        hitInfo = default;
+        var s = CurrentShape();
+        if (ray.direction == Vector3.Zero) return false;
+        if (!ShapeMath.Ray(ray.origin, ray.direction, s, maxDistance, out float d, out var n)) return false;
+        hitInfo = new RaycastHit { collider = this, distance = d, normal = n, point = ray.origin + ray.direction * d };
+        return true;
+    }
+
+    /// <summary>The collider's shape in world space, from its transform now.</summary>
+    internal abstract WorldShape ComputeShape();
+
+    /// <summary>True for colliders that move by themselves and so look for contacts (character controllers).</summary>
+    internal virtual bool IsController => false;
+
+    internal WorldShape CurrentShape()
+    {
+        ThrowIfDestroyed();
+        if (!registered) return ComputeShape();
+        system!.Flush();
+        return shape;
+    }
+
+    /// <summary>Called when a size or centre changes.</summary>
+    internal void MarkShapeDirty()
+    {
+        if (registered && !shapeDirty) system!.QueueDirty(this);
+    }
+
+    internal override void EngineEnable()
+    {
+        base.EngineEnable();
+        system = World.Current.GetSystem<PhysicsSystem>();
+        watched = transform;
+        poseHandler ??= MarkShapeDirty;
+        watched.PoseChanged += poseHandler;
+        system.Add(this);
+    }
+
+    internal override void EngineDisable()
+    {
+        base.EngineDisable();
+        if (watched is not null && poseHandler is not null) watched.PoseChanged -= poseHandler;
+        watched = null;
+        system?.Remove(this);
+    }
 }

@@ -7,7 +7,7 @@ namespace Engine;
 /// direction. A camera with a <see cref="targetTexture"/> draws into that texture (which UI can
 /// show) instead of onto the screen.
 /// </summary>
-public sealed class Camera : Behaviour
+public class Camera : Behaviour
 {
     public const string main_camera_tag = "MainCamera";
 
@@ -24,13 +24,11 @@ public sealed class Camera : Behaviour
     /// <summary>Post-processing (a light bloom and colour grade) on this camera's image.</summary>
     public bool renderPostProcessing;
 
-    [SerializeField] private RenderTexture? target;
+    /// <summary>Part of the screen the camera draws to, in 0..1 viewport units.</summary>
+    public Rect rect = new(0, 0, 1, 1);
 
-    public RenderTexture? targetTexture
-    {
-        get => target;
-        set => target = value;
-    }
+    /// <summary>Render into this texture instead of the screen (UI hero models).</summary>
+    public RenderTexture? targetTexture;
 
     /// <summary>The enabled camera tagged "MainCamera" (lowest depth first), or null.</summary>
     public static Camera? main
@@ -62,10 +60,29 @@ public sealed class Camera : Behaviour
         }
     }
 
-    public int pixelWidth => target is not null && target ? target.width : Screen.width;
-    public int pixelHeight => target is not null && target ? target.height : Screen.height;
+    /// <summary>The camera's part of its screen or texture, in pixels.</summary>
+    public Rect pixelRect
+    {
+        get
+        {
+            var t = targetTexture;
+            float w = t is not null && t ? t.width : Screen.width;
+            float h = t is not null && t ? t.height : Screen.height;
+            return new Rect(rect.x * w, rect.y * h, rect.width * w, rect.height * h);
+        }
+    }
 
-    public float aspect => pixelHeight > 0 ? pixelWidth / (float)pixelHeight : 1f;
+    public int pixelWidth => (int)pixelRect.width;
+    public int pixelHeight => (int)pixelRect.height;
+
+    public float aspect
+    {
+        get
+        {
+            var r = pixelRect;
+            return r.height > 0f ? r.width / r.height : 1f;
+        }
+    }
 
     // ---- projection ----------------------------------------------------------------------------
 
@@ -84,11 +101,7 @@ public sealed class Camera : Behaviour
         return new Vector3(0.5f + 0.5f * local.X / (d * tan * aspect), 0.5f + 0.5f * local.Y / (d * tan), z);
     }
 
-    public Vector3 WorldToScreenPoint(Vector3 position)
-    {
-        var v = WorldToViewportPoint(position);
-        return new Vector3(v.X * pixelWidth, v.Y * pixelHeight, v.Z);
-    }
+    public Vector3 WorldToScreenPoint(Vector3 position) => ViewportToScreenPoint(WorldToViewportPoint(position));
 
     public Vector3 ViewportToWorldPoint(Vector3 position)
     {
@@ -111,10 +124,16 @@ public sealed class Camera : Behaviour
     public Vector3 ScreenToWorldPoint(Vector3 position) => ViewportToWorldPoint(ScreenToViewportPoint(position));
 
     public Vector3 ScreenToViewportPoint(Vector3 position)
-        => new(position.X / Math.Max(1, pixelWidth), position.Y / Math.Max(1, pixelHeight), position.Z);
+    {
+        var r = pixelRect;
+        return new Vector3(r.width > 0 ? (position.X - r.x) / r.width : 0f, r.height > 0 ? (position.Y - r.y) / r.height : 0f, position.Z);
+    }
 
     public Vector3 ViewportToScreenPoint(Vector3 position)
-        => new(position.X * pixelWidth, position.Y * pixelHeight, position.Z);
+    {
+        var r = pixelRect;
+        return new Vector3(r.x + position.X * r.width, r.y + position.Y * r.height, position.Z);
+    }
 
     /// <summary>The ray from the near plane through a viewport point.</summary>
     public Ray ViewportPointToRay(Vector3 position)
@@ -128,6 +147,15 @@ public sealed class Camera : Behaviour
     public Ray ScreenPointToRay(Vector3 position) => ViewportPointToRay(ScreenToViewportPoint(position));
 
     public Ray ScreenPointToRay(Vector2 position) => ScreenPointToRay(new Vector3(position, 0f));
+
+    /// <summary>Origin and unit direction of the ray from the camera through a screen point (UI raycasts).</summary>
+    internal (Vector3 origin, Vector3 direction) ScreenRay(Vector2 screen)
+    {
+        var t = transform;
+        if (orthographic) return (ScreenToWorldPoint(new Vector3(screen.X, screen.Y, nearClipPlane)), t.forward);
+        Vector3 far = ScreenToWorldPoint(new Vector3(screen.X, screen.Y, 1f));
+        return (t.position, Vector3.Normalize(far - t.position));
+    }
 
     internal override void EngineEnable() => RenderWorld.Current?.cameras.Add(this);
 

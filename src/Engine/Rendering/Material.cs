@@ -7,7 +7,7 @@ namespace Engine;
 /// hit tint, emission); other values are kept for game code. Renderers share materials until
 /// one asks for its own copy through <see cref="Renderer.material"/>.
 /// </summary>
-public sealed class Material : Object
+public class Material : Object
 {
     internal static readonly int color_id = Shader.PropertyToID("_Color");
     internal static readonly int main_tex_id = Shader.PropertyToID("_MainTex");

@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace Engine;
 
 /// <summary>
-/// Registers the loaders of images, sprites, fonts, sounds, mixers and video clips when the
+/// Registers the loaders of textures, sounds, mixers and video clips (sprites and fonts are the UI's) when the
 /// engine is loaded, so that <see cref="Resources.Load{T}(string)"/> finds them (or their
 /// placeholders) without any set-up call.
 /// </summary>
@@ -17,8 +17,6 @@ internal static class MediaAssetLoaders
     internal static void Register()
     {
         AssetLoaders.Register(image_extensions, Texture2D.Load);
-        AssetLoaders.Register(image_extensions, Sprite.Load);
-        AssetLoaders.Register([".ttf", ".otf"], Font.Load);
         AssetLoaders.Register([".wav", ".ogg", ".mp3"], AudioClip.Load);
         AssetLoaders.Register([".json"], AudioMixer.Load);
         AssetLoaders.Register([".json", ".mp4", ".webm"], VideoClip.Load);

@@ -1,9 +1,8 @@
 namespace Engine;
 
-/// <summary>A texture a camera draws into; UI shows it like any other texture.</summary>
-public sealed class RenderTexture : Texture
+/// <summary>A texture a camera renders into, shown by UI raw images (hero models in menus).</summary>
+public class RenderTexture : Texture
 {
-    public int depth;
     private bool created;
 
     public RenderTexture(int width, int height, int depth = 24)
@@ -13,6 +12,8 @@ public sealed class RenderTexture : Texture
         this.depth = depth;
         name = "RenderTexture";
     }
+
+    public int depth { get; set; }
 
     public bool IsCreated() => created;
 

@@ -53,11 +53,3 @@ public sealed class TextMesh : Component
 
     internal override void EngineDisable() => RenderWorld.Current?.texts.Remove(this);
 }
-
-public enum FontStyle
-{
-    Normal = 0,
-    Bold = 1,
-    Italic = 2,
-    BoldAndItalic = 3,
-}

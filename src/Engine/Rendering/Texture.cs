@@ -13,7 +13,7 @@ public enum TextureWrapMode
     Clamp = 1,
 }
 
-/// <summary>Base of images the backend can draw: loaded or generated textures and render textures.</summary>
+/// <summary>Base of the image assets the window backend can draw (files, generated images, render targets).</summary>
 public abstract class Texture : Object
 {
     public virtual int width { get; set; }

@@ -5,7 +5,7 @@ namespace Engine;
 /// its size is read) or, when there is no file, a placeholder generated from its name so that
 /// every missing image is distinct and still reads as a coloured tile.
 /// </summary>
-public sealed class Texture2D : Texture
+public class Texture2D : Texture
 {
     private Color32[]? pixels;
 
@@ -15,8 +15,8 @@ public sealed class Texture2D : Texture
         this.height = Math.Max(1, height);
     }
 
-    /// <summary>The image file this texture was loaded from, or null for generated ones.</summary>
-    public string? sourceFile { get; internal set; }
+    /// <summary>The file on disk (the backend loads its pixels when it first draws it), or null for a texture made in code.</summary>
+    public string? filePath { get; set; }
 
     /// <summary>True when no file existed and the image was generated.</summary>
     public bool isPlaceholder { get; internal set; }
@@ -73,8 +73,9 @@ public sealed class Texture2D : Texture
         string name = path[(path.LastIndexOf('/') + 1)..];
         if (file is not null)
         {
-            var (w, h) = ImageSize(file);
-            return new Texture2D(w, h) { name = name, sourceFile = file };
+            var (w, h) = UIAssetLoaders.ImageSize(file);
+            if (w <= 0 || h <= 0) (w, h) = (64, 64);
+            return new Texture2D(w, h) { name = name, filePath = file };
         }
         return Placeholder(name);
     }
@@ -107,22 +108,5 @@ public sealed class Texture2D : Texture
     {
         uint h = NameHash.Fnv1a(name);
         return Color.HSVToRGB((h % 360u) / 360f, 0.55f, 0.9f);
-    }
-
-    private static (int w, int h) ImageSize(string file)
-    {
-        try
-        {
-            Span<byte> head = stackalloc byte[24];
-            using var fs = File.OpenRead(file);
-            if (fs.Read(head) == 24 && head[0] == 0x89 && head[1] == (byte)'P' && head[2] == (byte)'N' && head[3] == (byte)'G')
-            {
-                int w = (head[16] << 24) | (head[17] << 16) | (head[18] << 8) | head[19];
-                int h = (head[20] << 24) | (head[21] << 16) | (head[22] << 8) | head[23];
-                if (w > 0 && h > 0) return (w, h);
-            }
-        }
-        catch (IOException) { }
-        return (64, 64);
     }
 }

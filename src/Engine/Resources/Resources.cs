@@ -30,7 +30,11 @@ public static class Resources
             asset = Resolve(path, type);
             cache[key] = asset;
         }
-        return asset is not null && type.IsInstanceOfType(asset) && asset ? asset : null;
+        if (asset is null || !asset) return null;
+        if (type.IsInstanceOfType(asset)) return asset;
+        // Asking for a component type answers with that component of the template's root.
+        if (asset is GameObject template && typeof(Component).IsAssignableFrom(type)) return template.GetComponent(type);
+        return null;
     }
 
     /// <summary>Loads on the next frame; the request is done once the asset is there.</summary>

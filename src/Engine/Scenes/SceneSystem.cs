@@ -153,7 +153,8 @@ internal sealed class SceneSystem
         try { entry.Build(new Scene(scene)); }
         catch (Exception e) { Debug.LogException(e); }
         finally { world.AwakeDeferred--; }
-        for (int i = 0; i < scene.roots.Count; i++) scene.roots[i].RefreshHierarchy();
+        // A snapshot: a root that wakes may move itself to the persistent scene (or add roots).
+        foreach (var root in scene.roots.ToArray()) root.RefreshHierarchy();
         ActiveSceneChanged?.Invoke(new Scene(old), new Scene(scene));
         SceneLoaded?.Invoke(new Scene(scene), LoadSceneMode.Single);
     }

@@ -4,7 +4,7 @@
 /// </summary>
 public static class GameContent
 {
-    public const string start_scene = "initiali";
+    public const string start_scene = ConstSceneName.InitScene;
 
     private static bool registered;
 
@@ -12,6 +12,9 @@ public static class GameContent
     {
         if (registered) return;
         registered = true;
-        SceneRegistry.Register(start_scene, _ => new GameObject("Root"));
+        FrameworkScenes.Register();
+        FrameworkTemplates.Register();
+        MainScene.Register();
+        SilentClips.Register();
     }
 }

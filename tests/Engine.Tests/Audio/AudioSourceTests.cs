@@ -120,8 +120,8 @@ public class AudioSourceTests
     public void A_missing_clip_file_gives_a_short_tone_of_its_own_for_each_name()
     {
         using var t = new TestHost();
-        var a = Resources.Load<AudioClip>("Audio/Clips/2020-11-11/狙击枪")!;
-        var b = Resources.Load<AudioClip>("Audio/Clips/Role_005医生普通攻击")!;
+        var a = Engine.Resources.Load<AudioClip>("Audio/Clips/2020-11-11/狙击枪")!;
+        var b = Engine.Resources.Load<AudioClip>("Audio/Clips/Role_005医生普通攻击")!;
         Assert.Equal("狙击枪", a.name);
         Assert.True(a.isPlaceholder);
         Assert.InRange(a.length, 0.15f, 0.7f);
@@ -153,7 +153,7 @@ public class AudioSourceTests
                 foreach (var p in pcm) w.Write(p);
             }
             using var t = new TestHost(resourceRoot: dir);
-            var clip = Resources.Load<AudioClip>("Audio/beep")!;
+            var clip = Engine.Resources.Load<AudioClip>("Audio/beep")!;
             Assert.False(clip.isPlaceholder);
             Assert.Equal(8000, clip.frequency);
             Assert.Equal(4, clip.samples);

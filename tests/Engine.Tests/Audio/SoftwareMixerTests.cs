@@ -47,7 +47,7 @@ public class SoftwareMixerTests
         using var t = new TestHost();
         var mixer = new SoftwareMixer(rate);
         var s = HalfAndHalf();
-        var mix = Resources.Load<AudioMixer>("Audio/AudioMixer/MyAudioMixer")!;
+        var mix = Engine.Resources.Load<AudioMixer>("Audio/AudioMixer/MyAudioMixer")!;
         s.outputAudioMixerGroup = mix.FindMatchingGroups("Master/SFX")[0];
         s.time = 1.5f;
         s.Play();
@@ -89,7 +89,7 @@ public class SoftwareMixerTests
     public void A_mixer_without_a_file_has_master_music_and_effect_groups()
     {
         using var t = new TestHost();
-        var mix = Resources.Load<AudioMixer>("Audio/AudioMixer/MyAudioMixer")!;
+        var mix = Engine.Resources.Load<AudioMixer>("Audio/AudioMixer/MyAudioMixer")!;
         Assert.Equal("MyAudioMixer", mix.name);
         var music = mix.FindMatchingGroups("Music")[0];
         Assert.Same(mix.outputAudioMixerGroup, music.parent);

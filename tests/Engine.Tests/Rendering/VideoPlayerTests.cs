@@ -27,7 +27,7 @@ public class VideoPlayerTests
     public void A_clip_loaded_by_name_has_the_standard_length_without_a_file()
     {
         using var t = new TestHost();
-        var clip = Resources.Load<VideoClip>("Video/opening")!;
+        var clip = Engine.Resources.Load<VideoClip>("Video/opening")!;
         Assert.Equal("opening", clip.name);
         Assert.Equal(VideoClip.default_length, clip.length);
     }

@@ -1,0 +1,418 @@
+namespace Engine;
+
+/// <summary>
+/// The physics of one world. Each fixed step, after the FixedUpdate calls: kinematic bodies go
+/// where they were sent, dynamic bodies move under gravity and forces and are pushed out of solid
+/// colliders, then every collider that moves by itself (one with a rigid body, or a character
+/// controller) looks for contacts in the broad phase, and enter, stay and exit reports go to the
+/// scripts on both objects. Queries run at any time against the current shapes.
+/// </summary>
+internal sealed partial class PhysicsSystem : EngineSystem
+{
+    /// <summary>Side of a broad-phase cell, in world units.</summary>
+    public const float cell_size = 2f;
+
+    /// <summary>Solid colliders this close count as touching for collision reports.</summary>
+    public const float contact_offset = 0.01f;
+
+    public Vector3 Gravity = new(0f, -9.81f, 0f);
+    public bool QueriesHitTriggers = true;
+    private readonly int[] layerCollisions = CreateMatrix();
+
+    private readonly SpatialGrid grid = new(cell_size);
+    private readonly List<Collider> colliders = [];
+    private readonly List<Rigidbody> bodies = [];
+    private List<Collider> dirty = [], dirtyScratch = [];
+    private readonly List<Collider> contactScratch = [];
+    private readonly List<Collider> queryScratch = [];
+    private readonly List<Collider> bodyScratch = [];
+    private int bodyVersion;
+    private int nextId;
+    private int queryStamp;
+    private int contactStamp;
+
+    private readonly Dictionary<long, ContactPair> pairTable = [];
+    private readonly List<ContactPair> activePairs = [];
+    private readonly Stack<ContactPair> pairPool = [];
+    private readonly List<ContactPair> released = [];
+    private readonly List<ContactEvent> events = [];
+
+    private static int[] CreateMatrix()
+    {
+        var m = new int[32];
+        Array.Fill(m, -1);
+        return m;
+    }
+
+    public int ColliderCount => colliders.Count;
+
+    public int ContactCount => activePairs.Count;
+
+    // ---- layers -------------------------------------------------------------------------------
+
+    public bool LayersCollide(int a, int b) => (layerCollisions[a & 31] & (1 << (b & 31))) != 0;
+
+    public void IgnoreLayerCollision(int a, int b, bool ignore)
+    {
+        if (a is < 0 or > 31 || b is < 0 or > 31)
+        {
+            Debug.LogError("Layer numbers must be between 0 and 31.");
+            return;
+        }
+        if (ignore)
+        {
+            layerCollisions[a] &= ~(1 << b);
+            layerCollisions[b] &= ~(1 << a);
+        }
+        else
+        {
+            layerCollisions[a] |= 1 << b;
+            layerCollisions[b] |= 1 << a;
+        }
+    }
+
+    // ---- membership ---------------------------------------------------------------------------
+
+    public void Add(Collider c)
+    {
+        if (c.registered) return;
+        c.registered = true;
+        if (c.physicsId == 0) c.physicsId = ++nextId;
+        c.shapeDirty = false;
+        c.shape = c.ComputeShape();
+        ResolveBody(c);
+        grid.Insert(c);
+        colliders.Add(c);
+    }
+
+    public void Remove(Collider c)
+    {
+        if (!c.registered) return;
+        EndPairsNow(c);
+        grid.Remove(c);
+        int i = colliders.IndexOf(c);
+        if (i >= 0)
+        {
+            int last = colliders.Count - 1;
+            colliders[i] = colliders[last];
+            colliders.RemoveAt(last);
+        }
+        if (c.body is not null) c.body.colliders.Remove(c);
+        c.body = null;
+        c.bodyVersion = -1;
+        c.registered = false;
+        c.shapeDirty = false;
+    }
+
+    public void AddBody(Rigidbody rb)
+    {
+        if (rb.registered) return;
+        rb.registered = true;
+        bodies.Add(rb);
+        bodyVersion++;
+        RefreshBodiesBelow(rb);
+    }
+
+    public void RemoveBody(Rigidbody rb)
+    {
+        if (!rb.registered) return;
+        rb.registered = false;
+        bodies.Remove(rb);
+        bodyVersion++;
+        for (int i = rb.colliders.Count - 1; i >= 0; i--)
+        {
+            var c = rb.colliders[i];
+            c.body = null;
+            c.bodyVersion = -1;
+            if (c.registered) ResolveBody(c);
+        }
+        rb.colliders.Clear();
+    }
+
+    private void RefreshBodiesBelow(Rigidbody rb)
+    {
+        bodyScratch.Clear();
+        rb.gameObject.GetComponentsInChildren(false, bodyScratch);
+        for (int i = 0; i < bodyScratch.Count; i++)
+            if (bodyScratch[i].registered) ResolveBody(bodyScratch[i]);
+        bodyScratch.Clear();
+    }
+
+    private void ResolveBody(Collider c)
+    {
+        c.bodyVersion = bodyVersion;
+        Rigidbody? found = null;
+        for (var t = c.owner!.transformComponent; t is not null; t = t.parentTransform)
+        {
+            var rb = t.owner!.GetComponent<Rigidbody>();
+            if (rb is not null && rb.registered) { found = rb; break; }
+        }
+        if (ReferenceEquals(found, c.body)) return;
+        c.body?.colliders.Remove(c);
+        c.body = found;
+        found?.colliders.Add(c);
+    }
+
+    public void QueueDirty(Collider c)
+    {
+        c.shapeDirty = true;
+        dirty.Add(c);
+    }
+
+    /// <summary>Brings every moved collider's shape and cells up to date; queries and steps call it first.</summary>
+    public void Flush()
+    {
+        while (dirty.Count > 0)
+        {
+            (dirty, dirtyScratch) = (dirtyScratch, dirty);
+            for (int i = 0; i < dirtyScratch.Count; i++)
+            {
+                var c = dirtyScratch[i];
+                if (!c.registered || !c.shapeDirty) continue;
+                c.shapeDirty = false;
+                c.shape = c.ComputeShape();
+                grid.Update(c);
+                if (c.bodyVersion != bodyVersion) ResolveBody(c);
+            }
+            dirtyScratch.Clear();
+        }
+    }
+
+    public override void Shutdown()
+    {
+        events.Clear();
+        activePairs.Clear();
+        pairTable.Clear();
+    }
+
+    // ---- the fixed step -----------------------------------------------------------------------
+
+    public override void FixedStep()
+    {
+        ReleasePairs();
+        Flush();
+        StepBodies(Time.fixedDeltaTime);
+        Flush();
+        FindContacts();
+        Dispatch();
+    }
+
+    private static bool IsDynamic(Rigidbody? rb) => rb is not null && !rb.isKinematic;
+
+    private void FindContacts()
+    {
+        contactStamp++;
+        int stamp = contactStamp;
+        // Layers as bits, read once a step, so candidates are turned away without visiting their objects.
+        for (int ci = 0; ci < colliders.Count; ci++) colliders[ci].layerBit = 1 << (colliders[ci].owner!.layer & 31);
+        for (int ci = 0; ci < colliders.Count; ci++)
+        {
+            var c = colliders[ci];
+            if (c.body is null && !c.IsController) continue;
+            var box = c.shape.Bounds;
+            box.Expand(contact_offset * 2f);
+            contactScratch.Clear();
+            queryStamp++;
+            grid.Gather(box, contactScratch, queryStamp, true);
+            int meets = layerCollisions[c.owner!.layer & 31];
+            for (int oi = 0; oi < contactScratch.Count; oi++)
+            {
+                var o = contactScratch[oi];
+                if ((meets & o.layerBit) == 0) continue;
+                if (ReferenceEquals(o, c) || ReferenceEquals(o.owner, c.owner)) continue;
+                if (c.body is not null && ReferenceEquals(c.body, o.body)) continue;
+                bool trigger = c.isTrigger || o.isTrigger;
+                if (!trigger && !IsDynamic(c.body) && !IsDynamic(o.body)) continue;
+                if (!c.shape.Bounds.Intersects(o.shape.Bounds) && trigger) continue;
+                long key = c.physicsId < o.physicsId ? ((long)c.physicsId << 32) | (uint)o.physicsId : ((long)o.physicsId << 32) | (uint)c.physicsId;
+                pairTable.TryGetValue(key, out var pair);
+                if (pair is not null && pair.Stamp == stamp) continue;
+                Vector3 normal = default, point = default;
+                float depth = 0f;
+                if (trigger)
+                {
+                    if (!ShapeMath.Overlap(c.shape, o.shape)) continue;
+                }
+                else if (!ShapeMath.Contact(c.shape, o.shape, contact_offset, out normal, out depth, out point)) continue;
+                if (pair is not null && pair.IsTrigger != trigger)
+                {
+                    EndPairAtStep(pair);
+                    pair = null;
+                }
+                if (pair is null)
+                {
+                    pair = pairPool.Count > 0 ? pairPool.Pop() : new ContactPair();
+                    pair.A = c;
+                    pair.B = o;
+                    pair.Key = key;
+                    pair.IsTrigger = trigger;
+                    pair.Entered = pair.ExitReported = pair.Removed = false;
+                    pair.Stamp = stamp;
+                    pairTable[key] = pair;
+                    activePairs.Add(pair);
+                    c.pairs.Add(pair);
+                    o.pairs.Add(pair);
+                    events.Add(new ContactEvent(pair, ContactEventKind.Enter));
+                }
+                else
+                {
+                    pair.Stamp = stamp;
+                    events.Add(new ContactEvent(pair, ContactEventKind.Stay));
+                }
+                if (!trigger)
+                {
+                    // The normal points from o toward c; each side hears it pointing at itself.
+                    bool cIsA = ReferenceEquals(pair.A, c);
+                    Vector3 va = VelocityOf(pair.A), vb = VelocityOf(pair.B);
+                    Vector3 nA = cIsA ? normal : -normal;
+                    pair.ForA.collider = pair.B;
+                    pair.ForA.relativeVelocity = vb - va;
+                    pair.ForA.SetContact(new ContactPoint(point, nA, -depth, pair.A, pair.B));
+                    pair.ForB.collider = pair.A;
+                    pair.ForB.relativeVelocity = va - vb;
+                    pair.ForB.SetContact(new ContactPoint(point, -nA, -depth, pair.B, pair.A));
+                }
+            }
+        }
+        contactScratch.Clear();
+        for (int i = activePairs.Count - 1; i >= 0; i--)
+        {
+            var pair = activePairs[i];
+            if (pair.Stamp != stamp) EndPairAtStep(pair);
+        }
+    }
+
+    private static Vector3 VelocityOf(Collider c) => c.body is not null ? c.body.linearVelocity : c is CharacterController cc ? cc.velocity : Vector3.Zero;
+
+    private void Detach(ContactPair pair)
+    {
+        if (pair.Removed) return;
+        pair.Removed = true;
+        pairTable.Remove(pair.Key);
+        int i = activePairs.IndexOf(pair);
+        if (i >= 0)
+        {
+            int last = activePairs.Count - 1;
+            activePairs[i] = activePairs[last];
+            activePairs.RemoveAt(last);
+        }
+        pair.A.pairs.Remove(pair);
+        pair.B.pairs.Remove(pair);
+        released.Add(pair);
+    }
+
+    private void EndPairAtStep(ContactPair pair)
+    {
+        Detach(pair);
+        events.Add(new ContactEvent(pair, ContactEventKind.Exit));
+    }
+
+    /// <summary>A collider left the physics (switched off, deactivated, destroyed): its contacts end now.</summary>
+    private void EndPairsNow(Collider c)
+    {
+        for (int i = c.pairs.Count - 1; i >= 0; i--)
+        {
+            if (i >= c.pairs.Count) continue;
+            var pair = c.pairs[i];
+            Detach(pair);
+            if (pair.Entered && !pair.ExitReported)
+            {
+                pair.ExitReported = true;
+                Report(pair, ContactEventKind.Exit);
+            }
+        }
+    }
+
+    private void ReleasePairs()
+    {
+        for (int i = 0; i < released.Count; i++)
+        {
+            var p = released[i];
+            p.A = null!;
+            p.B = null!;
+            p.ForA.collider = null!;
+            p.ForB.collider = null!;
+            pairPool.Push(p);
+        }
+        released.Clear();
+    }
+
+    private void Dispatch()
+    {
+        for (int i = 0; i < events.Count; i++)
+        {
+            var (pair, kind) = events[i];
+            switch (kind)
+            {
+                case ContactEventKind.Enter:
+                    if (pair.Removed) continue;
+                    pair.Entered = true;
+                    break;
+                case ContactEventKind.Stay:
+                    if (pair.Removed || !pair.Entered) continue;
+                    break;
+                case ContactEventKind.Exit:
+                    if (!pair.Entered || pair.ExitReported) continue;
+                    pair.ExitReported = true;
+                    break;
+            }
+            Report(pair, kind);
+        }
+        events.Clear();
+    }
+
+    private static void Report(ContactPair pair, ContactEventKind kind)
+    {
+        Send(pair, kind, true);
+        if (kind != ContactEventKind.Exit && pair.Removed) return;
+        Send(pair, kind, false);
+    }
+
+    /// <summary>
+    /// Tells the scripts of one side: those on the collider's object and, when the collider moves
+    /// with a rigid body on another object, those on the body's object. Switched-off scripts hear
+    /// contacts too, so a script can switch itself on in response.
+    /// </summary>
+    private static void Send(ContactPair pair, ContactEventKind kind, bool sideA)
+    {
+        Collider self = sideA ? pair.A : pair.B, other = sideA ? pair.B : pair.A;
+        if (self is null || other is null || self.isDestroyed) return;
+        var go = self.owner;
+        if (go is null) return;
+        SendTo(go, pair, kind, sideA, other);
+        var rb = self.body;
+        if (rb is not null && rb.owner is not null && !ReferenceEquals(rb.owner, go)) SendTo(rb.owner, pair, kind, sideA, other);
+    }
+
+    private static void SendTo(GameObject go, ContactPair pair, ContactEventKind kind, bool sideA, Collider other)
+    {
+        var list = go.components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not MonoBehaviour mb || mb.isDestroyed || !mb.awoken) continue;
+            try
+            {
+                if (pair.IsTrigger)
+                {
+                    switch (kind)
+                    {
+                        case ContactEventKind.Enter: mb.OnTriggerEnter(other); break;
+                        case ContactEventKind.Stay: mb.OnTriggerStay(other); break;
+                        default: mb.OnTriggerExit(other); break;
+                    }
+                }
+                else
+                {
+                    var info = sideA ? pair.ForA : pair.ForB;
+                    switch (kind)
+                    {
+                        case ContactEventKind.Enter: mb.OnCollisionEnter(info); break;
+                        case ContactEventKind.Stay: mb.OnCollisionStay(info); break;
+                        default: mb.OnCollisionExit(info); break;
+                    }
+                }
+            }
+            catch (Exception e) { Debug.LogException(e); }
+        }
+    }
+}

@@ -1,0 +1,3 @@
+namespace Engine;
+
+public delegate void TweenCallback<in T>(T value);

@@ -1,0 +1,6 @@
+namespace Engine;
+
+public interface IDropHandler : IEventSystemHandler
+{
+    void OnDrop(PointerEventData eventData);
+}

@@ -1,0 +1,5 @@
+/// <summary>A design table that can read its file again.</summary>
+public interface IJsonTable
+{
+    void ReLoad();
+}

@@ -1,0 +1,5 @@
+/// <summary>Ids of the older event table.</summary>
+public enum EMessageType
+{
+    MissionData = 0,
+}

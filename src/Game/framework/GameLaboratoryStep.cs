@@ -1,0 +1,5 @@
+/// <summary>The laboratory step.</summary>
+public class GameLaboratoryStep : GameStep
+{
+    public override int type() => 2;
+}

@@ -1,0 +1,7 @@
+/// <summary>
+/// The tuning panel. Minimal for now: start-up creates it so the start-up order runs in full; its own work is
+/// filled in by the work on its subsystem.
+/// </summary>
+public class GmMode : MonoBehaviour
+{
+}

@@ -1,0 +1,4 @@
+/// <summary>Holder of resource helpers; it has none.</summary>
+public class ResourcesUtils
+{
+}

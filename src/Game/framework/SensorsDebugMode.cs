@@ -1,0 +1,6 @@
+public enum SensorsDebugMode
+{
+    DebugOff = 1,
+    DebugOnly = 2,
+    DebugAndTrack = 3,
+}

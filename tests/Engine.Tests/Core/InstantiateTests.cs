@@ -1,0 +1,96 @@
+namespace Engine.Tests.Core;
+
+public class InstantiateTests
+{
+    [Serializable]
+    public sealed class Stats
+    {
+        public int hp = 10;
+    }
+
+    private sealed class Gun : MonoBehaviour
+    {
+        public Transform? muzzle;
+        public GameObject? outside;
+        public List<Transform> points = [];
+        public Stats stats = new();
+        public int[] ammo = [1, 2];
+        [SerializeField] private int secret;
+        private int runtimeOnly;
+        public int awakeCount;
+
+        public int Secret { get => secret; set => secret = value; }
+        public int RuntimeOnly { get => runtimeOnly; set => runtimeOnly = value; }
+
+        protected override void Awake() => awakeCount++;
+    }
+
+    private static GameObject BuildTemplate(GameObject outside)
+    {
+        return TemplateScope.Build(() =>
+        {
+            var root = new GameObject("Gun");
+            var muzzle = new GameObject("Muzzle");
+            muzzle.transform.SetParent(root.transform);
+            muzzle.transform.localPosition = new Vector3(0, 0, 1);
+            var gun = root.AddComponent<Gun>();
+            gun.muzzle = muzzle.transform;
+            gun.outside = outside;
+            gun.points.Add(muzzle.transform);
+            gun.Secret = 5;
+            gun.RuntimeOnly = 9;
+            return root;
+        });
+    }
+
+    [Fact]
+    public void A_clone_is_named_with_Clone_and_its_inner_references_point_into_the_clone()
+    {
+        using var t = new TestHost();
+        var outside = new GameObject("Outside");
+        var template = BuildTemplate(outside);
+        var gunTemplate = template.GetComponent<Gun>()!;
+        Assert.Equal(0, gunTemplate.awakeCount);
+
+        var clone = Object.Instantiate(template, new Vector3(5, 0, 0), Quaternion.Identity);
+        var gun = clone.GetComponent<Gun>()!;
+
+        Assert.Equal("Gun(Clone)", clone.name);
+        Assert.Equal(1, gun.awakeCount);
+        Assert.Same(clone.transform.Find("Muzzle"), gun.muzzle);
+        Assert.Same(gun.muzzle, gun.points[0]);
+        Assert.Same(outside, gun.outside);
+        Assert.NotSame(gunTemplate.points, gun.points);
+        Assert.NotSame(gunTemplate.stats, gun.stats);
+        Assert.NotSame(gunTemplate.ammo, gun.ammo);
+        Assert.Equal(5, gun.Secret);
+        Assert.Equal(0, gun.RuntimeOnly);
+        Assert.Equal(new Vector3(5, 0, 1), gun.muzzle!.position);
+    }
+
+    [Fact]
+    public void Instantiating_a_component_returns_the_clone_of_that_component_under_the_parent()
+    {
+        using var t = new TestHost();
+        var template = BuildTemplate(new GameObject("o"));
+        var parent = new GameObject("Holder");
+        parent.transform.position = new Vector3(0, 2, 0);
+
+        var gun = Object.Instantiate(template.GetComponent<Gun>()!, parent.transform);
+
+        Assert.Same(parent.transform, gun.transform.parent);
+        Assert.Equal(new Vector3(0, 2, 0), gun.transform.position);
+        Assert.Equal(1, gun.awakeCount);
+    }
+
+    [Fact]
+    public void Templates_never_wake_or_update()
+    {
+        using var t = new TestHost();
+        var template = BuildTemplate(new GameObject("o"));
+        t.Frames(3);
+        Assert.Equal(0, template.GetComponent<Gun>()!.awakeCount);
+        Assert.False(template.activeInHierarchy);
+        Assert.Null(GameObject.Find("Gun"));
+    }
+}

@@ -1,0 +1,190 @@
+namespace Engine.Tests.Core;
+
+public class LifecycleTests
+{
+    /// <summary>Writes every hook it receives into a shared log.</summary>
+    private class Probe : MonoBehaviour
+    {
+        public List<string> log = [];
+        public string label = "p";
+
+        private void Add(string hook) => log.Add(label + "." + hook);
+        protected override void Awake() => Add("Awake");
+        protected override void OnEnable() => Add("OnEnable");
+        protected override void Start() => Add("Start");
+        protected override void FixedUpdate() => Add("FixedUpdate");
+        protected override void Update() => Add("Update");
+        protected override void LateUpdate() => Add("LateUpdate");
+        protected override void OnGUI() => Add("OnGUI");
+        protected override void OnDisable() => Add("OnDisable");
+        protected override void OnDestroy() => Add("OnDestroy");
+    }
+
+    private sealed class FixedCounter : MonoBehaviour
+    {
+        public int fixedSteps;
+        protected override void FixedUpdate() => fixedSteps++;
+    }
+
+    private sealed class AwakeSeesConfig : MonoBehaviour
+    {
+        public int configured;
+        public int seenInAwake = -1;
+        protected override void Awake() => seenInAwake = configured;
+    }
+
+    [Fact]
+    public void Awake_and_OnEnable_run_inside_AddComponent_and_Start_before_the_first_update()
+    {
+        using var t = new TestHost();
+        var go = new GameObject("a");
+        var p = go.AddComponent<Probe>();
+        Assert.Equal(["p.Awake", "p.OnEnable"], p.log);
+
+        p.log.Clear();
+        t.Frame(0.02f);
+        Assert.Equal(["p.Start", "p.FixedUpdate", "p.Update", "p.LateUpdate", "p.OnGUI"], p.log);
+    }
+
+    [Fact]
+    public void A_component_on_an_inactive_object_wakes_when_the_object_is_activated()
+    {
+        using var t = new TestHost();
+        var go = new GameObject("a");
+        go.SetActive(false);
+        var p = go.AddComponent<Probe>();
+        t.Frame();
+        Assert.Empty(p.log);
+
+        go.SetActive(true);
+        Assert.Equal(["p.Awake", "p.OnEnable"], p.log);
+        go.SetActive(false);
+        Assert.Equal("p.OnDisable", p.log[^1]);
+    }
+
+    [Fact]
+    public void A_disabled_component_gets_no_updates_and_starts_when_enabled()
+    {
+        using var t = new TestHost();
+        var p = new GameObject("a").AddComponent<Probe>();
+        p.enabled = false;
+        p.log.Clear();
+        t.Frames(2);
+        Assert.Equal([], p.log);
+
+        p.enabled = true;
+        t.Frame(0.001f);
+        Assert.Equal(["p.OnEnable", "p.Start", "p.Update", "p.LateUpdate", "p.OnGUI"], p.log);
+    }
+
+    [Theory]
+    [InlineData(0.02f, 5, 5)]
+    [InlineData(0.05f, 4, 10)]
+    [InlineData(0.01f, 6, 3)]
+    [InlineData(1.0f, 1, 16)] // a stall is cut to the maximum frame time (1/3 s = 16 steps)
+    public void Fixed_steps_catch_up_with_the_frame_clock(float frameTime, int frames, int expectedSteps)
+    {
+        using var t = new TestHost();
+        var c = new GameObject("c").AddComponent<FixedCounter>();
+        t.Frames(frames, frameTime);
+        Assert.Equal(expectedSteps, c.fixedSteps);
+    }
+
+    [Fact]
+    public void A_time_scale_of_zero_stops_fixed_steps()
+    {
+        using var t = new TestHost();
+        var c = new GameObject("c").AddComponent<FixedCounter>();
+        Time.timeScale = 0f;
+        t.Frames(10, 0.02f);
+        Assert.Equal(0, c.fixedSteps);
+        Time.timeScale = 0.5f;
+        t.Frames(10, 0.02f);
+        Assert.Equal(5, c.fixedSteps);
+    }
+
+    [Fact]
+    public void Destroy_runs_at_the_end_of_the_frame_with_OnDisable_then_OnDestroy()
+    {
+        using var t = new TestHost();
+        var parent = new GameObject("parent");
+        var a = parent.AddComponent<Probe>();
+        a.label = "parent";
+        var child = new GameObject("child");
+        child.transform.SetParent(parent.transform);
+        var b = child.AddComponent<Probe>();
+        b.label = "child";
+        b.log = a.log;
+        t.Frame();
+        a.log.Clear();
+
+        Object.Destroy(parent);
+        Assert.True(parent != null);
+        t.Frame();
+        Assert.True(parent == null);
+        Assert.True(child == null);
+        Assert.False(a);
+        var tail = a.log.SkipWhile(s => !s.EndsWith("OnDisable", StringComparison.Ordinal)).ToList();
+        Assert.Equal(["parent.OnDisable", "child.OnDisable", "child.OnDestroy", "parent.OnDestroy"], tail);
+    }
+
+    [Fact]
+    public void A_destroyed_object_equals_null_and_touching_it_throws()
+    {
+        using var t = new TestHost();
+        var go = new GameObject("x");
+        var p = go.AddComponent<Probe>();
+        Object.DestroyImmediate(go);
+
+        Assert.True(go == null);
+        Assert.True(p == null);
+        Assert.False(go);
+        Assert.True(go!.Equals(null));
+        Assert.Throws<MissingReferenceException>(() => go!.transform);
+        Assert.Throws<MissingReferenceException>(() => p!.gameObject);
+        Assert.Null(GameObject.Find("x"));
+    }
+
+    [Fact]
+    public void Timed_destroy_waits_for_scaled_seconds()
+    {
+        using var t = new TestHost();
+        var go = new GameObject("x");
+        Object.Destroy(go, 0.5f);
+        t.Seconds(0.4f);
+        Assert.True(go != null);
+        t.Seconds(0.2f);
+        Assert.True(go == null);
+    }
+
+    [Fact]
+    public void Scene_builders_configure_fields_before_Awake_runs()
+    {
+        AwakeSeesConfig? c = null;
+        using var t = new TestHost(_ =>
+        {
+            c = new GameObject("a").AddComponent<AwakeSeesConfig>();
+            c.configured = 7;
+        });
+        Assert.Equal(7, c!.seenInAwake);
+    }
+
+    [Fact]
+    public void Find_sees_active_objects_by_name_and_path()
+    {
+        using var t = new TestHost();
+        var root = new GameObject("Root");
+        var mid = new GameObject("Mid");
+        mid.transform.SetParent(root.transform);
+        var leaf = new GameObject("Leaf");
+        leaf.transform.SetParent(mid.transform);
+
+        Assert.Same(leaf, GameObject.Find("Leaf"));
+        Assert.Same(leaf, GameObject.Find("Root/Mid/Leaf"));
+        Assert.Same(leaf, root.transform.Find("Mid/Leaf")!.gameObject);
+        mid.SetActive(false);
+        Assert.Null(GameObject.Find("Leaf"));
+        Assert.Same(leaf, root.transform.Find("Mid/Leaf")!.gameObject); // relative find sees inactive ones
+        Assert.Null(root.GetComponentInChildren<Transform>()!.Find("nope"));
+    }
+}

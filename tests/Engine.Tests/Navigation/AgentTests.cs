@@ -1,0 +1,187 @@
+namespace Engine.Tests.Navigation;
+
+public class AgentTests
+{
+    private static readonly Vector3 start = new(-3f, 0f, 0f), goal = new(3f, 0f, 3f);
+
+    private static bool InsideWalls(Vector3 p)
+        => (p.X > -0.25f && p.X < 0.25f && p.Z > -6f && p.Z < 6.25f) || (p.X > 0.25f && p.X < 6f && p.Z > 5.75f && p.Z < 6.25f);
+
+    [Fact]
+    public void An_agent_walks_round_the_wall_to_its_destination_and_stops_there()
+    {
+        NavMeshAgent? agent = null;
+        using var t = new TestHost(_ =>
+        {
+            NavScene.LWall();
+            agent = NavScene.Agent("monster", start);
+        });
+        NavMesh.Bake(NavScene.Settings());
+        agent!.SetDestination(goal);
+        Assert.True(agent.pathPending);
+        bool touched = false;
+        float walked = 0f;
+        var last = agent.transform.position;
+        bool arrived = t.Host.RunUntil(() =>
+        {
+            var p = agent.transform.position;
+            touched |= InsideWalls(p);
+            walked += Vector3.Distance(p, last);
+            last = p;
+            return agent.reachedDestination;
+        }, 600);
+        Assert.True(arrived);
+        Assert.False(touched);
+        Assert.True(agent.reachedEndOfPath);
+        Assert.InRange(walked, 16.9f, 17.8f);
+        t.Frames(30);
+        Assert.Equal(0f, Vector3.Distance(agent.transform.position, goal), 3);
+        Assert.Equal(Vector3.Zero, agent.velocity);
+    }
+
+    [Fact]
+    public void An_agent_never_goes_faster_than_its_speed()
+    {
+        NavMeshAgent? agent = null;
+        using var t = new TestHost(_ => agent = NavScene.Agent("a", Vector3.Zero, speed: 2f));
+        NavMesh.Bake(NavScene.Settings());
+        agent!.SetDestination(new Vector3(12f, 0f, 0f));
+        t.Seconds(2f);
+        Assert.InRange(agent.transform.position.X, 3.5f, 4.01f);
+        Assert.Equal(2f, agent.velocity.Length(), 2);
+    }
+
+    [Fact]
+    public void A_stopped_agent_holds_still_and_walks_on_when_released()
+    {
+        NavMeshAgent? agent = null;
+        using var t = new TestHost(_ => agent = NavScene.Agent("a", Vector3.Zero));
+        NavMesh.Bake(NavScene.Settings());
+        agent!.SetDestination(new Vector3(10f, 0f, 0f));
+        t.Seconds(1f);
+        agent.isStopped = true;
+        var held = agent.transform.position;
+        t.Seconds(1f);
+        Assert.Equal(held, agent.transform.position);
+        Assert.Equal(Vector3.Zero, agent.velocity);
+        Assert.True(agent.hasPath);
+        agent.isStopped = false;
+        Assert.True(t.Host.RunUntil(() => agent.reachedDestination, 600));
+        t.Frames(30);
+        Assert.Equal(10f, agent.transform.position.X, 3);
+    }
+
+    [Fact]
+    public void An_agent_that_cannot_move_plans_but_stays()
+    {
+        NavMeshAgent? agent = null;
+        using var t = new TestHost(_ => agent = NavScene.Agent("a", Vector3.Zero));
+        NavMesh.Bake(NavScene.Settings());
+        agent!.canMove = false;
+        agent.SetDestination(new Vector3(5f, 0f, 0f));
+        t.Seconds(1f);
+        Assert.True(agent.hasPath);
+        Assert.Equal(Vector3.Zero, agent.transform.position);
+        Assert.Equal(5f, agent.remainingDistance, 2);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Agents_with_avoidance_pass_each_other_and_without_it_walk_through(bool avoid)
+    {
+        NavMeshAgent? a = null, b = null;
+        using var t = new TestHost(_ =>
+        {
+            a = NavScene.Agent("a", new Vector3(-5f, 0f, 0f));
+            b = NavScene.Agent("b", new Vector3(5f, 0f, 0f));
+            a.acceleration = b.acceleration = 8f;
+            if (avoid)
+            {
+                a.gameObject.AddComponent<LocalAvoidance>();
+                b.gameObject.AddComponent<LocalAvoidance>();
+            }
+        });
+        NavMesh.Bake(NavScene.Settings());
+        a!.SetDestination(new Vector3(5f, 0f, 0f));
+        b!.SetDestination(new Vector3(-5f, 0f, 0f));
+        float closest = float.MaxValue;
+        bool both = t.Host.RunUntil(() =>
+        {
+            closest = MathF.Min(closest, Vector3.Distance(a.transform.position, b.transform.position));
+            return a.reachedDestination && b.reachedDestination;
+        }, 900);
+        Assert.True(both);
+        if (avoid) Assert.True(closest > 0.8f, $"closest {closest}");
+        else Assert.True(closest < 0.2f, $"closest {closest}");
+    }
+
+    [Fact]
+    public void Switching_avoidance_off_lets_the_agent_walk_straight_through()
+    {
+        NavMeshAgent? a = null, b = null;
+        LocalAvoidance? switchA = null, switchB = null;
+        using var t = new TestHost(_ =>
+        {
+            a = NavScene.Agent("a", new Vector3(-5f, 0f, 0f));
+            b = NavScene.Agent("b", new Vector3(5f, 0f, 0f));
+            switchA = a.gameObject.AddComponent<LocalAvoidance>();
+            switchB = b.gameObject.AddComponent<LocalAvoidance>();
+        });
+        NavMesh.Bake(NavScene.Settings());
+        switchA!.enabled = false;
+        switchB!.enabled = false;
+        a!.SetDestination(new Vector3(5f, 0f, 0f));
+        b!.SetDestination(new Vector3(-5f, 0f, 0f));
+        float closest = float.MaxValue;
+        t.Host.RunUntil(() =>
+        {
+            closest = MathF.Min(closest, Vector3.Distance(a.transform.position, b.transform.position));
+            return a.reachedDestination && b.reachedDestination;
+        }, 900);
+        Assert.True(closest < 0.2f);
+    }
+
+    [Fact]
+    public void A_crowd_sent_to_one_point_spreads_out_instead_of_stacking()
+    {
+        var crowd = new List<NavMeshAgent>();
+        using var t = new TestHost(_ =>
+        {
+            for (int i = 0; i < 12; i++)
+            {
+                var a = NavScene.Agent("m" + i, new Vector3(-8f + i % 4, 0f, -8f + i / 4));
+                a.gameObject.AddComponent<LocalAvoidance>();
+                crowd.Add(a);
+            }
+        });
+        NavMesh.Bake(NavScene.Settings());
+        foreach (var a in crowd) a.SetDestination(new Vector3(6f, 0f, 6f));
+        t.Seconds(8f);
+        float closest = float.MaxValue;
+        for (int i = 0; i < crowd.Count; i++)
+            for (int j = i + 1; j < crowd.Count; j++)
+                closest = MathF.Min(closest, Vector3.Distance(crowd[i].transform.position, crowd[j].transform.position));
+        Assert.True(closest > 0.6f, $"closest {closest}");
+        Assert.All(crowd, a => Assert.True(Vector3.Distance(a.transform.position, new Vector3(6f, 0f, 6f)) < 3.5f));
+    }
+
+    [Fact]
+    public void Warp_moves_the_agent_at_once_and_it_plans_again_from_there()
+    {
+        NavMeshAgent? agent = null;
+        using var t = new TestHost(_ =>
+        {
+            NavScene.LWall();
+            agent = NavScene.Agent("a", start);
+        });
+        NavMesh.Bake(NavScene.Settings());
+        agent!.SetDestination(goal);
+        t.Frames(5);
+        Assert.True(agent.Warp(new Vector3(3f, 0f, -3f)));
+        Assert.Equal(new Vector3(3f, 0f, -3f), agent.transform.position);
+        t.Frame();
+        Assert.True(agent.remainingDistance < 6.5f);
+        Assert.True(t.Host.RunUntil(() => agent.reachedDestination, 300));
+    }
+}

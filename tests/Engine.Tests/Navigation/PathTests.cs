@@ -1,0 +1,146 @@
+namespace Engine.Tests.Navigation;
+
+public class PathTests
+{
+    // Start west of the L, goal inside its corner: the way round runs past the wall's south end.
+    private static readonly Vector3 start = new(-3f, 0f, 0f), goal = new(3f, 0f, 3f);
+
+    /// <summary>
+    /// The true shortest way for a walker of radius r: a straight line to the wall's south-west
+    /// corner, round it at distance r, along the wall's end, round the south-east corner and
+    /// straight to the goal (both turns to the left).
+    /// </summary>
+    private static float ShortestAroundSouthEnd(float r)
+    {
+        var c1 = new Vector2(-0.25f, -6f);
+        var c2 = new Vector2(0.25f, -6f);
+        var s = new Vector2(start.X, start.Z);
+        var g = new Vector2(goal.X, goal.Z);
+        float d1 = Vector2.Distance(s, c1), d2 = Vector2.Distance(g, c2);
+        float inHeading = MathF.Atan2(c1.Y - s.Y, c1.X - s.X) - MathF.Asin(r / d1);
+        float outHeading = MathF.Atan2(g.Y - c2.Y, g.X - c2.X) + MathF.Asin(r / d2);
+        float turn = outHeading - inHeading;
+        while (turn < 0f) turn += 2f * MathF.PI;
+        return MathF.Sqrt(d1 * d1 - r * r) + Vector2.Distance(c1, c2) + r * turn + MathF.Sqrt(d2 * d2 - r * r);
+    }
+
+    [Fact]
+    public void A_path_round_an_L_shaped_wall_is_within_five_percent_of_the_shortest_way()
+    {
+        using var t = new TestHost(_ => NavScene.LWall());
+        NavMesh.Bake(NavScene.Settings());
+        var path = new NavMeshPath();
+        Assert.True(NavMesh.CalculatePath(start, goal, NavMesh.AllAreas, path));
+        Assert.Equal(NavMeshPathStatus.PathComplete, path.status);
+        float shortest = ShortestAroundSouthEnd(0.2f);
+        Assert.InRange(path.length, shortest * 0.999f, shortest * 1.05f);
+        Assert.Equal(start, path[0]);
+        Assert.Equal(goal, path[path.cornerCount - 1]);
+        // Pulled tight: a handful of turns, not a staircase of cells.
+        Assert.InRange(path.cornerCount, 3, 6);
+    }
+
+    [Fact]
+    public void Every_leg_of_a_path_stays_clear_of_the_walls()
+    {
+        using var t = new TestHost(_ => NavScene.LWall());
+        var g = NavMesh.Bake(NavScene.Settings());
+        var path = new NavMeshPath();
+        NavMesh.CalculatePath(start, goal, NavMesh.AllAreas, path);
+        for (int i = 1; i < path.cornerCount; i++)
+        {
+            Assert.True(g.LineOfSight(path[i - 1], path[i]));
+            Assert.False(NavMesh.Raycast(path[i - 1], path[i], out _, NavMesh.AllAreas));
+        }
+        Assert.True(NavMesh.Raycast(start, goal, out var hit, NavMesh.AllAreas));
+        // The walkable cells end a cell or so short of the wall.
+        Assert.InRange(hit.position.X, -0.8f, -0.45f);
+    }
+
+    [Fact]
+    public void A_graph_saved_to_bytes_and_loaded_back_plans_the_same_paths()
+    {
+        using var t = new TestHost(_ => NavScene.LWall());
+        var baked = NavMesh.Bake(NavScene.Settings(0.3f, 0.3f));
+        var pairs = new (Vector3 a, Vector3 b)[] { (start, goal), (new(-10f, 0f, -10f), new(10f, 0f, 10f)), (new(5f, 0f, 8f), new(2f, 0f, 2f)) };
+        var before = pairs.Select(p => Plan(p.a, p.b)).ToList();
+        byte[] bytes = baked.Serialize();
+        NavMesh.graph = null;
+        Assert.True(NavMesh.LoadGraph(bytes));
+        Assert.NotSame(baked, NavMesh.graph);
+        var after = pairs.Select(p => Plan(p.a, p.b)).ToList();
+        for (int i = 0; i < pairs.Length; i++) Assert.Equal(before[i], after[i]);
+        Assert.Equal(bytes, NavMesh.graph!.Serialize());
+    }
+
+    private static Vector3[] Plan(Vector3 a, Vector3 b)
+    {
+        var path = new NavMeshPath();
+        NavMesh.CalculatePath(a, b, NavMesh.AllAreas, path);
+        return path.corners;
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(10)]
+    [InlineData(-1)]
+    public void Broken_graph_bytes_are_refused_with_an_error_and_the_old_graph_stays(int cut)
+    {
+        using var t = new TestHost(_ => NavScene.LWall());
+        var baked = NavMesh.Bake(NavScene.Settings());
+        byte[] bytes = baked.Serialize();
+        byte[] broken = cut switch
+        {
+            0 => [],
+            -1 => [.. bytes.Select((b, i) => i == 2 ? (byte)(b ^ 0xFF) : b)],
+            _ => bytes[..^cut],
+        };
+        Assert.False(NavMesh.LoadGraph(broken));
+        Assert.Same(baked, NavMesh.graph);
+        Assert.Single(t.Errors);
+    }
+
+    [Fact]
+    public void Sampling_inside_a_wall_gives_the_nearest_walkable_point_beside_it()
+    {
+        using var t = new TestHost(_ => NavScene.Wall(-1f, 1f, -5f, 5f));
+        NavMesh.Bake(NavScene.Settings(0.5f, 0.25f));
+        Assert.True(NavMesh.SamplePosition(new Vector3(0.6f, 0f, 0f), out var hit, 3f, NavMesh.AllAreas));
+        Assert.InRange(hit.position.X, 1.45f, 1.6f);
+        Assert.Equal(0f, hit.position.Z, 2);
+        Assert.False(NavMesh.SamplePosition(new Vector3(0.6f, 0f, 0f), out _, 0.5f, NavMesh.AllAreas));
+    }
+
+    [Fact]
+    public void A_goal_walled_in_gives_a_partial_path_to_the_nearest_reachable_point()
+    {
+        using var t = new TestHost(_ =>
+        {
+            NavScene.Wall(4f, 8f, 4f, 4.5f);
+            NavScene.Wall(4f, 8f, 7.5f, 8f);
+            NavScene.Wall(4f, 4.5f, 4f, 8f);
+            NavScene.Wall(7.5f, 8f, 4f, 8f);
+        });
+        NavMesh.Bake(NavScene.Settings());
+        var path = new NavMeshPath();
+        Assert.True(NavMesh.CalculatePath(Vector3.Zero, new Vector3(6f, 0f, 6f), NavMesh.AllAreas, path));
+        Assert.Equal(NavMeshPathStatus.PathPartial, path.status);
+        Assert.True(Vector3.Distance(path[path.cornerCount - 1], new Vector3(6f, 0f, 6f)) < 3f);
+    }
+
+    [Fact]
+    public void Ground_heights_are_baked_from_the_ground_layers()
+    {
+        using var t = new TestHost(_ =>
+        {
+            var floor = new GameObject("floor");
+            floor.transform.position = new Vector3(0f, 1.5f, 0f);
+            floor.AddComponent<BoxCollider>().size = new Vector3(10f, 1f, 10f);
+        });
+        var s = NavScene.Settings();
+        s.groundMask = LayerMask.GetMask("Default");
+        var g = NavMesh.Bake(s);
+        Assert.Equal(2f, g.HeightAt(new Vector3(1f, 0f, 1f)), 3);
+        Assert.False(g.IsWalkable(new Vector3(12f, 0f, 0f)));
+    }
+}

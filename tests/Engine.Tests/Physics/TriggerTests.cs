@@ -1,0 +1,178 @@
+namespace Engine.Tests.Physics;
+
+public class TriggerTests
+{
+    public enum Mover { None, Kinematic, Dynamic, Controller }
+
+    private static Collider MakeMover(Mover kind, Vector3 at)
+    {
+        var go = new GameObject("mover");
+        go.transform.position = at;
+        Collider c;
+        if (kind == Mover.Controller) c = go.AddComponent<CharacterController>();
+        else c = go.AddComponent<SphereCollider>();
+        if (kind is Mover.Kinematic or Mover.Dynamic)
+        {
+            var rb = go.AddComponent<Rigidbody>();
+            rb.isKinematic = kind == Mover.Kinematic;
+            rb.useGravity = false;
+        }
+        return c;
+    }
+
+    [Theory]
+    [InlineData(Mover.None, false)]
+    [InlineData(Mover.Kinematic, true)]
+    [InlineData(Mover.Dynamic, true)]
+    [InlineData(Mover.Controller, true)]
+    public void A_trigger_reports_only_when_one_side_has_a_body_or_a_controller(Mover kind, bool reported)
+    {
+        ContactLog? zone = null, mover = null;
+        using var t = new TestHost(_ =>
+        {
+            zone = PhysicsScene.Box("zone", Vector3.Zero, new Vector3(4f, 4f, 4f), trigger: true).gameObject.AddComponent<ContactLog>();
+            mover = MakeMover(kind, Vector3.Zero).gameObject.AddComponent<ContactLog>();
+        });
+        t.Frames(3);
+        Assert.Equal(reported ? ["enter mover"] : [], zone!.entries);
+        Assert.Equal(reported ? ["enter zone"] : [], mover!.entries);
+    }
+
+    [Fact]
+    public void Two_triggers_without_bodies_never_report()
+    {
+        ContactLog? a = null;
+        using var t = new TestHost(_ =>
+        {
+            a = PhysicsScene.Ball("a", Vector3.Zero, 1f, trigger: true).gameObject.AddComponent<ContactLog>();
+            PhysicsScene.Ball("b", Vector3.Zero, 1f, trigger: true);
+        });
+        t.Frames(3);
+        Assert.Empty(a!.entries);
+    }
+
+    [Fact]
+    public void Walking_through_a_trigger_enters_stays_and_exits_once()
+    {
+        ContactLog? zone = null;
+        Collider? mover = null;
+        using var t = new TestHost(_ =>
+        {
+            zone = PhysicsScene.Box("zone", Vector3.Zero, new Vector3(2f, 2f, 2f), trigger: true).gameObject.AddComponent<ContactLog>();
+            mover = MakeMover(Mover.Kinematic, new Vector3(-5f, 0f, 0f));
+        });
+        for (int i = 0; i < 100; i++)
+        {
+            mover!.transform.position += new Vector3(0.1f, 0f, 0f);
+            t.Frame(0.02f);
+        }
+        Assert.Equal(["enter mover", "exit mover"], zone!.entries);
+        Assert.InRange(zone.stays, 20, 40);
+    }
+
+    public enum Leave { DisableCollider, DeactivateObject, DestroyObject, DeactivateParent }
+
+    [Theory]
+    [InlineData(Leave.DisableCollider, true)]
+    [InlineData(Leave.DeactivateObject, true)]
+    [InlineData(Leave.DestroyObject, true)]
+    [InlineData(Leave.DeactivateParent, true)]
+    [InlineData(Leave.DisableCollider, false)]
+    [InlineData(Leave.DeactivateObject, false)]
+    [InlineData(Leave.DestroyObject, false)]
+    public void Exit_is_reported_to_both_sides_when_either_side_goes_away(Leave how, bool moverGoes)
+    {
+        ContactLog? zone = null, mover = null;
+        GameObject? parent = null;
+        using var t = new TestHost(_ =>
+        {
+            zone = PhysicsScene.Box("zone", Vector3.Zero, new Vector3(4f, 4f, 4f), trigger: true).gameObject.AddComponent<ContactLog>();
+            var m = MakeMover(Mover.Kinematic, Vector3.Zero);
+            mover = m.gameObject.AddComponent<ContactLog>();
+            parent = new GameObject("holder");
+            (moverGoes ? m.transform : zone.transform).SetParent(parent.transform);
+        });
+        t.Frames(3);
+        var goes = moverGoes ? mover!.gameObject : zone!.gameObject;
+        var stays = moverGoes ? zone! : mover!;
+        switch (how)
+        {
+            case Leave.DisableCollider: goes.GetComponent<Collider>()!.enabled = false; break;
+            case Leave.DeactivateObject: goes.SetActive(false); break;
+            case Leave.DestroyObject: Object.Destroy(goes); break;
+            case Leave.DeactivateParent: parent!.SetActive(false); break;
+        }
+        t.Frames(2);
+        Assert.Equal(["enter " + goes.name, "exit " + goes.name], stays.entries);
+        var gone = moverGoes ? mover! : zone!;
+        Assert.Equal("exit " + stays.name, gone.entries[^1]);
+    }
+
+    [Fact]
+    public void Coming_back_after_a_disable_enters_again()
+    {
+        ContactLog? zone = null;
+        Collider? mover = null;
+        using var t = new TestHost(_ =>
+        {
+            zone = PhysicsScene.Box("zone", Vector3.Zero, new Vector3(4f, 4f, 4f), trigger: true).gameObject.AddComponent<ContactLog>();
+            mover = MakeMover(Mover.Kinematic, Vector3.Zero);
+        });
+        t.Frames(3);
+        mover!.gameObject.SetActive(false);
+        t.Frames(3);
+        mover.gameObject.SetActive(true);
+        t.Frames(3);
+        Assert.Equal(["enter mover", "exit mover", "enter mover"], zone!.entries);
+    }
+
+    [Fact]
+    public void Layers_set_to_ignore_each_other_do_not_report()
+    {
+        ContactLog? zone = null;
+        using var t = new TestHost(_ =>
+        {
+            Engine.Physics.IgnoreLayerCollision(LayerMask.NameToLayer("Monster"), LayerMask.NameToLayer("Monster"));
+            zone = PhysicsScene.Box("zone", Vector3.Zero, new Vector3(4f, 4f, 4f), trigger: true, layer: "Monster").gameObject.AddComponent<ContactLog>();
+            MakeMover(Mover.Kinematic, Vector3.Zero).gameObject.layer = LayerMask.NameToLayer("Monster");
+        });
+        t.Frames(3);
+        Assert.Empty(zone!.entries);
+    }
+
+    [Fact]
+    public void A_collider_on_a_child_of_a_body_reports_to_the_child_and_the_body()
+    {
+        ContactLog? child = null, root = null;
+        using var t = new TestHost(_ =>
+        {
+            PhysicsScene.Box("zone", Vector3.Zero, new Vector3(4f, 4f, 4f), trigger: true);
+            var body = new GameObject("body");
+            body.AddComponent<Rigidbody>().isKinematic = true;
+            root = body.AddComponent<ContactLog>();
+            var part = PhysicsScene.Ball("part", Vector3.Zero, 0.5f);
+            part.transform.SetParent(body.transform);
+            child = part.gameObject.AddComponent<ContactLog>();
+        });
+        t.Frames(3);
+        Assert.Equal(["enter zone"], child!.entries);
+        Assert.Equal(["enter zone"], root!.entries);
+    }
+
+    [Fact]
+    public void A_trigger_turned_solid_ends_its_trigger_contact()
+    {
+        ContactLog? zone = null;
+        Collider? zoneCollider = null;
+        using var t = new TestHost(_ =>
+        {
+            zoneCollider = PhysicsScene.Box("zone", Vector3.Zero, new Vector3(4f, 4f, 4f), trigger: true);
+            zone = zoneCollider.gameObject.AddComponent<ContactLog>();
+            MakeMover(Mover.Kinematic, Vector3.Zero);
+        });
+        t.Frames(3);
+        zoneCollider!.isTrigger = false;
+        t.Frames(3);
+        Assert.Equal(["enter mover", "exit mover"], zone!.entries);
+    }
+}

@@ -1,0 +1,58 @@
+namespace Engine.Tests.Platform;
+
+public class ApplicationTests
+{
+    private sealed class Listener : MonoBehaviour
+    {
+        public List<string> log = [];
+        protected override void OnApplicationPause(bool pause) => log.Add("pause:" + pause);
+        protected override void OnApplicationFocus(bool focus) => log.Add("focus:" + focus);
+        protected override void OnApplicationQuit() => log.Add("quit");
+    }
+
+    [Fact]
+    public void Pause_focus_and_quit_reach_every_live_script_once()
+    {
+        var t = new TestHost();
+        var l = new GameObject("l").AddComponent<Listener>();
+        t.Host.SetPaused(true);
+        t.Host.SetFocused(false);
+        Assert.False(Application.isFocused);
+        t.Host.Quit();
+        t.Host.Quit();
+        Assert.Equal(["pause:True", "focus:False", "quit"], l.log);
+        t.Dispose();
+    }
+
+    [Fact]
+    public void Preferences_survive_a_restart_of_the_host()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "prefs-" + Guid.NewGuid().ToString("N"));
+        using (new EngineHost(new EngineOptions { DataPath = dir, LogToConsole = false }))
+        {
+            PlayerPrefs.SetString("oldPlayer", "true");
+            PlayerPrefs.SetInt("n", 3);
+            PlayerPrefs.SetFloat("f", 0.25f);
+        }
+        using (new EngineHost(new EngineOptions { DataPath = dir, LogToConsole = false }))
+        {
+            Application.SetPersistentDataPath(dir);
+            Assert.Equal("true", PlayerPrefs.GetString("oldPlayer"));
+            Assert.Equal(3, PlayerPrefs.GetInt("n"));
+            Assert.Equal(0.25f, PlayerPrefs.GetFloat("f"));
+            Assert.Equal(7, PlayerPrefs.GetInt("missing", 7));
+        }
+        Directory.Delete(dir, true);
+    }
+
+    [Fact]
+    public void A_quit_request_stops_a_bounded_run()
+    {
+        using var t = new TestHost();
+        Application.Quit();
+        int before = Time.frameCount;
+        t.Frames(10);
+        Assert.Equal(before, Time.frameCount);
+        Assert.True(t.Host.QuitRequested);
+    }
+}
