@@ -19,6 +19,42 @@ public sealed unsafe partial class RaylibRenderer
     private static readonly Vector3 default_sun = Vector3.Normalize(new Vector3(0.35f, -1f, 0.45f));
     private static readonly int light_dir_global = Engine.Shader.PropertyToID("_LightDir");
 
+    /// <summary>The camera's view as planes in its own space, to skip what lies outside it.</summary>
+    private readonly struct ViewVolume
+    {
+        private readonly Vector3 pos;
+        private readonly Quaternion inv;
+        private readonly float near, far, cosX, sinX, cosY, sinY, halfW, halfH;
+        private readonly bool ortho;
+
+        public ViewVolume(Engine.Camera cam)
+        {
+            var t = cam.transform;
+            pos = t.position;
+            inv = Quaternion.Inverse(t.rotation);
+            near = cam.nearClipPlane;
+            far = cam.farClipPlane;
+            ortho = cam.orthographic;
+            halfH = cam.orthographicSize;
+            halfW = halfH * cam.aspect;
+            float tanY = MathF.Tan(cam.fieldOfView * 0.5f * Mathf.Deg2Rad), tanX = tanY * cam.aspect;
+            float ay = MathF.Atan(tanY), ax = MathF.Atan(tanX);
+            cosX = MathF.Cos(ax); sinX = MathF.Sin(ax); cosY = MathF.Cos(ay); sinY = MathF.Sin(ay);
+        }
+
+        public bool Sees(in Engine.Bounds local, in Matrix4x4 world)
+        {
+            var c = Vector3.Transform(local.center, world);
+            float scale = MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+                MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
+            float r = local.extents.Length() * scale;
+            var v = inv * (c - pos);
+            if (v.Z + r < near || v.Z - r > far) return false;
+            if (ortho) return MathF.Abs(v.X) - r <= halfW && MathF.Abs(v.Y) - r <= halfH;
+            return MathF.Abs(v.X) * cosX - v.Z * sinX <= r && MathF.Abs(v.Y) * cosY - v.Z * sinY <= r;
+        }
+    }
+
     private static Camera3D ToRl(Engine.Camera cam)
     {
         var t = cam.transform;
@@ -41,6 +77,7 @@ public sealed unsafe partial class RaylibRenderer
         Rlgl.SetClipPlanes(Math.Max(0.01f, cam.nearClipPlane), Math.Max(cam.nearClipPlane + 0.1f, cam.farClipPlane));
         SetLighting(rw, camPos);
 
+        var view = new ViewVolume(cam);
         opaque.Clear();
         transparent.Clear();
         for (int i = 0; i < rw.renderers.Count; i++)
@@ -53,8 +90,10 @@ public sealed unsafe partial class RaylibRenderer
                 SkinnedMeshRenderer sr => sr.DrawnMesh,
                 _ => null,
             };
-            if (mesh is null || !cache.TryMesh(mesh, out var gpu)) continue;
+            if (mesh is null) continue;
             var world = r.transform.localToWorldMatrix;
+            if (!view.Sees(mesh.bounds, world)) continue;
+            if (!cache.TryMesh(mesh, out var gpu)) continue;
             var model = Space.ModelMatrix(world);
             float dist = Vector3.Dot(world.Translation - camPos, camFwd);
             int slots = Math.Max(1, r.MaterialCount);
