@@ -20,6 +20,9 @@ public sealed class Animator : Behaviour
     public bool applyRootMotion;
     public bool fireEvents = true;
 
+    /// <summary>Keep states and parameters while switched off; by default a re-enabled animator starts over.</summary>
+    public bool keepAnimatorStateOnDisable;
+
     private AnimatorController? built;
     private readonly Dictionary<int, int> paramIndex = [];
     private AnimatorControllerParameter[] paramDefs = [];
@@ -573,5 +576,9 @@ public sealed class Animator : Behaviour
 
     internal override void EngineEnable() => AnimatorSystem.Current?.animators.Add(this);
 
-    internal override void EngineDisable() => AnimatorSystem.Current?.animators.Remove(this);
+    internal override void EngineDisable()
+    {
+        AnimatorSystem.Current?.animators.Remove(this);
+        if (!keepAnimatorStateOnDisable) built = null;
+    }
 }

@@ -7,7 +7,8 @@ namespace Engine;
 /// repeats when looping. The system is playing while it emits or has live particles, and is
 /// stopped once it emits no more and the last particle has died. It steps before drawing, on
 /// scaled time (or real time when asked), with its own random numbers so that effects never
-/// change the game's random sequence.
+/// change the game's random sequence. Switching the object off ends the system; switching it on
+/// again replays it when it plays on awake (pooled effects).
 /// </summary>
 public sealed class ParticleSystem : Component
 {
@@ -59,7 +60,7 @@ public sealed class ParticleSystem : Component
 
     private Particle[] buffer = [];
     private int count;
-    private bool playing, paused, emittingNow, everPlayed;
+    private bool playing, paused, emittingNow;
     private float cycleTime, emitDebt;
     private int nextBurst;
     private uint rng;
@@ -129,7 +130,6 @@ public sealed class ParticleSystem : Component
 
     private void PlaySelf()
     {
-        everPlayed = true;
         if (paused) { paused = false; return; }
         if (!playing || !emittingNow)
         {
@@ -280,11 +280,17 @@ public sealed class ParticleSystem : Component
         return (rng >> 8) * (1f / 16777216f);
     }
 
+    // A pooled effect switched on again plays again from its start; switched off, it ends at once.
     internal override void EngineEnable()
     {
         RenderWorld.Current?.particles.Add(this);
-        if (main.playOnAwake && !everPlayed) PlaySelf();
+        if (main.playOnAwake) PlaySelf();
     }
 
-    internal override void EngineDisable() => RenderWorld.Current?.particles.Remove(this);
+    internal override void EngineDisable()
+    {
+        RenderWorld.Current?.particles.Remove(this);
+        playing = paused = emittingNow = false;
+        count = 0;
+    }
 }

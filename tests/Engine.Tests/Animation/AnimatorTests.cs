@@ -219,4 +219,20 @@ public class AnimatorTests
         Assert.True(info.IsName("Die"));
         Assert.Equal(1.5f, info.length);
     }
+
+    [Theory]
+    [InlineData(false, "Idle")]
+    [InlineData(true, "Run")]
+    public void A_re_enabled_animator_starts_over_unless_told_to_keep_its_state(bool keep, string expected)
+    {
+        using var t = new TestHost();
+        var (a, _) = Make();
+        a.keepAnimatorStateOnDisable = keep;
+        a.SetBool("Run", true);
+        t.Frame();
+        a.gameObject.SetActive(false);
+        a.gameObject.SetActive(true);
+        Assert.True(a.GetCurrentAnimatorStateInfo(0).IsName(expected));
+        Assert.Equal(keep, a.GetBool("Run"));
+    }
 }

@@ -72,4 +72,18 @@ public class ParticleSystemTests
         parent.Play();
         Assert.True(child.isPlaying);
     }
+
+    [Fact]
+    public void A_pooled_effect_switched_on_again_plays_again()
+    {
+        using var t = new TestHost();
+        var ps = Make(loop: false, duration: 0.2f, lifetime: 0.1f, rate: 50f);
+        t.Seconds(0.5f);
+        Assert.True(ps.isStopped);
+        ps.gameObject.SetActive(false);
+        ps.gameObject.SetActive(true);
+        Assert.True(ps.isPlaying);
+        t.Seconds(0.1f);
+        Assert.True(ps.particleCount > 0);
+    }
 }
