@@ -2,7 +2,7 @@
 public class LanguageSpriteForFixed : MonoBehaviour
 {
     /// <summary>The image widget to fill; the one on this object when not set.</summary>
-    public Component? image;
+    public Image? image;
 
     public string? spriteRootName;
 
@@ -12,7 +12,7 @@ public class LanguageSpriteForFixed : MonoBehaviour
     protected override void Start()
     {
         base.Start();
-        if (image == null) image = LanguageWidgets.FindImage(gameObject);
+        if (image == null) image = GetComponent<Image>();
         if (image == null)
         {
             Debug.LogError("该物体没有Image组件，请检查：" + gameObject.name);
@@ -34,6 +34,6 @@ public class LanguageSpriteForFixed : MonoBehaviour
 
     private void Refresh()
     {
-        if (image != null) LanguageWidgets.SetSprite(image, LanguageUtil.Instance.GetCurLanguageSprite(spriteRootName));
+        if (image != null) image!.sprite = LanguageUtil.Instance.GetCurLanguageSprite(spriteRootName);
     }
 }

@@ -4,7 +4,7 @@ public class LanguageTextForFixed : MonoBehaviour
     public string? TextId;
 
     /// <summary>The text widget to fill; the one on this object when not set.</summary>
-    public Component? Text;
+    public Text? Text;
 
     private bool subscribed;
 
@@ -12,7 +12,7 @@ public class LanguageTextForFixed : MonoBehaviour
     protected override void Start()
     {
         base.Start();
-        if (Text == null) Text = LanguageWidgets.FindText(gameObject);
+        if (Text == null) Text = GetComponent<Text>();
         if (Text == null)
         {
             Debug.LogError("该物体没有Text组件：" + gameObject.name);
@@ -34,6 +34,6 @@ public class LanguageTextForFixed : MonoBehaviour
 
     private void Refresh()
     {
-        if (Text != null) LanguageWidgets.SetText(Text, LanguageUtil.Instance.GetCurLanguageText(TextId));
+        if (Text != null) Text!.text = LanguageUtil.Instance.GetCurLanguageText(TextId) ?? "";
     }
 }
