@@ -71,13 +71,12 @@ public static class HeroTemplates
         go.AddComponent<EnvironmentInteractor>();
         go.AddComponent<PlayerFire>();
         go.AddComponent<PlayerAnimation>();
-        var renderer = HeroModels.AddRenderer(go, target.transform);
+        HeroModels.AddRenderer(go, target.transform);
         var hero = go.AddComponent<Player>();
         hero.m_DirectArr = arrow;
         hero.m_PlayerPoint = point;
         hero.m_ResurrectionUICanvas = rescue;
         hero.m_ResurrectionUI = fill;
-        _ = renderer;
         return go;
     }
 

@@ -1,12 +1,23 @@
 /// <summary>What the hero asks of the services around it: path agent, health bar, weapon, mission, monsters.</summary>
 public partial class Player
 {
-    private void CacheMoveParticles(Transform? holder) { }
+    private void CacheMoveParticles(Transform? holder) =>
+        m_MoveParticleSystem = holder ? holder!.GetComponent<ParticleSystem>() : null;
 
-    public void MoverParticleSystem(bool on) { }
+    /// <summary>Plays or stops the hero's move particles.</summary>
+    public void MoverParticleSystem(bool on)
+    {
+        if (!m_MoveParticleSystem) return;
+        if (on && !m_MoveParticleSystem!.isPlaying) m_MoveParticleSystem.Play();
+        else if (!on && m_MoveParticleSystem!.isPlaying) m_MoveParticleSystem.Stop();
+    }
 
     /// <summary>The grass see-through swap records the model's own materials once it exists.</summary>
-    private void RecordRenderers() { }
+    private void RecordRenderers()
+    {
+        var renderer = GetComponent<PlayerRenderer>();
+        if (renderer) renderer!.setRender();
+    }
 
     /// <summary>The hero's own components, cached when it is enabled.</summary>
     private void CacheHeroComponents()

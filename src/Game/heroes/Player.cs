@@ -34,6 +34,7 @@ public partial class Player : Actor
     public PlayerInfoable? PlayerInfoable;
     public CharacterFullData? m_CharacterFullData;
     public Image? m_ResurrectionUI;
+    public ParticleSystem? m_MoveParticleSystem;
     private Seeker? seekerAStar;
     private CharacterController? charController;
     private EnvironmentInteractor? environment;
