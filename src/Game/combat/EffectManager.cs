@@ -10,6 +10,8 @@ public class EffectManager : EntityManager<EffectManager>
     {
         var game = Game.getSingleton();
         EffectPrefabable? list = game ? game!.m_EffectPrefabable : null;
+        // Without the root (a test yard) the effect list is read directly.
+        if (list == null) list = Resources.Load<EffectPrefabable>("DataSetting/EffectInfoManager");
         if (list == null) return null;
         foreach (var entry in list.m_EffectData)
         {

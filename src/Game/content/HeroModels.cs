@@ -113,12 +113,14 @@ internal static class HeroModels
         return root;
     }
 
-    /// <summary>A flat ring of the hero's range, seen from above (the hero rotates it to lie flat).</summary>
+    /// <summary>
+    /// A flat disc of the hero's range, 1.5 units in radius so that the hero's scale of
+    /// 2 × range / 3 makes it the range itself; the hero turns the effect to lie flat.
+    /// </summary>
     public static GameObject Ring(string name, Color color)
     {
         var root = new GameObject(name);
-        var disc = Primitive(root.transform, "Disc", PrimitiveType.Cylinder, Vector3.Zero, new Vector3(1.5f, 0.005f, 1.5f), Mat(color), new Vector3(90f, 0f, 0f));
-        _ = disc;
+        Primitive(root.transform, "Disc", PrimitiveType.Cylinder, Vector3.Zero, new Vector3(3f, 0.005f, 3f), Mat(color), new Vector3(90f, 0f, 0f));
         return root;
     }
 

@@ -33,8 +33,8 @@ public static class HeroTemplates
             ContentRegistry.RegisterTemplate("GamePlayer/Model_" + l.Id, () => HeroModels.Build(l));
         }
         ContentRegistry.RegisterTemplate(arrow_template, BuildArrow);
-        ContentRegistry.RegisterTemplate("Effect/PM_0060", () => HeroModels.Ring("PM_0060", new Color(0.3f, 1f, 0.4f, 0.6f)));
-        ContentRegistry.RegisterTemplate("Effect/PM_0061", () => HeroModels.Ring("PM_0061", new Color(1f, 0.25f, 0.2f, 0.6f)));
+        ContentRegistry.RegisterTemplate("Effect/PM_0060", () => HeroModels.Ring("PM_0060", new Color(0.3f, 1f, 0.4f, 0.25f)));
+        ContentRegistry.RegisterTemplate("Effect/PM_0061", () => HeroModels.Ring("PM_0061", new Color(1f, 0.25f, 0.2f, 0.25f)));
         ContentRegistry.RegisterTemplate("Effect/PM_0043", () => HeroModels.StarBurst("PM_0043"));
         ContentRegistry.RegisterTemplate("Effect/PM_0044", () => HeroModels.StarMark("PM_0044"));
     }
