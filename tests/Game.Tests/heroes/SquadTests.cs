@@ -130,3 +130,45 @@ public class SquadTests
         Assert.True(a == null);
     }
 }
+
+public class StarEffectTests
+{
+    [Theory]
+    [InlineData(CamaeraLookType.Font, true)]
+    [InlineData(CamaeraLookType.LeftFont_A45, false)]
+    public void Star_two_shows_two_marks_side_by_side_across_the_screen(CamaeraLookType layout, bool alongX)
+    {
+        using var host = new GameTestHost(_ => { });
+        new GameObject("EffectManager").AddComponent<EffectManager>();
+        new GameObject("Main Camera").AddComponent<CameraContorller>().m_CameraType = layout;
+        var squad = SquadFixture.NewSquad();
+        var hero = SquadFixture.AddToSquad(squad, SquadFixture.NewHero("10001", new Vector3(2, 0, 2)), current: true);
+        squad.UpStar(hero, 2);
+        host.Seconds(0.2f);
+        Assert.Equal(2, hero.m_StarGo.Count);
+        var offsets = hero.m_StarGo.Select(m => m.transform.position - hero.transform.position).ToList();
+        foreach (var o in offsets)
+        {
+            Assert.Equal(3f, o.Y, 3);
+            Assert.Equal(0.5f, MathF.Abs(alongX ? o.X : o.Z), 3);
+            Assert.Equal(0f, alongX ? o.Z : o.X, 3);
+        }
+        Assert.Equal(1.3f, hero.transform.localScale.X, 4);
+        var mark = hero.m_StarGo[0];
+        host.Seconds(2.5f);
+        Assert.True(mark == null || mark.transform.localScale.X < 0.8f); // shrinking away, then back to the pool
+    }
+
+    [Fact]
+    public void A_star_outside_one_to_three_is_stored_without_effects()
+    {
+        using var host = new GameTestHost(_ => { });
+        new GameObject("EffectManager").AddComponent<EffectManager>();
+        var squad = SquadFixture.NewSquad();
+        var hero = SquadFixture.AddToSquad(squad, SquadFixture.NewHero("10001", Vector3.Zero), current: true);
+        squad.UpStar(hero, 4);
+        host.Seconds(0.3f);
+        Assert.Equal((4, 1f), (hero.m_Star, hero.transform.localScale.X));
+        Assert.Empty(hero.m_StarGo);
+    }
+}
