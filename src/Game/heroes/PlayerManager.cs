@@ -15,7 +15,7 @@ public partial class PlayerManager : EntityManager<PlayerManager>
     public bool m_IsUse;
     public bool startAnim;
     public PlayerSlotManager? playerSlot;
-    public Dictionary<Player, Actor?> m_Monster = [];
+    public Dictionary<Player, Monster?> m_Monster = [];
 
     public Player? PlayerController => getCurrentPlayer();
 
@@ -42,7 +42,7 @@ public partial class PlayerManager : EntityManager<PlayerManager>
 
     public Player? getCurrentPlayer() => m_PlanyerController ? m_PlanyerController : null;
 
-    public Actor? GetCurrentBehitMonster(Player hero) =>
+    public Monster? GetCurrentBehitMonster(Player hero) =>
         m_Monster.TryGetValue(hero, out var monster) && monster ? monster : null;
 
     /// <summary>The nearest standing hero within 100; failing that squad hero 0 unless it is dead.</summary>

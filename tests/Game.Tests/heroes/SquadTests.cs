@@ -172,3 +172,31 @@ public class StarEffectTests
         Assert.Empty(hero.m_StarGo);
     }
 }
+
+public class LastStruckMonsterTests
+{
+    [Fact]
+    public void The_squad_remembers_the_monster_each_hero_struck_last()
+    {
+        using var host = new GameTestHost(_ => { });
+        var squad = SquadFixture.NewSquad();
+        var hero = SquadFixture.AddToSquad(squad, SquadFixture.NewHero("10001", Vector3.Zero), current: true);
+        Assert.Null(squad.GetCurrentBehitMonster(hero));
+        var monster = new GameObject("Monster").AddComponent<Monster>();
+        monster.m_HP = 50;
+        hero.m_Hit = 7;
+        monster.BeHit(new HitData { Attacker = hero });
+        Assert.Same(monster, squad.GetCurrentBehitMonster(hero));
+        Assert.Equal(43, monster.m_HP);
+    }
+
+    [Fact]
+    public void The_debug_kill_downs_the_current_hero()
+    {
+        using var host = new GameTestHost(_ => { });
+        var squad = SquadFixture.NewSquad();
+        var hero = SquadFixture.AddToSquad(squad, SquadFixture.NewHero("10001", Vector3.Zero, hp: 80), current: true);
+        squad.KillPlayer();
+        Assert.Equal("SeriouslyInjuredState", hero.getCurrentStateID());
+    }
+}
