@@ -19,6 +19,9 @@ public sealed class DesktopOptions
     /// <summary>Save the game view as a PNG after the last frame (needs <see cref="Frames"/>).</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>When above zero, every frame advances the game by exactly this many seconds (repeatable smoke runs).</summary>
+    public float FixedFrameTime { get; init; }
+
     /// <summary>Ignore the game's frame-rate request and run as fast as possible (benchmarks).</summary>
     public bool Uncapped { get; init; }
 }

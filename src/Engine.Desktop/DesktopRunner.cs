@@ -49,7 +49,7 @@ public static class DesktopRunner
         {
             if (Raylib.WindowShouldClose()) break;
             double frameStart = clock.Elapsed.TotalSeconds;
-            float dt = frames == 0 ? 1f / 60f : (float)(frameStart - last);
+            float dt = options.FixedFrameTime > 0f ? options.FixedFrameTime : frames == 0 ? 1f / 60f : (float)(frameStart - last);
             last = frameStart;
 
             bool nowFocused = Raylib.IsWindowFocused();

@@ -3,7 +3,8 @@ using Raylib_cs;
 namespace Engine.Desktop;
 
 /// <summary>A point of a screenshot that should show a colour family ("red", "blue", "green", "yellow", "magenta", "white", "dark").</summary>
-public sealed record ScreenProbe(string Name, int X, int Y, string Expect);
+/// <summary>A point of a screenshot that must show a colour family; samples a 7 x 7 grid Spacing pixels apart.</summary>
+public sealed record ScreenProbe(string Name, int X, int Y, string Expect, int Spacing = 2);
 
 /// <summary>
 /// Checks a saved screenshot: it must not be blank (enough distinct colours and contrast), and
@@ -52,7 +53,8 @@ public static class ScreenshotCheck
                 for (int dy = -3; dy <= 3; dy++)
                     for (int dx = -3; dx <= 3; dx++)
                     {
-                        int x = Math.Clamp(p.X + dx * 2, 0, img.Width - 1), y = Math.Clamp(p.Y + dy * 2, 0, img.Height - 1);
+                        int step = Math.Max(1, p.Spacing);
+                        int x = Math.Clamp(p.X + dx * step, 0, img.Width - 1), y = Math.Clamp(p.Y + dy * step, 0, img.Height - 1);
                         var c = Raylib.GetImageColor(img, x, y);
                         if (dx == 0 && dy == 0) sample = c;
                         total++;

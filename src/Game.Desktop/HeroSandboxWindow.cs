@@ -35,15 +35,16 @@ public static class HeroSandboxWindow
             if (cam is null || squad is null) return;
             probes.Clear();
             var captain = squad.getCurrentPlayer();
-            if (captain is not null) Probe(cam, "blue captain", captain.transform.position + new Vector3(0f, 1.15f, 0f), "blue");
+            // The captain is small on screen and runs, so its probe samples a tighter grid on the torso.
+            if (captain is not null) Probe(cam, "blue captain", captain.transform.position + new Vector3(0f, 1.15f, 0f), "blue", 1);
             Probe(cam, "red dummy", HeroSandboxScene.dummies[2] + new Vector3(0f, 1.2f, 0f), "red");
             Probe(cam, "second red dummy", HeroSandboxScene.dummies[1] + new Vector3(0f, 1.2f, 0f), "red");
         }
 
-        private static void Probe(Camera cam, string name, Vector3 world, string expect)
+        private static void Probe(Camera cam, string name, Vector3 world, string expect, int spacing = 2)
         {
             var s = cam.WorldToScreenPoint(world);
-            probes.Add(new ScreenProbe(name, (int)s.X, Screen.height - (int)s.Y, expect));
+            probes.Add(new ScreenProbe(name, (int)s.X, Screen.height - (int)s.Y, expect, spacing));
         }
     }
 }

@@ -61,7 +61,8 @@ public static class Program
             return 0;
         }
 
-        var options = new DesktopOptions { Frames = frames, ScreenshotPath = screenshot, Uncapped = bench };
+        // A screenshot run steps the game by a fixed 1/60 s so that what it shows repeats exactly.
+        var options = new DesktopOptions { Frames = frames, ScreenshotPath = screenshot, Uncapped = bench, FixedFrameTime = screenshot is not null ? 1f / 60f : 0f };
         int rc = DesktopRunner.Run(host, options, h => h.Boot(scene));
         if (testScene && screenshot is not null)
             File.WriteAllText(screenshot + ".probes.json", JsonSerializer.Serialize(WindowTestScene.Probes));
