@@ -15,6 +15,5 @@ public static class GameContent
         FrameworkScenes.Register();
         FrameworkTemplates.Register();
         MainScene.Register();
-        SilentClips.Register();
     }
 }
