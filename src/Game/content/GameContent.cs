@@ -15,5 +15,7 @@ public static class GameContent
         FrameworkScenes.Register();
         FrameworkTemplates.Register();
         MainScene.Register();
+        HeroTemplates.Register();
+        HeroSandboxScene.Register();
     }
 }

@@ -67,6 +67,9 @@ public static class Misc
 
     public static bool toBool(string? text) => text is "true" or "TRUE" or "1";
 
+    /// <summary>The damage an attacker deals: its attack value.</summary>
+    public static int Damage(Actor attacker) => attacker.m_Hit;
+
     public static int DamageNum(int hit) => hit;
 
     public static List<Vector3> GetRingStaticCountPoints(Vector3 center, float radius, int count, Vector3 forward, Action<Vector3>? callback)

@@ -137,4 +137,13 @@ public class HelperTests
         Assert.False(Misc.isAPointInACamera(camera, new Vector3(50, 0, 0)));
         Assert.True(Misc.isAPointInACamera(null, new Vector3(0, 10, -20)));
     }
+
+    [Fact]
+    public void An_attacker_deals_its_attack_value()
+    {
+        using var host = new GameTestHost(_ => { });
+        var attacker = new GameObject("attacker").AddComponent<Actor>();
+        attacker.m_Hit = 37;
+        Assert.Equal((37, 37), (Misc.Damage(attacker), Misc.DamageNum(37)));
+    }
 }
