@@ -15,7 +15,6 @@ public static class GameContent
         FrameworkScenes.Register();
         FrameworkTemplates.Register();
         MainScene.Register();
-        SilentClips.Register();
         HeroTemplates.Register();
         HeroSandboxScene.Register();
     }
