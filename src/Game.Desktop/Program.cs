@@ -12,6 +12,7 @@ namespace Game.Desktop;
 /// The game's executable. Options: "--headless" (no window), "--frames N" (stop after N
 /// frames), "--screenshot FILE" (save the last frame as a PNG), "--data-dir DIR" (save and
 /// preferences folder), "--test-scene" (the window smoke test's scene instead of the game),
+/// "--hero-sandbox" (the hero sandbox, steered by its autopilot, with screenshot probes),
 /// "--bench [N]" (N animated characters, default 1000, drawn as fast as possible; prints the
 /// frame rate), "--check-screenshot FILE" (checks a smoke-test screenshot and exits).
 /// </summary>
@@ -25,6 +26,7 @@ public static class Program
 
         bool headless = args.Contains("--headless");
         bool testScene = args.Contains("--test-scene");
+        bool heroSandbox = args.Contains("--hero-sandbox");
         bool bench = args.Contains("--bench");
         int frames = Int(Value(args, "--frames")) ?? 0;
         string? screenshot = Value(args, "--screenshot");
@@ -35,6 +37,11 @@ public static class Program
         {
             WindowTestScene.Register();
             scene = WindowTestScene.scene_name;
+        }
+        if (heroSandbox)
+        {
+            HeroSandboxWindow.Register();
+            scene = HeroSandboxWindow.scene_name;
         }
         int benchCount = 0;
         if (bench)
@@ -58,6 +65,8 @@ public static class Program
         int rc = DesktopRunner.Run(host, options, h => h.Boot(scene));
         if (testScene && screenshot is not null)
             File.WriteAllText(screenshot + ".probes.json", JsonSerializer.Serialize(WindowTestScene.Probes));
+        if (heroSandbox && screenshot is not null)
+            File.WriteAllText(screenshot + ".probes.json", JsonSerializer.Serialize(HeroSandboxWindow.Probes));
         if (bench)
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "window bench: {0} animated characters, {1:F1} frames per second at {2} x {3}",
                 benchCount, DesktopRunner.MeasuredFps, Screen.width, Screen.height));

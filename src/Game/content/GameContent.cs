@@ -16,5 +16,7 @@ public static class GameContent
         FrameworkTemplates.Register();
         MainScene.Register();
         SilentClips.Register();
+        HeroTemplates.Register();
+        HeroSandboxScene.Register();
     }
 }
