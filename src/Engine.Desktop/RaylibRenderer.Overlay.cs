@@ -55,10 +55,11 @@ public sealed partial class RaylibRenderer
     // The 2D draw list: screen pixels with the origin at the bottom left, drawn in order.
     private void DrawScreenList(int w, int h)
     {
-        foreach (ref readonly var cmd in ScreenDrawList.Commands)
+        var list = ScreenDrawList.Commands;
+        for (int i = 0; i < list.Length; i++)
         {
-            var r = cmd.Rect;
-            var dest = new Rectangle(r.x, h - (r.y + r.height), r.width, r.height);
+            ref readonly var cmd = ref list[i];
+            var dest = ToWindow(cmd.Rect, h);
             bool clip = cmd.Clip is Engine.Rect;
             if (cmd.Clip is Engine.Rect c) Raylib.BeginScissorMode((int)c.x, (int)(h - (c.y + c.height)), (int)c.width, (int)c.height);
             var color = cmd.Grey ? GreyOf(cmd.Color) : cmd.Color;
@@ -68,20 +69,130 @@ public sealed partial class RaylibRenderer
                     DrawQuad(cmd, dest, color);
                     break;
                 case ScreenDrawKind.Text:
-                    // The UI has laid the run out already (one line per command): no wrapping here.
-                    DrawTextBlock(cmd.Text ?? "", dest, cmd.FontSize > 0 ? cmd.FontSize : 24, cmd.Alignment, color, false, null, cmd.Bold);
-                    break;
-                case ScreenDrawKind.Radial:
                     {
-                        var centre = new Vector2(dest.X + dest.Width / 2f, dest.Y + dest.Height / 2f);
-                        float radius = MathF.Min(dest.Width, dest.Height) / 2f;
-                        float start = cmd.StartAngle - 180f, end = cmd.StartAngle + cmd.Sweep - 180f;
-                        if (end < start) (start, end) = (end, start);
-                        Raylib.DrawCircleSector(centre, radius, start, end, Math.Max(8, (int)(MathF.Abs(cmd.Sweep) / 6f)), Space.Color(color));
+                        int runs = 1;
+                        while (i + runs < list.Length && list[i + runs].Kind == ScreenDrawKind.Text && list[i + runs].JoinsLine) runs++;
+                        if (runs == 1)
+                            // The UI has laid the run out already (one line per command): no wrapping here.
+                            DrawTextBlock(cmd.Text ?? "", dest, FontSizeOf(cmd), cmd.Alignment, color, false, null, cmd.Bold);
+                        else
+                            DrawTextLine(list.Slice(i, runs), h);
+                        i += runs - 1;
                         break;
                     }
+                case ScreenDrawKind.Radial:
+                    DrawRadial(cmd, dest, color);
+                    break;
             }
             if (clip) Raylib.EndScissorMode();
+        }
+    }
+
+    private static Rectangle ToWindow(Engine.Rect r, int h) => new(r.x, h - (r.y + r.height), r.width, r.height);
+
+    private static int FontSizeOf(in ScreenDrawCommand cmd) => cmd.FontSize > 0 ? cmd.FontSize : 24;
+
+    // A line of several styled runs: the layout placed them by its character widths, but the face
+    // draws its own widths, so the runs are packed one after another as the face measures them and
+    // the whole line is aligned within the span the layout gave it (the first run's alignment).
+    private void DrawTextLine(ReadOnlySpan<ScreenDrawCommand> runs, int h)
+    {
+        float xMin = float.MaxValue, xMax = float.MinValue, total = 0f;
+        Span<float> widths = runs.Length <= 32 ? stackalloc float[runs.Length] : new float[runs.Length];
+        for (int k = 0; k < runs.Length; k++)
+        {
+            ref readonly var run = ref runs[k];
+            xMin = MathF.Min(xMin, run.Rect.xMin);
+            xMax = MathF.Max(xMax, run.Rect.xMax);
+            int size = FontSizeOf(run);
+            var font = fonts.Get(null, run.Text ?? "");
+            widths[k] = Raylib.MeasureTextEx(font, run.Text ?? "", size, size / 16f).X;
+            total += widths[k];
+        }
+        float fx = (int)runs[0].Alignment % 3 * 0.5f;
+        float x = xMin + (xMax - xMin - total) * fx;
+        for (int k = 0; k < runs.Length; k++)
+        {
+            ref readonly var run = ref runs[k];
+            var dest = ToWindow(run.Rect, h);
+            var color = run.Grey ? GreyOf(run.Color) : run.Color;
+            DrawTextBlock(run.Text ?? "", new Rectangle(x, dest.Y, widths[k], dest.Height), FontSizeOf(run), TextAnchor.MiddleLeft, color, false, null, run.Bold);
+            x += widths[k];
+        }
+    }
+
+    // A radial fill: the part of the rectangle swept from the start angle about its centre, as a
+    // fan of triangles through the rectangle's corners, textured by its sprite. Angles arrive
+    // counter-clockwise from +x with y up; the window's y runs down.
+    private void DrawRadial(in ScreenDrawCommand cmd, Rectangle dest, Engine.Color color)
+    {
+        float hw = dest.Width / 2f, hh = dest.Height / 2f;
+        if (hw <= 0f || hh <= 0f || cmd.Sweep == 0f) return;
+        // The sweep is measured in the rectangle's own frame; a rotated rectangle turns the fan with it.
+        float rotation = cmd.Rotation;
+        float a0 = MathF.Min(cmd.StartAngle, cmd.StartAngle + cmd.Sweep) - rotation;
+        float a1 = a0 + MathF.Min(MathF.Abs(cmd.Sweep), 360f);
+        Span<float> cuts = stackalloc float[16];
+        int n = 0;
+        cuts[n++] = a0;
+        // Corner directions (y up) inside the sweep split the fan so that every edge is straight.
+        float corner = MathF.Atan2(hh, hw) * Mathf.Rad2Deg;
+        float first = MathF.Floor((a0 - corner) / 360f) * 360f;
+        for (float turn = first; turn < a1 && n < cuts.Length - 1; turn += 360f)
+        {
+            Span<float> cornerAngles = [corner, 180f - corner, 180f + corner, 360f - corner];
+            foreach (float ca in cornerAngles)
+            {
+                float a = turn + ca;
+                if (a > a0 && a < a1 && n < cuts.Length - 1) cuts[n++] = a;
+            }
+        }
+        cuts[n++] = a1;
+        cuts[..n].Sort();
+
+        Engine.Texture? tex = cmd.Texture switch
+        {
+            Engine.Sprite s when s && !s.isPlaceholder => s.texture,
+            Engine.Texture t when t => t,
+            _ => null,
+        };
+        var uvRect = new Engine.Rect(0, 0, 1, 1);
+        if (cmd.Texture is Engine.Sprite sp && sp && !sp.isPlaceholder) uvRect = sp.textureRect;
+        bool flipped = false;
+        var gpu = tex is null ? cache.Texture(null, out _) : cache.Texture(tex, out flipped);
+        var tint = Space.Color(tex is null ? color : cmd.Color);
+        var centre = new Vector2(dest.X + hw, dest.Y + hh);
+        float cosR = MathF.Cos(rotation * Mathf.Deg2Rad), sinR = MathF.Sin(rotation * Mathf.Deg2Rad);
+
+        bool shaded = cmd.Grey && tex is not null;
+        if (shaded) Raylib.BeginShaderMode(grey);
+        Rlgl.DisableBackfaceCulling();
+        // After Begin: switching the batch to triangles resets its texture.
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(gpu.Id);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        for (int k = 0; k + 1 < n; k++)
+        {
+            Vertex(centre, 0f, 0f);
+            Vertex(centre, cuts[k], 1f);
+            Vertex(centre, cuts[k + 1], 1f);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableBackfaceCulling();
+        if (shaded) Raylib.EndShaderMode();
+
+        void Vertex(Vector2 c, float angle, float reach)
+        {
+            float rad = angle * Mathf.Deg2Rad;
+            float dx = MathF.Cos(rad), dy = MathF.Sin(rad);
+            float t = MathF.Min(MathF.Abs(dx) > 1e-6f ? hw / MathF.Abs(dx) : float.MaxValue, MathF.Abs(dy) > 1e-6f ? hh / MathF.Abs(dy) : float.MaxValue) * reach;
+            float ox = dx * t, oy = dy * t;
+            // Texture coordinates with v up, inside the sprite's part of the texture.
+            float u = uvRect.x + (0.5f + ox / (2f * hw)) * uvRect.width;
+            float v = uvRect.y + (0.5f + oy / (2f * hh)) * uvRect.height;
+            Rlgl.TexCoord2f(u, flipped ? v : 1f - v);
+            Rlgl.Vertex2f(c.X + ox * cosR - oy * sinR, c.Y - (ox * sinR + oy * cosR));
         }
     }
 

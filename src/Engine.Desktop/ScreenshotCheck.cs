@@ -2,9 +2,13 @@ using Raylib_cs;
 
 namespace Engine.Desktop;
 
-/// <summary>A point of a screenshot that should show a colour family ("red", "blue", "green", "yellow", "magenta", "white", "dark").</summary>
-/// <summary>A point of a screenshot that must show a colour family; samples a 7 x 7 grid Spacing pixels apart.</summary>
-public sealed record ScreenProbe(string Name, int X, int Y, string Expect, int Spacing = 2);
+/// <summary>
+/// A point of a screenshot that should show a colour family ("red", "blue", "green", "yellow",
+/// "magenta", "cyan", "white", "grey", "dark"): of the 7 x 7 samples <see cref="Spread"/> pixels
+/// apart around it, at least <see cref="MinShare"/> and at most <see cref="MaxShare"/> must match.
+/// Text probes ask for a share between the two: glyph strokes, not a solid block.
+/// </summary>
+public sealed record ScreenProbe(string Name, int X, int Y, string Expect, float MinShare = 0.6f, float MaxShare = 1f, int Spread = 2);
 
 /// <summary>
 /// Checks a saved screenshot: it must not be blank (enough distinct colours and contrast), and
@@ -49,19 +53,21 @@ public static class ScreenshotCheck
             foreach (var p in probes)
             {
                 int hits = 0, total = 0;
+                int spread = Math.Max(1, p.Spread);
                 Raylib_cs.Color sample = default;
                 for (int dy = -3; dy <= 3; dy++)
                     for (int dx = -3; dx <= 3; dx++)
                     {
-                        int step = Math.Max(1, p.Spacing);
-                        int x = Math.Clamp(p.X + dx * step, 0, img.Width - 1), y = Math.Clamp(p.Y + dy * step, 0, img.Height - 1);
+                        int x = Math.Clamp(p.X + dx * spread, 0, img.Width - 1), y = Math.Clamp(p.Y + dy * spread, 0, img.Height - 1);
                         var c = Raylib.GetImageColor(img, x, y);
                         if (dx == 0 && dy == 0) sample = c;
                         total++;
                         if (Matches(p.Expect, c)) hits++;
                     }
-                bool pass = hits * 10 >= total * 6;
-                log.WriteLine($"{(pass ? "ok  " : "FAIL")} {p.Name} at ({p.X},{p.Y}) is {p.Expect}: {hits}/{total} samples, centre rgb({sample.R},{sample.G},{sample.B})");
+                float share = (float)hits / total;
+                bool pass = share >= p.MinShare - 1e-4f && share <= p.MaxShare + 1e-4f;
+                string range = p.MaxShare < 1f ? $" (wanted {p.MinShare:P0} to {p.MaxShare:P0})" : "";
+                log.WriteLine($"{(pass ? "ok  " : "FAIL")} {p.Name} at ({p.X},{p.Y}) is {p.Expect}: {hits}/{total} samples{range}, centre rgb({sample.R},{sample.G},{sample.B})");
                 if (pass) passed++; else failed++;
             }
             return (passed, failed);
@@ -80,6 +86,8 @@ public static class ScreenshotCheck
             "blue" => b > 0.3f && b > r * 1.4f && b > g * 1.05f,
             "yellow" => r > 0.45f && g > 0.4f && b < r * 0.6f && b < g * 0.6f,
             "magenta" => r > 0.45f && b > 0.45f && g < MathF.Min(r, b) * 0.6f,
+            "cyan" => g > 0.3f && b > 0.3f && r < MathF.Min(g, b) * 0.6f,
+            "grey" => max - min < 0.1f && max > 0.2f && max < 0.75f,
             "white" => min > 0.7f,
             "dark" => max < 0.35f,
             _ => false,

@@ -44,7 +44,7 @@ public static class HeroSandboxWindow
         private static void Probe(Camera cam, string name, Vector3 world, string expect, int spacing = 2)
         {
             var s = cam.WorldToScreenPoint(world);
-            probes.Add(new ScreenProbe(name, (int)s.X, Screen.height - (int)s.Y, expect, spacing));
+            probes.Add(new ScreenProbe(name, (int)s.X, Screen.height - (int)s.Y, expect, Spread: spacing));
         }
     }
 }

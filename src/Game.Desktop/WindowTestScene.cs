@@ -8,9 +8,10 @@ namespace Game.Desktop;
 /// <summary>
 /// The scene the window smoke test renders: lit primitives in known colours (a red cube on the
 /// left, a blue sphere on the right, a yellow cylinder behind, on a green ground), a hero and a
-/// zombie posed by animators, 3D text, a line, a particle fountain, a magenta 2D quad in the
-/// bottom-left corner and a GUI label. Each frame it works out where its known colours must
-/// appear on the screen, for the check that reads the screenshot.
+/// zombie posed by animators, 3D text, a line, a particle fountain, a GUI label, and the UI test
+/// screen (<see cref="WindowTestUi"/>: every widget kind on an overlay canvas around the 3D
+/// objects, and a world-space health bar over the zombie). Each frame it works out where its
+/// known colours must appear on the screen, for the check that reads the screenshot.
 /// </summary>
 public static class WindowTestScene
 {
@@ -103,7 +104,8 @@ public static class WindowTestScene
         ps.shape.angle = 20f;
         ps.shape.radius = 0.2f;
 
-        new GameObject("Probe").AddComponent<Marker>();
+        var marker = new GameObject("Probe").AddComponent<Marker>();
+        marker.ui = WindowTestUi.Build(cam, zombie.transform);
         _ = scene;
     }
 
@@ -144,38 +146,24 @@ public static class WindowTestScene
         private void Fire() => shots++;
     }
 
-    /// <summary>Adds the 2D quad and GUI label, and records where each known colour lands on screen.</summary>
+    /// <summary>Adds the GUI label, and records where each known colour lands on screen.</summary>
     private sealed class Marker : MonoBehaviour
     {
         internal static readonly List<ScreenProbe> probes = [];
+        internal WindowTestUi? ui;
 
         protected override void LateUpdate()
         {
-            ScreenDrawList.Clear();
-            float u = Screen.width / 1080f;
-            ScreenDrawList.Add(new ScreenDrawCommand
-            {
-                Kind = ScreenDrawKind.Quad,
-                Rect = new Rect(40f * u, 40f * u, 260f * u, 140f * u),
-                Color = new Color(0.9f, 0.1f, 0.85f),
-            });
-            ScreenDrawList.Add(new ScreenDrawCommand
-            {
-                Kind = ScreenDrawKind.Radial,
-                Rect = new Rect(Screen.width - 220f * u, 40f * u, 180f * u, 180f * u),
-                Color = new Color(1f, 1f, 1f, 0.9f),
-                StartAngle = 90f,
-                Sweep = 270f,
-            });
             var cam = Camera.main;
             if (cam is null) return;
+            float u = Screen.width / 1080f;
             probes.Clear();
             Probe(cam, "red cube", new Vector3(-3.2f, 1.2f, -0.6f), "red");
             Probe(cam, "blue sphere", new Vector3(3.2f, 1.4f, -0.5f), "blue");
             Probe(cam, "yellow cylinder", new Vector3(0f, 2.2f, 5.3f), "yellow");
-            Probe(cam, "green ground", new Vector3(1.5f, 0f, -5f), "green");
-            probes.Add(new ScreenProbe("magenta 2D quad", (int)(170f * u), Screen.height - (int)(110f * u), "magenta"));
+            Probe(cam, "green ground", new Vector3(0.6f, 0f, -0.6f), "green");
             probes.Add(new ScreenProbe("dark sky", Screen.width / 2, (int)(8f * u) + 2, "dark"));
+            ui?.AddProbes(probes);
         }
 
         protected override void OnGUI()
