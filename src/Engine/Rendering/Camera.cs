@@ -1,11 +1,16 @@
 namespace Engine;
 
 /// <summary>
-/// A view of the world. It looks along its +z; screen points are pixels (origin bottom-left)
-/// with z the distance in front of the camera along its view direction.
+/// A view into the world. The camera looks along its object's forward (+z) with +y up; viewport
+/// coordinates run 0..1 from the bottom-left, screen coordinates are pixels with the origin at
+/// the bottom left, and the z of a viewport or screen point is the distance along the view
+/// direction. A camera with a <see cref="targetTexture"/> draws into that texture (which UI can
+/// show) instead of onto the screen.
 /// </summary>
 public class Camera : Behaviour
 {
+    public const string main_camera_tag = "MainCamera";
+
     public float fieldOfView = 60f;
     public float nearClipPlane = 0.3f;
     public float farClipPlane = 1000f;
@@ -13,7 +18,11 @@ public class Camera : Behaviour
     public float orthographicSize = 5f;
     public float depth;
     public int cullingMask = -1;
-    public Color backgroundColor = new(0.19f, 0.3f, 0.47f, 1f);
+    public CameraClearFlags clearFlags = CameraClearFlags.SolidColor;
+    public Color backgroundColor = new(0.19f, 0.3f, 0.47f);
+
+    /// <summary>Post-processing (a light bloom and colour grade) on this camera's image.</summary>
+    public bool renderPostProcessing;
 
     /// <summary>Part of the screen the camera draws to, in 0..1 viewport units.</summary>
     public Rect rect = new(0, 0, 1, 1);
@@ -21,29 +30,44 @@ public class Camera : Behaviour
     /// <summary>Render into this texture instead of the screen (UI hero models).</summary>
     public RenderTexture? targetTexture;
 
-    /// <summary>The first enabled camera tagged "MainCamera", or null.</summary>
+    /// <summary>The enabled camera tagged "MainCamera" (lowest depth first), or null.</summary>
     public static Camera? main
     {
         get
         {
-            if (!World.HasCurrent) return null;
-            var list = World.Current.GetSystem<CameraRegistry>().cameras;
-            for (int i = 0; i < list.Count; i++)
-                if (list[i].gameObject.CompareTag("MainCamera")) return list[i];
-            return null;
+            var rw = RenderWorld.Current;
+            if (rw is null) return null;
+            Camera? best = null;
+            for (int i = 0; i < rw.cameras.Count; i++)
+            {
+                var c = rw.cameras[i];
+                if (!c.gameObject.CompareTag(main_camera_tag)) continue;
+                if (best is null || c.depth < best.depth) best = c;
+            }
+            return best;
         }
     }
 
-    public static Camera[] allCameras => World.HasCurrent ? [.. World.Current.GetSystem<CameraRegistry>().cameras] : [];
+    public static int allCamerasCount => RenderWorld.Current?.cameras.Count ?? 0;
 
-    public static int allCamerasCount => World.HasCurrent ? World.Current.GetSystem<CameraRegistry>().cameras.Count : 0;
+    public static Camera[] allCameras
+    {
+        get
+        {
+            var rw = RenderWorld.Current;
+            if (rw is null) return [];
+            return [.. rw.SortedCameras([])];
+        }
+    }
 
+    /// <summary>The camera's part of its screen or texture, in pixels.</summary>
     public Rect pixelRect
     {
         get
         {
-            float w = targetTexture is not null ? targetTexture.width : Screen.width;
-            float h = targetTexture is not null ? targetTexture.height : Screen.height;
+            var t = targetTexture;
+            float w = t is not null && t ? t.width : Screen.width;
+            float h = t is not null && t ? t.height : Screen.height;
             return new Rect(rect.x * w, rect.y * h, rect.width * w, rect.height * h);
         }
     }
@@ -60,58 +84,80 @@ public class Camera : Behaviour
         }
     }
 
-    // ---- conversions ---------------------------------------------------------------------------
+    // ---- projection ----------------------------------------------------------------------------
 
-    public Vector3 WorldToViewportPoint(Vector3 world)
+    public Vector3 WorldToViewportPoint(Vector3 position)
     {
         var t = transform;
-        Vector3 v = Quaternion.Inverse(t.rotation) * (world - t.position);
-        float halfH = orthographic ? orthographicSize : MathF.Tan(fieldOfView * 0.5f * Mathf.Deg2Rad) * v.Z;
-        if (MathF.Abs(halfH) < 1e-12f) halfH = 1e-12f;
-        float halfW = halfH * aspect;
-        return new Vector3(v.X / halfW * 0.5f + 0.5f, v.Y / halfH * 0.5f + 0.5f, v.Z);
+        Vector3 local = Quaternion.Inverse(t.rotation) * (position - t.position);
+        float z = local.Z;
+        if (orthographic)
+        {
+            float h = orthographicSize;
+            return new Vector3(0.5f + local.X / (2f * h * aspect), 0.5f + local.Y / (2f * h), z);
+        }
+        float tan = MathF.Tan(fieldOfView * 0.5f * Mathf.Deg2Rad);
+        float d = MathF.Abs(z) < 1e-6f ? (z < 0f ? -1e-6f : 1e-6f) : z;
+        return new Vector3(0.5f + 0.5f * local.X / (d * tan * aspect), 0.5f + 0.5f * local.Y / (d * tan), z);
     }
 
-    public Vector3 ViewportToWorldPoint(Vector3 viewport)
+    public Vector3 WorldToScreenPoint(Vector3 position) => ViewportToScreenPoint(WorldToViewportPoint(position));
+
+    public Vector3 ViewportToWorldPoint(Vector3 position)
     {
         var t = transform;
-        float halfH = orthographic ? orthographicSize : MathF.Tan(fieldOfView * 0.5f * Mathf.Deg2Rad) * viewport.Z;
-        float halfW = halfH * aspect;
-        var v = new Vector3((viewport.X - 0.5f) * 2f * halfW, (viewport.Y - 0.5f) * 2f * halfH, viewport.Z);
-        return t.position + t.rotation * v;
+        float z = position.Z;
+        Vector3 local;
+        if (orthographic)
+        {
+            float h = orthographicSize;
+            local = new Vector3((position.X - 0.5f) * 2f * h * aspect, (position.Y - 0.5f) * 2f * h, z);
+        }
+        else
+        {
+            float tan = MathF.Tan(fieldOfView * 0.5f * Mathf.Deg2Rad);
+            local = new Vector3((position.X - 0.5f) * 2f * tan * aspect * z, (position.Y - 0.5f) * 2f * tan * z, z);
+        }
+        return t.position + t.rotation * local;
     }
 
-    public Vector3 ViewportToScreenPoint(Vector3 viewport)
+    public Vector3 ScreenToWorldPoint(Vector3 position) => ViewportToWorldPoint(ScreenToViewportPoint(position));
+
+    public Vector3 ScreenToViewportPoint(Vector3 position)
     {
         var r = pixelRect;
-        return new Vector3(r.x + viewport.X * r.width, r.y + viewport.Y * r.height, viewport.Z);
+        return new Vector3(r.width > 0 ? (position.X - r.x) / r.width : 0f, r.height > 0 ? (position.Y - r.y) / r.height : 0f, position.Z);
     }
 
-    public Vector3 ScreenToViewportPoint(Vector3 screen)
+    public Vector3 ViewportToScreenPoint(Vector3 position)
     {
         var r = pixelRect;
-        return new Vector3(r.width > 0 ? (screen.X - r.x) / r.width : 0f, r.height > 0 ? (screen.Y - r.y) / r.height : 0f, screen.Z);
+        return new Vector3(r.x + position.X * r.width, r.y + position.Y * r.height, position.Z);
     }
 
-    public Vector3 WorldToScreenPoint(Vector3 world) => ViewportToScreenPoint(WorldToViewportPoint(world));
+    /// <summary>The ray from the near plane through a viewport point.</summary>
+    public Ray ViewportPointToRay(Vector3 position)
+    {
+        var near = ViewportToWorldPoint(new Vector3(position.X, position.Y, nearClipPlane));
+        if (orthographic) return new Ray(near, transform.forward);
+        return new Ray(near, near - transform.position);
+    }
 
-    public Vector3 ScreenToWorldPoint(Vector3 screen) => ViewportToWorldPoint(ScreenToViewportPoint(screen));
+    /// <summary>The ray from the near plane through a screen point (pixels, origin bottom-left).</summary>
+    public Ray ScreenPointToRay(Vector3 position) => ViewportPointToRay(ScreenToViewportPoint(position));
 
-    /// <summary>Origin and direction (unit) of the ray through a screen point.</summary>
+    public Ray ScreenPointToRay(Vector2 position) => ScreenPointToRay(new Vector3(position, 0f));
+
+    /// <summary>Origin and unit direction of the ray from the camera through a screen point (UI raycasts).</summary>
     internal (Vector3 origin, Vector3 direction) ScreenRay(Vector2 screen)
     {
         var t = transform;
-        if (orthographic)
-        {
-            Vector3 o = ScreenToWorldPoint(new Vector3(screen.X, screen.Y, nearClipPlane));
-            return (o, t.forward);
-        }
+        if (orthographic) return (ScreenToWorldPoint(new Vector3(screen.X, screen.Y, nearClipPlane)), t.forward);
         Vector3 far = ScreenToWorldPoint(new Vector3(screen.X, screen.Y, 1f));
-        Vector3 origin = t.position;
-        return (origin, Vector3.Normalize(far - origin));
+        return (t.position, Vector3.Normalize(far - t.position));
     }
 
-    internal override void EngineEnable() => World.Current.GetSystem<CameraRegistry>().cameras.Add(this);
+    internal override void EngineEnable() => RenderWorld.Current?.cameras.Add(this);
 
-    internal override void EngineDisable() => World.Current.GetSystem<CameraRegistry>().cameras.Remove(this);
+    internal override void EngineDisable() => RenderWorld.Current?.cameras.Remove(this);
 }

@@ -3,7 +3,9 @@ namespace Engine;
 /// <summary>A texture a camera renders into, shown by UI raw images (hero models in menus).</summary>
 public class RenderTexture : Texture
 {
-    public RenderTexture(int width, int height, int depth)
+    private bool created;
+
+    public RenderTexture(int width, int height, int depth = 24)
     {
         this.width = Math.Max(1, width);
         this.height = Math.Max(1, height);
@@ -13,7 +15,21 @@ public class RenderTexture : Texture
 
     public int depth { get; set; }
 
-    public bool Create() => true;
+    public bool IsCreated() => created;
 
-    public void Release() { }
+    /// <summary>Marks the texture as live; the backend makes its surface on first use.</summary>
+    public bool Create()
+    {
+        created = true;
+        version++;
+        return true;
+    }
+
+    public void Release()
+    {
+        created = false;
+        version++;
+    }
+
+    public void DiscardContents() { }
 }

@@ -29,8 +29,15 @@ public struct ScreenDrawCommand
     /// <summary>Text of a Text command (rich-text tags already resolved into runs by the producer).</summary>
     public string? Text;
     public int FontSize;
+    /// <summary>For Text: alignment in the rectangle; on the first run of a line of several runs, the line's alignment.</summary>
     public TextAnchor Alignment;
     public bool Bold;
+    /// <summary>
+    /// For Text: this run continues the line of the Text command before it. Runs are placed by
+    /// the layout's character widths; a backend whose face measures differently packs the runs
+    /// of a line together and aligns the whole line in the span of their rectangles.
+    /// </summary>
+    public bool JoinsLine;
     /// <summary>Clip rectangle in screen pixels; null draws unclipped.</summary>
     public Rect? Clip;
     /// <summary>For Radial: start angle and sweep in degrees, counter-clockwise from +x.</summary>

@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>
-/// A rectangle of a texture with nine-slice borders. A sprite without a texture is a
+/// A rectangle of a texture with a pivot and nine-slice borders. A sprite without a texture is a
 /// placeholder: the window backend draws it as a rounded panel labelled with its name, so
 /// screens stay legible before their art exists.
 /// </summary>

@@ -34,4 +34,13 @@ public class Font : Object
     public static Font CreateDynamicFontFromOSFont(string fontname, int size) => new(fontname) { fontSize = size };
 
     public bool HasCharacter(char c) => true;
+
+    private Material? fontMaterial;
+
+    /// <summary>The material 3D text puts on its renderer (made on first use).</summary>
+    public Material material
+    {
+        get => fontMaterial ??= new Material(Shader.Find("GUI/Text Shader")) { name = name + " Material" };
+        set => fontMaterial = value;
+    }
 }

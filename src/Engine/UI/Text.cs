@@ -143,7 +143,7 @@ public class Text : Graphic
             {
                 var run = lay.Runs[line.FirstRun + k];
                 float w = lay.RunWidths[line.FirstRun + k];
-                context.Text(new Rect(x, y, w, line.Height), run.Text, run.Size, TextAnchor.MiddleLeft, run.Bold, RunColor(run, baseColor));
+                context.Text(new Rect(x, y, w, line.Height), run.Text, run.Size, k == 0 ? lineAlign : TextAnchor.MiddleLeft, run.Bold, RunColor(run, baseColor), k > 0);
                 x += w;
             }
         }

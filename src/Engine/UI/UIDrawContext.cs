@@ -90,7 +90,7 @@ internal readonly ref struct UIDrawContext
         });
     }
 
-    public void Text(Rect local, string text, int fontSize, TextAnchor alignment, bool bold, Color color)
+    public void Text(Rect local, string text, int fontSize, TextAnchor alignment, bool bold, Color color, bool joinsLine = false)
     {
         if (text.Length == 0 || !Place(local, out var screen, out float rotation, out float scale)) return;
         ScreenDrawList.Add(new ScreenDrawCommand
@@ -103,6 +103,7 @@ internal readonly ref struct UIDrawContext
             FontSize = Math.Max(1, (int)MathF.Round(fontSize * scale)),
             Alignment = alignment,
             Bold = bold,
+            JoinsLine = joinsLine,
             Uv = new Rect(0, 0, 1, 1),
             Clip = clip,
         });

@@ -17,6 +17,8 @@ internal sealed class UISystem : EngineSystem
         /// <summary>The canvas the element sorts with.</summary>
         public Canvas sorting;
         public int clip;
+        /// <summary>A mask on the element's own object: its graphic is drawn only while the mask shows it.</summary>
+        public Mask? mask;
     }
 
     private struct ClipNode
@@ -250,11 +252,14 @@ internal sealed class UISystem : EngineSystem
             if (c.overrideSorting) return;
             nearest = c;
         }
+        Mask? mask = null;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Mask m && m.live) mask = m;
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Graphic g || !g.live) continue;
             if (elementCount == elements.Length) Array.Resize(ref elements, elements.Length * 2);
-            elements[elementCount++] = new Element { graphic = g, canvas = nearest, sorting = sortingCanvas, clip = clip };
+            elements[elementCount++] = new Element { graphic = g, canvas = nearest, sorting = sortingCanvas, clip = clip, mask = mask };
         }
         if (t is RectTransform rt && HasClipper(go)) clip = AddClip(rt, nearest, clip);
         var kids = t.children;
@@ -301,6 +306,7 @@ internal sealed class UISystem : EngineSystem
             ref var e = ref elements[i];
             var g = e.graphic;
             if (g.isDestroyed || !g.live) continue;
+            if (e.mask is not null && !e.mask.isDestroyed && !e.mask.showMaskGraphic) continue;
             Rect? clip = null;
             if (e.clip >= 0)
             {

@@ -1,7 +1,9 @@
 /// <summary>
-/// The floating damage and heal numbers, on the root's child "MonsterBeHitNumManager". Minimal for now: start-up creates it so the start-up order runs in full; its own work is
-/// filled in by the work on its subsystem.
+/// The floating damage and heal numbers, on the root's child "MonsterBeHitNumManager". Minimal for
+/// now: heroes hand it their numbers; the number display fills in the showing.
 /// </summary>
 public class MonsterBeHitNumManager : EntityManager<MonsterBeHitNumManager>
 {
+    /// <summary>A red "-" number (<see cref="PlayerBloodShowType.BeHitBlood"/>) or green "+" number over a hero.</summary>
+    public void ShowAddOrBeHitNum(Player hero, int number, PlayerBloodShowType type) { }
 }

@@ -9,17 +9,33 @@ public static class FrameworkTemplates
             go.AddComponent<ADMask>();
             return go;
         });
+        // The sound service starts and stops its sources itself: none plays on its own when it
+        // is created or switched back on.
         ContentRegistry.RegisterTemplate("Audio/sfxmusic", () =>
         {
             var go = new GameObject("sfxmusic");
-            go.AddComponent<SoundSource>();
+            var source = go.AddComponent<AudioSource>();
+            source.playOnAwake = false;
+            source.outputAudioMixerGroup = MixerGroup("SFX");
             return go;
         });
         ContentRegistry.RegisterTemplate("Audio/BGmusic", () =>
         {
             var go = new GameObject("BGmusic");
-            go.AddComponent<SoundSource>().loop = true;
+            var source = go.AddComponent<AudioSource>();
+            source.playOnAwake = false;
+            source.loop = true;
+            source.outputAudioMixerGroup = MixerGroup("Music");
             return go;
         });
+    }
+
+    // Effects and music go through their own group of the game's mixer, so each has one volume.
+    private static AudioMixerGroup? MixerGroup(string name)
+    {
+        var mixer = Resources.Load<AudioMixer>(AudioManager.mixer_path);
+        if (!mixer) return null;
+        var groups = mixer!.FindMatchingGroups(name);
+        return groups.Length > 0 ? groups[0] : null;
     }
 }

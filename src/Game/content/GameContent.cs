@@ -15,6 +15,7 @@ public static class GameContent
         FrameworkScenes.Register();
         FrameworkTemplates.Register();
         MainScene.Register();
-        SilentClips.Register();
+        HeroTemplates.Register();
+        HeroSandboxScene.Register();
     }
 }

@@ -1,39 +1,21 @@
 /// <summary>Puts the text of a fixed language key on a UI text placed in a scene, and keeps it current.</summary>
-public class LanguageTextForFixed : MonoBehaviour
+public class LanguageTextForFixed : LanguageFollower
 {
     public string? TextId;
 
     /// <summary>The text widget to fill; the one on this object when not set.</summary>
-    public Component? Text;
+    public Text? Text;
 
-    private bool subscribed;
-
-    // Runs once before the first frame: bind the widget, show the text, follow language changes.
-    protected override void Start()
+    protected override bool Bind()
     {
-        base.Start();
-        if (Text == null) Text = LanguageWidgets.FindText(gameObject);
-        if (Text == null)
-        {
-            Debug.LogError("该物体没有Text组件：" + gameObject.name);
-            return;
-        }
-        Refresh();
-        LanguageUtil.Instance.OnLanguageChange += OnLanguageChange;
-        subscribed = true;
+        if (Text == null) Text = GetComponent<Text>();
+        if (Text != null) return true;
+        Debug.LogError("该物体没有Text组件：" + gameObject.name);
+        return false;
     }
 
-    protected override void OnDestroy()
+    protected override void Refresh()
     {
-        base.OnDestroy();
-        if (subscribed) LanguageUtil.Instance.OnLanguageChange -= OnLanguageChange;
-        subscribed = false;
-    }
-
-    private void OnLanguageChange(LanguageType _) => Refresh();
-
-    private void Refresh()
-    {
-        if (Text != null) LanguageWidgets.SetText(Text, LanguageUtil.Instance.GetCurLanguageText(TextId));
+        if (Text != null) Text!.text = LanguageUtil.Instance.GetCurLanguageText(TextId) ?? "";
     }
 }

@@ -65,14 +65,18 @@ public class LanguageUtil
         return text ?? "";
     }
 
-    /// <summary>The sprite "{root}_{Language}" under the language folder, else the one without suffix.</summary>
-    public Object? GetCurLanguageSprite(string? spriteRootName)
+    /// <summary>
+    /// The sprite "{root}_{Language}" under the language folder, else the one without suffix. The
+    /// game ships no art, so a sprite without a file is a generated placeholder: the localized
+    /// name wins only when it is real, and the plain name answers with its placeholder otherwise.
+    /// </summary>
+    public Sprite? GetCurLanguageSprite(string? spriteRootName)
     {
         string localized = string.Format(System.Globalization.CultureInfo.InvariantCulture, sprite_folder + "{0}_{1}", spriteRootName, languageType.ToString());
-        var sprite = LanguageWidgets.LoadSprite(localized);
-        if (sprite != null) return sprite;
+        var sprite = Resources.Load<Sprite>(localized);
+        if (sprite != null && !sprite!.isPlaceholder) return sprite;
         string fallback = sprite_folder + spriteRootName;
-        sprite = LanguageWidgets.LoadSprite(fallback);
+        sprite = Resources.Load<Sprite>(fallback);
         if (sprite != null) return sprite;
         Debug.LogError(string.Format(System.Globalization.CultureInfo.InvariantCulture, "没有对应{0}的资源，及其默认资源:{1}", languageType.ToString(), fallback));
         return null;

@@ -10,13 +10,14 @@ public class AudioManager : MyMonoSingleton<AudioManager>
     public const int sfx_count = 30;
     public const string doctor_shot_clip = "Role_005医生普通攻击";
     public const string mech_walk_clip = "1机甲走路";
+    public const string mixer_path = "Audio/AudioMixer/MyAudioMixer";
 
     public GameObject? sfx;
     public GameObject? music;
     public List<GameObject> audioList = null!;
     public List<GameObject> audioList08 = null!;
     public GameObject? BGM;
-    public Object? audioMixer;
+    public AudioMixer? audioMixer;
     public AudioConfig? audioConfig;
 
     protected override void Start()
@@ -28,7 +29,7 @@ public class AudioManager : MyMonoSingleton<AudioManager>
         sfx.transform.SetParent(transform, false);
         music = new GameObject("Music");
         music.transform.SetParent(transform, false);
-        audioMixer = Resources.Load("Audio/AudioMixer/MyAudioMixer");
+        audioMixer = Resources.Load<AudioMixer>(mixer_path);
         audioList = [];
         audioList08 = [];
         CreateAudioSource(sfx_count, 1, 1);
@@ -57,19 +58,19 @@ public class AudioManager : MyMonoSingleton<AudioManager>
 
     private data? Record(AudioName name) => audioConfig ? audioConfig!.getAudioData(name) : null;
 
-    // A record names its clip by resource path; clips stay cached for the run, a missing one as none.
-    private static SoundClip? ClipOf(data d) => string.IsNullOrEmpty(d.clip) ? null : ResourceLoader.Load<SoundClip>(d.clip, 1);
+    // A record names its clip by resource path; a path without a sound file plays a generated tone.
+    private static AudioClip? ClipOf(data d) => string.IsNullOrEmpty(d.clip) ? null : Resources.Load<AudioClip>(d.clip);
 
-    private static SoundSource? SourceOf(GameObject? go)
+    private static AudioSource? SourceOf(GameObject? go)
     {
         if (!go) return null;
-        var s = go!.GetComponent<SoundSource>();
+        var s = go!.GetComponent<AudioSource>();
         return s ? s : null;
     }
 
-    private static string ClipName(SoundSource s) => s.clip ? s.clip!.name : "";
+    private static string ClipName(AudioSource s) => s.clip ? s.clip!.name : "";
 
-    private static float PlayedFraction(SoundSource s) => s.clip && s.clip!.length > 0f ? s.time / s.clip.length : 0f;
+    private static float PlayedFraction(AudioSource s) => s.clip && s.clip!.length > 0f ? s.time / s.clip.length : 0f;
 
     /// <summary>Plays a sound in 2D on the pool.</summary>
     public void Play(AudioName name)
@@ -77,7 +78,7 @@ public class AudioManager : MyMonoSingleton<AudioManager>
         Debug.Log("当前播放的音效：" + name);
         var d = Record(name);
         if (d is null || audioList is null || audioList.Count == 0) return;
-        SoundSource? best = null;
+        AudioSource? best = null;
         float bestFraction = 0f;
         foreach (var go in audioList)
         {
@@ -105,14 +106,14 @@ public class AudioManager : MyMonoSingleton<AudioManager>
         Debug.Log("当前播放的音效：" + ClipName(best));
     }
 
-    private void Start2D(SoundSource s, data d)
+    private void Start2D(AudioSource s, data d)
     {
         s.clip = ClipOf(d);
         s.spatialBlend = 0f;
         s.volume = d.volume;
-        isRightTime(s, d);
+        bool atStartPoint = ApplyStartPoint(s, d);
         s.pitch = RandomPitch(d);
-        s.Play();
+        StartPlayback(s, atStartPoint);
     }
 
     /// <summary>Plays a sound at a world position.</summary>
@@ -132,9 +133,9 @@ public class AudioManager : MyMonoSingleton<AudioManager>
             reserved.clip = ClipOf(d);
             reserved.volume = d.volume;
             reserved.spatialBlend = 1f;
-            isRightTime(reserved, d);
+            bool reservedAtStartPoint = ApplyStartPoint(reserved, d);
             reserved.transform.position = position;
-            reserved.Play();
+            StartPlayback(reserved, reservedAtStartPoint);
             Debug.Log("当前播放的3D音效real：" + name);
             return;
         }
@@ -144,18 +145,18 @@ public class AudioManager : MyMonoSingleton<AudioManager>
         s.spatialBlend = 1f;
         s.transform.position = position;
         s.volume = d.volume;
-        isRightTime(s, d);
+        bool atStartPoint = ApplyStartPoint(s, d);
         s.pitch = RandomPitch(d);
-        s.Play();
+        StartPlayback(s, atStartPoint);
         Debug.Log("当前播放的3D音效real：" + ClipName(s));
     }
 
     // The first idle source, else the busy one furthest through its clip; a source playing this
     // very sound is spared while the record asks to play it to the end.
-    private SoundSource? PickPositioned(data d)
+    private AudioSource? PickPositioned(data d)
     {
         if (audioList is null || audioList.Count == 0) return null;
-        SoundSource? best = null;
+        AudioSource? best = null;
         float bestFraction = 0f;
         foreach (var go in audioList)
         {
@@ -200,9 +201,9 @@ public class AudioManager : MyMonoSingleton<AudioManager>
         if (s == null) return;
         bool wasIdle = !s.isPlaying;
         Attach(s, d, emitter);
-        isRightTime(s, d);
+        bool atStartPoint = ApplyStartPoint(s, d);
         s.pitch = RandomPitch(d);
-        s.Play();
+        StartPlayback(s, atStartPoint);
         Debug.Log("当前播放的3D音效 real：" + (wasIdle ? name.ToString() : ClipName(s)));
     }
 
@@ -222,13 +223,13 @@ public class AudioManager : MyMonoSingleton<AudioManager>
         if (s == null) return;
         Attach(s, d, emitter);
         if (s.clip && d.clipTime >= 0f) s.time = d.clipTime;
-        isRightTime(s, d);
+        bool atStartPoint = ApplyStartPoint(s, d);
         s.loop = loop;
         s.pitch = RandomPitch(d);
-        s.Play();
+        StartPlayback(s, atStartPoint);
     }
 
-    private static void Attach(SoundSource s, data d, GameObject emitter)
+    private static void Attach(AudioSource s, data d, GameObject emitter)
     {
         s.clip = ClipOf(d);
         s.spatialBlend = 1f;
@@ -322,25 +323,40 @@ public class AudioManager : MyMonoSingleton<AudioManager>
     }
 
     /// <summary>The start-point rule: a record's start point, or 0 when it lies past the clip's end.</summary>
-    public void isRightTime(SoundSource? source, data? record)
+    public void isRightTime(AudioSource? source, data? record) => ApplyStartPoint(source, record);
+
+    // Answers whether the source was put at the record's start point (and started there).
+    private static bool ApplyStartPoint(AudioSource? source, data? record)
     {
-        if (source == null || record is null || !source.clip || record.clipTime < 0f) return;
+        if (source == null || record is null || !source.clip || record.clipTime < 0f) return false;
         float start = record.clipTime;
         if (start > source.clip!.length)
         {
             Debug.Log("音频播放起始点超过了音频总长度");
             start = 0f;
         }
+        bool placed = false;
         try
         {
             source.time = start;
+            placed = true;
             source.Play();
         }
         catch (Exception e) { Debug.LogException(e); }
+        return placed;
+    }
+
+    // Every play ends by starting the source, after the start-point rule and the pitch. A source
+    // starts from its clip's beginning unless its position was set just before, so the start
+    // point the rule chose is set again here; without one the sound plays from the beginning.
+    private static void StartPlayback(AudioSource source, bool atStartPoint)
+    {
+        if (atStartPoint) source.time = source.time;
+        source.Play();
     }
 
     /// <summary>Plays a source for the given seconds of scaled game time.</summary>
-    public IEnumerator Duration(SoundSource source, float duration)
+    public IEnumerator Duration(AudioSource source, float duration)
     {
         source.Play();
         yield return new WaitForSeconds(duration);

@@ -56,6 +56,6 @@ public static class AudioNameDictionary
     };
 
     /// <summary>Loads the clip at the id's listed path; none for an id without one.</summary>
-    public static SoundClip? GetAudioClip(AudioName name)
-        => catalogue.TryGetValue(name, out var entry) && entry.path.Length > 0 ? Resources.Load<SoundClip>(entry.path) : null;
+    public static AudioClip? GetAudioClip(AudioName name)
+        => catalogue.TryGetValue(name, out var entry) && entry.path.Length > 0 ? Resources.Load<AudioClip>(entry.path) : null;
 }

@@ -7,6 +7,7 @@
 public class DataPointPrint : MySingleton<DataPointPrint>
 {
     public const string old_player_key = "oldPlayer";
+    private const int box_item_type = 9;
 
     public OrderedDictionary<string, object> dic = null!;
 
@@ -17,8 +18,8 @@ public class DataPointPrint : MySingleton<DataPointPrint>
     public int heroShowNum;
     public int loseHintNum;
 
-    // The level of the running match, as the bus announced it; read by the level-stage event and
-    // the quit report until the level progress model answers for the current level.
+    // The level of the running match, as the bus announced it; the level-stage event falls back
+    // on it when the level progress has no current level entry.
     private int matchChapter;
     private int matchLevel;
 
@@ -136,13 +137,14 @@ public class DataPointPrint : MySingleton<DataPointPrint>
         Send("zq_backup");
     }
 
-    /// <summary>An objective task entered: type "2" in a boss level, else "1".</summary>
+    /// <summary>An objective task entered: type "2" in a boss level, else "1"; the level is the current level entry.</summary>
     public void DataPointZqLevelStage(string type, int stepid)
     {
+        var entry = PassLevelData.Instance.CurLevelInfo;
         dic.Clear();
         dic["type"] = type ?? "";
-        dic["chapter"] = matchChapter;
-        dic["levels"] = matchLevel;
+        dic["chapter"] = entry is null ? matchChapter : entry.m_chapter;
+        dic["levels"] = entry is null ? matchLevel : entry.m_Checkpoint;
         dic["stepid"] = stepid;
         Send("zq_level_stage");
     }
@@ -254,15 +256,23 @@ public class DataPointPrint : MySingleton<DataPointPrint>
     }
 
     /// <summary>
-    /// The content id of an item in resource events: coins "1", diamonds "2", otherwise the id as
-    /// text. (Box items report their first parameter instead once the item table answers here.)
+    /// The content id of an item in resource events: coins "1", diamonds "2", a box item (type 9)
+    /// the first text of its parameter list, otherwise the id as text.
     /// </summary>
-    public static string SwitchItemId(int itemId) => itemId switch
+    public static string SwitchItemId(int itemId)
     {
-        ConstItemId.GoldCoinId => "1",
-        ConstItemId.DiamondId => "2",
-        _ => itemId.ToString(System.Globalization.CultureInfo.InvariantCulture),
-    };
+        string content = itemId switch
+        {
+            ConstItemId.GoldCoinId => "1",
+            ConstItemId.DiamondId => "2",
+            _ => itemId.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        };
+        // An id the item table lacks is a plain content id here, not a table error.
+        if (Item.Instance.GetAllRows().TryGetValue(itemId, out var row)
+            && row.Type == box_item_type && row.Pram is { Count: > 0 })
+            content = row.Pram[0];
+        return content;
+    }
 
     public static int SwitchCharaPoolId(int poolId) => poolId switch
     {
@@ -282,15 +292,30 @@ public class DataPointPrint : MySingleton<DataPointPrint>
         SceneIn(prm);
     }
 
-    // Squad size, player level, wallet and the first three squad slots come from the profile
-    // models; until they are in place the match reports an empty squad and wallet.
+    // Squad size, player level, wallet and the first three squad slots as stored (an empty slot
+    // keeps the record's "-1" values).
     private static void FillProfile(PRM prm)
     {
-        prm.prm2 = 0;
-        prm.prm3 = 0;
-        prm.prm4 = 0;
-        prm.prm5 = 0;
-        prm.prm6 = 0;
+        var squad = TeamData.Instance.CurQueue;
+        int members = 0;
+        foreach (var member in squad)
+            if (member != null) members++;
+        prm.prm2 = members;
+        prm.prm3 = PlayerData.Instance.playerBaseData.PlayerLevel;
+        var items = ItemData.Instance;
+        prm.prm4 = items.GetItemNum(ConstItemId.ActionId);
+        prm.prm5 = items.GetItemNum(ConstItemId.GoldCoinId);
+        prm.prm6 = items.GetItemNum(ConstItemId.DiamondId);
+        if (Slot(squad, 0) is { } hero1) (prm.prm9, prm.prm10, prm.prm11) = hero1;
+        if (Slot(squad, 1) is { } hero2) (prm.prm12, prm.prm13, prm.prm14) = hero2;
+        if (Slot(squad, 2) is { } hero3) (prm.prm15, prm.prm16, prm.prm17) = hero3;
+    }
+
+    private static (string id, int level, int rank)? Slot(Proto.CharacterData?[] squad, int index)
+    {
+        var hero = index < squad.Length ? squad[index] : null;
+        if (hero == null) return null;
+        return (hero.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), hero.Level, hero.RankLv);
     }
 
     /// <summary>The match ended (1 win, 2 loss, 4 left); a second end without a new match is ignored.</summary>
@@ -310,10 +335,10 @@ public class DataPointPrint : MySingleton<DataPointPrint>
 
     public void OnGuideStepFinish(int stepId) => NoviceGuideOut(stepId, null, 0);
 
-    /// <summary>The application quits during a match: the match ends with result 4.</summary>
+    /// <summary>The application quits during a match: the current level of the level progress ends with result 4.</summary>
     internal void ReportQuitDuringMatch()
     {
         if (startTime < 0f) return;
-        SceneOut(matchChapter, matchLevel, 4, Time.realtimeSinceStartup - startTime);
+        SceneOut(PassLevelData.Instance.CurChapter, PassLevelData.Instance.CurLevel, 4, Time.realtimeSinceStartup - startTime);
     }
 }

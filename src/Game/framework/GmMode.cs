@@ -4,4 +4,9 @@
 /// </summary>
 public class GmMode : MonoBehaviour
 {
+    /// <summary>The tuning values apply only while this is on.</summary>
+    public bool m_IsGmMode;
+
+    /// <summary>Hero move speed while tuning.</summary>
+    public float m_RoleMoverSpeed = 5f;
 }

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-/// <summary>Child search by name, text-to-value conversions, damage helpers and a ring of points.</summary>
+/// <summary>Child search by name, text-to-value conversions, damage helpers, a ring of points and a camera visibility test.</summary>
 public static class Misc
 {
     /// <summary>A direct child of that name, else the first hit in the children's subtrees, in order.</summary>
@@ -67,8 +67,23 @@ public static class Misc
 
     public static bool toBool(string? text) => text is "true" or "TRUE" or "1";
 
+    /// <summary>The damage an attacker deals: its attack value.</summary>
+    public static int Damage(Actor attacker) => attacker.m_Hit;
+
     public static int DamageNum(int hit) => hit;
 
     public static List<Vector3> GetRingStaticCountPoints(Vector3 center, float radius, int count, Vector3 forward, Action<Vector3>? callback)
         => MathTools.GetRingStaticCountPoints(center, radius, count, forward, callback);
+
+    /// <summary>
+    /// Whether a camera sees a world point: inside its view (left and bottom edges included, right
+    /// and top edges not) and between its near and far planes. Without a camera every point counts
+    /// as seen.
+    /// </summary>
+    public static bool isAPointInACamera(Camera? camera, Vector3 worldPos)
+    {
+        if (camera == null) return true;
+        var p = camera.WorldToViewportPoint(worldPos);
+        return p.X >= 0f && p.X < 1f && p.Y >= 0f && p.Y < 1f && p.Z >= camera.nearClipPlane && p.Z <= camera.farClipPlane;
+    }
 }

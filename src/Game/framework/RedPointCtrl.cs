@@ -55,7 +55,7 @@ public class RedPointCtrl
         else redData.Apply();
     }
 
-    public void RegisterRedGo(RedPoint redPoint, GameObject? redPointGo, Component? redNumText)
+    public void RegisterRedGo(RedPoint redPoint, GameObject? redPointGo, Text? redNumText)
     {
         if (!registerPoints.TryGetValue(redPoint, out var data))
         {
@@ -68,7 +68,7 @@ public class RedPointCtrl
         {
             data.IsStateRefNum = true;
             data.IsShow = data.ShowNum > 0;
-            UITextSeam.Write(redNumText, data.ShowNum.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            if (redNumText) redNumText!.text = data.ShowNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
         if (redPointGo) redPointGo!.SetActive(data.IsShow);
     }

@@ -10,7 +10,7 @@ public class RedPointData
     public int ShowNum;
 
     /// <summary>The dot's count text (the UI layer's text widget).</summary>
-    public Component? ShowText;
+    public Text? ShowText;
 
     public List<RedPoint> ReferencePoints;
     public List<RedPoint> BeReferencePoints;
@@ -18,7 +18,7 @@ public class RedPointData
     /// <summary>The count decides the shown flag; set when the dot has a count text.</summary>
     public bool IsStateRefNum;
 
-    public RedPointData(RedPoint redFlag, GameObject? redGo, bool isShow, int showNum, Component? showText, List<RedPoint>? referencePoints)
+    public RedPointData(RedPoint redFlag, GameObject? redGo, bool isShow, int showNum, Text? showText, List<RedPoint>? referencePoints)
     {
         RedFlag = redFlag;
         RedGameObject = redGo;
@@ -34,6 +34,6 @@ public class RedPointData
     internal void Apply()
     {
         if (RedGameObject) RedGameObject!.SetActive(IsShow);
-        if (ShowText) UITextSeam.Write(ShowText, ShowNum.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (ShowText) ShowText!.text = ShowNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

@@ -1,4 +1,4 @@
-/// <summary>A hero's fire mode.</summary>
+/// <summary>A hero's fire mode, dispatched by the hero's <c>Fire</c> to its weapon.</summary>
 public enum HitMode
 {
     BulletMode = 0,

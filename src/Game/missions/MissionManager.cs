@@ -1,7 +1,9 @@
 /// <summary>
-/// The mission host, on the root's child "MissionManager". Minimal for now: start-up creates it so the start-up order runs in full; its own work is
-/// filled in by the work on its subsystem.
+/// The mission host, on the root's child "MissionManager". Minimal for now: heroes report their
+/// fall; the mission work fills in installing and running missions.
 /// </summary>
 public class MissionManager : MonoSingleton<MissionManager>
 {
+    /// <summary>A hero went down; handed to the installed mission, nothing while none is installed.</summary>
+    public void OnPlayerDeath(Player hero) { }
 }

@@ -4,4 +4,6 @@
 /// </summary>
 public class UIMgr : MBSingleton<UIMgr>
 {
+    /// <summary>The battle UI root.</summary>
+    public InGameUi? InGameUi;
 }

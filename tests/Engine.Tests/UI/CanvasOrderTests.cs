@@ -118,4 +118,26 @@ public class CanvasOrderTests
         Assert.Equal(0.5f, cmd.Color.a, 4);
         Assert.Equal(new Rect(340, 935, 400, 50), cmd.Rect);
     }
+
+    [Theory]
+    [InlineData(true, new[] { "Viewport", "Item" })]
+    [InlineData(false, new[] { "Item" })]
+    public void A_mask_hides_its_own_graphic_when_asked_and_still_clips(bool show, string[] drawn)
+    {
+        using var t = new TestHost();
+        var es = UiKit.EventSystem();
+        var canvas = UiKit.Canvas("C");
+        var viewport = UiKit.Image("Viewport", canvas.transform, new Vector2(100, 100), color: Color.blue);
+        viewport.gameObject.AddComponent<Mask>().showMaskGraphic = show;
+        UiKit.Image("Item", viewport.transform, new Vector2(400, 50), color: Color.red);
+        t.Frame();
+
+        var cmds = ScreenDrawList.Commands.ToArray();
+        Assert.Equal(drawn.Select(n => n == "Item" ? Color.red : Color.blue), cmds.Select(c => c.Color));
+        Assert.Equal(new Rect(490, 910, 100, 100), cmds[^1].Clip);
+        // Hidden or not, the mask's graphic still takes touches inside it.
+        var results = new List<RaycastResult>();
+        es.RaycastAll(new PointerEventData(es) { position = UiKit.Screen(Vector2.Zero) }, results);
+        Assert.Equal(["Item", "Viewport"], results.Select(r => r.gameObject!.name));
+    }
 }

@@ -128,6 +128,26 @@ public class GraphicTests
         Assert.Equal(Color.red, texts[1].Color);
         Assert.Equal(30, texts[3].FontSize);
         Assert.Equal(texts[0].Rect.xMax, texts[1].Rect.xMin, 3);
+        // The runs after the first continue its line, so the window packs them by its own face.
+        Assert.Equal([false, true, true, true], texts.Select(c => c.JoinsLine));
+    }
+
+    [Theory]
+    [InlineData(TextAnchor.UpperLeft, TextAnchor.MiddleLeft)]
+    [InlineData(TextAnchor.MiddleCenter, TextAnchor.MiddleCenter)]
+    [InlineData(TextAnchor.LowerRight, TextAnchor.MiddleRight)]
+    public void The_first_run_of_a_styled_line_carries_the_line_alignment(TextAnchor alignment, TextAnchor line)
+    {
+        using var t = new TestHost();
+        var label = UiKit.Rect("L", UiKit.Canvas("C").transform, new Vector2(600, 100)).gameObject.AddComponent<Text>();
+        label.alignment = alignment;
+        label.text = "a<b>b</b>\nplain";
+        t.Frame();
+
+        var texts = ScreenDrawList.Commands.ToArray();
+        Assert.Equal(["a", "b", "plain"], texts.Select(c => c.Text!));
+        Assert.Equal([line, TextAnchor.MiddleLeft, line], texts.Select(c => c.Alignment));
+        Assert.Equal([false, true, false], texts.Select(c => c.JoinsLine));
     }
 
     [Fact]

@@ -110,26 +110,14 @@ public class LanguageTests
         Assert.Equal("Claim", LangText.Instance.Receive);
     }
 
-    private sealed class FakeText : Component
-    {
-        public string? text;
-    }
-
-    private sealed class FakeSprite : Object
-    {
-    }
-
     [Fact]
     public void A_fixed_text_shows_its_key_and_follows_language_changes()
     {
         using var host = new DataHost();
-        var (find, set) = (LanguageWidgets.FindText, LanguageWidgets.SetText);
-        LanguageWidgets.FindText = go => go.GetComponent<FakeText>();
-        LanguageWidgets.SetText = (c, s) => ((FakeText)c).text = s;
         try
         {
-            var go = new GameObject("Label");
-            var widget = go.AddComponent<FakeText>();
+            var go = new GameObject("Label", typeof(RectTransform));
+            var widget = go.AddComponent<Text>();
             var fixedText = go.AddComponent<LanguageTextForFixed>();
             fixedText.TextId = "Receive";
             host.Host.Frames(1);
@@ -142,7 +130,6 @@ public class LanguageTests
         }
         finally
         {
-            (LanguageWidgets.FindText, LanguageWidgets.SetText) = (find, set);
             LanguageUtil.Instance.ChangeLanguage(LanguageType.English);
         }
     }
@@ -159,19 +146,21 @@ public class LanguageTests
     }
 
     [Fact]
-    public void Language_sprites_fall_back_to_the_name_without_suffix()
+    public void A_real_language_sprite_wins_and_a_missing_one_falls_back_to_the_plain_name()
     {
+        var localized = Sprite.Create(new Texture2D(4, 4), new Rect(0, 0, 4, 4), new Vector2(0.5f, 0.5f));
+        ContentRegistry.RegisterAsset("UISprite/MultiLanguage/Flag_English", () => localized);
         using var host = new DataHost();
-        var loader = LanguageWidgets.LoadSprite;
-        var plain = new FakeSprite();
-        LanguageWidgets.LoadSprite = path => path == "UISprite/MultiLanguage/Logo" ? plain : null;
-        try
-        {
-            Assert.Same(plain, LanguageUtil.Instance.GetCurLanguageSprite("Logo"));
-            Assert.Empty(host.Errors);
-            Assert.Null(LanguageUtil.Instance.GetCurLanguageSprite("Title"));
-            Assert.Equal(["没有对应English的资源，及其默认资源:UISprite/MultiLanguage/Title"], host.Errors);
-        }
-        finally { LanguageWidgets.LoadSprite = loader; }
+
+        Assert.Same(localized, LanguageUtil.Instance.GetCurLanguageSprite("Flag"));
+        var logo = LanguageUtil.Instance.GetCurLanguageSprite("Logo")!;
+        Assert.Equal("Logo", logo.name);
+        Assert.True(logo.isPlaceholder);
+        Assert.Empty(host.Errors);
+
+        var image = new GameObject("Logo", typeof(RectTransform)).AddComponent<Image>();
+        image.gameObject.AddComponent<LanguageSpriteForFixed>().spriteRootName = "Logo";
+        host.Host.Frames(1);
+        Assert.Same(logo, image.sprite);
     }
 }

@@ -100,6 +100,7 @@ public class AnalyticsTests
     public void Quitting_during_a_match_ends_it_as_left(bool inMatch, int reports)
     {
         using var host = new GameTestHost();
+        PassLevelData.Instance.SetCurLevel(1, 3);
         MsgManager.Instance.CallMsg(MsgType.OnEnterLevel, 1, 3);
         if (!inMatch) MsgManager.Instance.CallMsg(MsgType.OnEndLevel, 1, 3, 1);
         int ends = host.Events().Count(e => e.name == "zq_match_end");
@@ -113,7 +114,63 @@ public class AnalyticsTests
     [InlineData(10003, "2")]
     [InlineData(10002, "1")]
     [InlineData(10001, "10001")]
-    public void Item_content_ids(int item, string content) => Assert.Equal(content, DataPointPrint.SwitchItemId(item));
+    [InlineData(30001, "Box_Coin_1")]
+    [InlineData(30005, "Box_Super_1")]
+    [InlineData(99999, "99999")]
+    public void Item_content_ids(int item, string content)
+    {
+        using var host = new GameTestHost(_ => { });
+        Assert.Equal(content, DataPointPrint.SwitchItemId(item));
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void A_box_item_without_parameters_keeps_its_id_as_content()
+    {
+        using var host = new GameTestHost(_ => { });
+        var rows = Item.Instance.GetAllRows();
+        rows[39999] = new ItemRow { Id = 39999, Type = 9, Pram = [] };
+        try
+        {
+            Assert.Equal("39999", DataPointPrint.SwitchItemId(39999));
+        }
+        finally
+        {
+            rows.Remove(39999);
+        }
+    }
+
+    [Fact]
+    public void A_match_begin_reports_the_squad_the_player_level_and_the_wallet()
+    {
+        using var host = new GameTestHost();
+        var team = TeamData.Instance;
+        var second = team.AddCharacter(10002, 7, 3)!.CharacterData;
+        team.Enqueue(second, 2);
+        ItemData.Instance.AddItem(ConstItemId.DiamondId, 50);
+        PlayerData.Instance.playerBaseData.PlayerLevel = 4;
+        var first = team.CurQueue[0]!;
+        MsgManager.Instance.CallMsg(MsgType.OnEnterLevel, 1, 2);
+        var begin = host.Events()[^1].args;
+        Assert.Equal((2, 4, 20, 1000, 50),
+            (begin.GetProperty("team_num").GetInt32(), begin.GetProperty("team_lvl").GetInt32(), begin.GetProperty("energy").GetInt32(),
+             begin.GetProperty("gold").GetInt32(), begin.GetProperty("crystal").GetInt32()));
+        Assert.Equal(("10001", first.Level, first.RankLv), (begin.GetProperty("hero1_id").GetString(), begin.GetProperty("hero1_lvl").GetInt32(), begin.GetProperty("hero1_rank").GetInt32()));
+        Assert.Equal(("-1", -1, -1), (begin.GetProperty("hero2_Id").GetString(), begin.GetProperty("hero2_lvl").GetInt32(), begin.GetProperty("hero2_rank").GetInt32()));
+        Assert.Equal(("10002", 7, 3), (begin.GetProperty("hero3_Id").GetString(), begin.GetProperty("hero3_lvl").GetInt32(), begin.GetProperty("hero3_rank").GetInt32()));
+    }
+
+    [Fact]
+    public void A_level_stage_reports_the_current_level_entry()
+    {
+        using var host = new GameTestHost();
+        PassLevelData.Instance.SetCurLevel(2, 12);
+        MsgManager.Instance.CallMsg(MsgType.OnEnterLevel, 1, 3);
+        Composer.DataPointZqLevelStage("2", 5);
+        var stage = host.Events()[^1].args;
+        Assert.Equal(("2", 2, 12, 5),
+            (stage.GetProperty("type").GetString(), stage.GetProperty("chapter").GetInt32(), stage.GetProperty("levels").GetInt32(), stage.GetProperty("stepid").GetInt32()));
+    }
 
     [Theory]
     [InlineData(101, 9)]

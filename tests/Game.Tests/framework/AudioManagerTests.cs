@@ -19,6 +19,7 @@ public class AudioManagerTests : IDisposable
             [AudioName.name13] = Record("click", 1f, clipTime: 0.5f),
             [AudioName.name14] = Record("coin", 1f, clipTime: 1.5f),
             [AudioName.name15] = Record("gem", 1f, clipTime: -1f),
+            [AudioName.name16] = Record("shout", 10f, playToEnd: false, clipTime: -1f),
             [AudioName.name100] = Record("hub", 60f),
         };
     }
@@ -28,15 +29,18 @@ public class AudioManagerTests : IDisposable
     private static global::data Record(string clip, float length, bool playToEnd = true, float clipTime = 0f)
     {
         string path = "Tests/Audio/" + clip;
-        ContentRegistry.RegisterAsset(path, () => new SoundClip(clip, length));
+        ContentRegistry.RegisterAsset(path, () => Clip(clip, length));
         return new() { name = clip, clip = path, volume = 0.5f, playToEnd = playToEnd, clipTime = clipTime };
     }
 
-    private SoundSource Pooled(int i) => audio.audioList[i].GetComponent<SoundSource>()!;
+    // Exact lengths: a thousand samples a second.
+    private static AudioClip Clip(string name, float seconds) => AudioClip.Create(name, (int)(seconds * 1000), 1, 1000, false);
 
-    private SoundSource Reserved => audio.audioList08[0].GetComponent<SoundSource>()!;
+    private AudioSource Pooled(int i) => audio.audioList[i].GetComponent<AudioSource>()!;
 
-    private SoundSource Music => audio.BGM!.GetComponent<SoundSource>()!;
+    private AudioSource Reserved => audio.audioList08[0].GetComponent<AudioSource>()!;
+
+    private AudioSource Music => audio.BGM!.GetComponent<AudioSource>()!;
 
     private void FillPool(AudioName name)
     {
@@ -51,6 +55,16 @@ public class AudioManagerTests : IDisposable
         Assert.Equal("name08", Assert.Single(audio.audioList08).name);
         Assert.Same(audio.music!.transform, audio.BGM!.transform.parent);
         Assert.Equal(31, audio.sfx!.transform.childCount);
+    }
+
+    [Fact]
+    public void The_sources_are_engine_sources_routed_through_the_mixer_the_service_holds()
+    {
+        Assert.Equal(32, EngineHost.System<AudioSystem>().SourceCount);
+        Assert.Equal(("SFX", "SFX", "Music"), (Pooled(0).outputAudioMixerGroup!.name, Reserved.outputAudioMixerGroup!.name, Music.outputAudioMixerGroup!.name));
+        Assert.Same(audio.audioMixer, Pooled(0).outputAudioMixerGroup!.audioMixer);
+        Assert.Same(audio.audioMixer, Music.outputAudioMixerGroup!.audioMixer);
+        Assert.Equal((false, true, false), (Pooled(0).loop, Music.loop, Pooled(0).playOnAwake || Music.playOnAwake));
     }
 
     [Fact]
@@ -103,6 +117,25 @@ public class AudioManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_sound_with_a_start_point_plays_on_from_it()
+    {
+        audio.Play(AudioName.name13, Vector3.One);
+        host.Frame(0.125f);
+        Assert.Equal((true, 0.625f), (Pooled(0).isPlaying, Pooled(0).time));
+    }
+
+    [Fact]
+    public void A_sound_without_a_start_point_that_takes_over_its_own_clip_starts_from_the_beginning()
+    {
+        audio.Play(AudioName.name16);
+        host.Seconds(3f, 0.125f);
+        for (int i = 1; i < AudioManager.sfx_count; i++) audio.Play(AudioName.name16);
+        audio.Play(AudioName.name16, new Vector3(0, 0, 7));
+        Assert.Equal((0f, 1f, true), (Pooled(0).time, Pooled(0).spatialBlend, Pooled(0).isPlaying));
+        Assert.Equal(new Vector3(0, 0, 7), Pooled(0).transform.position);
+    }
+
+    [Fact]
     public void The_doctor_shot_plays_on_its_reserved_source_only_and_not_over_itself()
     {
         audio.Play(AudioName.name08, new Vector3(2, 0, 0));
@@ -139,6 +172,8 @@ public class AudioManagerTests : IDisposable
         Assert.True(Pooled(0).isPlaying);
         Assert.Equal(1f, Pooled(0).time);
         Assert.False(Pooled(1).isPlaying);
+        host.Frame(0.125f);
+        Assert.Equal(1.125f, Pooled(0).time);
     }
 
     [Fact]

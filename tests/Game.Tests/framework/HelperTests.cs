@@ -103,4 +103,47 @@ public class HelperTests
         var curve = Morvek.Math.bezierCurve([], control, 4f, 5f);
         Near(Path(0, 0, 0, 1, 0, 0, 2, 0, 0, 3, 0, 0, 4, 0, 0), curve);
     }
+
+    // An orthographic camera at the origin looking along +z, half-height 5, on the
+    // 1080x1920 screen: the view spans x from -2.8125 to 2.8125 and y from -5 to 5.
+    [Theory]
+    [InlineData(0f, 0f, 10f, true)]
+    [InlineData(-2.8125f, 0f, 10f, true)]
+    [InlineData(2.8125f, 0f, 10f, false)]
+    [InlineData(0f, -5f, 10f, true)]
+    [InlineData(0f, 5f, 10f, false)]
+    [InlineData(0f, 0f, 0.3f, true)]
+    [InlineData(0f, 0f, 0.29f, false)]
+    [InlineData(0f, 0f, -10f, false)]
+    [InlineData(0f, 0f, 1000f, true)]
+    [InlineData(0f, 0f, 1000.5f, false)]
+    public void A_camera_sees_points_inside_its_view_and_depth_range(float x, float y, float z, bool seen)
+    {
+        using var host = new GameTestHost(_ => { });
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        camera.orthographic = true;
+        Assert.Equal(seen, Misc.isAPointInACamera(camera, new Vector3(x, y, z)));
+    }
+
+    [Fact]
+    public void A_perspective_camera_leaves_out_what_is_behind_or_beside_it_and_no_camera_sees_all()
+    {
+        using var host = new GameTestHost(_ => { });
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        camera.transform.position = new Vector3(0, 10, -10);
+        camera.transform.LookAt(Vector3.Zero);
+        Assert.True(Misc.isAPointInACamera(camera, Vector3.Zero));
+        Assert.False(Misc.isAPointInACamera(camera, new Vector3(0, 10, -20)));
+        Assert.False(Misc.isAPointInACamera(camera, new Vector3(50, 0, 0)));
+        Assert.True(Misc.isAPointInACamera(null, new Vector3(0, 10, -20)));
+    }
+
+    [Fact]
+    public void An_attacker_deals_its_attack_value()
+    {
+        using var host = new GameTestHost(_ => { });
+        var attacker = new GameObject("attacker").AddComponent<Actor>();
+        attacker.m_Hit = 37;
+        Assert.Equal((37, 37), (Misc.Damage(attacker), Misc.DamageNum(37)));
+    }
 }

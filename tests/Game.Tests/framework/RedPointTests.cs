@@ -2,11 +2,6 @@ namespace GameTests.framework;
 
 public class RedPointTests : IDisposable
 {
-    internal sealed class CountText : MonoBehaviour
-    {
-        public string text = "";
-    }
-
     private readonly GameTestHost host = new(_ => { });
     private readonly List<(RedPoint id, bool shown)> events = [];
 
@@ -56,7 +51,7 @@ public class RedPointTests : IDisposable
     public void With_a_count_text_the_count_decides_and_adding_never_goes_below_zero()
     {
         var go = new GameObject("dot");
-        var text = new GameObject("num").AddComponent<CountText>();
+        var text = new GameObject("num", typeof(RectTransform)).AddComponent<Text>();
         Ctrl.RegisterRedPoint(new RedPointData(RedPoint.DailyTab, go, false, 0, text, null));
         Ctrl.ChangeRedState(RedPoint.DailyTab, false, 3, false);
         Assert.Equal(("3", true), (text.text, go.activeSelf));

@@ -38,7 +38,7 @@ public class ResourceLoaderTests
     {
         using var host = new GameTestHost(_ => { });
         ResourceLoader.Load<TextAsset>(path, 1);
-        Assert.Null(ResourceLoader.Load<SoundClip>(path, 1));
+        Assert.Null(ResourceLoader.Load<AudioClip>(path, 1));
         Assert.Single(host.Errors);
     }
 }

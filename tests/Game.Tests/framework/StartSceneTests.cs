@@ -161,9 +161,10 @@ public class StartSceneTests
         host.Frame();
         var audio = AudioManager.Instance!;
         audio.Play(AudioName.name13);
-        var source = audio.audioList[0].GetComponent<SoundSource>()!;
+        var source = audio.audioList[0].GetComponent<AudioSource>()!;
         Assert.True(source.isPlaying);
         Assert.Equal(audio.audioConfig!.getAudioData(AudioName.name13)!.name, source.clip!.name);
+        Assert.Same(Resources.Load<AudioClip>(audio.audioConfig.getAudioData(AudioName.name13)!.clip), source.clip);
     }
 
     [Fact]

@@ -1,0 +1,113 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// Runs the engine in a native window: a portrait window (540 x 960 by default) that can be
+/// resized, with the game view letterboxed to the reference shape inside it. Each frame it reads
+/// the devices, runs one engine frame with the measured frame time (which draws through
+/// <see cref="RaylibRenderer"/>), feeds the sound output and waits to keep
+/// <see cref="Application.targetFrameRate"/>. Focus changes reach the game as
+/// OnApplicationFocus, minimising as OnApplicationPause; closing the window quits.
+/// </summary>
+public static class DesktopRunner
+{
+    /// <summary>Frames per second measured over the run (after its first second).</summary>
+    public static double MeasuredFps { get; private set; }
+
+    /// <summary>Opens the window, lets <paramref name="boot"/> start the game, runs until done; returns 0, or 1 when the screenshot failed.</summary>
+    public static int Run(EngineHost host, DesktopOptions options, Action<EngineHost> boot)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
+        Raylib.SetWindowMinSize(90, 160);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        int result = 0;
+        using (var audio = DesktopAudio.Start())
+        using (var renderer = new RaylibRenderer())
+        {
+            host.Renderer = renderer;
+            renderer.ViewRect = Letterbox(options);
+            boot(host);
+            result = Loop(host, options, renderer, audio);
+            host.Renderer = null;
+            host.Quit();
+        }
+        Raylib.CloseWindow();
+        return result;
+    }
+
+    private static int Loop(EngineHost host, DesktopOptions options, RaylibRenderer renderer, DesktopAudio audio)
+    {
+        var clock = Stopwatch.StartNew();
+        double last = 0, measureStart = -1;
+        int frames = 0, measureFrames = 0;
+        bool focused = true, minimised = false;
+        while (!host.QuitRequested)
+        {
+            if (Raylib.WindowShouldClose()) break;
+            double frameStart = clock.Elapsed.TotalSeconds;
+            float dt = options.FixedFrameTime > 0f ? options.FixedFrameTime : frames == 0 ? 1f / 60f : (float)(frameStart - last);
+            last = frameStart;
+
+            bool nowFocused = Raylib.IsWindowFocused();
+            if (nowFocused != focused) { focused = nowFocused; host.SetFocused(focused); }
+            bool nowMin = Raylib.IsWindowMinimized();
+            if (nowMin != minimised) { minimised = nowMin; host.SetPaused(minimised); }
+
+            renderer.ViewRect = Letterbox(options);
+            DesktopInput.Poll(renderer.ViewRect);
+            host.Frame(dt);
+            audio.Pump();
+            frames++;
+
+            if (frameStart > 1.0)
+            {
+                if (measureStart < 0) measureStart = frameStart;
+                else measureFrames++;
+            }
+            if (options.Frames > 0 && frames >= options.Frames) break;
+            if (!options.Uncapped) Pace(clock, frameStart);
+        }
+        double span = clock.Elapsed.TotalSeconds - measureStart;
+        MeasuredFps = measureStart >= 0 && span > 0 ? measureFrames / span : frames / Math.Max(1e-6, clock.Elapsed.TotalSeconds);
+        if (options.ScreenshotPath is string path)
+        {
+            if (renderer.SaveScreenshot(path)) Engine.Debug.Log($"Saved screenshot {path}");
+            else
+            {
+                Engine.Debug.LogError($"Could not save the screenshot to {path}");
+                return 1;
+            }
+        }
+        return 0;
+    }
+
+    private static void Pace(Stopwatch clock, double frameStart)
+    {
+        int target = Application.targetFrameRate;
+        if (target <= 0) return;
+        double until = frameStart + 1.0 / target;
+        while (true)
+        {
+            double left = until - clock.Elapsed.TotalSeconds;
+            if (left <= 0) return;
+            if (left > 0.002) Thread.Sleep(TimeSpan.FromSeconds(left - 0.0015));
+            else Thread.SpinWait(50);
+        }
+    }
+
+    /// <summary>The largest rectangle of the reference shape centred in the window; the game's screen takes its size.</summary>
+    private static Rectangle Letterbox(DesktopOptions options)
+    {
+        int ww = Math.Max(1, Raylib.GetScreenWidth()), wh = Math.Max(1, Raylib.GetScreenHeight());
+        float aspect = options.ReferenceWidth / (float)options.ReferenceHeight;
+        int vw, vh;
+        if (ww / (float)wh > aspect) { vh = wh; vw = Math.Max(1, (int)MathF.Round(wh * aspect)); }
+        else { vw = ww; vh = Math.Max(1, (int)MathF.Round(ww / aspect)); }
+        Screen.SetSize(vw, vh);
+        return new Rectangle((ww - vw) / 2, (wh - vh) / 2, vw, vh);
+    }
+}

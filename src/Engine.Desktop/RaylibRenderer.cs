@@ -1,0 +1,136 @@
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+using RlShader = Raylib_cs.Shader;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// Draws each frame: every camera with a target texture into its texture, then the cameras of
+/// the screen into the game view (with post-processing when the main camera asks for it), the
+/// 2D draw list and the immediate-mode GUI over it, a full-screen card while a video plays, and
+/// finally the game view letterboxed into the window.
+/// </summary>
+public sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposable
+{
+    private readonly GpuCache cache = new();
+    private readonly FontCache fonts = new();
+    private readonly LitProgram lit, instanced;
+    private readonly RlShader post, grey;
+    private readonly int locTexel;
+    private Raylib_cs.Material material;
+    private RenderTexture2D sceneTarget, viewTarget;
+    private bool disposed;
+
+    /// <summary>Where the game view sits in the window, in window pixels.</summary>
+    public Rectangle ViewRect { get; set; }
+
+    public RaylibRenderer()
+    {
+        lit = new LitProgram(Shaders.lit_vertex, Shaders.lit_fragment);
+        instanced = new LitProgram(Shaders.instanced_vertex, Shaders.InstancedFragment);
+        post = Raylib.LoadShaderFromMemory(null, Shaders.post_fragment);
+        grey = Raylib.LoadShaderFromMemory(null, Shaders.grey_fragment);
+        locTexel = Raylib.GetShaderLocation(post, "texel");
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = lit.Shader;
+    }
+
+    public void Render()
+    {
+        int w = Math.Max(1, Engine.Screen.width), h = Math.Max(1, Engine.Screen.height);
+        EnsureTarget(ref sceneTarget, w, h);
+        EnsureTarget(ref viewTarget, w, h);
+        var rw = RenderWorld.Current;
+        Engine.Camera? mainCam = null;
+        if (rw is not null)
+        {
+            rw.SortedCameras(cameraScratch);
+            foreach (var cam in cameraScratch)
+            {
+                if (cam.targetTexture is not Engine.RenderTexture rt || !rt) continue;
+                var gpu = cache.Target(rt);
+                Raylib.BeginTextureMode(gpu);
+                Raylib.ClearBackground(Space.Color(cam.backgroundColor));
+                DrawScene(rw, cam, rt.width, rt.height);
+                Raylib.EndTextureMode();
+            }
+            mainCam = Engine.Camera.main;
+        }
+
+        Raylib.BeginTextureMode(sceneTarget);
+        bool cleared = false;
+        if (rw is not null)
+        {
+            foreach (var cam in cameraScratch)
+            {
+                if (cam.targetTexture is not null && cam.targetTexture) continue;
+                if (!cleared) Raylib.ClearBackground(Space.Color(cam.backgroundColor));
+                cleared = true;
+                DrawScene(rw, cam, w, h);
+            }
+        }
+        if (!cleared) Raylib.ClearBackground(RlColor.Black);
+        Raylib.EndTextureMode();
+
+        Raylib.BeginTextureMode(viewTarget);
+        bool postOn = mainCam is not null && mainCam.renderPostProcessing;
+        if (postOn)
+        {
+            var texel = new Vector2(1f / w, 1f / h);
+            Raylib.SetShaderValue(post, locTexel, texel, ShaderUniformDataType.Vec2);
+            Raylib.BeginShaderMode(post);
+        }
+        Raylib.DrawTexturePro(sceneTarget.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, RlColor.White);
+        if (postOn) Raylib.EndShaderMode();
+        DrawScreenList(w, h);
+        DrawGui();
+        if (rw?.PlayingVideo is VideoPlayer video) DrawVideoCard(video, w, h);
+        Raylib.EndTextureMode();
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(RlColor.Black);
+        var view = ViewRect.Width > 0 ? ViewRect : new Rectangle(0, 0, w, h);
+        Raylib.DrawTexturePro(viewTarget.Texture, new Rectangle(0, 0, w, -h), view, Vector2.Zero, 0f, RlColor.White);
+        Raylib.EndDrawing();
+
+        fonts.EndFrame();
+        cache.Sweep(Engine.Time.realtimeSinceStartup);
+    }
+
+    private readonly List<Engine.Camera> cameraScratch = [];
+
+    private static void EnsureTarget(ref RenderTexture2D target, int w, int h)
+    {
+        if (target.Id != 0 && target.Texture.Width == w && target.Texture.Height == h) return;
+        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        target = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+    }
+
+    /// <summary>Saves the last drawn game view as a PNG; false when it could not be written.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        if (viewTarget.Id == 0) return false;
+        string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (dir is not null) Directory.CreateDirectory(dir);
+        var img = Raylib.LoadImageFromTexture(viewTarget.Texture);
+        Raylib.ImageFlipVertical(ref img);
+        bool ok = Raylib.ExportImage(img, path);
+        Raylib.UnloadImage(img);
+        return ok;
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        cache.Dispose();
+        fonts.Dispose();
+        if (sceneTarget.Id != 0) Raylib.UnloadRenderTexture(sceneTarget);
+        if (viewTarget.Id != 0) Raylib.UnloadRenderTexture(viewTarget);
+        Raylib.UnloadShader(post);
+        Raylib.UnloadShader(grey);
+        Raylib.UnloadShader(lit.Shader);
+        Raylib.UnloadShader(instanced.Shader);
+    }
+}

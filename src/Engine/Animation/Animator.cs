@@ -1,0 +1,584 @@
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>
+/// Runs an <see cref="AnimatorController"/> on a model: parameters, one current state per
+/// layer with its play time, transitions on parameters and clip ends with a short blend,
+/// animation events, and the procedural pose of each state on the model's <see cref="PoseRig"/>.
+/// It steps once a frame after Update (see <see cref="AnimatorSystem"/>); <see cref="Play(string, int, float)"/>
+/// and <see cref="CrossFade(string, float, int, float)"/> take effect at the next step, and
+/// <c>Update(0)</c> applies them at once.
+/// </summary>
+public sealed class Animator : Behaviour
+{
+    [SerializeField] private RuntimeAnimatorController? controller;
+
+    public float speed = 1f;
+    public AnimatorUpdateMode updateMode = AnimatorUpdateMode.Normal;
+    public AnimatorCullingMode cullingMode = AnimatorCullingMode.AlwaysAnimate;
+    public bool applyRootMotion;
+    public bool fireEvents = true;
+
+    /// <summary>Keep states and parameters while switched off; by default a re-enabled animator starts over.</summary>
+    public bool keepAnimatorStateOnDisable;
+
+    private AnimatorController? built;
+    private readonly Dictionary<int, int> paramIndex = [];
+    private AnimatorControllerParameter[] paramDefs = [];
+    private float[] floats = [];
+    private int[] ints = [];
+    private bool[] bools = [];
+    private Layer[] layers = [];
+    private HashSet<int>? warned;
+    private PoseRig? rig;
+    private readonly BonePose[] poseScratch = new BonePose[PoseRig.bone_count];
+    private readonly BonePose[] layerScratch = new BonePose[PoseRig.bone_count];
+    private readonly BonePose[] nextScratch = new BonePose[PoseRig.bone_count];
+    private float clock;
+
+    private sealed class Layer
+    {
+        public AnimatorControllerLayer def = null!;
+        public AnimatorState[] states = [];
+        public AnimationClip[] clips = [];
+        public Dictionary<int, int> byHash = [];
+        public float weight;
+        public int current;
+        public float time;
+        public bool fresh = true;
+        public int next = -1;
+        public float nextTime;
+        public bool nextFresh;
+        public float blend, blendDuration;
+        public int pendingState = -1;
+        public float pendingTime;
+        public float pendingBlend;
+        public bool pendingFixed;
+    }
+
+    public RuntimeAnimatorController? runtimeAnimatorController
+    {
+        get => controller;
+        set
+        {
+            if (ReferenceEquals(controller, value)) return;
+            controller = value;
+            built = null;
+        }
+    }
+
+    public bool isInitialized => Ensure();
+
+    public int layerCount => Ensure() ? layers.Length : 0;
+
+    public int parameterCount => Ensure() ? paramDefs.Length : 0;
+
+    public AnimatorControllerParameter[] parameters => Ensure() ? (AnimatorControllerParameter[])paramDefs.Clone() : [];
+
+    /// <summary>The hash the animator uses for state and parameter names.</summary>
+    public static int StringToHash(string name) => (int)NameHash.Fnv1a(name ?? "");
+
+    // ---- parameters ------------------------------------------------------------------------------
+
+    public void SetBool(string name, bool value) => SetBool(StringToHash(name), value, name);
+    public void SetBool(int id, bool value) => SetBool(id, value, null);
+    public bool GetBool(string name) => GetBool(StringToHash(name));
+    public bool GetBool(int id) => Param(id, null, AnimatorControllerParameterType.Bool) is int i && bools[i];
+
+    public void SetFloat(string name, float value) => SetFloat(StringToHash(name), value, name);
+    public void SetFloat(int id, float value) => SetFloat(id, value, null);
+    public void SetFloat(string name, float value, float dampTime, float deltaTime)
+    {
+        float current = GetFloat(name);
+        float t = dampTime > 0f ? Mathf.Clamp01(deltaTime / dampTime) : 1f;
+        SetFloat(name, current + (value - current) * t);
+    }
+    public float GetFloat(string name) => GetFloat(StringToHash(name));
+    public float GetFloat(int id) => Param(id, null, AnimatorControllerParameterType.Float) is int i ? floats[i] : 0f;
+
+    public void SetInteger(string name, int value) => SetInteger(StringToHash(name), value, name);
+    public void SetInteger(int id, int value) => SetInteger(id, value, null);
+    public int GetInteger(string name) => GetInteger(StringToHash(name));
+    public int GetInteger(int id) => Param(id, null, AnimatorControllerParameterType.Int) is int i ? ints[i] : 0;
+
+    public void SetTrigger(string name) => SetTriggerValue(StringToHash(name), true, name);
+    public void SetTrigger(int id) => SetTriggerValue(id, true, null);
+    public void ResetTrigger(string name) => SetTriggerValue(StringToHash(name), false, name);
+    public void ResetTrigger(int id) => SetTriggerValue(id, false, null);
+
+    private void SetBool(int id, bool value, string? name)
+    {
+        if (Param(id, name, AnimatorControllerParameterType.Bool) is int i) bools[i] = value;
+    }
+
+    private void SetFloat(int id, float value, string? name)
+    {
+        if (Param(id, name, AnimatorControllerParameterType.Float) is int i) floats[i] = value;
+    }
+
+    private void SetInteger(int id, int value, string? name)
+    {
+        if (Param(id, name, AnimatorControllerParameterType.Int) is int i) ints[i] = value;
+    }
+
+    private void SetTriggerValue(int id, bool value, string? name)
+    {
+        if (Param(id, name, AnimatorControllerParameterType.Trigger) is int i) bools[i] = value;
+    }
+
+    private int? Param(int id, string? name, AnimatorControllerParameterType type)
+    {
+        if (!Ensure()) return null;
+        if (paramIndex.TryGetValue(id, out int i) && paramDefs[i].type == type) return i;
+        if (name is not null && (warned ??= []).Add(id))
+        {
+            Debug.LogWarning(paramIndex.ContainsKey(id)
+                ? $"Animator '{gameObject.name}': parameter '{name}' is not of type {type}."
+                : $"Animator '{gameObject.name}': parameter '{name}' does not exist.");
+        }
+        return null;
+    }
+
+    // ---- layers ----------------------------------------------------------------------------------
+
+    public string GetLayerName(int layerIndex) => Ensure() && (uint)layerIndex < (uint)layers.Length ? layers[layerIndex].def.name : "";
+
+    public int GetLayerIndex(string layerName)
+    {
+        if (!Ensure()) return -1;
+        for (int i = 0; i < layers.Length; i++) if (layers[i].def.name == layerName) return i;
+        return -1;
+    }
+
+    /// <summary>Weight of a layer over the ones below it; the base layer always weighs 1.</summary>
+    public void SetLayerWeight(int layerIndex, float weight)
+    {
+        if (!Ensure() || (uint)layerIndex >= (uint)layers.Length || layerIndex == 0) return;
+        layers[layerIndex].weight = Mathf.Clamp01(weight);
+    }
+
+    public float GetLayerWeight(int layerIndex)
+    {
+        if (!Ensure() || (uint)layerIndex >= (uint)layers.Length) return 0f;
+        return layerIndex == 0 ? 1f : layers[layerIndex].weight;
+    }
+
+    // ---- states ----------------------------------------------------------------------------------
+
+    public bool HasState(int layerIndex, int stateID) => Ensure() && (uint)layerIndex < (uint)layers.Length && layers[layerIndex].byHash.ContainsKey(stateID);
+
+    /// <summary>Jumps to a state at the next step; a normalised time of -infinity keeps the time when the state already plays, else starts it from 0.</summary>
+    public void Play(string stateName, int layer = -1, float normalizedTime = float.NegativeInfinity)
+        => Queue(stateName, StringToHash(stateName), layer, normalizedTime, 0f, false);
+
+    public void Play(int stateNameHash, int layer = -1, float normalizedTime = float.NegativeInfinity)
+        => Queue(null, stateNameHash, layer, normalizedTime, 0f, false);
+
+    /// <summary>Blends into a state over a fraction of the current state's length.</summary>
+    public void CrossFade(string stateName, float normalizedTransitionDuration, int layer = -1, float normalizedTimeOffset = float.NegativeInfinity)
+        => Queue(stateName, StringToHash(stateName), layer, normalizedTimeOffset, normalizedTransitionDuration, false);
+
+    /// <summary>Blends into a state over the given seconds.</summary>
+    public void CrossFadeInFixedTime(string stateName, float fixedTransitionDuration, int layer = -1, float fixedTimeOffset = 0f)
+        => Queue(stateName, StringToHash(stateName), layer, fixedTimeOffset, fixedTransitionDuration, true);
+
+    private void Queue(string? name, int hash, int layer, float time, float blend, bool fixedTime)
+    {
+        if (!Ensure()) return;
+        for (int li = 0; li < layers.Length; li++)
+        {
+            if (layer >= 0 && li != layer) continue;
+            var l = layers[li];
+            if (!l.byHash.TryGetValue(hash, out int s)) continue;
+            l.pendingState = s;
+            l.pendingTime = time;
+            l.pendingBlend = blend;
+            l.pendingFixed = fixedTime;
+            return;
+        }
+        Debug.LogWarning($"Animator.GotoState: State could not be found ({name ?? hash.ToString(System.Globalization.CultureInfo.InvariantCulture)}) on '{gameObject.name}'.");
+    }
+
+    public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layerIndex)
+    {
+        if (!Ensure() || (uint)layerIndex >= (uint)layers.Length) return default;
+        var l = layers[layerIndex];
+        return Info(l, l.current, l.time);
+    }
+
+    public AnimatorStateInfo GetNextAnimatorStateInfo(int layerIndex)
+    {
+        if (!Ensure() || (uint)layerIndex >= (uint)layers.Length) return default;
+        var l = layers[layerIndex];
+        return l.next < 0 ? default : Info(l, l.next, l.nextTime);
+    }
+
+    public bool IsInTransition(int layerIndex) => Ensure() && (uint)layerIndex < (uint)layers.Length && layers[layerIndex].next >= 0;
+
+    public AnimatorClipInfo[] GetCurrentAnimatorClipInfo(int layerIndex)
+    {
+        if (!Ensure() || (uint)layerIndex >= (uint)layers.Length) return [];
+        var l = layers[layerIndex];
+        return [new AnimatorClipInfo(l.clips[l.current], 1f)];
+    }
+
+    private static AnimatorStateInfo Info(Layer l, int state, float time)
+    {
+        var s = l.states[state];
+        float len = l.clips[state].length;
+        return new AnimatorStateInfo(l.def.name, s.name, s.tag, Normalized(time, len), len, s.speed, s.loop);
+    }
+
+    private static float Normalized(float time, float length) => length > 0f ? time / length : 1f;
+
+    /// <summary>Back to the controller's defaults: parameters, default states at time 0.</summary>
+    public void Rebind()
+    {
+        built = null;
+        Ensure();
+    }
+
+    // ---- stepping --------------------------------------------------------------------------------
+
+    /// <summary>Steps the animator by dt seconds (times <see cref="speed"/>); 0 applies queued plays and the pose at once.</summary>
+    public void Update(float deltaTime)
+    {
+        if (!Ensure()) return;
+        float dt = deltaTime * speed;
+        clock += Math.Max(0f, dt);
+        for (int i = 0; i < layers.Length; i++)
+        {
+            var l = layers[i];
+            ApplyPending(l);
+            Advance(l, Math.Max(0f, dt));
+        }
+        ApplyPose();
+    }
+
+    private void ApplyPending(Layer l)
+    {
+        if (l.pendingState < 0) return;
+        int s = l.pendingState;
+        l.pendingState = -1;
+        float len = l.clips[s].length;
+        float start;
+        if (l.pendingFixed) start = Math.Max(0f, l.pendingTime);
+        else if (float.IsNegativeInfinity(l.pendingTime)) start = l.current == s && l.next < 0 && l.pendingBlend <= 0f ? l.time : 0f;
+        else start = l.pendingTime * len;
+        float blend = l.pendingFixed ? l.pendingBlend : l.pendingBlend * l.clips[l.current].length;
+        if (blend > 0f && s != l.current)
+        {
+            l.next = s;
+            l.nextTime = start;
+            l.nextFresh = true;
+            l.blend = 0f;
+            l.blendDuration = blend;
+            return;
+        }
+        bool restart = s != l.current || start != l.time;
+        l.current = s;
+        l.time = start;
+        l.next = -1;
+        if (restart) l.fresh = true;
+    }
+
+    private void Advance(Layer l, float dt)
+    {
+        var state = l.states[l.current];
+        float prev = l.time;
+        l.time += dt * StateSpeed(state);
+        FireEvents(l, l.current, prev, l.time, ref l.fresh);
+
+        if (l.next >= 0)
+        {
+            float nprev = l.nextTime;
+            l.nextTime += dt * StateSpeed(l.states[l.next]);
+            FireEvents(l, l.next, nprev, l.nextTime, ref l.nextFresh);
+            l.blend += dt;
+            if (l.blend >= l.blendDuration)
+            {
+                l.current = l.next;
+                l.time = l.nextTime;
+                l.fresh = l.nextFresh;
+                l.next = -1;
+            }
+            return;
+        }
+
+        float len = l.clips[l.current].length;
+        float prevN = Normalized(prev, len), newN = Normalized(l.time, len);
+        if (len <= 0f) prevN = dt > 0f ? 0f : 1f;
+        var chosen = Choose(l, state, prevN, newN);
+        if (chosen is null) return;
+        int dest = l.byHash[StringToHash(chosen.destinationState)];
+        ConsumeTriggers(chosen);
+        float start = chosen.offset * l.clips[dest].length;
+        if (chosen.duration <= 0f)
+        {
+            l.current = dest;
+            l.time = start;
+            l.fresh = true;
+        }
+        else
+        {
+            l.next = dest;
+            l.nextTime = start;
+            l.nextFresh = true;
+            l.blend = 0f;
+            l.blendDuration = chosen.duration;
+        }
+    }
+
+    private float StateSpeed(AnimatorState s)
+    {
+        float k = s.speed;
+        if (!string.IsNullOrEmpty(s.speedParameter) && paramIndex.TryGetValue(StringToHash(s.speedParameter), out int i)
+            && paramDefs[i].type == AnimatorControllerParameterType.Float)
+            k *= floats[i];
+        return k;
+    }
+
+    private AnimatorStateTransition? Choose(Layer l, AnimatorState state, float prevN, float newN)
+    {
+        foreach (var t in l.def.anyStateTransitions)
+        {
+            if (!l.byHash.TryGetValue(StringToHash(t.destinationState), out int dest)) continue;
+            if (dest == l.current && !t.canTransitionToSelf) continue;
+            if (t.conditions.Count == 0 && !t.hasExitTime) continue;
+            if (t.hasExitTime && !ExitReached(t.exitTime, state.loop, prevN, newN)) continue;
+            if (ConditionsHold(t)) return t;
+        }
+        foreach (var t in state.transitions)
+        {
+            if (!l.byHash.ContainsKey(StringToHash(t.destinationState))) continue;
+            if (t.conditions.Count == 0 && !t.hasExitTime) continue;
+            if (t.hasExitTime && !ExitReached(t.exitTime, state.loop, prevN, newN)) continue;
+            if (ConditionsHold(t)) return t;
+        }
+        return null;
+    }
+
+    // A looping state reaches an exit time below 1 on every pass; otherwise once, and stays past it.
+    private static bool ExitReached(float exitTime, bool loop, float prevN, float newN)
+    {
+        if (loop && exitTime < 1f) return MathF.Floor(newN - exitTime) > MathF.Floor(prevN - exitTime) || (prevN == 0f && exitTime == 0f);
+        return newN >= exitTime;
+    }
+
+    private bool ConditionsHold(AnimatorStateTransition t)
+    {
+        foreach (var c in t.conditions)
+        {
+            if (!paramIndex.TryGetValue(StringToHash(c.parameter), out int i)) return false;
+            var type = paramDefs[i].type;
+            bool ok = c.mode switch
+            {
+                AnimatorConditionMode.If => type is AnimatorControllerParameterType.Bool or AnimatorControllerParameterType.Trigger && bools[i],
+                AnimatorConditionMode.IfNot => type is AnimatorControllerParameterType.Bool or AnimatorControllerParameterType.Trigger && !bools[i],
+                AnimatorConditionMode.Greater => NumberOf(i) > c.threshold,
+                AnimatorConditionMode.Less => NumberOf(i) < c.threshold,
+                AnimatorConditionMode.Equals => type == AnimatorControllerParameterType.Int && ints[i] == (int)c.threshold,
+                AnimatorConditionMode.NotEqual => type == AnimatorControllerParameterType.Int && ints[i] != (int)c.threshold,
+                _ => false,
+            };
+            if (!ok) return false;
+        }
+        return true;
+    }
+
+    private float NumberOf(int i) => paramDefs[i].type == AnimatorControllerParameterType.Int ? ints[i] : floats[i];
+
+    private void ConsumeTriggers(AnimatorStateTransition t)
+    {
+        foreach (var c in t.conditions)
+            if (paramIndex.TryGetValue(StringToHash(c.parameter), out int i) && paramDefs[i].type == AnimatorControllerParameterType.Trigger)
+                bools[i] = false;
+    }
+
+    // ---- events ----------------------------------------------------------------------------------
+
+    private const int max_passes_per_step = 4;
+
+    // Events whose time lies in (from, to] fire; on a state's first step [from, to]. A looping clip
+    // repeats its events on every pass.
+    private void FireEvents(Layer l, int state, float from, float to, ref bool fresh)
+    {
+        if (to <= from) return;
+        bool inclusive = fresh;
+        fresh = false;
+        var clip = l.clips[state];
+        var events = clip.EventsNoCopy;
+        if (!fireEvents || events.Length == 0) return;
+        float len = clip.length;
+        var s = l.states[state];
+        if (!s.loop || len <= 0f)
+        {
+            foreach (var e in events)
+                if ((e.time > from || (inclusive && e.time == from)) && e.time <= to) Send(l, state, e, to);
+            return;
+        }
+        int firstPass = (int)MathF.Floor(from / len);
+        int lastPass = Math.Min((int)MathF.Floor(to / len), firstPass + max_passes_per_step);
+        for (int pass = firstPass; pass <= lastPass; pass++)
+        {
+            foreach (var e in events)
+            {
+                float at = pass * len + e.time;
+                if ((at > from || (inclusive && at == from)) && at <= to) Send(l, state, e, to);
+            }
+        }
+    }
+
+    private static readonly Dictionary<(Type, string), MethodInfo?> receivers = [];
+    private static readonly Lock receiverGate = new();
+    private readonly List<MonoBehaviour> behaviourScratch = [];
+
+    private void Send(Layer l, int state, AnimationEvent e, float time)
+    {
+        if (string.IsNullOrEmpty(e.functionName) || isDestroyed) return;
+        e.animatorStateInfo = Info(l, state, time);
+        behaviourScratch.Clear();
+        gameObject.GetComponents(behaviourScratch);
+        bool received = false;
+        foreach (var mb in behaviourScratch)
+        {
+            var m = ReceiverOf(mb.GetType(), e.functionName);
+            if (m is null) continue;
+            received = true;
+            try
+            {
+                var ps = m.GetParameters();
+                object?[]? args = ps.Length == 0 ? null : [ArgumentFor(ps[0].ParameterType, e)];
+                m.Invoke(mb, args);
+            }
+            catch (TargetInvocationException ex) { Debug.LogException(ex.InnerException ?? ex); }
+            catch (Exception ex) { Debug.LogException(ex); }
+            if (isDestroyed) return;
+        }
+        behaviourScratch.Clear();
+        if (!received)
+            Debug.LogError($"'{gameObject.name}' AnimationEvent '{e.functionName}' on animation '{l.clips[state].name}' has no receiver! Are you missing a component?");
+    }
+
+    private static object? ArgumentFor(Type type, AnimationEvent e)
+    {
+        if (type == typeof(string)) return e.stringParameter;
+        if (type == typeof(float)) return e.floatParameter;
+        if (type == typeof(int)) return e.intParameter;
+        return e;
+    }
+
+    private static MethodInfo? ReceiverOf(Type type, string name)
+    {
+        lock (receiverGate)
+        {
+            if (receivers.TryGetValue((type, name), out var cached)) return cached;
+            MethodInfo? found = null;
+            for (var t = type; t is not null && found is null && t != typeof(MonoBehaviour); t = t.BaseType)
+            {
+                foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                {
+                    if (m.Name != name || m.IsGenericMethod) continue;
+                    var ps = m.GetParameters();
+                    if (ps.Length == 0) { found = m; break; }
+                    if (ps.Length == 1 && (ps[0].ParameterType == typeof(string) || ps[0].ParameterType == typeof(float)
+                        || ps[0].ParameterType == typeof(int) || ps[0].ParameterType == typeof(AnimationEvent)))
+                        found ??= m;
+                }
+            }
+            receivers[(type, name)] = found;
+            return found;
+        }
+    }
+
+    // ---- pose ------------------------------------------------------------------------------------
+
+    private void ApplyPose()
+    {
+        if (rig is null || !rig) rig = GetComponentInChildren<PoseRig>(true);
+        if (rig is null) return;
+        Array.Clear(poseScratch);
+        for (int i = 0; i < layers.Length; i++)
+        {
+            var l = layers[i];
+            float w = i == 0 ? 1f : l.weight;
+            if (w <= 0f) continue;
+            StatePose(l, l.current, l.time, layerScratch);
+            if (l.next >= 0)
+            {
+                StatePose(l, l.next, l.nextTime, nextScratch);
+                float k = l.blendDuration > 0f ? Mathf.Clamp01(l.blend / l.blendDuration) : 1f;
+                for (int b = 0; b < layerScratch.Length; b++) layerScratch[b] = BonePose.Lerp(layerScratch[b], nextScratch[b], k);
+            }
+            for (int b = 0; b < poseScratch.Length; b++)
+            {
+                if (l.def.mask == AvatarMaskPart.UpperBody && !PoseRig.IsUpperBody((BoneId)b)) continue;
+                poseScratch[b] = i == 0 ? layerScratch[b] : BonePose.Lerp(poseScratch[b], layerScratch[b], w);
+            }
+        }
+        ProceduralPoses.Finish(rig.kind, clock, poseScratch);
+        rig.Apply(poseScratch);
+    }
+
+    private void StatePose(Layer l, int state, float time, BonePose[] into)
+    {
+        var clip = l.clips[state];
+        float n = Normalized(time, clip.length);
+        float phase = clip.isLooping ? n - MathF.Floor(n) : Mathf.Clamp01(n);
+        ProceduralPoses.Evaluate(clip.pose, phase, clock, rig!.kind, into);
+    }
+
+    // ---- set-up ----------------------------------------------------------------------------------
+
+    private bool Ensure()
+    {
+        if (controller is null || !controller) return false;
+        if (built is not null && ReferenceEquals(built, controller)) return true;
+        if (controller is not AnimatorController ac)
+        {
+            built = null;
+            return false;
+        }
+        built = ac;
+        paramIndex.Clear();
+        paramDefs = [.. ac.parameters];
+        floats = new float[paramDefs.Length];
+        ints = new int[paramDefs.Length];
+        bools = new bool[paramDefs.Length];
+        for (int i = 0; i < paramDefs.Length; i++)
+        {
+            var p = paramDefs[i];
+            paramIndex.TryAdd(StringToHash(p.name), i);
+            floats[i] = p.defaultFloat;
+            ints[i] = p.defaultInt;
+            bools[i] = p.type == AnimatorControllerParameterType.Bool && p.defaultBool;
+        }
+        var list = new List<Layer>();
+        foreach (var def in ac.layers)
+        {
+            // A layer without states still takes its index, so layer numbers match the controller.
+            AnimatorState[] states = def.states.Count > 0 ? [.. def.states] : [new AnimatorState { name = "Empty", length = 0f, pose = AnimationPose.None }];
+            var l = new Layer { def = def, states = states, weight = def.defaultWeight };
+            l.clips = new AnimationClip[l.states.Length];
+            for (int s = 0; s < l.states.Length; s++)
+            {
+                l.clips[s] = ac.ClipFor(l.states[s]);
+                l.byHash.TryAdd(StringToHash(l.states[s].name), s);
+                l.byHash.TryAdd(StringToHash(def.name + "." + l.states[s].name), s);
+            }
+            l.current = string.IsNullOrEmpty(def.defaultState) || !l.byHash.TryGetValue(StringToHash(def.defaultState), out int d) ? 0 : d;
+            list.Add(l);
+        }
+        layers = [.. list];
+        return true;
+    }
+
+    internal override void EngineEnable() => AnimatorSystem.Current?.animators.Add(this);
+
+    internal override void EngineDisable()
+    {
+        AnimatorSystem.Current?.animators.Remove(this);
+        if (!keepAnimatorStateOnDisable) built = null;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Engine;
+
+public enum AudioRolloffMode
+{
+    Logarithmic = 0,
+    Linear = 1,
+}

@@ -1,0 +1,5 @@
+/// <summary>The hero state "Idle": standing or walking with no target.</summary>
+public class IdleState : AiState
+{
+    public IdleState() => m_TpyeName = "Idle";
+}

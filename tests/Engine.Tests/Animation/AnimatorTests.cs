@@ -1,0 +1,238 @@
+namespace Engine.Tests.Animation;
+
+public class AnimatorTests
+{
+    private sealed class Receiver : MonoBehaviour
+    {
+        public readonly List<string> calls = [];
+        private void Fire() => calls.Add("Fire");
+        private void AttackAnimationEventType(string arg) => calls.Add("Type:" + arg);
+    }
+
+    private static AnimatorController Controller()
+    {
+        var c = ScriptableObject.CreateInstance<AnimatorController>();
+        c.AddParameter("Run", AnimatorControllerParameterType.Bool);
+        c.AddParameter("Attack", AnimatorControllerParameterType.Trigger);
+        c.AddParameter("Speed", AnimatorControllerParameterType.Float);
+        var layer = c.AddLayer("Base Layer");
+        var idle = layer.AddState("Idle", 1f, true, AnimationPose.Idle);
+        idle.AddTransition("Run").If("Run").Blend(0f);
+        idle.AddTransition("Attack").If("Attack").Blend(0f);
+        layer.AddState("Run", 0.5f, true, AnimationPose.Run).AddTransition("Idle").IfNot("Run").Blend(0f);
+        var attack = layer.AddState("Attack", 0.8f, false, AnimationPose.Attack);
+        attack.AddEvent(0.5f, "Fire").AddEvent(0.9f, "AttackAnimationEventType", "AttackEnd");
+        attack.AddTransition("Idle").AtExit(1f).Blend(0f);
+        layer.AddState("Loop", 1f, true, AnimationPose.Walk).AddEvent(0.5f, "Fire");
+        layer.AddState("Enter", 2f, false, AnimationPose.Enter).AddEvent(0f, "Fire");
+        c.AddLayer("Upper", 0f, AvatarMaskPart.UpperBody).AddState("Aim", 1f, true, AnimationPose.Attack);
+        return c;
+    }
+
+    private static (Animator animator, Receiver receiver) Make()
+    {
+        var model = PrimitiveModels.Build(ModelKind.Hero, Color.blue);
+        var animator = model.AddComponent<Animator>();
+        animator.runtimeAnimatorController = Controller();
+        return (animator, model.AddComponent<Receiver>());
+    }
+
+    [Fact]
+    public void A_bool_moves_the_state_on_the_next_step_and_back()
+    {
+        using var t = new TestHost();
+        var (a, _) = Make();
+        a.SetBool("Run", true);
+        Assert.True(a.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
+        t.Frame();
+        Assert.True(a.GetCurrentAnimatorStateInfo(0).IsName("Run"));
+        Assert.True(a.GetCurrentAnimatorStateInfo(0).IsName("Base Layer.Run"));
+        a.SetBool("Run", false);
+        t.Frame();
+        Assert.True(a.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
+    }
+
+    [Fact]
+    public void A_trigger_is_used_up_by_the_transition_it_fires()
+    {
+        using var t = new TestHost();
+        var (a, _) = Make();
+        a.SetTrigger("Attack");
+        t.Frame();
+        Assert.True(a.GetCurrentAnimatorStateInfo(0).IsName("Attack"));
+        Assert.False(a.GetBool("Attack"));
+    }
+
+    [Fact]
+    public void A_clip_that_ends_leaves_by_its_exit_transition_and_its_events_fire_once_with_their_argument()
+    {
+        using var t = new TestHost();
+        var (a, r) = Make();
+        a.SetTrigger("Attack");
+        t.Seconds(0.5f);
+        Assert.Equal(["Fire"], r.calls);
+        t.Seconds(0.5f);
+        Assert.True(a.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
+        Assert.Equal(["Fire", "Type:AttackEnd"], r.calls);
+        Assert.Empty(t.Errors);
+    }
+
+    [Fact]
+    public void A_looping_state_counts_whole_passes_in_its_normalised_time_and_fires_its_events_once_per_pass()
+    {
+        using var t = new TestHost();
+        var (a, r) = Make();
+        a.Play("Loop", 0, 0f);
+        a.Update(0f);
+        for (int i = 0; i < 9; i++) a.Update(0.25f);
+        var info = a.GetCurrentAnimatorStateInfo(0);
+        Assert.Equal(2.25f, info.normalizedTime, 4);
+        Assert.Equal(0.25f, info.normalizedTime % 1f, 4);
+        Assert.Equal(1f, info.length);
+        Assert.Equal(2, r.calls.Count);
+        a.Update(0.25f);
+        Assert.Equal(3, r.calls.Count);
+    }
+
+    [Fact]
+    public void Play_then_update_zero_shows_the_state_at_once_and_an_event_at_its_start_fires_on_the_first_step()
+    {
+        using var t = new TestHost();
+        var (a, r) = Make();
+        a.Play("Enter", 0, 0f);
+        a.Update(0f);
+        var info = a.GetCurrentAnimatorStateInfo(0);
+        Assert.True(info.IsName("Enter"));
+        Assert.Equal(0f, info.normalizedTime);
+        Assert.Empty(r.calls);
+        a.Update(0.1f);
+        Assert.Equal(["Fire"], r.calls);
+        a.Play("Enter", 0, 0.5f);
+        a.Update(0f);
+        Assert.Equal(0.5f, a.GetCurrentAnimatorStateInfo(0).normalizedTime, 4);
+    }
+
+    [Fact]
+    public void A_cross_fade_is_a_transition_until_its_time_is_up()
+    {
+        using var t = new TestHost();
+        var (a, _) = Make();
+        a.CrossFadeInFixedTime("Run", 0.2f, 0);
+        a.Update(0.1f);
+        Assert.True(a.IsInTransition(0));
+        Assert.True(a.GetNextAnimatorStateInfo(0).IsName("Run"));
+        a.Update(0.15f);
+        Assert.False(a.IsInTransition(0));
+        Assert.True(a.GetCurrentAnimatorStateInfo(0).IsName("Run"));
+    }
+
+    [Fact]
+    public void Speed_layers_and_clip_lengths()
+    {
+        using var t = new TestHost();
+        var (a, _) = Make();
+        a.speed = 2f;
+        a.Update(0.25f);
+        Assert.Equal(0.5f, a.GetCurrentAnimatorStateInfo(0).normalizedTime, 4);
+        Assert.Equal(1f, a.GetLayerWeight(0));
+        Assert.Equal(0f, a.GetLayerWeight(1));
+        a.SetLayerWeight(1, 3f);
+        Assert.Equal(1f, a.GetLayerWeight(1));
+        a.SetLayerWeight(0, 0f);
+        Assert.Equal(1f, a.GetLayerWeight(0));
+        var clip = a.runtimeAnimatorController!.animationClips.First(c => c.name == "Attack");
+        Assert.Equal(0.8f, clip.length);
+        Assert.False(clip.isLooping);
+    }
+
+    [Fact]
+    public void Unknown_parameters_and_states_warn_instead_of_failing()
+    {
+        using var t = new TestHost();
+        var (a, _) = Make();
+        var warnings = new List<string>();
+        Action<string, string, LogType> onLog = (m, _, type) => { if (type == LogType.Warning) warnings.Add(m); };
+        Application.logMessageReceived += onLog;
+        try
+        {
+            a.SetFloat("Nope", 1f);
+            a.SetFloat("Nope", 1f);
+            a.SetFloat("Run", 1f);
+            a.Play("Missing");
+            Assert.Equal(0f, a.GetFloat("Nope"));
+            Assert.Equal(3, warnings.Count);
+        }
+        finally { Application.logMessageReceived -= onLog; }
+    }
+
+    [Fact]
+    public void An_event_without_a_receiver_is_logged_as_an_error()
+    {
+        using var t = new TestHost();
+        var model = PrimitiveModels.Build(ModelKind.Zombie, Color.green);
+        var a = model.AddComponent<Animator>();
+        a.runtimeAnimatorController = Controller();
+        a.Play("Enter", 0, 0f);
+        a.Update(0f);
+        a.Update(0.1f);
+        Assert.Single(t.Errors);
+        Assert.Contains("has no receiver", t.Errors[0]);
+    }
+
+    [Fact]
+    public void The_pose_moves_the_model_bones_from_rest()
+    {
+        using var t = new TestHost();
+        var (a, _) = Make();
+        var rig = a.GetComponent<PoseRig>()!;
+        var leg = rig.Bone(BoneId.LegL)!;
+        var rest = leg.localRotation;
+        a.SetBool("Run", true);
+        t.Seconds(0.1f);
+        Assert.True(Quaternion.Angle(rest, leg.localRotation) > 5f);
+        a.Play("Idle", 0, 0f);
+        a.SetBool("Run", false);
+        a.Update(0f);
+        Assert.True(Quaternion.Angle(rest, leg.localRotation) < 1f);
+    }
+
+    [Fact]
+    public void A_controller_can_be_read_from_json()
+    {
+        const string json = """
+            {
+              "parameters": [ { "name": "Death", "type": "Bool" } ],
+              "layers": [ { "name": "Base Layer", "states": [
+                { "name": "Idle", "length": 1, "loop": true, "transitions": [
+                  { "destinationState": "Die", "duration": 0, "conditions": [ { "mode": "If", "parameter": "Death" } ] } ] },
+                { "name": "Die", "length": 1.5, "pose": "Death" } ] } ]
+            }
+            """;
+        using var t = new TestHost();
+        var controller = JsonAssets.FromJson<AnimatorController>(json, "Zombie");
+        Assert.NotNull(controller);
+        var a = new GameObject("m").AddComponent<Animator>();
+        a.runtimeAnimatorController = controller;
+        a.SetBool("Death", true);
+        a.Update(0.1f);
+        var info = a.GetCurrentAnimatorStateInfo(0);
+        Assert.True(info.IsName("Die"));
+        Assert.Equal(1.5f, info.length);
+    }
+
+    [Theory]
+    [InlineData(false, "Idle")]
+    [InlineData(true, "Run")]
+    public void A_re_enabled_animator_starts_over_unless_told_to_keep_its_state(bool keep, string expected)
+    {
+        using var t = new TestHost();
+        var (a, _) = Make();
+        a.keepAnimatorStateOnDisable = keep;
+        a.SetBool("Run", true);
+        t.Frame();
+        a.gameObject.SetActive(false);
+        a.gameObject.SetActive(true);
+        Assert.True(a.GetCurrentAnimatorStateInfo(0).IsName(expected));
+        Assert.Equal(keep, a.GetBool("Run"));
+    }
+}

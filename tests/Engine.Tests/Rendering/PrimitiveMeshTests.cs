@@ -1,0 +1,54 @@
+namespace Engine.Tests.Rendering;
+
+public class PrimitiveMeshTests
+{
+    [Theory]
+    [InlineData(PrimitiveType.Cube, false)]
+    [InlineData(PrimitiveType.Sphere, false)]
+    [InlineData(PrimitiveType.Capsule, false)]
+    [InlineData(PrimitiveType.Cylinder, false)]
+    [InlineData(PrimitiveType.Sphere, true)]
+    [InlineData(PrimitiveType.Capsule, true)]
+    public void Closed_shapes_wind_every_triangle_to_face_outwards(PrimitiveType type, bool low)
+    {
+        var mesh = PrimitiveMeshes.Get(type, low);
+        var v = mesh.vertices;
+        var tris = mesh.triangles;
+        Assert.True(tris.Length >= 36);
+        for (int i = 0; i < tris.Length; i += 3)
+        {
+            Vector3 a = v[tris[i]], b = v[tris[i + 1]], c = v[tris[i + 2]];
+            var normal = Vector3.Cross(b - a, c - a);
+            var centroid = (a + b + c) / 3f;
+            Assert.True(Vector3.Dot(normal, centroid) > 0f, $"{type} triangle {i / 3} faces inwards");
+        }
+    }
+
+    [Theory]
+    [InlineData(PrimitiveType.Plane, 0f, 1f, 0f, 10f)]
+    [InlineData(PrimitiveType.Quad, 0f, 0f, -1f, 1f)]
+    public void Flat_shapes_face_their_side_and_have_their_size(PrimitiveType type, float nx, float ny, float nz, float size)
+    {
+        var mesh = PrimitiveMeshes.Get(type);
+        var v = mesh.vertices;
+        var t = mesh.triangles;
+        var n = Vector3.Normalize(Vector3.Cross(v[t[1]] - v[t[0]], v[t[2]] - v[t[0]]));
+        Assert.Equal(new Vector3(nx, ny, nz), n);
+        Assert.Equal(size, mesh.bounds.size.X, 4);
+    }
+
+    [Fact]
+    public void Create_primitive_makes_a_drawn_shape()
+    {
+        using var t = new TestHost();
+        var go = GameObject.CreatePrimitive(PrimitiveType.Capsule);
+        Assert.Equal("Capsule", go.name);
+        Assert.Same(PrimitiveMeshes.Get(PrimitiveType.Capsule), go.GetComponent<MeshFilter>()!.sharedMesh);
+        var r = go.GetComponent<MeshRenderer>()!;
+        Assert.True(r.isVisible);
+        Assert.Equal(2f, r.bounds.size.Y, 3);
+        Assert.Equal(1, EngineHost.System<RenderWorld>().RendererCount);
+        go.SetActive(false);
+        Assert.Equal(0, EngineHost.System<RenderWorld>().RendererCount);
+    }
+}
