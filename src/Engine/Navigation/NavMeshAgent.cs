@@ -59,6 +59,9 @@ public sealed class NavMeshAgent : Behaviour
     internal bool avoids;
     internal Vector3 avoidPosition;
     internal int avoidBucket;
+
+    /// <summary>The agent's place in this frame's neighbour table (valid while the stamps match).</summary>
+    internal int avoidSlot, avoidStamp;
     internal LocalAvoidance? avoidance;
     private int cornerIndex;
     private bool destinationMoved;

@@ -1,3 +1,5 @@
+using System.Runtime.Intrinsics;
+
 namespace Engine;
 
 /// <summary>
@@ -33,14 +35,13 @@ internal sealed class NavigationSystem : EngineSystem
     private readonly int[] bucketStart = new int[bucket_count + 1];
     private readonly int[] bucketFill = new int[bucket_count];
     private NavMeshAgent[] sorted = new NavMeshAgent[64];
-    private Neighbour[] near = new Neighbour[64];
+    private int neighbourStamp;
 
-    /// <summary>What avoidance reads of a neighbour, packed together so the inner loop stays in cache.</summary>
-    private struct Neighbour
-    {
-        public float X, Z, VX, VZ, Radius;
-        public int Priority;
-    }
+    // What avoidance reads of each neighbour, by table slot, one array per value so that four
+    // neighbours are weighed at once. Each has room for a few slots past the last, read and ignored.
+    private float[] nearX = new float[64 + lanes], nearZ = new float[64 + lanes], nearVX = new float[64 + lanes], nearVZ = new float[64 + lanes], nearRadius = new float[64 + lanes];
+    private int[] nearPriority = new int[64 + lanes];
+    private const int lanes = 4;
     private readonly List<NavMeshAgent> avoiders = [];
 
     public NavGraph? Graph => graph;
@@ -168,6 +169,7 @@ internal sealed class NavigationSystem : EngineSystem
 
     private void BuildNeighbours()
     {
+        neighbourStamp++;
         avoiders.Clear();
         for (int i = 0; i < agents.Count; i++)
         {
@@ -180,7 +182,13 @@ internal sealed class NavigationSystem : EngineSystem
         if (sorted.Length < avoiders.Count)
         {
             sorted = new NavMeshAgent[Math.Max(avoiders.Count, sorted.Length * 2)];
-            near = new Neighbour[sorted.Length];
+            int room = sorted.Length + lanes;
+            nearX = new float[room];
+            nearZ = new float[room];
+            nearVX = new float[room];
+            nearVZ = new float[room];
+            nearRadius = new float[room];
+            nearPriority = new int[room];
         }
         Array.Clear(bucketFill);
         for (int i = 0; i < avoiders.Count; i++) bucketFill[avoiders[i].avoidBucket]++;
@@ -197,8 +205,15 @@ internal sealed class NavigationSystem : EngineSystem
             var a = avoiders[i];
             int slot = bucketFill[a.avoidBucket]++;
             sorted[slot] = a;
+            a.avoidSlot = slot;
+            a.avoidStamp = neighbourStamp;
             var v = a.velocity;
-            near[slot] = new Neighbour { X = a.avoidPosition.X, Z = a.avoidPosition.Z, VX = v.X, VZ = v.Z, Radius = a.radius, Priority = a.avoidancePriority };
+            nearX[slot] = a.avoidPosition.X;
+            nearZ[slot] = a.avoidPosition.Z;
+            nearVX[slot] = v.X;
+            nearVZ[slot] = v.Z;
+            nearRadius[slot] = a.radius;
+            nearPriority[slot] = a.avoidancePriority;
         }
     }
 
@@ -212,52 +227,140 @@ internal sealed class NavigationSystem : EngineSystem
     /// </summary>
     public Vector3 Avoid(NavMeshAgent self, Vector3 pos, Vector3 desired, out Vector3 shift)
     {
-        Vector3 push = Vector3.Zero;
-        shift = Vector3.Zero;
+        // Neighbours are weighed four at a time, every term of both cases for all four; then the
+        // terms are summed one neighbour after another in table order, exactly as if each were
+        // weighed alone, so the look-ahead limit picks the same neighbours and the sums round the same.
+        float px = 0f, pz = 0f, sx = 0f, sz = 0f;
         int cx = CellOf(pos.X), cz = CellOf(pos.Z);
         int predicted = 0, priority = self.avoidancePriority;
+        int selfSlot = self.avoidStamp == neighbourStamp ? self.avoidSlot : -1;
         float selfRadius = self.radius;
+        var x = Vector128.Create(pos.X);
+        var z = Vector128.Create(pos.Z);
+        var ownRadius = Vector128.Create(selfRadius);
+        var ownPriority = Vector128.Create(priority);
+        var wantX = Vector128.Create(desired.X);
+        var wantZ = Vector128.Create(desired.Z);
+        var laneIndex = Vector128.Create(0, 1, 2, 3);
+        var one = Vector128.Create(1f);
+        var half = Vector128.Create(0.5f);
+        var tiny = Vector128.Create(1e-4f);
+        Span<float> terms = stackalloc float[7 * lanes];
         for (int dz = -1; dz <= 1; dz++)
             for (int dx = -1; dx <= 1; dx++)
             {
                 int b = Bucket(cx + dx, cz + dz);
                 int end = bucketStart[b + 1];
-                for (int i = bucketStart[b]; i < end; i++)
+                for (int i = bucketStart[b]; i < end; i += lanes)
                 {
-                    ref readonly var o = ref near[i];
-                    float ox = pos.X - o.X, oz = pos.Z - o.Z;
-                    float dist2 = ox * ox + oz * oz;
-                    float r = selfRadius + o.Radius;
-                    float reach = r + neighbour_cell;
-                    if (dist2 > reach * reach || o.Priority > priority) continue;
-                    if (ReferenceEquals(sorted[i], self)) continue;
-                    float w = o.Priority < priority ? 1f : 0.5f;
-                    float dist = MathF.Sqrt(dist2);
-                    if (dist < r)
+                    var ox = x - Vector128.LoadUnsafe(ref nearX[0], (nuint)i);
+                    var oz = z - Vector128.LoadUnsafe(ref nearZ[0], (nuint)i);
+                    var otherPriority = Vector128.LoadUnsafe(ref nearPriority[0], (nuint)i);
+                    var dist2 = ox * ox + oz * oz;
+                    var r = ownRadius + Vector128.LoadUnsafe(ref nearRadius[0], (nuint)i);
+                    var reach = r + Vector128.Create(neighbour_cell);
+                    var slot = laneIndex + Vector128.Create(i);
+                    var passedOver = Vector128.GreaterThan(dist2, reach * reach).AsInt32()
+                        | Vector128.GreaterThan(otherPriority, ownPriority)
+                        | Vector128.Equals(slot, Vector128.Create(selfSlot));
+                    // Kept as AndNot, masks negated only as plain bits: a vector NOT over this OR chain
+                    // gave wrong masks under the JIT here (the benchmark's --digest caught it).
+                    uint met = Vector128.AndNot(Vector128.LessThan(slot, Vector128.Create(end)), passedOver).ExtractMostSignificantBits();
+                    if (met == 0) continue;
+                    var w = Vector128.ConditionalSelect(Vector128.LessThan(otherPriority, ownPriority).AsSingle(), one, half);
+
+                    // Overlapping: pushed straight out.
+                    var dist = Vector128.Sqrt(dist2);
+                    var overlap = Vector128.LessThan(dist, r);
+                    uint overlapping = overlap.ExtractMostSignificantBits() & met;
+                    uint sideways = ~Vector128.GreaterThan(dist, tiny).ExtractMostSignificantBits();
+                    var depth = r - dist;
+                    var k = depth * Vector128.Create(separation_gain) * w;
+                    var m = depth * w;
+                    var awayX = ox / dist;
+                    var awayZ = oz / dist;
+                    (awayX * k).CopyTo(terms);
+                    (awayZ * k).CopyTo(terms[lanes..]);
+                    (awayX * m).CopyTo(terms[(2 * lanes)..]);
+                    (awayZ * m).CopyTo(terms[(3 * lanes)..]);
+
+                    // Not yet touching: turned aside from a meeting within the look-ahead time.
+                    uint turning = 0, turnSideways = 0;
+                    if (predicted < max_neighbours)
                     {
-                        Vector2 away = dist > 1e-4f ? new Vector2(ox, oz) / dist : Side(desired, self, sorted[i]);
-                        var a3 = new Vector3(away.X, 0f, away.Y);
-                        push += a3 * ((r - dist) * separation_gain * w);
-                        shift += a3 * ((r - dist) * w);
-                        continue;
+                        var relX = wantX - Vector128.LoadUnsafe(ref nearVX[0], (nuint)i);
+                        var relZ = wantZ - Vector128.LoadUnsafe(ref nearVZ[0], (nuint)i);
+                        var rel2 = relX * relX + relZ * relZ;
+                        var tca = -(ox * relX + oz * relZ) / rel2;
+                        var closestX = ox + relX * tca;
+                        var closestZ = oz + relZ * tca;
+                        var c = Vector128.Sqrt(closestX * closestX + closestZ * closestZ);
+                        var misses = Vector128.LessThan(rel2, Vector128.Create(1e-6f))
+                            | Vector128.LessThanOrEqual(tca, Vector128<float>.Zero)
+                            | Vector128.GreaterThan(tca, Vector128.Create(avoid_horizon))
+                            | Vector128.GreaterThanOrEqual(c, r);
+                        turning = ~misses.ExtractMostSignificantBits();
+                        turnSideways = ~Vector128.GreaterThan(c, tiny).ExtractMostSignificantBits();
+                        var kk = (r - c) / (tca + Vector128.Create(0.1f)) * Vector128.Create(avoid_gain) * w;
+                        (closestX / c * kk).CopyTo(terms[(4 * lanes)..]);
+                        (closestZ / c * kk).CopyTo(terms[(5 * lanes)..]);
+                        kk.CopyTo(terms[(6 * lanes)..]);
                     }
-                    if (predicted >= max_neighbours) continue;
-                    predicted++;
-                    var rel = new Vector2(desired.X - o.VX, desired.Z - o.VZ);
-                    float rel2 = rel.LengthSquared();
-                    if (rel2 < 1e-6f) continue;
-                    var d = new Vector2(ox, oz);
-                    float tca = -Vector2.Dot(d, rel) / rel2;
-                    if (tca <= 0f || tca > avoid_horizon) continue;
-                    var closest = d + rel * tca;
-                    float c = closest.Length();
-                    if (c >= r) continue;
-                    Vector2 dir = c > 1e-4f ? closest / c : Side(desired, self, sorted[i]);
-                    push += new Vector3(dir.X, 0f, dir.Y) * ((r - c) / (tca + 0.1f) * avoid_gain * w);
+
+                    while (met != 0)
+                    {
+                        int l = System.Numerics.BitOperations.TrailingZeroCount(met);
+                        uint bit = 1u << l;
+                        met &= met - 1;
+                        if ((overlapping & bit) != 0)
+                        {
+                            if ((sideways & bit) != 0)
+                            {
+                                // Standing on the same spot: step aside.
+                                var away = Side(desired, self, sorted[i + l]);
+                                float d = depth.GetElement(l), wl = w.GetElement(l);
+                                float kl = d * separation_gain * wl, ml = d * wl;
+                                px += away.X * kl;
+                                pz += away.Y * kl;
+                                sx += away.X * ml;
+                                sz += away.Y * ml;
+                            }
+                            else
+                            {
+                                px += terms[l];
+                                pz += terms[lanes + l];
+                                sx += terms[2 * lanes + l];
+                                sz += terms[3 * lanes + l];
+                            }
+                            continue;
+                        }
+                        if (predicted >= max_neighbours)
+                        {
+                            // Enough looked ahead at: only overlaps still count.
+                            met &= overlapping;
+                            continue;
+                        }
+                        predicted++;
+                        if ((turning & bit) == 0) continue;
+                        if ((turnSideways & bit) != 0)
+                        {
+                            var dir = Side(desired, self, sorted[i + l]);
+                            float kk = terms[6 * lanes + l];
+                            px += dir.X * kk;
+                            pz += dir.Y * kk;
+                        }
+                        else
+                        {
+                            px += terms[4 * lanes + l];
+                            pz += terms[5 * lanes + l];
+                        }
+                    }
                 }
             }
+        shift = new Vector3(sx, 0f, sz);
         float shiftLen = shift.Length();
         if (shiftLen > self.radius) shift *= self.radius / shiftLen;
+        var push = new Vector3(px, 0f, pz);
         if (push == Vector3.Zero) return desired;
         var result = desired + push;
         float max = MathF.Max(self.speed, 0.5f);

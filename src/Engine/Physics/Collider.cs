@@ -15,15 +15,13 @@ public abstract partial class Collider : Component
     internal bool shapeDirty;
     internal bool registered;
     internal int physicsId;
-    internal int queryMark;
-    internal int layerBit;
-    internal int pairMark;
+    internal int proxy = -1;
     internal int cellX0, cellZ0, cellX1, cellZ1;
     internal bool inLargeList;
-    internal bool inGrid;
     internal int bodyVersion = -1;
     internal Rigidbody? body;
-    internal readonly List<ContactPair> pairs = [];
+    /// <summary>The collider's current contacts, oldest first (a chain through the pairs).</summary>
+    internal ContactPair? firstPair, lastPair;
     internal PhysicsSystem? system;
     private Transform? watched;
     private Action? poseHandler;

@@ -19,6 +19,50 @@ internal sealed class ContactPair
     /// <summary>What each side is told about the other (solid pairs).</summary>
     public readonly Collision ForA = new();
     public readonly Collision ForB = new();
+
+    // Each side's contacts form a chain, oldest first, threaded through the pairs themselves so
+    // that starting and ending a contact allocates nothing.
+    private ContactPair? prevA, nextA, prevB, nextB;
+
+    /// <summary>Appends the pair to the collider's chain.</summary>
+    public void LinkTo(Collider side)
+    {
+        var last = side.lastPair;
+        SetLinks(side, last, null);
+        if (last is null) side.firstPair = this;
+        else last.SetNext(side, this);
+        side.lastPair = this;
+    }
+
+    /// <summary>Takes the pair out of the collider's chain.</summary>
+    public void UnlinkFrom(Collider side)
+    {
+        bool a = ReferenceEquals(side, A);
+        ContactPair? prev = a ? prevA : prevB, next = a ? nextA : nextB;
+        if (prev is null) side.firstPair = next;
+        else prev.SetNext(side, next);
+        if (next is null) side.lastPair = prev;
+        else next.SetPrevious(side, prev);
+        SetLinks(side, null, null);
+    }
+
+    private void SetLinks(Collider side, ContactPair? prev, ContactPair? next)
+    {
+        if (ReferenceEquals(side, A)) { prevA = prev; nextA = next; }
+        else { prevB = prev; nextB = next; }
+    }
+
+    private void SetNext(Collider side, ContactPair? next)
+    {
+        if (ReferenceEquals(side, A)) nextA = next;
+        else nextB = next;
+    }
+
+    private void SetPrevious(Collider side, ContactPair? prev)
+    {
+        if (ReferenceEquals(side, A)) prevA = prev;
+        else prevB = prev;
+    }
 }
 
 internal enum ContactEventKind : byte

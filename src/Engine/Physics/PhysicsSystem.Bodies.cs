@@ -90,7 +90,7 @@ internal sealed partial class PhysicsSystem
                 int layer = bc.owner!.layer;
                 bodyScratch.Clear();
                 queryStamp++;
-                grid.Gather(bc.shape.Bounds, bodyScratch, queryStamp, false);
+                grid.Gather(bc.shape.Bounds, bodyScratch, queryStamp);
                 for (int oi = 0; oi < bodyScratch.Count; oi++)
                 {
                     var o = bodyScratch[oi];

@@ -46,7 +46,7 @@ internal sealed partial class PhysicsSystem
             box.Expand(cc.skinWidth * 2f);
             bodyScratch.Clear();
             queryStamp++;
-            grid.Gather(box, bodyScratch, queryStamp, false);
+            grid.Gather(box, bodyScratch, queryStamp);
             for (int i = 0; i < bodyScratch.Count; i++)
             {
                 var o = bodyScratch[i];

@@ -13,17 +13,21 @@ internal sealed partial class PhysicsSystem
     /// <summary>
     /// Walks the grid cells under a ray (in x, z) from near to far, handing each collider to the
     /// visitor once. The visitor returns the distance beyond which nothing more is wanted.
+    /// Colliders whose bounds the ray plainly misses within that distance are passed over on
+    /// their proxies, without a visit.
     /// </summary>
     private void WalkRay<TVisitor>(Vector3 o, Vector3 d, float maxDistance, ref TVisitor visitor) where TVisitor : struct, IRayVisitor
     {
         queryStamp++;
         int mark = queryStamp;
         float limit = maxDistance;
+        float pad = 1e-5f * MathF.Max(MathF.Abs(o.X), MathF.Max(MathF.Abs(o.Y), MathF.Abs(o.Z)));
+        var proxies = grid.Proxies;
         for (int i = 0; i < grid.Large.Count; i++)
         {
             var c = grid.Large[i];
-            c.queryMark = mark;
-            limit = visitor.Visit(c, limit);
+            proxies[c.proxy].Mark = mark;
+            if (RayMeets(proxies[c.proxy], o, d, limit, pad)) limit = visitor.Visit(c, limit);
         }
         if (!grid.HasCells) return;
 
@@ -40,18 +44,13 @@ internal sealed partial class PhysicsSystem
         float deltaZ = stepZ != 0 ? cs / MathF.Abs(d.Z) : float.MaxValue;
         float nextX = stepX > 0 ? ((cx + 1) * cs - o.X) / d.X : stepX < 0 ? (cx * cs - o.X) / d.X : float.MaxValue;
         float nextZ = stepZ > 0 ? ((cz + 1) * cs - o.Z) / d.Z : stepZ < 0 ? (cz * cs - o.Z) / d.Z : float.MaxValue;
+        var owners = grid.Owners;
         for (int n = 0; n < max_ray_cells; n++)
         {
-            var list = grid.CellAt(cx, cz);
-            if (list is not null)
+            foreach (int id in grid.At(cx, cz))
             {
-                for (int i = 0; i < list.Count; i++)
-                {
-                    var c = list[i];
-                    if (c.queryMark == mark) continue;
-                    c.queryMark = mark;
-                    limit = visitor.Visit(c, limit);
-                }
+                if (!grid.FirstMeeting(id, mark) || !RayMeets(proxies[id], o, d, limit, pad)) continue;
+                limit = visitor.Visit(owners[id], limit);
             }
             float leave = MathF.Min(nextX, nextZ);
             if (leave >= limit || leave > t1) break;
@@ -59,6 +58,30 @@ internal sealed partial class PhysicsSystem
             else { cz += stepZ; nextZ += deltaZ; }
             if (cx < grid.MinX || cx > grid.MaxX || cz < grid.MinZ || cz > grid.MaxZ) break;
         }
+    }
+
+    /// <summary>
+    /// False only when the ray surely misses the proxy's bounds within the distance: the bounds
+    /// are grown by an allowance well above rounding, so nothing the exact test would hit is lost.
+    /// </summary>
+    private static bool RayMeets(in SpatialGrid.Proxy p, Vector3 o, Vector3 d, float limit, float pad)
+    {
+        float grow = p.Pad + pad;
+        float near = 0f, far = limit + grow;
+        return Slab(o.X, d.X, p.Min.X - grow, p.Max.X + grow, ref near, ref far)
+            && Slab(o.Y, d.Y, p.Min.Y - grow, p.Max.Y + grow, ref near, ref far)
+            && Slab(o.Z, d.Z, p.Min.Z - grow, p.Max.Z + grow, ref near, ref far);
+    }
+
+    private static bool Slab(float o, float d, float lo, float hi, ref float near, ref float far)
+    {
+        if (MathF.Abs(d) < 1e-12f) return o >= lo && o <= hi;
+        float inv = 1f / d;
+        float a = (lo - o) * inv, b = (hi - o) * inv;
+        if (a > b) (a, b) = (b, a);
+        if (a > near) near = a;
+        if (b < far) far = b;
+        return near <= far;
     }
 
     private static bool Clip(float o, float d, float lo, float hi, ref float t0, ref float t1)
@@ -177,7 +200,7 @@ internal sealed partial class PhysicsSystem
         float limit = CastLimit(swept.Center, maxDistance, reach);
         queryScratch.Clear();
         queryStamp++;
-        grid.Gather(SweptBounds(swept.Bounds, d, limit), queryScratch, queryStamp, false);
+        grid.Gather(SweptBounds(swept.Bounds, d, limit), queryScratch, queryStamp);
         int count = 0;
         bool all = buffer is not null || list is not null;
         float best = limit;
@@ -209,26 +232,49 @@ internal sealed partial class PhysicsSystem
     public int Overlap(in WorldShape probe, int mask, QueryTriggerInteraction q, Collider[]? buffer, List<Collider>? list)
     {
         Flush();
-        bool triggers = HitsTriggers(q);
-        queryScratch.Clear();
+        var sink = new OverlapSink(probe, mask, HitsTriggers(q), buffer, list);
         queryStamp++;
-        grid.Gather(probe.Bounds, queryScratch, queryStamp, false);
-        int count = 0;
-        for (int i = 0; i < queryScratch.Count; i++)
+        int mark = queryStamp;
+        var proxies = grid.Proxies;
+        var owners = grid.Owners;
+        for (int i = 0; i < grid.Large.Count && !sink.Done; i++)
         {
-            var c = queryScratch[i];
-            if (!Passes(c, mask, triggers) || !c.shape.Bounds.Intersects(probe.Bounds)) continue;
-            if (!ShapeMath.Overlap(probe, c.shape)) continue;
+            var c = grid.Large[i];
+            if (grid.FirstMeeting(c.proxy, mark)) sink.Offer(c, proxies[c.proxy]);
+        }
+        if (sink.Done || !grid.Range(probe.Bounds, out int x0, out int z0, out int x1, out int z1)) return sink.Count;
+        for (int x = x0; x <= x1; x++)
+            for (int z = z0; z <= z1; z++)
+            {
+                foreach (int id in grid.At(x, z))
+                {
+                    if (!grid.FirstMeeting(id, mark)) continue;
+                    sink.Offer(owners[id], proxies[id]);
+                    if (sink.Done) return sink.Count;
+                }
+            }
+        return sink.Count;
+    }
+
+    /// <summary>Takes the colliders an overlap query meets, nearest-bounds test first, and keeps the count.</summary>
+    private struct OverlapSink(WorldShape probe, int mask, bool triggers, Collider[]? buffer, List<Collider>? list)
+    {
+        private readonly Vector3 lo = probe.Bounds.min, hi = probe.Bounds.max;
+        public int Count;
+        public bool Done;
+
+        public void Offer(Collider c, in SpatialGrid.Proxy p)
+        {
+            if (p.Min.X > hi.X || p.Max.X < lo.X || p.Min.Y > hi.Y || p.Max.Y < lo.Y || p.Min.Z > hi.Z || p.Max.Z < lo.Z) return;
+            if (!Passes(c, mask, triggers) || !ShapeMath.Overlap(probe, c.shape)) return;
             if (list is not null) list.Add(c);
             else if (buffer is not null)
             {
-                if (count >= buffer.Length) break;
-                buffer[count] = c;
+                if (Count >= buffer.Length) { Done = true; return; }
+                buffer[Count] = c;
             }
-            count++;
-            if (list is null && buffer is null) break;
+            Count++;
+            if (list is null && buffer is null) Done = true;
         }
-        queryScratch.Clear();
-        return count;
     }
 }

@@ -23,7 +23,6 @@ internal sealed partial class PhysicsSystem : EngineSystem
     private readonly List<Collider> colliders = [];
     private readonly List<Rigidbody> bodies = [];
     private List<Collider> dirty = [], dirtyScratch = [];
-    private readonly List<Collider> contactScratch = [];
     private readonly List<Collider> queryScratch = [];
     private readonly List<Collider> bodyScratch = [];
     private int bodyVersion;
@@ -203,83 +202,122 @@ internal sealed partial class PhysicsSystem : EngineSystem
     {
         contactStamp++;
         int stamp = contactStamp;
-        // Layers as bits, read once a step, so candidates are turned away without visiting their objects.
-        for (int ci = 0; ci < colliders.Count; ci++) colliders[ci].layerBit = 1 << (colliders[ci].owner!.layer & 31);
+        var proxies = grid.Proxies;
+        var owners = grid.Owners;
+        // Layers as bits, read once a step, so candidates are turned away on their proxies alone.
+        for (int ci = 0; ci < colliders.Count; ci++)
+        {
+            var c = colliders[ci];
+            int bit = 1 << (c.owner!.layer & 31);
+            if (proxies[c.proxy].LayerBit != bit) grid.SetLayer(c, bit);
+        }
         for (int ci = 0; ci < colliders.Count; ci++)
         {
             var c = colliders[ci];
             if (c.body is null && !c.IsController) continue;
             var box = c.shape.Bounds;
             box.Expand(contact_offset * 2f);
-            contactScratch.Clear();
             queryStamp++;
-            grid.Gather(box, contactScratch, queryStamp, true);
+            int mark = queryStamp;
             int meets = layerCollisions[c.owner!.layer & 31];
-            for (int oi = 0; oi < contactScratch.Count; oi++)
+            for (int i = 0; i < grid.Large.Count; i++)
             {
-                var o = contactScratch[oi];
-                if ((meets & o.layerBit) == 0) continue;
-                if (ReferenceEquals(o, c) || ReferenceEquals(o.owner, c.owner)) continue;
-                if (c.body is not null && ReferenceEquals(c.body, o.body)) continue;
-                bool trigger = c.isTrigger || o.isTrigger;
-                if (!trigger && !IsDynamic(c.body) && !IsDynamic(o.body)) continue;
-                if (!c.shape.Bounds.Intersects(o.shape.Bounds) && trigger) continue;
-                long key = c.physicsId < o.physicsId ? ((long)c.physicsId << 32) | (uint)o.physicsId : ((long)o.physicsId << 32) | (uint)c.physicsId;
-                pairTable.TryGetValue(key, out var pair);
-                if (pair is not null && pair.Stamp == stamp) continue;
-                Vector3 normal = default, point = default;
-                float depth = 0f;
-                if (trigger)
-                {
-                    if (!ShapeMath.Overlap(c.shape, o.shape)) continue;
-                }
-                else if (!ShapeMath.Contact(c.shape, o.shape, contact_offset, out normal, out depth, out point)) continue;
-                if (pair is not null && pair.IsTrigger != trigger)
-                {
-                    EndPairAtStep(pair);
-                    pair = null;
-                }
-                if (pair is null)
-                {
-                    pair = pairPool.Count > 0 ? pairPool.Pop() : new ContactPair();
-                    pair.A = c;
-                    pair.B = o;
-                    pair.Key = key;
-                    pair.IsTrigger = trigger;
-                    pair.Entered = pair.ExitReported = pair.Removed = false;
-                    pair.Stamp = stamp;
-                    pairTable[key] = pair;
-                    activePairs.Add(pair);
-                    c.pairs.Add(pair);
-                    o.pairs.Add(pair);
-                    events.Add(new ContactEvent(pair, ContactEventKind.Enter));
-                }
-                else
-                {
-                    pair.Stamp = stamp;
-                    events.Add(new ContactEvent(pair, ContactEventKind.Stay));
-                }
-                if (!trigger)
-                {
-                    // The normal points from o toward c; each side hears it pointing at itself.
-                    bool cIsA = ReferenceEquals(pair.A, c);
-                    Vector3 va = VelocityOf(pair.A), vb = VelocityOf(pair.B);
-                    Vector3 nA = cIsA ? normal : -normal;
-                    pair.ForA.collider = pair.B;
-                    pair.ForA.relativeVelocity = vb - va;
-                    pair.ForA.SetContact(new ContactPoint(point, nA, -depth, pair.A, pair.B));
-                    pair.ForB.collider = pair.A;
-                    pair.ForB.relativeVelocity = va - vb;
-                    pair.ForB.SetContact(new ContactPoint(point, -nA, -depth, pair.B, pair.A));
-                }
+                int id = grid.Large[i].proxy;
+                if ((meets & proxies[id].LayerBit) != 0 && grid.FirstMeeting(id, mark)) Meet(c, owners[id], stamp);
             }
+            if (!grid.Range(box, out int x0, out int z0, out int x1, out int z1)) continue;
+            for (int x = x0; x <= x1; x++)
+                for (int z = z0; z <= z1; z++)
+                {
+                    var filed = grid.At(x, z, out int layers);
+                    if ((layers & meets) == 0) continue;
+                    foreach (int id in filed)
+                        if ((meets & proxies[id].LayerBit) != 0 && grid.FirstMeeting(id, mark)) Meet(c, owners[id], stamp);
+                }
         }
-        contactScratch.Clear();
         for (int i = activePairs.Count - 1; i >= 0; i--)
         {
             var pair = activePairs[i];
             if (pair.Stamp != stamp) EndPairAtStep(pair);
         }
+    }
+
+    /// <summary>A collider that moves by itself meets a candidate of a layer it collides with: starts or keeps their contact.</summary>
+    private void Meet(Collider c, Collider o, int stamp)
+    {
+        if (ReferenceEquals(o, c) || ReferenceEquals(o.owner, c.owner)) return;
+        if (c.body is not null && ReferenceEquals(c.body, o.body)) return;
+        bool trigger = c.isTrigger || o.isTrigger;
+        if (!trigger && !IsDynamic(c.body) && !IsDynamic(o.body)) return;
+        if (trigger && !BoundsMeet(c.proxy, o.proxy)) return;
+        long key = c.physicsId < o.physicsId ? ((long)c.physicsId << 32) | (uint)o.physicsId : ((long)o.physicsId << 32) | (uint)c.physicsId;
+        pairTable.TryGetValue(key, out var pair);
+        if (pair is not null && pair.Stamp == stamp) return;
+        Vector3 normal = default, point = default;
+        float depth = 0f;
+        if (trigger)
+        {
+            if (!ShapeMath.Overlap(c.shape, o.shape)) return;
+        }
+        else if (!ShapeMath.Contact(c.shape, o.shape, contact_offset, out normal, out depth, out point)) return;
+        if (pair is not null && pair.IsTrigger != trigger)
+        {
+            EndPairAtStep(pair);
+            pair = null;
+        }
+        if (pair is null)
+        {
+            pair = TakePair();
+            pair.A = c;
+            pair.B = o;
+            pair.Key = key;
+            pair.IsTrigger = trigger;
+            pair.Entered = pair.ExitReported = pair.Removed = false;
+            pair.Stamp = stamp;
+            pairTable[key] = pair;
+            activePairs.Add(pair);
+            pair.LinkTo(c);
+            pair.LinkTo(o);
+            events.Add(new ContactEvent(pair, ContactEventKind.Enter));
+        }
+        else
+        {
+            pair.Stamp = stamp;
+            events.Add(new ContactEvent(pair, ContactEventKind.Stay));
+        }
+        if (!trigger)
+        {
+            // The normal points from o toward c; each side hears it pointing at itself.
+            bool cIsA = ReferenceEquals(pair.A, c);
+            Vector3 va = VelocityOf(pair.A), vb = VelocityOf(pair.B);
+            Vector3 nA = cIsA ? normal : -normal;
+            pair.ForA.collider = pair.B;
+            pair.ForA.relativeVelocity = vb - va;
+            pair.ForA.SetContact(new ContactPoint(point, nA, -depth, pair.A, pair.B));
+            pair.ForB.collider = pair.A;
+            pair.ForB.relativeVelocity = va - vb;
+            pair.ForB.SetContact(new ContactPoint(point, -nA, -depth, pair.B, pair.A));
+        }
+    }
+
+    private ContactPair TakePair()
+    {
+        if (pairPool.Count == 0)
+        {
+            // Out of records: make a quarter again as many as are in use, so a few more contacts
+            // than ever before do not allocate again next step.
+            int more = activePairs.Count / 4 + 1;
+            for (int i = 0; i < more; i++) pairPool.Push(new ContactPair());
+        }
+        return pairPool.Pop();
+    }
+
+    /// <summary>Whether two colliders' bounds meet (touching counts), read from their proxies.</summary>
+    private bool BoundsMeet(int a, int b)
+    {
+        ref readonly var p = ref grid.Proxies[a];
+        ref readonly var q = ref grid.Proxies[b];
+        return p.Min.X <= q.Max.X && p.Max.X >= q.Min.X && p.Min.Y <= q.Max.Y && p.Max.Y >= q.Min.Y && p.Min.Z <= q.Max.Z && p.Max.Z >= q.Min.Z;
     }
 
     private static Vector3 VelocityOf(Collider c) => c.body is not null ? c.body.linearVelocity : c is CharacterController cc ? cc.velocity : Vector3.Zero;
@@ -296,8 +334,8 @@ internal sealed partial class PhysicsSystem : EngineSystem
             activePairs[i] = activePairs[last];
             activePairs.RemoveAt(last);
         }
-        pair.A.pairs.Remove(pair);
-        pair.B.pairs.Remove(pair);
+        pair.UnlinkFrom(pair.A);
+        pair.UnlinkFrom(pair.B);
         released.Add(pair);
     }
 
@@ -310,10 +348,9 @@ internal sealed partial class PhysicsSystem : EngineSystem
     /// <summary>A collider left the physics (switched off, deactivated, destroyed): its contacts end now.</summary>
     private void EndPairsNow(Collider c)
     {
-        for (int i = c.pairs.Count - 1; i >= 0; i--)
+        // Newest first; a report may end other contacts of this collider, so take the newest left each time.
+        while (c.lastPair is { } pair)
         {
-            if (i >= c.pairs.Count) continue;
-            var pair = c.pairs[i];
             Detach(pair);
             if (pair.Entered && !pair.ExitReported)
             {

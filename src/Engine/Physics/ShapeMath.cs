@@ -83,7 +83,17 @@ internal static class ShapeMath
     /// </summary>
     public static float SegmentBox(Vector3 a, Vector3 b, in WorldShape box, out Vector3 onSegment, out Vector3 onBox)
     {
-        Vector3 la = ToLocal(box, a), lb = ToLocal(box, b), he = box.HalfExtents;
+        float d2 = SegmentBoxLocal(a, b, box, out var lp, out var lq);
+        onSegment = ToWorld(box, lp);
+        onBox = ToWorld(box, lq);
+        return d2;
+    }
+
+    /// <summary>The same, with the closest points left in the box's frame (overlap tests need only the distance).</summary>
+    private static float SegmentBoxLocal(Vector3 a, Vector3 b, in WorldShape box, out Vector3 lp, out Vector3 lq)
+    {
+        Vector3 la = ToLocal(box, a), he = box.HalfExtents;
+        Vector3 lb = a == b ? la : ToLocal(box, b);
         Vector3 ld = lb - la;
         float t;
         if (ld.LengthSquared() < epsilon) t = 0f;
@@ -113,10 +123,8 @@ internal static class ShapeMath
             if (OutsideSq(la, he) < ft) t = 0f;
             else if (OutsideSq(lb, he) < ft) t = 1f;
         }
-        Vector3 lp = la + ld * t;
-        Vector3 lq = Vector3.Clamp(lp, -he, he);
-        onSegment = ToWorld(box, lp);
-        onBox = ToWorld(box, lq);
+        lp = la + ld * t;
+        lq = Vector3.Clamp(lp, -he, he);
         return Vector3.DistanceSquared(lp, lq);
     }
 
@@ -133,12 +141,12 @@ internal static class ShapeMath
         if (a.Kind == ShapeKind.Rounded)
         {
             float r = a.Radius + margin;
-            return SegmentBox(a.A, a.B, b, out _, out _) <= r * r;
+            return SegmentBoxLocal(a.A, a.B, b, out _, out _) <= r * r;
         }
         if (b.Kind == ShapeKind.Rounded)
         {
             float r = b.Radius + margin;
-            return SegmentBox(b.A, b.B, a, out _, out _) <= r * r;
+            return SegmentBoxLocal(b.A, b.B, a, out _, out _) <= r * r;
         }
         return BoxBox(a, b, margin, out _, out _);
     }

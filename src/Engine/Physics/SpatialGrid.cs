@@ -4,20 +4,75 @@ namespace Engine;
 /// Broad phase: live colliders filed by the cells of a uniform grid over the ground plane (x, z)
 /// that their bounds cover. Queries and contact searches look only at the cells they touch.
 /// Colliders wider than a few cells (floors, big walls) sit in one list every search checks.
+///
+/// Each collider has a proxy: its bounds, its layer as a bit and a search mark, packed in one
+/// array, and cells hold proxy numbers. A search turns most candidates away on the proxy alone
+/// and only visits the colliders that may really be hit. Cell storage comes from a pool: a cell
+/// that empties gives its array back and a cell that fills up trades it for a larger one, so a
+/// crowd walking about reuses the same arrays and, once warm, refiling allocates nothing.
 /// </summary>
-internal sealed class SpatialGrid(float cellSize)
+internal sealed class SpatialGrid
 {
     private const int large_span = 12;
     private const float coordinate_limit = 1e6f;
+    /// <summary>Room in a cell's first array: a monster-packed 2-unit cell holds about a dozen.</summary>
+    private const int first_cell_capacity = 16;
 
-    private readonly float inverse = 1f / cellSize;
-    private readonly Dictionary<long, List<Collider>> cells = [];
+    /// <summary>Cells the table holds before it grows (a 128 by 128 unit field at 2-unit cells).</summary>
+    private const int first_cell_count = 1 << 12;
+
+    /// <summary>What a search reads of a collider.</summary>
+    public struct Proxy
+    {
+        public Vector3 Min, Max;
+
+        /// <summary>Rounding allowance for ray tests, from the size of the coordinates.</summary>
+        public float Pad;
+
+        /// <summary>1 &lt;&lt; layer, as read at the start of the last fixed step (contacts use it).</summary>
+        public int LayerBit;
+
+        /// <summary>The stamp of the last search that met this collider, so each search meets it once.</summary>
+        public int Mark;
+    }
+
+    private struct CellSlot
+    {
+        public int[] Items;
+        public int Count;
+
+        /// <summary>The layer bits of the colliders filed here (or more): contact searches skip cells with none they meet.</summary>
+        public int Layers;
+    }
+
+    private readonly float inverse;
+    public readonly float CellSize;
+
+    public Proxy[] Proxies = new Proxy[256];
+    public Collider[] Owners = new Collider[256];
+    private int proxyHigh;
+    private readonly Stack<int> freeProxies = new();
+
+    // Cells by (x, z), open addressing; a slot holds a cell number + 1 (0: empty).
+    private long[] slotKeys = new long[first_cell_count * 2];
+    private int[] slotCells = new int[first_cell_count * 2];
+    private CellSlot[] cells = new CellSlot[first_cell_count];
+    private int cellCount;
+
+    // Free cell arrays by size: pool[k] holds arrays of first_cell_capacity << k; made[k] counts those ever made.
+    private readonly List<List<int[]>> pool = [];
+    private readonly List<int> made = [];
 
     public readonly List<Collider> Large = [];
-    public readonly float CellSize = cellSize;
 
     /// <summary>Cells ever used, as a rectangle of cell coordinates; searches are clipped to it.</summary>
     public int MinX = int.MaxValue, MinZ = int.MaxValue, MaxX = int.MinValue, MaxZ = int.MinValue;
+
+    public SpatialGrid(float cellSize)
+    {
+        CellSize = cellSize;
+        inverse = 1f / cellSize;
+    }
 
     public bool HasCells => MinX <= MaxX;
 
@@ -25,14 +80,70 @@ internal sealed class SpatialGrid(float cellSize)
 
     private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
 
-    public List<Collider>? CellAt(int x, int z) => cells.TryGetValue(Key(x, z), out var list) ? list : null;
+    private static int Hash(int x, int z) => (int)((uint)(x * 73856093) ^ (uint)(z * 19349663) ^ ((uint)(z * 19349663) >> 15));
 
+    // ---- proxies ------------------------------------------------------------------------------
+
+    /// <summary>Gives a collider joining the physics its proxy and files it.</summary>
     public void Insert(Collider c)
+    {
+        int id;
+        if (freeProxies.Count > 0) id = freeProxies.Pop();
+        else
+        {
+            id = proxyHigh++;
+            if (id == Proxies.Length)
+            {
+                Array.Resize(ref Proxies, id * 2);
+                Array.Resize(ref Owners, id * 2);
+            }
+        }
+        c.proxy = id;
+        Owners[id] = c;
+        Proxies[id] = new Proxy { LayerBit = 1 << (c.owner!.layer & 31) };
+        SetBounds(c);
+        File(c);
+    }
+
+    /// <summary>Takes a collider leaving the physics out of its cells and frees its proxy.</summary>
+    public void Remove(Collider c)
+    {
+        if (c.proxy < 0) return;
+        Unfile(c);
+        Owners[c.proxy] = null!;
+        freeProxies.Push(c.proxy);
+        c.proxy = -1;
+    }
+
+    /// <summary>Takes in a collider's new shape; it changes cells only when its bounds left its old ones.</summary>
+    public void Update(Collider c)
+    {
+        if (c.proxy < 0) return;
+        SetBounds(c);
+        var b = c.shape.Bounds;
+        if (!c.inLargeList && Cell(b.min.X) == c.cellX0 && Cell(b.min.Z) == c.cellZ0 && Cell(b.max.X) == c.cellX1 && Cell(b.max.Z) == c.cellZ1)
+            return;
+        Unfile(c);
+        File(c);
+    }
+
+    private void SetBounds(Collider c)
+    {
+        ref var p = ref Proxies[c.proxy];
+        var b = c.shape.Bounds;
+        p.Min = b.min;
+        p.Max = b.max;
+        Vector3 far = Vector3.Max(Vector3.Abs(p.Min), Vector3.Abs(p.Max));
+        p.Pad = 1e-3f + 1e-5f * MathF.Max(far.X, MathF.Max(far.Y, far.Z));
+    }
+
+    // ---- cells --------------------------------------------------------------------------------
+
+    private void File(Collider c)
     {
         var b = c.shape.Bounds;
         int x0 = Cell(b.min.X), z0 = Cell(b.min.Z), x1 = Cell(b.max.X), z1 = Cell(b.max.Z);
         c.cellX0 = x0; c.cellZ0 = z0; c.cellX1 = x1; c.cellZ1 = z1;
-        c.inGrid = true;
         if (x1 - x0 >= large_span || z1 - z0 >= large_span)
         {
             c.inLargeList = true;
@@ -46,78 +157,196 @@ internal sealed class SpatialGrid(float cellSize)
         if (z1 > MaxZ) MaxZ = z1;
         for (int x = x0; x <= x1; x++)
             for (int z = z0; z <= z1; z++)
-            {
-                long k = Key(x, z);
-                if (!cells.TryGetValue(k, out var list))
-                {
-                    list = new List<Collider>(8);
-                    cells[k] = list;
-                }
-                list.Add(c);
-            }
+                Push(ref cells[CellFor(x, z)], c.proxy);
     }
 
-    public void Remove(Collider c)
+    private void Unfile(Collider c)
     {
-        if (!c.inGrid) return;
-        c.inGrid = false;
         if (c.inLargeList)
         {
             Large.Remove(c);
             return;
         }
+        int id = c.proxy;
         for (int x = c.cellX0; x <= c.cellX1; x++)
             for (int z = c.cellZ0; z <= c.cellZ1; z++)
             {
-                long k = Key(x, z);
-                if (!cells.TryGetValue(k, out var list)) continue;
-                int i = list.IndexOf(c);
+                int n = Find(x, z);
+                if (n < 0) continue;
+                ref var cell = ref cells[n];
+                int i = Array.IndexOf(cell.Items, id, 0, cell.Count);
                 if (i < 0) continue;
-                int last = list.Count - 1;
-                list[i] = list[last];
-                list.RemoveAt(last);
-                // Empty cells keep their list (and its capacity): walkers come back, and
-                // refiling them then allocates nothing.
+                int last = --cell.Count;
+                cell.Items[i] = cell.Items[last];
+                if (last == 0)
+                {
+                    // Walkers come back: the empty cell stays in the table, its array goes back to the pool.
+                    Release(cell.Items);
+                    cell.Items = null!;
+                }
+                int layers = 0;
+                for (int k = 0; k < last; k++) layers |= Proxies[cell.Items[k]].LayerBit;
+                cell.Layers = layers;
             }
     }
 
-    /// <summary>Refiles a collider whose shape changed; nothing to do while it stays in the same cells.</summary>
-    public void Update(Collider c)
+    private void Push(ref CellSlot cell, int id)
     {
-        var b = c.shape.Bounds;
-        if (c.inGrid && !c.inLargeList && Cell(b.min.X) == c.cellX0 && Cell(b.min.Z) == c.cellZ0 && Cell(b.max.X) == c.cellX1 && Cell(b.max.Z) == c.cellZ1)
-            return;
-        Remove(c);
-        Insert(c);
+        if (cell.Items is null) cell.Items = Take(0);
+        else if (cell.Count == cell.Items.Length)
+        {
+            var bigger = Take(SizeClass(cell.Items.Length) + 1);
+            Array.Copy(cell.Items, bigger, cell.Count);
+            Release(cell.Items);
+            cell.Items = bigger;
+        }
+        cell.Items[cell.Count++] = id;
+        cell.Layers |= Proxies[id].LayerBit;
+    }
+
+    /// <summary>Takes in a collider's new layer (read at the start of a fixed step).</summary>
+    public void SetLayer(Collider c, int layerBit)
+    {
+        Proxies[c.proxy].LayerBit = layerBit;
+        if (c.inLargeList) return;
+        for (int x = c.cellX0; x <= c.cellX1; x++)
+            for (int z = c.cellZ0; z <= c.cellZ1; z++)
+            {
+                int n = Find(x, z);
+                if (n >= 0) cells[n].Layers |= layerBit;
+            }
+    }
+
+    private static int SizeClass(int length) => System.Numerics.BitOperations.Log2((uint)(length / first_cell_capacity));
+
+    private int[] Take(int sizeClass)
+    {
+        while (pool.Count <= sizeClass)
+        {
+            pool.Add([]);
+            made.Add(0);
+        }
+        var free = pool[sizeClass];
+        if (free.Count == 0)
+        {
+            // Out of arrays of this size: make a quarter again as many as are out, so a crowd
+            // packing a little tighter than ever before does not run short again at once.
+            int more = made[sizeClass] / 4 + 1;
+            for (int i = 0; i < more; i++) free.Add(new int[first_cell_capacity << sizeClass]);
+            made[sizeClass] += more;
+        }
+        var a = free[^1];
+        free.RemoveAt(free.Count - 1);
+        return a;
+    }
+
+    private void Release(int[] items) => pool[SizeClass(items.Length)].Add(items);
+
+    /// <summary>The cell's number in the table, or -1 when no collider was ever filed there.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private int Find(int x, int z)
+    {
+        long key = Key(x, z);
+        int mask = slotKeys.Length - 1;
+        for (int s = Hash(x, z) & mask; ; s = (s + 1) & mask)
+        {
+            int n = slotCells[s];
+            if (n == 0) return -1;
+            if (slotKeys[s] == key) return n - 1;
+        }
+    }
+
+    private int CellFor(int x, int z)
+    {
+        int found = Find(x, z);
+        if (found >= 0) return found;
+        if ((cellCount + 1) * 2 > slotKeys.Length) GrowTable();
+        if (cellCount == cells.Length) Array.Resize(ref cells, cellCount * 2);
+        int n = cellCount++;
+        Place(Key(x, z), x, z, n);
+        return n;
+    }
+
+    private void Place(long key, int x, int z, int n)
+    {
+        int mask = slotKeys.Length - 1;
+        int s = Hash(x, z) & mask;
+        while (slotCells[s] != 0) s = (s + 1) & mask;
+        slotKeys[s] = key;
+        slotCells[s] = n + 1;
+    }
+
+    private void GrowTable()
+    {
+        var keys = slotKeys;
+        var numbers = slotCells;
+        slotKeys = new long[keys.Length * 2];
+        slotCells = new int[keys.Length * 2];
+        for (int s = 0; s < keys.Length; s++)
+        {
+            if (numbers[s] == 0) continue;
+            long k = keys[s];
+            Place(k, (int)(k >> 32), (int)k, numbers[s] - 1);
+        }
+    }
+
+    /// <summary>The proxy numbers filed in one cell (empty when none).</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    public ReadOnlySpan<int> At(int x, int z)
+    {
+        int n = Find(x, z);
+        if (n < 0) return default;
+        ref var cell = ref cells[n];
+        return new ReadOnlySpan<int>(cell.Items, 0, cell.Count);
+    }
+
+    /// <summary>The same, with the layer bits that may be found there.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    public ReadOnlySpan<int> At(int x, int z, out int layers)
+    {
+        int n = Find(x, z);
+        if (n < 0)
+        {
+            layers = 0;
+            return default;
+        }
+        ref var cell = ref cells[n];
+        layers = cell.Layers;
+        return new ReadOnlySpan<int>(cell.Items, 0, cell.Count);
+    }
+
+    // ---- searches -----------------------------------------------------------------------------
+
+    /// <summary>Clips a box to the used cells; false when it misses them all.</summary>
+    public bool Range(Bounds b, out int x0, out int z0, out int x1, out int z1)
+    {
+        x0 = Math.Max(Cell(b.min.X), MinX);
+        z0 = Math.Max(Cell(b.min.Z), MinZ);
+        x1 = Math.Min(Cell(b.max.X), MaxX);
+        z1 = Math.Min(Cell(b.max.Z), MaxZ);
+        return HasCells;
+    }
+
+    /// <summary>True the first time a search with this stamp meets the proxy.</summary>
+    public bool FirstMeeting(int id, int mark)
+    {
+        ref int m = ref Proxies[id].Mark;
+        if (m == mark) return false;
+        m = mark;
+        return true;
     }
 
     /// <summary>Adds every collider whose cells meet the bounds once, using the mark to skip repeats.</summary>
-    public void Gather(Bounds b, List<Collider> output, int mark, bool contactMark)
+    public void Gather(Bounds b, List<Collider> output, int mark)
     {
-        for (int i = 0; i < Large.Count; i++) Add(Large[i], output, mark, contactMark);
-        if (!HasCells) return;
-        int x0 = Math.Max(Cell(b.min.X), MinX), z0 = Math.Max(Cell(b.min.Z), MinZ);
-        int x1 = Math.Min(Cell(b.max.X), MaxX), z1 = Math.Min(Cell(b.max.Z), MaxZ);
+        for (int i = 0; i < Large.Count; i++)
+            if (FirstMeeting(Large[i].proxy, mark)) output.Add(Large[i]);
+        if (!Range(b, out int x0, out int z0, out int x1, out int z1)) return;
         for (int x = x0; x <= x1; x++)
             for (int z = z0; z <= z1; z++)
             {
-                if (!cells.TryGetValue(Key(x, z), out var list)) continue;
-                for (int i = 0; i < list.Count; i++) Add(list[i], output, mark, contactMark);
+                foreach (int id in At(x, z))
+                    if (FirstMeeting(id, mark)) output.Add(Owners[id]);
             }
-    }
-
-    private static void Add(Collider c, List<Collider> output, int mark, bool contactMark)
-    {
-        if (contactMark)
-        {
-            if (c.pairMark == mark) return;
-            c.pairMark = mark;
-        }
-        else
-        {
-            if (c.queryMark == mark) return;
-            c.queryMark = mark;
-        }
-        output.Add(c);
     }
 }
