@@ -9,24 +9,13 @@ public sealed class BoxCollider : Collider
     public Vector3 center
     {
         get => centerValue;
-        set
-        {
-            if (centerValue == value) return;
-            centerValue = value;
-            MarkShapeDirty();
-        }
+        set => SetShape(ref centerValue, value);
     }
 
     public Vector3 size
     {
         get => sizeValue;
-        set
-        {
-            value = Vector3.Abs(value);
-            if (sizeValue == value) return;
-            sizeValue = value;
-            MarkShapeDirty();
-        }
+        set => SetShape(ref sizeValue, Vector3.Abs(value));
     }
 
     internal override WorldShape ComputeShape()

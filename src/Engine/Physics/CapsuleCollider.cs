@@ -14,48 +14,25 @@ public sealed class CapsuleCollider : Collider
     public Vector3 center
     {
         get => centerValue;
-        set
-        {
-            if (centerValue == value) return;
-            centerValue = value;
-            MarkShapeDirty();
-        }
+        set => SetShape(ref centerValue, value);
     }
 
     public float radius
     {
         get => radiusValue;
-        set
-        {
-            value = MathF.Max(0f, value);
-            if (radiusValue == value) return;
-            radiusValue = value;
-            MarkShapeDirty();
-        }
+        set => SetShape(ref radiusValue, MathF.Max(0f, value));
     }
 
     public float height
     {
         get => heightValue;
-        set
-        {
-            value = MathF.Max(0f, value);
-            if (heightValue == value) return;
-            heightValue = value;
-            MarkShapeDirty();
-        }
+        set => SetShape(ref heightValue, MathF.Max(0f, value));
     }
 
     public int direction
     {
         get => directionValue;
-        set
-        {
-            value = Math.Clamp(value, 0, 2);
-            if (directionValue == value) return;
-            directionValue = value;
-            MarkShapeDirty();
-        }
+        set => SetShape(ref directionValue, Math.Clamp(value, 0, 2));
     }
 
     internal override WorldShape ComputeShape()

@@ -29,36 +29,19 @@ public sealed class CharacterController : Collider
     public Vector3 center
     {
         get => centerValue;
-        set
-        {
-            if (centerValue == value) return;
-            centerValue = value;
-            MarkShapeDirty();
-        }
+        set => SetShape(ref centerValue, value);
     }
 
     public float radius
     {
         get => radiusValue;
-        set
-        {
-            value = MathF.Max(0f, value);
-            if (radiusValue == value) return;
-            radiusValue = value;
-            MarkShapeDirty();
-        }
+        set => SetShape(ref radiusValue, MathF.Max(0f, value));
     }
 
     public float height
     {
         get => heightValue;
-        set
-        {
-            value = MathF.Max(0f, value);
-            if (heightValue == value) return;
-            heightValue = value;
-            MarkShapeDirty();
-        }
+        set => SetShape(ref heightValue, MathF.Max(0f, value));
     }
 
     /// <summary>Speed of the last move (its displacement over the frame or step time).</summary>

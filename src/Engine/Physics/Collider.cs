@@ -94,6 +94,14 @@ public abstract partial class Collider : Component
     }
 
     /// <summary>Called when a size or centre changes.</summary>
+    /// <summary>Sets a shape value; an unchanged value does nothing, a changed one re-places the collider.</summary>
+    private protected void SetShape<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (field.Equals(value)) return;
+        field = value;
+        MarkShapeDirty();
+    }
+
     internal void MarkShapeDirty()
     {
         if (registered && !shapeDirty) system!.QueueDirty(this);

@@ -9,24 +9,13 @@ public sealed class SphereCollider : Collider
     public Vector3 center
     {
         get => centerValue;
-        set
-        {
-            if (centerValue == value) return;
-            centerValue = value;
-            MarkShapeDirty();
-        }
+        set => SetShape(ref centerValue, value);
     }
 
     public float radius
     {
         get => radiusValue;
-        set
-        {
-            value = MathF.Max(0f, value);
-            if (radiusValue == value) return;
-            radiusValue = value;
-            MarkShapeDirty();
-        }
+        set => SetShape(ref radiusValue, MathF.Max(0f, value));
     }
 
     internal override WorldShape ComputeShape()
