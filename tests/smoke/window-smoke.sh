@@ -10,35 +10,28 @@ cd "$(dirname "$0")/../.."
 
 out="${SMOKE_OUT:-$(mktemp -d)}"
 mkdir -p "$out"
-shot="$out/window-smoke.png"
-rm -f "$shot" "$shot.probes.json"
 
 dotnet build -c Release src/Game.Desktop/Game.Desktop.csproj --nologo -v quiet
 exe=src/Game.Desktop/bin/Release/net10.0/LastSquad.dll
 
-# No sound card on a virtual screen: the game must notice and run silent.
-status=0
-xvfb-run -a -s "-screen 0 1280x1024x24" \
-  dotnet "$exe" --test-scene --frames 300 --screenshot "$shot" --data-dir "$out/data" >"$out/game.log" 2>&1 || status=$?
-grep -v '^ALSA lib' "$out/game.log" || true
-if [ "$status" -ne 0 ]; then
-  echo "the game exited with status $status" >&2
-  exit 1
-fi
-dotnet "$exe" --check-screenshot "$shot"
-echo "window smoke screenshot: $shot"
+# run_and_check NAME OPTION: renders 300 frames of one scene on the virtual screen, saves the
+# last one as NAME.png and checks it against the probes the scene wrote beside it.
+run_and_check() {
+  local name="$1" option="$2" shot="$out/$1.png" status=0
+  rm -f "$shot" "$shot.probes.json"
+  # No sound card on a virtual screen: the game must notice and run silent.
+  xvfb-run -a -s "-screen 0 1280x1024x24" \
+    dotnet "$exe" "$option" --frames 300 --screenshot "$shot" --data-dir "$out/data" >"$out/$name.log" 2>&1 || status=$?
+  grep -v '^ALSA lib' "$out/$name.log" || true
+  if [ "$status" -ne 0 ]; then
+    echo "$name exited with status $status" >&2
+    exit 1
+  fi
+  dotnet "$exe" --check-screenshot "$shot"
+  echo "$name screenshot: $shot"
+}
 
+run_and_check window-smoke --test-scene
 # The hero sandbox: a squad of five steered by its autopilot among target dummies, followed by
 # the battle camera; the check finds the captain and the dummies where the camera puts them.
-hero_shot="$out/hero-sandbox.png"
-rm -f "$hero_shot" "$hero_shot.probes.json"
-status=0
-xvfb-run -a -s "-screen 0 1280x1024x24" \
-  dotnet "$exe" --hero-sandbox --frames 300 --screenshot "$hero_shot" --data-dir "$out/data" >"$out/hero-sandbox.log" 2>&1 || status=$?
-grep -v '^ALSA lib' "$out/hero-sandbox.log" || true
-if [ "$status" -ne 0 ]; then
-  echo "the hero sandbox exited with status $status" >&2
-  exit 1
-fi
-dotnet "$exe" --check-screenshot "$hero_shot"
-echo "hero sandbox screenshot: $hero_shot"
+run_and_check hero-sandbox --hero-sandbox
