@@ -215,7 +215,7 @@ public sealed class SaveFileStore<T> where T : class, IMessage<T>
                 stream.Flush(flushToDisk: true);
             }
 
-            if (File.Exists(FilePath) && !fileTrusted && !SetAsideUnlessReadable(FilePath))
+            if (File.Exists(FilePath) && !fileTrusted && !SetAsideUnread(FilePath))
             {
                 TryDelete(TempPath);
                 return $"Save: {FilePath} could not be read or moved aside; the profile was not saved over it";
@@ -280,26 +280,21 @@ public sealed class SaveFileStore<T> where T : class, IMessage<T>
         return null;
     }
 
-    // Used before writing over a file of unknown state: a readable one may be replaced (it becomes
-    // the backup), anything else is moved out of the way first.
-    private bool SetAsideUnlessReadable(string path)
+    // Used before writing over a file this store neither read nor wrote (it could not be read at
+    // start-up, or it appeared since). Whatever it holds is not the profile being saved, so it is
+    // moved aside whole, readable or not: rotated into the backup it would be gone by the next save.
+    private bool SetAsideUnread(string path)
     {
         try
         {
-            parser.ParseFrom(File.ReadAllBytes(path));
+            string aside = AsidePath(path);
+            File.Move(path, aside);
+            Debug.LogError($"Save: {path} was not the loaded save; kept it as {aside}");
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidProtocolBufferException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            try
-            {
-                File.Move(path, AsidePath(path));
-                return true;
-            }
-            catch (Exception e2) when (e2 is IOException or UnauthorizedAccessException)
-            {
-                return false;
-            }
+            return false;
         }
     }
 

@@ -155,6 +155,23 @@ public sealed class SaveFileStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_save_that_could_not_be_read_at_start_up_is_kept_whole_by_the_saves_after_it()
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllBytes(store.FilePath, Profile(5).ToByteArray());
+        using (new FileStream(store.FilePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            Assert.Null(store.Load());   // held by another program: a new profile starts
+        }
+
+        Assert.True(store.Save(Profile(1)));
+        Assert.True(store.Save(Profile(2)));
+
+        Assert.Equal(2, Coins(NewStore().Load()));
+        Assert.Equal(5, Coins(UserData.Parser.ParseFrom(File.ReadAllBytes(Assert.Single(AsideFiles())))));
+    }
+
+    [Fact]
     public void Background_saves_land_in_order_and_a_later_direct_save_is_not_overwritten()
     {
         store.Load();
