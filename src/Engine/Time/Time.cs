@@ -20,7 +20,7 @@ public static class Time
     internal static int frames;
 
     public static float time => inFixedStep ? fixedClock : frameTime;
-    public static float deltaTime => inFixedStep ? fixedDeltaTime * scale : frameDelta;
+    public static float deltaTime => inFixedStep ? fixedDeltaTime : frameDelta;
     public static float unscaledTime => unscaledClock;
     public static float unscaledDeltaTime => unscaledFrameDelta;
     public static float realtimeSinceStartup => realtime;

@@ -90,6 +90,30 @@ public class LifecycleTests
         Assert.Equal(expectedSteps, c.fixedSteps);
     }
 
+    private sealed class FixedClockProbe : MonoBehaviour
+    {
+        public float fixedSum;
+        public float lastFixedDelta;
+        protected override void FixedUpdate()
+        {
+            lastFixedDelta = Time.deltaTime;
+            fixedSum += Time.deltaTime;
+        }
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.3f)]
+    public void Inside_a_fixed_step_delta_time_is_the_fixed_step_and_steps_add_up_to_scaled_time(float scale)
+    {
+        using var t = new TestHost();
+        var p = new GameObject("p").AddComponent<FixedClockProbe>();
+        Time.timeScale = scale;
+        t.Seconds(2f, 0.02f);
+        Assert.Equal(0.02f, p.lastFixedDelta);
+        Assert.Equal(2f * scale, p.fixedSum, 1);
+    }
+
     [Fact]
     public void A_time_scale_of_zero_stops_fixed_steps()
     {
