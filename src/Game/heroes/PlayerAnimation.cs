@@ -81,9 +81,7 @@ public class PlayerAnimation : ActorAnimation
         Vector3 position = hero.transform.position;
         float step = Vector3.Distance(m_lastPosation, position);
         float d = m_d;
-        // Runs on the physics step: one step is a fixed span of game time.
-        float dt = Time.fixedDeltaTime;
-        m_CurrentMoveSpeed = Mathf.SmoothDamp(m_CurrentMoveSpeed, step, ref d, 0.01f, Mathf.Infinity, dt);
+        m_CurrentMoveSpeed = Mathf.SmoothDamp(m_CurrentMoveSpeed, step, ref d, 0.01f);
         m_d = d;
         m_lastPosation = position;
         m_CurrentMoveDirect = hero.getMoverDirect();
@@ -94,7 +92,7 @@ public class PlayerAnimation : ActorAnimation
         }
         m_Animator!.SetFloat("MoveSpeed", m_CurrentMoveSpeed);
         float tap = m_PlayerAnimatorContent ? m_PlayerAnimatorContent!.m_MoveTap : 5f;
-        float v = tap * m_CurrentMoveSpeed * dt;
+        float v = tap * m_CurrentMoveSpeed * Time.deltaTime;
         m_Animator.SetFloat("MoveTap", v < 0.2f ? 0f : v);
         float a = hero.m_PointContent ? Vector3.Angle(m_CurrentMoveDirect, hero.m_PointContent!.forward) : 0f;
         m_Animator.SetFloat("MoveDirect", hero.m_CurrentTarget != null && hero.m_IsHitMonster ? a / -180f : 1f);

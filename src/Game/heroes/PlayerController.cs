@@ -57,9 +57,7 @@ public partial class PlayerController : MonoBehaviour
         Player? hero = squad ? squad!.getCurrentPlayer() : null;
         if (hero == null || !Player.isNormalState(hero)) return;
         float s = hero.m_Speed;
-        // The length of one physics step in game seconds. The step count already follows the
-        // time scale, so the step itself is not scaled again.
-        float t = Time.fixedDeltaTime;
+        float t = Time.deltaTime;
         Vector3 facing = CameraContorller.ScreenToWorld(m_cc!.m_CameraType, m_inputvalue);
         Vector3 motion = facing * (s * t) + new Vector3(0f, -20f * t, 0f);
         if (facing.LengthSquared() > 0f) facing = Vector3.Normalize(facing);
