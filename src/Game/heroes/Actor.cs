@@ -213,7 +213,7 @@ public partial class Actor : Entity
         if (!m_stateList.TryGetValue(name, out var state))
         {
             // Callers pass only registered names; an unknown one is a content fault, so keep the state.
-            Debug.LogError("Actor " + name + ": no state named " + name);
+            Debug.LogError("Actor " + m_actorid + ": no state named " + name);
             return;
         }
         gotoNextState(state);

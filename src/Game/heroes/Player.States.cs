@@ -103,5 +103,6 @@ public partial class Player
     public override void Death()
     {
         setState("Death");
+        EasyLog.Log(getCurrentStateID(), "KTInfo");
     }
 }

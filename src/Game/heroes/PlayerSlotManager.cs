@@ -72,7 +72,12 @@ public class PlayerSlotManager : EntityManager<PlayerSlotManager>
             playerSlots1.Count < maxCount1 ? playerSlots1 :
             playerSlots2.Count < maxCount2 ? playerSlots2 :
             playerSlots3.Count < maxCount3 ? playerSlots3 : null;
-        if (ring == null) return; // every ring is full: later followers share the last slot
+        if (ring == null)
+        {
+            // Every ring is full: later followers share the last slot.
+            EasyLog.Log("超过最大值..", "KTInfo");
+            return;
+        }
 
         GameObject slot = isShowCube && cube ? Instantiate(cube!) : new GameObject();
         slot.transform.SetParent(transform, false);

@@ -95,6 +95,29 @@ public class CaptainMovementTests
         Assert.Equal(stopped.X, hero.transform.position.X, 4);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.3f)]   // a boss entrance's slow motion
+    [InlineData(2f)]
+    public void The_captain_covers_its_speed_in_game_seconds_whatever_the_time_scale(float scale)
+    {
+        using var host = new GameTestHost(_ => { });
+        var (movement, hero) = Setup(CamaeraLookType.Font);
+        movement.OnJoystickDown();
+        movement.OnJoystickDirection(new Vector2(0, 1));
+        Time.timeScale = scale;
+        try
+        {
+            host.Seconds(1f, 0.02f);
+        }
+        finally
+        {
+            Time.timeScale = 1f;
+        }
+        // One real second is `scale` game seconds at 5 units a game second.
+        Assert.Equal(5f * scale, hero.transform.position.Z, 1);
+    }
+
     [Fact]
     public void A_downed_captain_does_not_move()
     {
