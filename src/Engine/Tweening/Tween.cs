@@ -124,24 +124,26 @@ public abstract class Tween
     public void Restart(bool includeDelay = true)
     {
         if (!active) return;
-        elapsed = includeDelay ? 0f : delay;
-        completedLoops = 0;
-        complete = false;
-        if (started) RenderAt(0, 0f);
-        ResetTimeline();
+        BackToStart(includeDelay);
         isPlaying = true;
     }
 
     public void Rewind(bool includeDelay = true)
     {
         if (!active) return;
+        BackToStart(includeDelay);
+        isPlaying = false;
+        Invoke(onRewind);
+    }
+
+    // Shared by Restart and Rewind: the clock and loops go back, start values are shown again.
+    private void BackToStart(bool includeDelay)
+    {
         elapsed = includeDelay ? 0f : delay;
         completedLoops = 0;
         complete = false;
         if (started) RenderAt(0, 0f);
         ResetTimeline();
-        isPlaying = false;
-        Invoke(onRewind);
     }
 
     /// <summary>Jumps to a time of the tween (delay excluded).</summary>
