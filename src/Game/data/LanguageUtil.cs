@@ -73,10 +73,10 @@ public class LanguageUtil
     public Sprite? GetCurLanguageSprite(string? spriteRootName)
     {
         string localized = string.Format(System.Globalization.CultureInfo.InvariantCulture, sprite_folder + "{0}_{1}", spriteRootName, languageType.ToString());
-        var sprite = Resources.Load<Sprite>(localized);
+        var sprite = ResourceLoader.Load<Sprite>(localized, 1);
         if (sprite != null && !sprite!.isPlaceholder) return sprite;
         string fallback = sprite_folder + spriteRootName;
-        sprite = Resources.Load<Sprite>(fallback);
+        sprite = ResourceLoader.Load<Sprite>(fallback, 1);
         if (sprite != null) return sprite;
         Debug.LogError(string.Format(System.Globalization.CultureInfo.InvariantCulture, "没有对应{0}的资源，及其默认资源:{1}", languageType.ToString(), fallback));
         return null;

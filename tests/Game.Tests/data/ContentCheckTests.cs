@@ -285,6 +285,18 @@ public class ContentCheckTests
         static int jmInt(string? s) => JsonManager.Instance.Get_int(s);
     }
 
+    // The trap tutorial of the battle asks for these dialogs by id, outside any guide step, and
+    // goes on only when the dialog ends: a missing row would stall it.
+    [Theory]
+    [InlineData(101102)]
+    [InlineData(102102)]
+    public void Dialogs_the_battle_shows_directly_exist_and_parse(int dialogId)
+    {
+        using var host = new DataHost();
+        Assert.NotEmpty(GuideDialog.Instance[dialogId]!.DialogInfo!.GetDialogs());
+        Assert.Empty(host.Errors);
+    }
+
     [Fact]
     public void A_new_squad_can_level_up_with_its_starting_coins_but_not_to_the_cap()
     {

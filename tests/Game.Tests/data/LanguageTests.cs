@@ -163,4 +163,16 @@ public class LanguageTests
         host.Host.Frames(1);
         Assert.Same(logo, image.sprite);
     }
+
+    [Fact]
+    public void Language_sprites_are_kept_in_the_loader_cache_for_the_run()
+    {
+        using var host = new DataHost();
+        var first = LanguageUtil.Instance.GetCurLanguageSprite("CacheProbe");
+        Assert.Same(first, LanguageUtil.Instance.GetCurLanguageSprite("CacheProbe"));
+        var level1 = ResourceLoader.objectLevelPool[1].Select(e => e.path).ToList();
+        Assert.Contains("UISprite/MultiLanguage/CacheProbe_English", level1);
+        Assert.Contains("UISprite/MultiLanguage/CacheProbe", level1);
+        Assert.Same(first, ResourceLoader.objectPool["UISprite/MultiLanguage/CacheProbe"]);
+    }
 }
