@@ -9,22 +9,7 @@ public static class NavMesh
 {
     public const int AllAreas = -1;
 
-    private static World? cachedWorld;
-    private static NavigationSystem? cachedSystem;
-
-    internal static NavigationSystem System
-    {
-        get
-        {
-            var w = World.Current;
-            if (!ReferenceEquals(w, cachedWorld))
-            {
-                cachedWorld = w;
-                cachedSystem = w.GetSystem<NavigationSystem>();
-            }
-            return cachedSystem!;
-        }
-    }
+    internal static NavigationSystem System => WorldSystem<NavigationSystem>.Current;
 
     /// <summary>The active graph, or null when none is loaded.</summary>
     public static NavGraph? graph

@@ -11,22 +11,7 @@ public static class Physics
     public const int DefaultRaycastLayers = ~IgnoreRaycastLayer;
     public const int AllLayers = ~0;
 
-    private static World? cachedWorld;
-    private static PhysicsSystem? cachedSystem;
-
-    private static PhysicsSystem System
-    {
-        get
-        {
-            var w = World.Current;
-            if (!ReferenceEquals(w, cachedWorld))
-            {
-                cachedWorld = w;
-                cachedSystem = w.GetSystem<PhysicsSystem>();
-            }
-            return cachedSystem!;
-        }
-    }
+    private static PhysicsSystem System => WorldSystem<PhysicsSystem>.Current;
 
     private static Quaternion Orientation(Quaternion q) => q.LengthSquared() < 1e-12f || float.IsNaN(q.LengthSquared()) ? Quaternion.Identity : Quaternion.Normalize(q);
 
