@@ -1,4 +1,4 @@
-namespace GameTests.heroes;
+namespace GameScenes.Tests;
 
 public class HeroSandboxTests
 {

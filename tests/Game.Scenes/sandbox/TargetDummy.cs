@@ -1,3 +1,5 @@
+namespace GameScenes;
+
 /// <summary>A sandbox target: it takes the squad's shots and stands up again at once.</summary>
 public class TargetDummy : MonoBehaviour
 {

@@ -1,3 +1,5 @@
+namespace GameScenes;
+
 /// <summary>
 /// "HeroSandbox": not a level, a yard to drive the squad in before missions exist. A squad of
 /// five at an anchor, static target dummies, low walls, the battle camera and the joystick.

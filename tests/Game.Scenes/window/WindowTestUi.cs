@@ -4,7 +4,7 @@ using System.Numerics;
 using Engine;
 using Engine.Desktop;
 
-namespace Game.Desktop;
+namespace GameScenes;
 
 /// <summary>
 /// The UI test screen of the window test scene: a screen-space overlay canvas (scaled from

@@ -1,4 +1,4 @@
-namespace GameTests.heroes;
+namespace GameScenes.Tests;
 
 /// <summary>
 /// The squad's per-frame work (walking, aiming, firing decisions, formation, camera, stick)

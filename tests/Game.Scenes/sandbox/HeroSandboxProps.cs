@@ -1,3 +1,5 @@
+namespace GameScenes;
+
 /// <summary>The sandbox's ground, walls, dummies, light and joystick canvas.</summary>
 internal static class HeroSandboxProps
 {

@@ -1,3 +1,5 @@
+namespace GameScenes;
+
 /// <summary>
 /// Runs the hero sandbox: makes a squad of five at the anchor in battle mode, shows the joystick
 /// and lets the weapons' shots land on the dummies. With <see cref="autoSteer"/> it steers the

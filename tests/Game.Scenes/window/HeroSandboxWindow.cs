@@ -3,7 +3,7 @@ using System.Numerics;
 using Engine;
 using Engine.Desktop;
 
-namespace Game.Desktop;
+namespace GameScenes;
 
 /// <summary>
 /// The hero sandbox as the window smoke test runs it: the squad is steered by its autopilot, and

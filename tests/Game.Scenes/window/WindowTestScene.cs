@@ -3,7 +3,7 @@ using System.Numerics;
 using Engine;
 using Engine.Desktop;
 
-namespace Game.Desktop;
+namespace GameScenes;
 
 /// <summary>
 /// The scene the window smoke test renders: lit primitives in known colours (a red cube on the

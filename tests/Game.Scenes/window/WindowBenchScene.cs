@@ -2,7 +2,7 @@ using System;
 using System.Numerics;
 using Engine;
 
-namespace Game.Desktop;
+namespace GameScenes;
 
 /// <summary>The drawing benchmark: a grid of animated primitive characters of every humanoid kind under one camera.</summary>
 public static class WindowBenchScene
