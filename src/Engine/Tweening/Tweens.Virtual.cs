@@ -1,14 +1,14 @@
 namespace Engine;
 
-/// <summary>Tweens without a target: delayed calls and plain values.</summary>
-public static class DOVirtual
+/// <summary>The tweens without a target: delayed calls and plain values.</summary>
+public static partial class Tweens
 {
     /// <summary>Calls back after a delay; on unscaled time unless told otherwise.</summary>
     public static Tween DelayedCall(float delay, TweenCallback callback, bool ignoreTimeScale = true)
     {
         ArgumentNullException.ThrowIfNull(callback);
         float dummy = 0f;
-        var t = DOTween.To(() => dummy, v => dummy = v, 1f, MathF.Max(0f, delay));
+        var t = Tweens.To(() => dummy, v => dummy = v, 1f, MathF.Max(0f, delay));
         t.ease = Ease.Linear;
         t.isIndependentUpdate = ignoreTimeScale;
         t.onComplete = callback;
@@ -20,7 +20,7 @@ public static class DOVirtual
     {
         ArgumentNullException.ThrowIfNull(onVirtualUpdate);
         float v = from;
-        return DOTween.To(() => v, x => { v = x; onVirtualUpdate(x); }, to, duration);
+        return Tweens.To(() => v, x => { v = x; onVirtualUpdate(x); }, to, duration);
     }
 
     /// <summary>An eased value at a progress of 0..1.</summary>

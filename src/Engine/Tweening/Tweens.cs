@@ -1,11 +1,11 @@
 namespace Engine;
 
 /// <summary>
-/// The tweening library's entry points: generic value tweens (<see cref="To(DOGetter{float}, DOSetter{float}, float, float)"/>),
+/// The tween entry points: generic value tweens (<see cref="To(TweenGetter{float}, TweenSetter{float}, float, float)"/>),
 /// sequences, and control of running tweens by target or id. Defaults: easing
 /// <see cref="defaultEaseType"/> (out-quad), scaled time, kill on completion.
 /// </summary>
-public static class DOTween
+public static partial class Tweens
 {
     /// <summary>The easing of tweens that set none.</summary>
     public static Ease defaultEaseType = Ease.OutQuad;
@@ -20,26 +20,26 @@ public static class DOTween
     /// <summary>Multiplies the frame time of every tween.</summary>
     public static float timeScale = 1f;
 
-    public static TweenerCore<float> To(DOGetter<float> getter, DOSetter<float> setter, float endValue, float duration)
+    public static TweenerCore<float> To(TweenGetter<float> getter, TweenSetter<float> setter, float endValue, float duration)
         => Make(getter, setter, endValue, duration, FloatOps.Instance, null);
 
-    public static TweenerCore<int> To(DOGetter<int> getter, DOSetter<int> setter, int endValue, float duration)
+    public static TweenerCore<int> To(TweenGetter<int> getter, TweenSetter<int> setter, int endValue, float duration)
         => Make(getter, setter, endValue, duration, IntOps.Instance, null);
 
-    public static TweenerCore<Vector2> To(DOGetter<Vector2> getter, DOSetter<Vector2> setter, Vector2 endValue, float duration)
+    public static TweenerCore<Vector2> To(TweenGetter<Vector2> getter, TweenSetter<Vector2> setter, Vector2 endValue, float duration)
         => Make(getter, setter, endValue, duration, Vector2Ops.Instance, null);
 
-    public static TweenerCore<Vector3> To(DOGetter<Vector3> getter, DOSetter<Vector3> setter, Vector3 endValue, float duration)
+    public static TweenerCore<Vector3> To(TweenGetter<Vector3> getter, TweenSetter<Vector3> setter, Vector3 endValue, float duration)
         => Make(getter, setter, endValue, duration, Vector3Ops.Instance, null);
 
-    public static TweenerCore<Color> To(DOGetter<Color> getter, DOSetter<Color> setter, Color endValue, float duration)
+    public static TweenerCore<Color> To(TweenGetter<Color> getter, TweenSetter<Color> setter, Color endValue, float duration)
         => Make(getter, setter, endValue, duration, ColorOps.Instance, null);
 
-    public static TweenerCore<Quaternion> To(DOGetter<Quaternion> getter, DOSetter<Quaternion> setter, Quaternion endValue, float duration)
+    public static TweenerCore<Quaternion> To(TweenGetter<Quaternion> getter, TweenSetter<Quaternion> setter, Quaternion endValue, float duration)
         => Make(getter, setter, endValue, duration, QuaternionOps.Instance, null);
 
     /// <summary>Tweens only the alpha of a colour.</summary>
-    public static TweenerCore<float> ToAlpha(DOGetter<Color> getter, DOSetter<Color> setter, float endValue, float duration)
+    public static TweenerCore<float> ToAlpha(TweenGetter<Color> getter, TweenSetter<Color> setter, float endValue, float duration)
         => Make(() => getter().a, a => { var c = getter(); c.a = a; setter(c); }, endValue, duration, FloatOps.Instance, null);
 
     public static Sequence Sequence()
@@ -56,7 +56,7 @@ public static class DOTween
         return s;
     }
 
-    internal static TweenerCore<T> Make<T>(DOGetter<T> getter, DOSetter<T> setter, T endValue, float duration, ValueOps<T> ops, object? target)
+    internal static TweenerCore<T> Make<T>(TweenGetter<T> getter, TweenSetter<T> setter, T endValue, float duration, ValueOps<T> ops, object? target)
     {
         ArgumentNullException.ThrowIfNull(getter);
         ArgumentNullException.ThrowIfNull(setter);
