@@ -13,7 +13,7 @@ public partial class TeamData
         }
         CalProperty(GetCharacterFullData(record));
         CharacterListSort();
-        MsgManager.Instance.CallMsg(MsgType.OnUpgradeChara, record.Id, record.Level);
+        Msg.OnUpgradeChara.Raise(record.Id, record.Level);
     }
 
     public void RankUp(CharacterData record, int addLv)

@@ -62,7 +62,7 @@ public partial class TeamData : MySingleton<TeamData>
         foreach (var record in characterDatas.CharaList)
             curPlayerDic.TryAdd(record.Id, record);
 
-        MsgManager.Instance.RegisterMsg<int, int>(MsgType.OnItemNumChange, OnCoinNumChange);
+        Msg.OnItemNumChange.Register(OnCoinNumChange);
         OnCoinNumChange(coin_item_id, ItemData.Instance.GetItemNum(coin_item_id));
         OnCharaRankChange(null);
     }

@@ -51,10 +51,9 @@ public class DataPointPrint : MySingleton<DataPointPrint>
     /// <summary>Start-up: listens for level entry, level end and finished guide steps, in this order.</summary>
     public void PreInit()
     {
-        var bus = MsgManager.Instance;
-        bus.RegisterMsg<int, int>(MsgType.OnEnterLevel, OnEnterLevel);
-        bus.RegisterMsg<int, int, int>(MsgType.OnEndLevel, OnEndLevel);
-        bus.RegisterMsg<int>(MsgType.OnGuideStepFinish, OnGuideStepFinish);
+        Msg.OnEnterLevel.Register(OnEnterLevel);
+        Msg.OnEndLevel.Register(OnEndLevel);
+        Msg.OnGuideStepFinish.Register(OnGuideStepFinish);
     }
 
     private static bool IsOldPlayer() => PlayerPrefs.HasKey(old_player_key) && PlayerPrefs.GetString(old_player_key) == "true";

@@ -1,6 +1,7 @@
 /// <summary>
 /// Ids of the message bus. Each id has one fixed payload, given on its line; a handler must take
-/// exactly those parameter types, in that order.
+/// exactly those parameter types, in that order. Raise and register through the typed field of
+/// the same name in <see cref="Msg"/>, which the compiler checks.
 /// </summary>
 public enum MsgType
 {

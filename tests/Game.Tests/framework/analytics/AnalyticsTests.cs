@@ -50,11 +50,11 @@ public class AnalyticsTests
     public void A_match_reports_its_level_result_and_whole_seconds_and_empty_squad_slots_as_minus_one()
     {
         using var host = new GameTestHost();
-        MsgManager.Instance.CallMsg(MsgType.OnEnterLevel, 1, 2);
+        Msg.OnEnterLevel.Raise(1, 2);
         var begin = host.Events()[^1].args;
         Assert.Equal(("-1", -1, -1), (begin.GetProperty("hero2_Id").GetString(), begin.GetProperty("hero2_lvl").GetInt32(), begin.GetProperty("hero2_rank").GetInt32()));
         host.Frame(12.9f);
-        MsgManager.Instance.CallMsg(MsgType.OnEndLevel, 1, 2, 2);
+        Msg.OnEndLevel.Raise(1, 2, 2);
         var events = host.Events();
         var end = events.Single(e => e.name == "zq_match_end").args;
         Assert.Equal((2, 2, 12), (end.GetProperty("levels").GetInt32(), end.GetProperty("result").GetInt32(), end.GetProperty("match_time").GetInt32()));
@@ -67,7 +67,7 @@ public class AnalyticsTests
     {
         using var host = new GameTestHost();
         int before = host.Events().Count;
-        MsgManager.Instance.CallMsg(MsgType.OnEndLevel, 1, 1, 1);
+        Msg.OnEndLevel.Raise(1, 1, 1);
         Assert.Equal(before, host.Events().Count);
         Assert.Equal(0, Composer.result);
         Assert.False(PlayerPrefs.HasKey(DataPointPrint.old_player_key));
@@ -79,8 +79,8 @@ public class AnalyticsTests
         using var host = new GameTestHost(boot: false);
         PlayerPrefs.SetString(DataPointPrint.old_player_key, "true");
         host.Host.Boot(GameContent.start_scene);
-        MsgManager.Instance.CallMsg(MsgType.OnGuideStepFinish, 101);
-        MsgManager.Instance.CallMsg(MsgType.OnGuideStepFinish, 105);
+        Msg.OnGuideStepFinish.Raise(101);
+        Msg.OnGuideStepFinish.Raise(105);
         var steps = host.Events().Select(e => e.args.GetProperty("stepid").GetInt32());
         Assert.Equal([200, 105], steps);
     }
@@ -89,8 +89,8 @@ public class AnalyticsTests
     public void Winning_level_1_1_marks_an_old_player()
     {
         using var host = new GameTestHost();
-        MsgManager.Instance.CallMsg(MsgType.OnEnterLevel, 1, 1);
-        MsgManager.Instance.CallMsg(MsgType.OnEndLevel, 1, 1, 1);
+        Msg.OnEnterLevel.Raise(1, 1);
+        Msg.OnEndLevel.Raise(1, 1, 1);
         Assert.Equal("true", PlayerPrefs.GetString(DataPointPrint.old_player_key));
     }
 
@@ -101,8 +101,8 @@ public class AnalyticsTests
     {
         using var host = new GameTestHost();
         PassLevelData.Instance.SetCurLevel(1, 3);
-        MsgManager.Instance.CallMsg(MsgType.OnEnterLevel, 1, 3);
-        if (!inMatch) MsgManager.Instance.CallMsg(MsgType.OnEndLevel, 1, 3, 1);
+        Msg.OnEnterLevel.Raise(1, 3);
+        if (!inMatch) Msg.OnEndLevel.Raise(1, 3, 1);
         int ends = host.Events().Count(e => e.name == "zq_match_end");
         host.Host.Quit();
         var quitEnds = host.Events().Where(e => e.name == "zq_match_end").Skip(ends).ToList();
@@ -150,7 +150,7 @@ public class AnalyticsTests
         ItemData.Instance.AddItem(ConstItemId.DiamondId, 50);
         PlayerData.Instance.playerBaseData.PlayerLevel = 4;
         var first = team.CurQueue[0]!;
-        MsgManager.Instance.CallMsg(MsgType.OnEnterLevel, 1, 2);
+        Msg.OnEnterLevel.Raise(1, 2);
         var begin = host.Events()[^1].args;
         Assert.Equal((2, 4, 20, 1000, 50),
             (begin.GetProperty("team_num").GetInt32(), begin.GetProperty("team_lvl").GetInt32(), begin.GetProperty("energy").GetInt32(),
@@ -165,7 +165,7 @@ public class AnalyticsTests
     {
         using var host = new GameTestHost();
         PassLevelData.Instance.SetCurLevel(2, 12);
-        MsgManager.Instance.CallMsg(MsgType.OnEnterLevel, 1, 3);
+        Msg.OnEnterLevel.Raise(1, 3);
         Composer.DataPointZqLevelStage("2", 5);
         var stage = host.Events()[^1].args;
         Assert.Equal(("2", 2, 12, 5),
