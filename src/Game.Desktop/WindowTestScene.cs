@@ -80,6 +80,7 @@ public static class WindowTestScene
         text.fontSize = 12;
         text.anchor = TextAnchor.MiddleCenter;
         text.color = new Color(1f, 0.92f, 0.3f);
+        text.faceCamera = true;
 
         var lineGo = new GameObject("Line");
         var line = lineGo.AddComponent<LineRenderer>();
