@@ -33,6 +33,8 @@ public sealed unsafe partial class RaylibRenderer
     }
 
     // How the blended part of a pass is drawn; switching flushes the batch and sets the GPU state.
+    // Only surfaces write depth: sprites, ribbons, particles and text are hidden by nearer solid
+    // surfaces but never hide one another, so their sorting order decides what shows on top.
     private enum BlendMode { None, Surfaces, Flat, Soft, Text, TextOnTop }
 
     // One camera's pass as the plan orders it: solid surfaces (one instanced draw per plain mesh),
@@ -104,7 +106,7 @@ public sealed unsafe partial class RaylibRenderer
         mode = next;
         bool cull = next is BlendMode.None or BlendMode.Surfaces;
         if (cull) Rlgl.EnableBackfaceCulling(); else Rlgl.DisableBackfaceCulling();
-        if (next is BlendMode.None or BlendMode.Surfaces or BlendMode.Flat) Rlgl.EnableDepthMask(); else Rlgl.DisableDepthMask();
+        if (next is BlendMode.None or BlendMode.Surfaces) Rlgl.EnableDepthMask(); else Rlgl.DisableDepthMask();
         if (next == BlendMode.TextOnTop) Rlgl.DisableDepthTest(); else Rlgl.EnableDepthTest();
     }
 
