@@ -8,6 +8,8 @@ namespace Engine;
 /// </summary>
 public sealed class RenderWorld : EngineSystem
 {
+    public override int Order => SystemOrder.Render;
+
     internal readonly IndexedSet<Camera> cameras = new();
     internal readonly IndexedSet<Renderer> renderers = new();
     internal readonly IndexedSet<Light> lights = new();

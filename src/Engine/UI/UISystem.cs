@@ -9,6 +9,8 @@ namespace Engine;
 /// </summary>
 internal sealed class UISystem : EngineSystem
 {
+    public override int Order => SystemOrder.UI;
+
     private struct Element
     {
         /// <summary>The graphic drawn, or null for a particle system's element.</summary>
