@@ -21,6 +21,7 @@ public sealed class RenderPlan
     private RenderItem[] items = new RenderItem[256];
     private int itemCount;
     private readonly List<Camera> cameraScratch = [];
+    private readonly List<Renderer> blendedMeshes = [];
 
     public ReadOnlySpan<CameraPass> Passes => passes.AsSpan(0, passCount);
 
@@ -72,10 +73,12 @@ public sealed class RenderPlan
 
         // Solid surfaces first; blended ones are set aside in the same array after them.
         int solidStart = itemCount;
+        blendedMeshes.Clear();
         for (int i = 0; i < rw.renderers.Count; i++)
         {
             var r = rw.renderers[i];
-            if (r is MeshRenderer or SkinnedMeshRenderer && Sees(mask, r)) AddMeshSlots(r, view, camPos, fwd, false);
+            if (r is MeshRenderer or SkinnedMeshRenderer && Sees(mask, r) && AddMeshSlots(r, view, camPos, fwd, false))
+                blendedMeshes.Add(r);
         }
         SortRange(solidStart, itemCount - solidStart);
 
@@ -90,15 +93,14 @@ public sealed class RenderPlan
         }
 
         int blendStart = itemCount;
+        foreach (var r in blendedMeshes) AddMeshSlots(r, view, camPos, fwd, true);
+        blendedMeshes.Clear();
         for (int i = 0; i < rw.renderers.Count; i++)
         {
             var r = rw.renderers[i];
             if (!Sees(mask, r)) continue;
             switch (r)
             {
-                case MeshRenderer or SkinnedMeshRenderer:
-                    AddMeshSlots(r, view, camPos, fwd, true);
-                    break;
                 case SpriteRenderer:
                     Add(RenderItemKind.Sprite, r, 0, r.sortingOrder, Vector3.Dot(r.transform.position - camPos, fwd), true, true);
                     break;
@@ -129,22 +131,26 @@ public sealed class RenderPlan
         SortRange(topStart, itemCount - topStart);
     }
 
-    // The material slots of a mesh in the view that are solid, or those that are blended.
-    private void AddMeshSlots(Renderer r, in ViewVolume view, Vector3 camPos, Vector3 fwd, bool transparent)
+    // Adds the material slots of a mesh in the view that are solid, or those that are blended;
+    // answers whether it has slots of the other kind.
+    private bool AddMeshSlots(Renderer r, in ViewVolume view, Vector3 camPos, Vector3 fwd, bool transparent)
     {
         var mesh = r is MeshRenderer mr ? mr.DrawnMesh : ((SkinnedMeshRenderer)r).DrawnMesh;
-        if (mesh is null) return;
+        if (mesh is null) return false;
         var world = r.transform.localToWorldMatrix;
-        if (!view.Sees(mesh.bounds, world)) return;
+        if (!view.Sees(mesh.bounds, world)) return false;
+        bool other = false;
         float dist = Vector3.Dot(world.Translation - camPos, fwd);
         int slots = Math.Max(1, r.MaterialCount);
         for (int s = 0; s < slots; s++)
         {
             var m = r.DrawnMaterial(s);
             var look = m is null ? Material.Default.Look : m.Look;
-            if (look.Dissolve >= 1f || look.BaseColor.a <= 0.001f || look.Transparent != transparent) continue;
+            if (look.Dissolve >= 1f || look.BaseColor.a <= 0.001f) continue;
+            if (look.Transparent != transparent) { other = true; continue; }
             Add(RenderItemKind.Mesh, r, s, r.sortingOrder, dist, transparent, true);
         }
+        return other;
     }
 
     private void AddTexts(RenderWorld rw, int mask, Vector3 camPos, Vector3 fwd, bool depthTested)
