@@ -13,7 +13,7 @@ public class Monster : Actor
         if (!aiCharacter) aiCharacter = GetComponent<AICharacter>();
     }
 
-    public FSMStateEnum GetCurState() => aiCharacter ? aiCharacter!.GetCurState() : FSMStateEnum.None;
+    public FSMStateEnum GetCurState() => aiCharacter.Alive() ? aiCharacter.GetCurState() : FSMStateEnum.None;
 
     /// <summary>Attackable while the brain is in none of None, Death and Enter.</summary>
     public bool GetCanBeAttack()
@@ -28,7 +28,7 @@ public class Monster : Actor
         if (hit.Attacker is Player hero && hero)
         {
             var squad = PlayerManager.getSingleton();
-            if (squad) squad!.m_Monster[hero] = this;
+            if (squad.Alive()) squad.m_Monster[hero] = this;
         }
         base.BeHit(hit);
     }
