@@ -8,9 +8,10 @@ namespace Game.Desktop;
 /// <summary>
 /// The scene the window smoke test renders: lit primitives in known colours (a red cube on the
 /// left, a blue sphere on the right, a yellow cylinder behind, on a green ground), a hero and a
-/// zombie posed by animators, 3D text, a line, a particle fountain, a GUI label, and the UI test
-/// screen (<see cref="WindowTestUi"/>: every widget kind on an overlay canvas around the 3D
-/// objects, and a world-space health bar over the zombie). Each frame it works out where its
+/// zombie posed by animators, 3D text, a line, a particle fountain, sorted and culled sprites
+/// (<see cref="WindowTestDrawOrder"/>), a GUI label, and the UI test screen
+/// (<see cref="WindowTestUi"/>: every widget kind and a particle burst on an overlay canvas around
+/// the 3D objects, and a world-space health bar over the zombie). Each frame it works out where its
 /// known colours must appear on the screen, for the check that reads the screenshot.
 /// </summary>
 public static class WindowTestScene
@@ -80,6 +81,7 @@ public static class WindowTestScene
         text.fontSize = 12;
         text.anchor = TextAnchor.MiddleCenter;
         text.color = new Color(1f, 0.92f, 0.3f);
+        text.faceCamera = true;
 
         var lineGo = new GameObject("Line");
         var line = lineGo.AddComponent<LineRenderer>();
@@ -106,6 +108,7 @@ public static class WindowTestScene
 
         var marker = new GameObject("Probe").AddComponent<Marker>();
         marker.ui = WindowTestUi.Build(cam, zombie.transform);
+        marker.drawOrder = WindowTestDrawOrder.Build(WindowTestUi.hero_view_layer);
         _ = scene;
     }
 
@@ -151,6 +154,7 @@ public static class WindowTestScene
     {
         internal static readonly List<ScreenProbe> probes = [];
         internal WindowTestUi? ui;
+        internal WindowTestDrawOrder? drawOrder;
 
         protected override void LateUpdate()
         {
@@ -164,6 +168,7 @@ public static class WindowTestScene
             Probe(cam, "green ground", new Vector3(0.6f, 0f, -0.6f), "green");
             probes.Add(new ScreenProbe("dark sky", Screen.width / 2, (int)(8f * u) + 2, "dark"));
             ui?.AddProbes(probes);
+            drawOrder?.AddProbes(cam, probes);
         }
 
         protected override void OnGUI()

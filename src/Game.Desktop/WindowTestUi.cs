@@ -9,7 +9,8 @@ namespace Game.Desktop;
 /// <summary>
 /// The UI test screen of the window test scene: a screen-space overlay canvas (scaled from
 /// 1080 x 1920) with every widget kind, placed around the 3D objects so both stay visible, and a
-/// world-space health bar over the zombie. Rectangles are given from the top-left of their
+/// world-space health bar over the zombie, and a coin burst of UI particles drawn in the canvas's
+/// order (over the slot before it, under the cover after it). Rectangles are given from the top-left of their
 /// parent in reference pixels. After building, it tells where its known colours must show.
 /// </summary>
 internal sealed class WindowTestUi
@@ -24,6 +25,7 @@ internal sealed class WindowTestUi
     private RectTransform magenta = null!, cooldown = null!, locked = null!, heroView = null!, title = null!;
     private RectTransform button = null!, buttonLabel = null!, checkmark = null!, sliderTrack = null!, sliderFill = null!;
     private RectTransform viewport = null!, probedCell = null!, xpBar = null!, faded = null!, healthBar = null!;
+    private RectTransform coinSlot = null!, coinCover = null!;
     private readonly Vector3[] corners = new Vector3[4];
 
     private WindowTestUi(Camera mainCamera) => this.mainCamera = mainCamera;
@@ -45,6 +47,7 @@ internal sealed class WindowTestUi
         ui.BuildTopLeft(root, sprites);
         ui.BuildTopRight(root, sprites);
         ui.BuildTitle(root);
+        ui.BuildCoinBurst(root);
         ui.BuildPanel(root, sprites);
         ui.BuildHealthBar(healthOwner);
         return ui;
@@ -108,6 +111,24 @@ internal sealed class WindowTestUi
     {
         var text = NewText("Title", root, "<b>UI TEST</b> 小队\n<size=64><color=#FFD040>GOLD</color></size> <color=red>x3</color>", 40, TextAnchor.UpperLeft, Color.white);
         title = Place(text.rectTransform, 270, 124, 400, 220);
+    }
+
+    // A looping burst of coins under the skill disc, as the top bar's coin rewards will show.
+    private void BuildCoinBurst(Transform root)
+    {
+        coinSlot = Place(NewImage("Coin Slot", root, new Color(0.05f, 0.05f, 0.08f), null, Image.Type.Simple), 880, 290, 160, 120);
+        var burstRt = Place(Rect("Coin Burst", root), 960, 350, 0, 0);
+        var burst = burstRt.gameObject.AddComponent<ParticleSystem>();
+        burst.main.duration = 0.25f;
+        burst.main.startLifetime = 0.8f;
+        burst.main.startSpeed = 40f;
+        burst.main.startSize = 36f;
+        burst.main.startColor = new MinMaxGradient(new Color(1f, 0.85f, 0.2f), new Color(1f, 0.72f, 0.1f));
+        burst.emission.rateOverTime = 0f;
+        burst.emission.SetBursts([new Burst(0f, 30)]);
+        burst.shape.shapeType = ParticleSystemShapeType.Circle;
+        burst.shape.radius = 10f;
+        coinCover = Place(NewImage("Coin Cover", root, new Color(0.05f, 0.05f, 0.08f), null, Image.Type.Simple), 1000, 290, 60, 120);
     }
 
     // ---- the widget panel at the bottom ------------------------------------------------------
@@ -277,6 +298,8 @@ internal sealed class WindowTestUi
         probes.Add(At("xp bar filled part", xpBar, 0.3f, 0.5f, "green", spread: 1));
         probes.Add(At("xp bar empty part", xpBar, 0.85f, 0.5f, "dark", spread: 1));
         probes.Add(At("faded group is grey", faded, 0.5f, 0.5f, "grey"));
+        probes.Add(At("ui coin burst over its slot", coinSlot, 0.5f, 0.5f, "yellow", 0.5f, spread: 1));
+        probes.Add(At("cover drawn over the coin burst", coinCover, 0.5f, 0.5f, "dark", spread: 1));
         probes.Add(At("health bar fill", healthBar, 0.3f, 0.5f, "red", spread: 1, camera: mainCamera));
         probes.Add(At("health bar empty part", healthBar, 0.9f, 0.5f, "dark", spread: 1, camera: mainCamera));
 

@@ -1,9 +1,10 @@
 #!/usr/bin/env bash
 # Window smoke test: the game opens its window on a virtual screen, renders 300 frames of the
-# window test scene (lit primitives, 3D text, a line, particles, animated models, GUI, and a UI
-# test screen with every widget kind plus a world-space health bar), saves the last frame, and the
-# check confirms the picture is not blank and that the scene's and the UI's known colours show
-# where the camera and the canvases put them; then the same for the hero sandbox.
+# window test scene (lit primitives, 3D text, a line, particles, sorted and culled sprites,
+# animated models, GUI, and a UI test screen with every widget kind, a UI particle burst and a
+# world-space health bar), saves the last frame, and the check confirms the picture is not blank
+# and that the scene's and the UI's known colours show where the camera and the canvases put
+# them; then the same for the hero sandbox.
 # Needs Xvfb (xvfb-run).
 set -euo pipefail
 cd "$(dirname "$0")/../.."

@@ -8,6 +8,8 @@ namespace Engine;
 /// </summary>
 internal sealed class TweenSystem : EngineSystem
 {
+    public override int Order => SystemOrder.Tweens;
+
     private Tween[] tweens = new Tween[64];
     private int count;
 
