@@ -4,4 +4,6 @@
 /// </summary>
 public class BulletManager : MonoSingleton<BulletManager>
 {
+    /// <summary>At the mission's uninstall: nothing is pooled yet.</summary>
+    public void ClearAll() { }
 }

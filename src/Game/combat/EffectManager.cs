@@ -89,6 +89,9 @@ public class EffectManager : EntityManager<EffectManager>
         return fx;
     }
 
+    /// <summary>At the mission's uninstall: nothing is parked yet; placed effects still go at their own time.</summary>
+    public void ClearAll() { }
+
     private static IEnumerator RemoveAfter(GameObject fx, float seconds)
     {
         yield return new WaitForSecondsRealtime(seconds);

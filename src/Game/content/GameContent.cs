@@ -17,5 +17,6 @@ public static class GameContent
         MainScene.Register();
         HeroTemplates.Register();
         MonsterTemplates.Register();
+        MissionContent.Register();
     }
 }
