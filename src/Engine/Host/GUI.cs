@@ -74,4 +74,11 @@ public static class GUI
         commands.Clear();
         color = Color.white;
     }
+
+    internal static void Reset()
+    {
+        BeginFrame();
+        backgroundColor = new(0f, 0f, 0f, 0.6f);
+        depth = 0;
+    }
 }

@@ -11,8 +11,11 @@ public static class Resources
 {
     private static readonly string[] text_extensions = [".json", ".txt", ".bytes"];
 
+    /// <summary>Where the shipped resource files are unless the host is told otherwise.</summary>
+    public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "Resources");
+
     /// <summary>Folder of the shipped resource files.</summary>
-    public static string Root { get; set; } = Path.Combine(AppContext.BaseDirectory, "Resources");
+    public static string Root { get; set; } = DefaultRoot;
 
     public static T? Load<T>(string path) where T : Object => Load(path, typeof(T)) as T;
 
