@@ -27,7 +27,7 @@ internal static class EngineStatics
 
         AudioListener.Reset();
         AudioClip.ResetDecoder();
-        DOTween.ResetDefaults();
+        Tweens.ResetDefaults();
 
         RenderSettings.Reset();
         Shader.ResetGlobals();

@@ -13,6 +13,6 @@ public static class GameContent
         FrameworkTemplates.Register();
         MainScene.Register();
         HeroTemplates.Register();
-        HeroSandboxScene.Register();
+        MonsterTemplates.Register();
     }
 }
