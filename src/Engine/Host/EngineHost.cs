@@ -174,6 +174,7 @@ public sealed class EngineHost : IDisposable
         if (disposed) return;
         Quit();
         disposed = true;
+        EngineStatics.EndWorld(world);
         if (World.HasCurrent && ReferenceEquals(World.Current, world)) World.SetCurrent(null);
     }
 

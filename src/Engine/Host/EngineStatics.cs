@@ -43,4 +43,11 @@ internal static class EngineStatics
         ContentRegistry.StartWorld(world);
         SceneRegistry.StartWorld(world);
     }
+
+    /// <summary>A host ends: the content and scenes registered for its world go with it.</summary>
+    public static void EndWorld(World world)
+    {
+        ContentRegistry.EndWorld(world);
+        SceneRegistry.EndWorld(world);
+    }
 }

@@ -55,6 +55,22 @@ public static class ContentRegistry
         }
     }
 
+    /// <summary>A host ends: what it registered goes at once, so a check between hosts sees only what waits for the next.</summary>
+    internal static void EndWorld(World world)
+    {
+        lock (gate)
+        {
+            Drop(templates, world);
+            Drop(assets, world);
+        }
+    }
+
+    internal static void Drop<T>(Dictionary<string, (T build, World? world)> entries, World world)
+    {
+        foreach (var key in new List<string>(entries.Keys))
+            if (ReferenceEquals(entries[key].world, world)) entries.Remove(key);
+    }
+
     internal static World? RegisteringWorld => World.HasCurrent ? World.Current : null;
 
     /// <summary>Drops the entries of earlier worlds and gives the waiting ones to the new world.</summary>

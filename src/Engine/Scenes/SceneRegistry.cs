@@ -47,6 +47,16 @@ public static class SceneRegistry
         lock (gate) return scenes.TryGetValue(name, out var e) ? e.entry : null;
     }
 
+    /// <summary>A host ends: the scenes it registered go with it.</summary>
+    internal static void EndWorld(World world)
+    {
+        lock (gate)
+        {
+            ContentRegistry.Drop(scenes, world);
+            order.RemoveAll(name => !scenes.ContainsKey(name));
+        }
+    }
+
     /// <summary>A new host starts: scenes of earlier worlds go, the waiting ones become this world's.</summary>
     internal static void StartWorld(World world)
     {

@@ -8,6 +8,8 @@ internal static class MonsterAnimations
 {
     private static AnimatorController? controller;
 
+    static MonsterAnimations() => GameStatics.OnReset(() => controller = null);
+
     public static AnimatorController Controller()
     {
         if (controller != null) return controller;

@@ -9,7 +9,8 @@ namespace Engine.Tests;
 /// static field that can change (not a constant, not a read-only field of a type that cannot
 /// change) is disturbed between two fresh worlds: a different number or flag, a stand-in object,
 /// an extra entry in a list or table. Unless the second world's start puts it back to what the
-/// first world started with, the field is reported. Fields on the allow-list are left alone.
+/// first world started with, the field is reported. Fields on the allow-list (by "Type.field",
+/// "Type" for all its fields, or "namespace N") are left alone.
 /// What a field held is put back afterwards, so a reported field does not spoil later tests.
 /// </summary>
 internal static class StaticStateProbe
@@ -44,8 +45,9 @@ internal static class StaticStateProbe
     /// </summary>
     public static List<string> FieldsNotReset(Assembly assembly, IReadOnlyDictionary<string, string> allowList, Func<IDisposable> startWorld)
     {
-        startWorld().Dispose();
-        var fields = MutableFields(assembly).Where(f => !allowList.ContainsKey(Name(f))).ToList();
+        // Fields are listed inside a world: reading one runs its type's initializer, which may need a host.
+        List<FieldInfo> fields;
+        using (startWorld()) fields = MutableFields(assembly).Where(f => !Allowed(f, allowList)).ToList();
         var failures = new List<string>();
         var baseline = new Dictionary<FieldInfo, string>();
         var originals = new Dictionary<FieldInfo, object?>();
@@ -82,6 +84,13 @@ internal static class StaticStateProbe
             for (int i = undo.Count - 1; i >= 0; i--) undo[i]();
         }
         return failures;
+    }
+
+    private static bool Allowed(FieldInfo f, IReadOnlyDictionary<string, string> allowList)
+    {
+        string name = Name(f);
+        return allowList.ContainsKey(name) || allowList.ContainsKey(name[..name.IndexOf('.')])
+            || allowList.ContainsKey("namespace " + f.DeclaringType!.Namespace);
     }
 
     private static IEnumerable<Type> TypesWithStatics(Assembly assembly)
@@ -132,7 +141,7 @@ internal static class StaticStateProbe
     {
         if (t.IsPrimitive || t.IsEnum || t == typeof(string) || t == typeof(decimal) || t == typeof(Type) || t == typeof(object) || t == typeof(Lock)) return true;
         if (typeof(Delegate).IsAssignableFrom(t)) return true;
-        if (t.IsArray || t.IsInterface && !IsReadOnlyView(t) || t.IsAbstract && !t.IsValueType && !t.IsSealed) return false;
+        if (t.IsArray || t.IsInterface && !IsReadOnlyView(t) || t.IsAbstract && !t.IsInterface && !t.IsValueType && !t.IsSealed) return false;
         if (t.IsInterface) return t.GetGenericArguments().All(a => IsUnchangeable(a, seen));
         if (t.Namespace is "System.Collections.Immutable" or "System.Collections.Frozen") return t.GetGenericArguments().All(a => IsUnchangeable(a, seen));
         if (!seen.Add(t)) return true;
@@ -185,6 +194,8 @@ internal static class StaticStateProbe
                 var (key, entry) = DictionaryTypes(dict.GetType());
                 var k = Other(key, null, sentinels);
                 var v = Other(entry, null, sentinels);
+                // An entry of an abstract kind is disturbed by an empty one: the key shows it.
+                if (v.cannot is not null && !entry.IsValueType) v = (null, null);
                 if (k.cannot is not null || v.cannot is not null) return k.cannot ?? v.cannot;
                 dict[k.value!] = v.value;
                 undo.Add(() => dict.Remove(k.value!));
@@ -244,7 +255,13 @@ internal static class StaticStateProbe
         if (t == typeof(Type)) return (typeof(StaticStateProbe), null);
         if (typeof(Delegate).IsAssignableFrom(t))
         {
-            var invoke = t.GetMethod("Invoke")!;
+            var invoke = t.GetMethod("Invoke");
+            if (invoke is null)
+            {
+                Action any = () => { };
+                sentinels.Add(any);
+                return (any, null);
+            }
             var parameters = invoke.GetParameters().Select(p => Expression.Parameter(p.ParameterType)).ToArray();
             var made = Expression.Lambda(t, Expression.Default(invoke.ReturnType), parameters).Compile();
             sentinels.Add(made);
