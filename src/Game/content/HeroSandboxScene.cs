@@ -1,6 +1,6 @@
 /// <summary>
 /// "HeroSandbox": not a level, a yard to drive the squad in before missions exist. A squad of
-/// five at an anchor, static target dummies, low walls, the battle camera and the joystick.
+/// all seven hero kinds at an anchor, static target dummies, low walls, the battle camera and the joystick.
 /// </summary>
 public static class HeroSandboxScene
 {
@@ -21,6 +21,8 @@ public static class HeroSandboxScene
         battle.AddComponent<SimpleTimer>();
         Manager<MissionManager>(battle, "MissionManager");
         Manager<EffectManager>(battle, "EffectManager");
+        Manager<BulletManager>(battle, "ButtleManager");
+        Manager<SkillManager>(battle, "SkillManager");
         var monsters = Manager<MonsterManager>(battle, "MonsterManager");
         Manager<DropBuffManager>(battle, "DropBuffManager");
         Manager<MonsterBeHitNumManager>(battle, "MonsterBeHitNumManager");

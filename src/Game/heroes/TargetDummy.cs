@@ -1,21 +1,19 @@
-/// <summary>A sandbox target: it takes the squad's shots and stands up again at once.</summary>
-public class TargetDummy : MonoBehaviour
+/// <summary>
+/// A sandbox target: a monster that takes the squad's real hits, shows them as floating numbers
+/// and stands up again at once, so it never falls.
+/// </summary>
+public class TargetDummy : Monster
 {
-    private Monster? monster;
-
     public int HitsTaken { get; private set; }
 
-    protected override void Awake()
+    public override void BeHit(HitData hit)
     {
-        base.Awake();
-        monster = GetComponent<Monster>();
-    }
-
-    public void TakeShot(Player hero)
-    {
-        if (!monster) return;
+        int before = m_HP;
+        base.BeHit(hit);
         HitsTaken++;
-        monster!.BeHit(new HitData { Attacker = hero });
-        monster.m_HP = monster.m_MaxHP;
+        int taken = before - m_HP;
+        var numbers = MonsterBeHitNumManager.getSingleton();
+        if (numbers && taken > 0) numbers!.ShowBeHitNum(this, taken, hit.Crit);
+        m_HP = m_MaxHP;
     }
 }
