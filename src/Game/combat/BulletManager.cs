@@ -135,8 +135,12 @@ public class BulletManager : MonoSingleton<BulletManager>
         return template;
     }
 
+    /// <summary>How many instances the manager has made in the run (pool growth, for tests and benchmarks).</summary>
+    internal int InstancesMade { get; private set; }
+
     private GameObject Make(GameObject template)
     {
+        InstancesMade++;
         var go = Instantiate(template, park_position, Quaternion.Identity, transform);
         go.SetActive(false);
         return go;

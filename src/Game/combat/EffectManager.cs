@@ -204,10 +204,14 @@ public class EffectManager : EntityManager<EffectManager>
     }
 
     /// <summary>A new instance from the effect list's template, parked far away and switched off.</summary>
+    /// <summary>How many instances the manager has made in the run (pool growth, for tests and benchmarks).</summary>
+    internal int InstancesMade { get; private set; }
+
     private GameObject? Make(string id)
     {
         var template = TemplateOf(id);
         if (template == null) return null;
+        InstancesMade++;
         var go = Instantiate(template, park_position, Quaternion.Identity, transform);
         go.SetActive(false);
         return go;

@@ -48,6 +48,9 @@ public class MonsterBeHitNumManager : EntityManager<MonsterBeHitNumManager>
 
     public int ActiveAnimations => anims.Count;
 
+    /// <summary>How many number objects the manager has made in the run (for tests and benchmarks).</summary>
+    internal int InstancesMade { get; private set; }
+
     /// <summary>The font is looked up again every time the manager is switched on.</summary>
     protected override void OnEnable()
     {
@@ -141,6 +144,7 @@ public class MonsterBeHitNumManager : EntityManager<MonsterBeHitNumManager>
         }
         if (found == null)
         {
+            InstancesMade++;
             found = new GameObject("BeHitNum");
             found.transform.SetParent(transform, false);
         }

@@ -16,7 +16,7 @@ public class MonsterManager : EntityManager<MonsterManager>
         return go ? go.GetComponent<Monster>() : null;
     }
 
-    /// <summary>The attackable monster nearest the position other than <paramref name="monster"/> within 100; else the first if attackable.</summary>
+    /// <summary>The attackable monster nearest the position other than <paramref name="monster"/> within 100, or none.</summary>
     public Monster? getCurrentDistanceMinPlayer(Vector3 position, Monster? monster)
     {
         if (m_CurrentMonsterList.Count == 0) return null;
@@ -33,8 +33,6 @@ public class MonsterManager : EntityManager<MonsterManager>
                 best = m;
             }
         }
-        if (best != null) return best;
-        var first = getCurrentMonster(0);
-        return first != null && first.GetCanBeAttack() ? first : null;
+        return best;
     }
 }
