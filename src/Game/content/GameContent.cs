@@ -19,6 +19,6 @@ public static class GameContent
         EffectTemplates.Register();
         BulletTemplates.Register();
         CombatAssets.Register();
-        HeroSandboxScene.Register();
+        MonsterTemplates.Register();
     }
 }
