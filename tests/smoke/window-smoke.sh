@@ -34,8 +34,8 @@ run_and_check() {
 }
 
 run_and_check window-smoke --test-scene
-# The hero sandbox: a squad of five steered by its autopilot among target dummies, followed by
-# the battle camera; the check finds the captain and the dummies where the camera puts them.
+# The hero sandbox: a squad of seven steered by its autopilot among target dummies, followed by
+# the battle camera; the check finds the captain, the dummies and a shot in flight where the camera puts them.
 run_and_check hero-sandbox --hero-sandbox
 
 # The game itself, as the README runs it: headless, then in the window, each with a fresh data
