@@ -9,7 +9,7 @@ public class EffectManager : EntityManager<EffectManager>
     private GameObject? Make(string effectId)
     {
         var game = Game.getSingleton();
-        EffectPrefabable? list = game ? game!.m_EffectPrefabable : null;
+        EffectPrefabable? list = game.Alive() ? game.m_EffectPrefabable : null;
         // Without the root (a test yard) the effect list is read directly.
         if (list == null) list = Resources.Load<EffectPrefabable>("DataSetting/EffectInfoManager");
         if (list == null) return null;
@@ -71,12 +71,12 @@ public class EffectManager : EntityManager<EffectManager>
     /// </summary>
     public GameObject? GetSkillNoScale(string effectId, Transform? parent, Vector3 worldEuler, Vector3 offset, bool autoRecycle, float seconds, bool isLocal)
     {
-        if (!parent) return null;
+        if (!parent.Alive()) return null;
         var fx = Make(effectId);
         if (fx == null) return null;
         fx.transform.SetParent(parent, false);
         fx.transform.eulerAngles = worldEuler;
-        fx.transform.position = parent!.position + offset;
+        fx.transform.position = parent.position + offset;
         if (!isLocal)
         {
             var follow = fx.AddComponent<EffectWorldOffset>();
