@@ -16,6 +16,5 @@ public static class GameContent
         FrameworkTemplates.Register();
         MainScene.Register();
         HeroTemplates.Register();
-        HeroSandboxScene.Register();
     }
 }
