@@ -16,5 +16,6 @@ public static class GameContent
         FrameworkTemplates.Register();
         MainScene.Register();
         HeroTemplates.Register();
+        MonsterTemplates.Register();
     }
 }
