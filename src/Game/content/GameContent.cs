@@ -13,6 +13,9 @@ public static class GameContent
         FrameworkTemplates.Register();
         MainScene.Register();
         HeroTemplates.Register();
+        EffectTemplates.Register();
+        BulletTemplates.Register();
+        CombatAssets.Register();
         MonsterTemplates.Register();
     }
 }
