@@ -69,7 +69,14 @@ internal static class StaticStateProbe
                     if (cannot is not null) failures.Add($"{Name(f)}: {cannot}");
                 }
             }
-            using (startWorld())
+            IDisposable next;
+            try { next = startWorld(); }
+            catch (Exception e)
+            {
+                failures.Add($"the next world did not start with the fields changed ({e.GetType().Name}: {e.Message}); a field it reads is not reset");
+                return failures;
+            }
+            using (next)
             {
                 foreach (var f in baseline.Keys)
                 {
