@@ -1,9 +1,16 @@
 /// <summary>
 /// The floating damage and heal numbers, on the root's child "MonsterBeHitNumManager". Minimal for
-/// now: heroes hand it their numbers; the number display fills in the showing.
+/// now: heroes hand it their numbers, and the battle's end clears whatever numbers are under it;
+/// the number display fills in the showing.
 /// </summary>
 public class MonsterBeHitNumManager : EntityManager<MonsterBeHitNumManager>
 {
     /// <summary>A red "-" number (<see cref="PlayerBloodShowType.BeHitBlood"/>) or green "+" number over a hero.</summary>
     public void ShowAddOrBeHitNum(Player hero, int number, PlayerBloodShowType type) { }
+
+    /// <summary>Destroys every number object under the manager.</summary>
+    public void DestroyChild()
+    {
+        for (int i = transform.childCount - 1; i >= 0; i--) Destroy(transform.GetChild(i).gameObject);
+    }
 }
