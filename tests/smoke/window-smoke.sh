@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
-# Window smoke test: the game opens its window on a virtual screen, renders 300 frames of the
-# window test scene (lit primitives, 3D text, a line, particles, animated models, GUI, and a UI
-# test screen with every widget kind plus a world-space health bar), saves the last frame, and the
+# Window smoke test: the test scenes' executable (tests/Game.Scenes) opens the game's window on a
+# virtual screen, renders 300 frames of the window test scene (lit primitives, 3D text, a line,
+# particles, sorted and culled sprites, animated models, GUI, and a UI test screen with every
+# widget kind, a UI particle burst and a world-space health bar), saves the last frame, and the
 # check confirms the picture is not blank and that the scene's and the UI's known colours show
 # where the camera and the canvases put them; then the same for the hero sandbox.
 # Needs Xvfb (xvfb-run).
@@ -11,8 +12,8 @@ cd "$(dirname "$0")/../.."
 out="${SMOKE_OUT:-$(mktemp -d)}"
 mkdir -p "$out"
 
-dotnet build -c Release src/Game.Desktop/Game.Desktop.csproj --nologo -v quiet
-exe=src/Game.Desktop/bin/Release/net10.0/LastSquad.dll
+dotnet build -c Release tests/Game.Scenes/Game.Scenes.csproj --nologo -v quiet
+exe=tests/Game.Scenes/bin/Release/net10.0/LastSquad.Scenes.dll
 
 # run_and_check NAME OPTION: renders 300 frames of one scene on the virtual screen, saves the
 # last one as NAME.png and checks it against the probes the scene wrote beside it.

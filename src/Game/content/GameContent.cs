@@ -17,6 +17,5 @@ public static class GameContent
         MainScene.Register();
         HeroTemplates.Register();
         DropTemplates.Register();
-        HeroSandboxScene.Register();
     }
 }
