@@ -43,12 +43,10 @@ public class LootManager : EntityManager<LootManager>
     /// </summary>
     public readonly List<(int chapter, int level, string id, int count)> PendingFirstLoot = [];
 
-    private Action? onLeaveBattle;
-
-    /// <summary>Once before its first frame: the loot data, the pick-up templates and the pool parents.</summary>
-    protected override void Start()
+    /// <summary>At creation: the loot data, the pick-up templates and the pool parents.</summary>
+    protected override void onInitial()
     {
-        base.Start();
+        base.onInitial();
         m_LootData = Resources.Load<LootData>(data_path);
         GoldPre = Resources.Load<GameObject>("Loot/Coin");
         GoldChest001Pre = Resources.Load<GameObject>("Loot/Box1");
@@ -59,15 +57,14 @@ public class LootManager : EntityManager<LootManager>
         GoldChest001Parent = PoolParent("GoldChest001Parent");
         GoldChest002Parent = PoolParent("GoldChest002Parent");
         GoldChest003Parent = PoolParent("GoldChest003Parent");
-        onLeaveBattle = DropPendingFirstLoot;
-        MsgManager.Instance.RegisterMsg(MsgType.OnLeaveBattleScene, onLeaveBattle);
+        Msg.OnLeaveBattleScene.Register(DropPendingFirstLoot);
     }
 
     /// <summary>When destroyed: the bus handler goes.</summary>
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (onLeaveBattle != null) MsgManager.Instance.RemoveSingleMsg(MsgType.OnLeaveBattleScene, onLeaveBattle);
+        Msg.OnLeaveBattleScene.Remove(DropPendingFirstLoot);
     }
 
     private GameObject PoolParent(string name)

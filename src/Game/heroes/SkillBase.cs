@@ -326,8 +326,10 @@ public class SkillBase : MonoBehaviour
     /// <summary>Tells the battle HUD that this hero's cooldown skill cools down (and, above 0, stays active) for so long.</summary>
     protected void OnCharaSkillInCd(float cdTime, float buffTime, int skillId)
     {
+        // The HUD finds the squad icon by the hero's save record; a hero without one has no icon.
         Proto.CharacterData? record = m_Player ? m_Player!.m_CharacterData : null;
-        MsgManager.Instance.CallMsg(MsgType.OnCharaSkillInCd, record!, cdTime, buffTime, skillId);
+        if (record == null) return;
+        Msg.OnCharaSkillInCd.Raise(record, cdTime, buffTime, skillId);
     }
 
     /// <summary>

@@ -9,6 +9,21 @@
 /// </summary>
 public class SkillManager : EntityManager<SkillManager>
 {
+    // Defaults of the values the hero weapons and projectiles read, shared with their readers'
+    // fallbacks for when no skill state exists.
+    public const int default_wesike_ballistics_num = 1;
+    public const float default_wesike_ballistics_damage_rit = 1f;
+    public const int default_wesike_oblique_ballistics_num = 1;
+    public const float default_wesike_oblique_ballistics_damage_rit = 0.5f;
+    public const float default_ada_bullet_width_rit = 1f;
+    public const float default_ada_special_damage_rit = 1.2f;
+    public const float default_ada_divide_damage_rit = 1f;
+    public const int default_bain_bullet_num = 5;
+    public const int default_shield_bullet_num = 4;
+    public const int default_shield_add_hit_dis = 0;
+    public const int default_doc_damage_num = 2;
+    public const int default_through_num = 5;
+
     public List<Player> m_ReduceSpeedList = [];
     public List<EffectMucusDamage> m_EffMucusDamagesList = [];
     public Dictionary<string, List<Support>> m_SupportDic = [];
@@ -45,24 +60,24 @@ public class SkillManager : EntityManager<SkillManager>
     public Transform? m_OtherTargetTran;
 
     public float m_AngelCaptainBuff = 1f;
-    public int m_WesikeBallisticsNum = 1;
-    public float m_WesikeBallisticsDamageRit = 1f;
+    public int m_WesikeBallisticsNum = default_wesike_ballistics_num;
+    public float m_WesikeBallisticsDamageRit = default_wesike_ballistics_damage_rit;
     public bool m_WesikeObliqueBallistics;
-    public int m_WesikeObliqueBallisticsNum = 1;
-    public float m_WesikeObliqueBallisticsDamageRit = 0.5f;
+    public int m_WesikeObliqueBallisticsNum = default_wesike_oblique_ballistics_num;
+    public float m_WesikeObliqueBallisticsDamageRit = default_wesike_oblique_ballistics_damage_rit;
     public int m_WesikeExtraBulletRoadNum;
     public int m_WesikeLuoxuanBulletNum = 2;
     public bool m_WesikeDivideBullet;
     public float m_WesikeDivideDamageRit = 0.5f;
     public List<GameObject> m_Bullet = [];
     public bool m_WesikeCanFire = true;
-    public float m_AdaDivideDamageRit = 1f;
-    public int m_AdaThroughNum = 5;
-    public float m_AdaBulletWidthRit = 1f;
+    public float m_AdaDivideDamageRit = default_ada_divide_damage_rit;
+    public int m_AdaThroughNum = default_through_num;
+    public float m_AdaBulletWidthRit = default_ada_bullet_width_rit;
     public bool m_AdaCanFire = true;
     public bool m_AdaCanSpecial;
     public bool m_AdaBulletDivide;
-    public float m_AdaSpecialDamageRit = 1.2f;
+    public float m_AdaSpecialDamageRit = default_ada_special_damage_rit;
     public int m_AdaKillMonsterNum;
     public bool m_AdaReflect;
     public int m_AdaReflectTimes = 1;
@@ -70,17 +85,17 @@ public class SkillManager : EntityManager<SkillManager>
     public float m_AdaHitUpRit = 0.2f;
     public bool m_AdaAddCrit;
     public float m_AdaAddCritRit = 1f;
-    public int m_ShieldBulletNum = 4;
-    public int m_ShieldAddHitDis;
+    public int m_ShieldBulletNum = default_shield_bullet_num;
+    public int m_ShieldAddHitDis = default_shield_add_hit_dis;
     public bool m_IsInShield;
     public float m_InShieldDamage;
     public bool m_IsShareDamage;
     public float m_ShareDamageRit = 0.2f;
     public bool m_DocExtraDamage;
-    public int m_DocDamageNum = 2;
+    public int m_DocDamageNum = default_doc_damage_num;
     public int m_JackDogNum = 1;
     public bool m_JackCanFire = true;
-    public int m_BainBulletNum = 5;
+    public int m_BainBulletNum = default_bain_bullet_num;
 
     // The delayed reset of the use count and the loot tallies; one at a time (see ResetValueWhenEnd).
     private bool rocketResetPending;
@@ -221,24 +236,24 @@ public class SkillManager : EntityManager<SkillManager>
         m_BombHit = 0;
         m_OtherTargetTran = null;
         m_AngelCaptainBuff = 1f;
-        m_WesikeBallisticsNum = 1;
-        m_WesikeBallisticsDamageRit = 1f;
+        m_WesikeBallisticsNum = default_wesike_ballistics_num;
+        m_WesikeBallisticsDamageRit = default_wesike_ballistics_damage_rit;
         m_WesikeObliqueBallistics = false;
-        m_WesikeObliqueBallisticsNum = 1;
-        m_WesikeObliqueBallisticsDamageRit = 0.5f;
+        m_WesikeObliqueBallisticsNum = default_wesike_oblique_ballistics_num;
+        m_WesikeObliqueBallisticsDamageRit = default_wesike_oblique_ballistics_damage_rit;
         m_WesikeExtraBulletRoadNum = 0;
         m_WesikeLuoxuanBulletNum = 2;
         m_WesikeDivideBullet = false;
         m_WesikeDivideDamageRit = 0.5f;
         m_Bullet.Clear();
         m_WesikeCanFire = true;
-        m_AdaDivideDamageRit = 1f;
-        m_AdaThroughNum = 5;
-        m_AdaBulletWidthRit = 1f;
+        m_AdaDivideDamageRit = default_ada_divide_damage_rit;
+        m_AdaThroughNum = default_through_num;
+        m_AdaBulletWidthRit = default_ada_bullet_width_rit;
         m_AdaCanFire = true;
         m_AdaCanSpecial = false;
         m_AdaBulletDivide = false;
-        m_AdaSpecialDamageRit = 1.2f;
+        m_AdaSpecialDamageRit = default_ada_special_damage_rit;
         m_AdaKillMonsterNum = 0;
         m_AdaReflect = false;
         m_AdaReflectTimes = 1;
@@ -246,17 +261,17 @@ public class SkillManager : EntityManager<SkillManager>
         m_AdaHitUpRit = 0.2f;
         m_AdaAddCrit = false;
         m_AdaAddCritRit = 1f;
-        m_ShieldBulletNum = 4;
-        m_ShieldAddHitDis = 0;
+        m_ShieldBulletNum = default_shield_bullet_num;
+        m_ShieldAddHitDis = default_shield_add_hit_dis;
         m_IsInShield = false;
         m_InShieldDamage = 0f;
         m_IsShareDamage = false;
         m_ShareDamageRit = 0.2f;
         m_DocExtraDamage = false;
-        m_DocDamageNum = 2;
+        m_DocDamageNum = default_doc_damage_num;
         m_JackDogNum = 1;
         m_JackCanFire = true;
-        m_BainBulletNum = 5;
+        m_BainBulletNum = default_bain_bullet_num;
 
         if (PlaneGo) Destroy(PlaneGo!);
         PlaneGo = null;
