@@ -97,8 +97,8 @@ public class SkillManager : EntityManager<SkillManager>
     public bool m_JackCanFire = true;
     public int m_BainBulletNum = default_bain_bullet_num;
 
-    // The delayed reset of the use count and the loot tallies; one at a time (see ResetValueWhenEnd).
-    private bool rocketResetPending;
+    /// <summary>Delayed resets of the use count and the loot tallies waiting to run; at most one (see ResetValueWhenEnd).</summary>
+    internal int PendingTallyResets { get; private set; }
 
     private const float tally_reset_delay = 5f;
 
@@ -217,11 +217,7 @@ public class SkillManager : EntityManager<SkillManager>
     {
         // The watch runs this every frame while a battle's end holds (and between battles);
         // one pending tally reset at a time keeps those routines from piling up while time stands.
-        if (!rocketResetPending)
-        {
-            rocketResetPending = true;
-            StartCoroutine(ResetRocketTimes());
-        }
+        if (PendingTallyResets == 0) StartCoroutine(ResetRocketTimes());
 
         m_FearHitRit = 0.01f;
         m_FearTime = 2f;
@@ -289,8 +285,9 @@ public class SkillManager : EntityManager<SkillManager>
     /// <summary>Five scaled seconds after a battle's end: the use count and the loot tallies back to 0; the settlement has read them.</summary>
     public IEnumerator ResetRocketTimes()
     {
+        PendingTallyResets++;
         yield return new WaitForSeconds(tally_reset_delay);
-        rocketResetPending = false;
+        PendingTallyResets--;
         RocketUseTimes = 0;
         var loot = LootManager.getSingleton();
         if (loot) loot!.ResetTallies();
