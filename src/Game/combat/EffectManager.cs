@@ -9,7 +9,7 @@ public class EffectManager : EntityManager<EffectManager>
     private GameObject? Make(string effectId)
     {
         var game = Game.getSingleton();
-        EffectPrefabable? list = game ? game!.m_EffectPrefabable : null;
+        EffectPrefabable? list = game.Alive() ? game.m_EffectPrefabable : null;
         // Without the root (a test yard) the effect list is read directly.
         if (list == null) list = Resources.Load<EffectPrefabable>("DataSetting/EffectInfoManager");
         if (list == null) return null;
@@ -41,6 +41,18 @@ public class EffectManager : EntityManager<EffectManager>
         return fx;
     }
 
+    /// <summary>As <see cref="Get"/>, returned after <paramref name="seconds"/> of real time.</summary>
+    public GameObject? GetSkillEffect(string effectId, Transform? parent, Vector3 localScale, Vector3 localEuler, Vector3 localPosition, float seconds)
+    {
+        var fx = Make(effectId);
+        if (fx == null) return null;
+        Place(fx, parent, localEuler, localPosition);
+        fx.transform.localScale = localScale;
+        foreach (Transform child in fx.transform) child.localScale = localScale;
+        StartCoroutine(RemoveAfter(fx, seconds));
+        return fx;
+    }
+
     /// <summary>As <see cref="Get"/> scaling only the root; removed after 3 s only with <paramref name="autoRecycle"/>.</summary>
     public GameObject? GetSkillNoChildScale(string effectId, Transform? parent, Vector3 localScale, Vector3 localEuler, Vector3 localPosition, bool autoRecycle, float seconds = 3f)
     {
@@ -59,12 +71,12 @@ public class EffectManager : EntityManager<EffectManager>
     /// </summary>
     public GameObject? GetSkillNoScale(string effectId, Transform? parent, Vector3 worldEuler, Vector3 offset, bool autoRecycle, float seconds, bool isLocal)
     {
-        if (!parent) return null;
+        if (!parent.Alive()) return null;
         var fx = Make(effectId);
         if (fx == null) return null;
         fx.transform.SetParent(parent, false);
         fx.transform.eulerAngles = worldEuler;
-        fx.transform.position = parent!.position + offset;
+        fx.transform.position = parent.position + offset;
         if (!isLocal)
         {
             var follow = fx.AddComponent<EffectWorldOffset>();

@@ -9,8 +9,8 @@ public class EffectWorldOffset : MonoBehaviour
     protected override void LateUpdate()
     {
         base.LateUpdate();
-        if (!target) return;
-        transform.position = target!.position + offset;
+        if (!target.Alive()) return;
+        transform.position = target.position + offset;
         transform.rotation = rotation;
     }
 }

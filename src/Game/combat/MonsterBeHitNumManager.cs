@@ -13,4 +13,7 @@ public class MonsterBeHitNumManager : EntityManager<MonsterBeHitNumManager>
     {
         for (int i = transform.childCount - 1; i >= 0; i--) Destroy(transform.GetChild(i).gameObject);
     }
+
+    /// <summary>A "-" number over a monster, larger when critical.</summary>
+    public void ShowBeHitNum(Monster monster, int hit, bool crit) { }
 }

@@ -17,5 +17,6 @@ public static class GameContent
         MainScene.Register();
         HeroTemplates.Register();
         DropTemplates.Register();
+        MonsterTemplates.Register();
     }
 }

@@ -41,7 +41,8 @@ internal static class HeroSandboxProps
         var box = go.AddComponent<BoxCollider>();
         box.size = new Vector3(0.8f, 1.8f, 0.8f);
         box.center = new Vector3(0f, 0.9f, 0f);
-        go.AddComponent<AICharacter>();
+        // A brain that stays idle: attackable, but it never builds a state table or moves.
+        go.AddComponent<AICharacter>().currentState = FSMStateEnum.Idle;
         var dummy = go.AddComponent<Monster>();
         dummy.m_actorid = "Dummy";
         dummy.m_MaxHP = dummy.m_HP = 1000000;

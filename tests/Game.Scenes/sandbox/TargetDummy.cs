@@ -15,9 +15,9 @@ public class TargetDummy : MonoBehaviour
 
     public void TakeShot(Player hero)
     {
-        if (!monster) return;
+        if (!monster.Alive()) return;
         HitsTaken++;
-        monster!.BeHit(new HitData { Attacker = hero });
+        monster.BeHit(new HitData { Attacker = hero });
         monster.m_HP = monster.m_MaxHP;
     }
 }

@@ -9,4 +9,7 @@ public class GmMode : MonoBehaviour
 
     /// <summary>Hero move speed while tuning.</summary>
     public float m_RoleMoverSpeed = 5f;
+
+    /// <summary>Monster walking speed while tuning.</summary>
+    public float m_InSpeed = 3.5f;
 }

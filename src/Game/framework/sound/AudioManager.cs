@@ -42,12 +42,12 @@ public class AudioManager : MyMonoSingleton<AudioManager>
         var bgmTemplate = Resources.Load<GameObject>("Audio/BGmusic");
         if (!sfxTemplate) Debug.LogError("The sound source template \"Audio/sfxmusic\" is missing.");
         if (!bgmTemplate) Debug.LogError("The music source template \"Audio/BGmusic\" is missing.");
-        if (sfxTemplate)
+        if (sfxTemplate.Alive())
         {
-            for (int i = 0; i < numSFX; i++) audioList.Add(Instantiate(sfxTemplate!, sfx!.transform));
+            for (int i = 0; i < numSFX; i++) audioList.Add(Instantiate(sfxTemplate, sfx!.transform));
             for (int i = 0; i < numSFX08; i++)
             {
-                var go = Instantiate(sfxTemplate!, sfx!.transform);
+                var go = Instantiate(sfxTemplate, sfx!.transform);
                 go.name = "name08";
                 audioList08.Add(go);
             }
@@ -56,21 +56,21 @@ public class AudioManager : MyMonoSingleton<AudioManager>
             for (int i = 0; i < numBGM; i++) BGM = Instantiate(bgmTemplate!, music!.transform);
     }
 
-    private data? Record(AudioName name) => audioConfig ? audioConfig!.getAudioData(name) : null;
+    private data? Record(AudioName name) => audioConfig.Alive() ? audioConfig.getAudioData(name) : null;
 
     // A record names its clip by resource path; a path without a sound file plays a generated tone.
     private static AudioClip? ClipOf(data d) => string.IsNullOrEmpty(d.clip) ? null : Resources.Load<AudioClip>(d.clip);
 
     private static AudioSource? SourceOf(GameObject? go)
     {
-        if (!go) return null;
-        var s = go!.GetComponent<AudioSource>();
+        if (!go.Alive()) return null;
+        var s = go.GetComponent<AudioSource>();
         return s ? s : null;
     }
 
-    private static string ClipName(AudioSource s) => s.clip ? s.clip!.name : "";
+    private static string ClipName(AudioSource s) => s.clip.Alive() ? s.clip.name : "";
 
-    private static float PlayedFraction(AudioSource s) => s.clip && s.clip!.length > 0f ? s.time / s.clip.length : 0f;
+    private static float PlayedFraction(AudioSource s) => s.clip.Alive() && s.clip.length > 0f ? s.time / s.clip.length : 0f;
 
     /// <summary>Plays a sound in 2D on the pool.</summary>
     public void Play(AudioName name)
@@ -328,9 +328,9 @@ public class AudioManager : MyMonoSingleton<AudioManager>
     // Answers whether the source was put at the record's start point (and started there).
     private static bool ApplyStartPoint(AudioSource? source, data? record)
     {
-        if (source == null || record is null || !source.clip || record.clipTime < 0f) return false;
+        if (source == null || record is null || !source.clip.Alive() || record.clipTime < 0f) return false;
         float start = record.clipTime;
-        if (start > source.clip!.length)
+        if (start > source.clip.length)
         {
             Debug.Log("音频播放起始点超过了音频总长度");
             start = 0f;
