@@ -21,7 +21,7 @@ public class BuffTrigger : MonoBehaviour
         base.Start();
         triggerRange = 2f;
         m_TextGo = DropBuffManager.ShowLabel(transform, transform.parent, m_MonsterDropBuff, out text);
-        if (text) text!.characterSize = 0.35f;
+        if (text.Alive()) text.characterSize = 0.35f;
     }
 
     /// <summary>Every frame while time runs: spin, and fire when the captain is in reach.</summary>
@@ -29,15 +29,15 @@ public class BuffTrigger : MonoBehaviour
     {
         base.Update();
         if (Time.timeScale == 0f) return;
-        if (model) model!.Rotate(Vector3.UnitY, 3f, Space.World);
+        if (model.Alive()) model.Rotate(Vector3.UnitY, 3f, Space.World);
         var drops = DropBuffManager.getSingleton();
-        if (!drops || drops!.m_Mech) return;
+        if (!drops.Alive() || drops.m_Mech) return;
         var captain = drops.GetCaptain();
         if (captain == null || Vector3.Distance(transform.position, captain.transform.position) > triggerRange) return;
         // The object is removed at the end of the frame; the callback and the buff still see it.
         Destroy(gameObject);
         if (triggerEvent != null) triggerEvent();
-        if (m_TextGo) m_TextGo!.SetActive(false);
+        if (m_TextGo.Alive()) m_TextGo.SetActive(false);
         drops.ApplyBuff(m_MonsterDropBuff, transform.position);
         DropBuffManager.PlayPickUpEffect(captain, 0.3f);
     }

@@ -99,8 +99,8 @@ public class DropBuffManager : EntityManager<DropBuffManager>
     public Player? GetCaptain()
     {
         var squad = PlayerManager.getSingleton();
-        if (!squad) return null;
-        foreach (var hero in squad!.m_AIPlayers)
+        if (!squad.Alive()) return null;
+        foreach (var hero in squad.m_AIPlayers)
             if (hero && Player.isNormalState(hero)) return hero;
         return null;
     }
@@ -156,7 +156,7 @@ public class DropBuffManager : EntityManager<DropBuffManager>
     /// </summary>
     public void CreateMonsterDeathBuff(Monster monster)
     {
-        if (!monster) return;
+        if (!monster.Alive()) return;
         var row = CurrentRow();
         if (row == null) return;
         string id = monster.m_actorid ?? "";
@@ -272,7 +272,7 @@ public class DropBuffManager : EntityManager<DropBuffManager>
         text = null;
         if (KindOf(type) is not { } kind) return null;
         var effects = EffectManager.getSingleton();
-        if (effects) effects!.GetSkillNoChildScale(kind.Aura, pickUp, Vector3.One, new Vector3(-90f, 0f, 0f), new Vector3(0f, -0.5f, 0f), false);
+        if (effects.Alive()) effects.GetNoChildScale(kind.Aura, pickUp, Vector3.One, new Vector3(-90f, 0f, 0f), new Vector3(0f, -0.5f, 0f), false);
 
         bool turned = CameraLayout() != CamaeraLookType.Font;
         var label = new GameObject("BuffText");
@@ -290,17 +290,17 @@ public class DropBuffManager : EntityManager<DropBuffManager>
     private static CamaeraLookType CameraLayout()
     {
         var cam = Camera.main;
-        var controller = cam ? cam!.GetComponent<CameraContorller>() : null;
-        return controller ? controller!.m_CameraType : CamaeraLookType.Font;
+        var controller = cam.Alive() ? cam.GetComponent<CameraContorller>() : null;
+        return controller.Alive() ? controller.m_CameraType : CamaeraLookType.Font;
     }
 
     /// <summary>The "PM_0027" flash on the captain at a pick-up.</summary>
     internal static void PlayPickUpEffect(Player captain, float height)
     {
         var effects = EffectManager.getSingleton();
-        if (!effects) return;
+        if (!effects.Alive()) return;
         var euler = CameraLayout() != CamaeraLookType.Font ? new Vector3(-90f, 0f, 0f) : Vector3.Zero;
-        effects!.GetSkillNoChildScale(pick_up_effect, captain.transform, Vector3.One, euler, new Vector3(0f, height, 0f), true);
+        effects.GetNoChildScale(pick_up_effect, captain.transform, Vector3.One, euler, new Vector3(0f, height, 0f), true);
     }
 
     /// <summary>Applies a picked buff to the squad: the same for a dropped cube and a mission pick-up.</summary>
@@ -325,10 +325,10 @@ public class DropBuffManager : EntityManager<DropBuffManager>
     private static void PlayAtHero(AudioName sound)
     {
         var squad = PlayerManager.getSingleton();
-        var hero = squad ? squad!.getCurrentPlayer() : null;
+        var hero = squad.Alive() ? squad.getCurrentPlayer() : null;
         if (hero == null) return;
         var audio = AudioManager.Instance;
-        if (audio) audio!.Play(sound, hero.transform.position);
+        if (audio.Alive()) audio.Play(sound, hero.transform.position);
     }
 
     // The buff effects themselves come with their own work; until then a pick is recorded and logged.
@@ -372,14 +372,14 @@ public class DropBuffManager : EntityManager<DropBuffManager>
         m_CurDropBuffNum = 0;
         m_Mech = null;
         var squad = PlayerManager.getSingleton();
-        if (!squad) return;
-        var current = squad!.getCurrentPlayer();
+        if (!squad.Alive()) return;
+        var current = squad.getCurrentPlayer();
         foreach (var hero in squad.m_AIPlayers)
         {
             if (!hero) continue;
             hero.SetInvincible(InvincibleSource.Mech, false);
             hero.m_ISinvincible = false;
-            if (hero.m_UI) hero.m_UI!.gameObject.SetActive(true);
+            if (hero.m_UI.Alive()) hero.m_UI.gameObject.SetActive(true);
             if (hero.transform.childCount > 0 && hero.transform.GetChild(0).childCount > 1)
                 hero.transform.GetChild(0).GetChild(1).gameObject.SetActive(true);
             if (hero == current) squad.SetSkillScriptOnly(hero, true);

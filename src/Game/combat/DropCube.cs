@@ -31,7 +31,7 @@ public class DropCube : MonoBehaviour
         yield return new WaitForSeconds(0.2f);
         IsRotate = true;
         ShowText();
-        if (text) text!.characterSize = 0.35f;
+        if (text.Alive()) text.characterSize = 0.35f;
         IsPickUp = false;
         StartCoroutine(Lifetime());
     }
@@ -43,13 +43,13 @@ public class DropCube : MonoBehaviour
     private IEnumerator Lifetime()
     {
         var drops = DropBuffManager.getSingleton();
-        float seconds = drops ? drops!.GetBuffInfoByType(m_MonsterDropBuff).m_DestroyTime : 0f;
+        float seconds = drops.Alive() ? drops.GetBuffInfoByType(m_MonsterDropBuff).m_DestroyTime : 0f;
         yield return new WaitForSeconds(seconds);
         var holder = Holder();
-        if (!holder) yield break;
+        if (!holder.Alive()) yield break;
         drops = DropBuffManager.getSingleton();
-        if (drops) drops!.ForgetCube(holder!.gameObject);
-        Destroy(holder!.gameObject);
+        if (drops.Alive()) drops.ForgetCube(holder.gameObject);
+        Destroy(holder.gameObject);
     }
 
     /// <summary>Every frame while time runs: spin, and a pick-up attempt when the captain is near.</summary>
@@ -59,7 +59,7 @@ public class DropCube : MonoBehaviour
         if (Time.timeScale == 0f) return;
         if (IsRotate) transform.Rotate(Vector3.UnitY, 3f, Space.World);
         var drops = DropBuffManager.getSingleton();
-        if (!drops || drops!.m_Mech) return;
+        if (!drops.Alive() || drops.m_Mech) return;
         var captain = drops.GetCaptain();
         if (captain == null || Vector3.Distance(transform.position, captain.transform.position) > pick_up_reach) return;
         StartCoroutine(PickUp(captain));
@@ -68,23 +68,23 @@ public class DropCube : MonoBehaviour
     /// <summary>One frame's pull towards the captain, then the pick-up 0.1 s later (several can be in flight).</summary>
     private IEnumerator PickUp(Player captain)
     {
-        if (m_TextGo) m_TextGo!.SetActive(false);
+        if (m_TextGo.Alive()) m_TextGo.SetActive(false);
         Vector3 velocity = captain.transform.position - transform.position;
         transform.position = Vector3.SmoothDamp(transform.position, captain.transform.position, ref velocity, 0.1f);
         yield return new WaitForSeconds(0.1f);
         if (IsPickUp) yield break;
         var drops = DropBuffManager.getSingleton();
-        if (!drops) yield break;
-        var now = drops!.GetCaptain();
+        if (!drops.Alive()) yield break;
+        var now = drops.GetCaptain();
         if (now == null || now.MissionType == MissionType.None) yield break;
         DropBuffManager.PlayPickUpEffect(now, 0.5f);
         IsPickUp = true;
         DropBuffManager.ReportBuff(m_BuffID, 2);
         var holder = Holder();
         Vector3 at = transform.position;
-        if (holder)
+        if (holder.Alive())
         {
-            drops.ForgetCube(holder!.gameObject);
+            drops.ForgetCube(holder.gameObject);
             // Hiding the holder ends the lifetime and the other attempts; the clean-up removes it.
             holder.gameObject.SetActive(false);
         }

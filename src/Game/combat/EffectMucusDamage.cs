@@ -13,7 +13,7 @@ public class EffectMucusDamage : MonoBehaviour
     {
         base.OnEnable();
         var skills = SkillManager.getSingleton();
-        if (skills && !skills!.m_EffMucusDamagesList.Contains(this)) skills.m_EffMucusDamagesList.Add(this);
+        if (skills.Alive() && !skills.m_EffMucusDamagesList.Contains(this)) skills.m_EffMucusDamagesList.Add(this);
     }
 
     /// <summary>Each time it is switched off or destroyed: no longer listed.</summary>
@@ -21,6 +21,6 @@ public class EffectMucusDamage : MonoBehaviour
     {
         base.OnDisable();
         var skills = SkillManager.getSingleton();
-        if (skills) skills!.m_EffMucusDamagesList.Remove(this);
+        if (skills.Alive()) skills.m_EffMucusDamagesList.Remove(this);
     }
 }

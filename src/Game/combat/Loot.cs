@@ -34,7 +34,7 @@ public class Loot : MonoBehaviour
     private static Player? CurrentHero()
     {
         var squad = PlayerManager.getSingleton();
-        return squad ? squad!.getCurrentPlayer() : null;
+        return squad.Alive() ? squad.getCurrentPlayer() : null;
     }
 
     /// <summary>Flight time by pop direction: the ones thrown furthest take longest.</summary>
@@ -62,10 +62,10 @@ public class Loot : MonoBehaviour
         if (!effect)
         {
             var effects = EffectManager.getSingleton();
-            if (effects)
-                effect = effects!.GetSkillNoChildScale(type == token_type ? "PM_0059" : "PM_0033", transform, Vector3.One, new Vector3(-90f, 0f, 0f), Vector3.Zero, false);
+            if (effects.Alive())
+                effect = effects.GetNoChildScale(type == token_type ? "PM_0059" : "PM_0033", transform, Vector3.One, new Vector3(-90f, 0f, 0f), Vector3.Zero, false);
         }
-        if (effect) effect!.SetActive(true);
+        if (effect.Alive()) effect.SetActive(true);
     }
 
     private IEnumerator Pop()
@@ -91,7 +91,7 @@ public class Loot : MonoBehaviour
         if (hero != null) playerCurPos = hero.transform.position + 0.5f * Vector3.UnitY;
         if (CanFly)
         {
-            if (effect) effect!.SetActive(false);
+            if (effect.Alive()) effect.SetActive(false);
             countTime += Time.deltaTime;
             if (countTime >= StartDelay)
             {
@@ -117,7 +117,7 @@ public class Loot : MonoBehaviour
         yield return new WaitForSeconds(FlightTime);
         IsPickUp = true;
         var audio = AudioManager.Instance;
-        if (audio) audio!.Play(AudioName.name39);
+        if (audio.Alive()) audio.Play(AudioName.name39);
         transform.DOKill();
         if (type == token_type)
         {
@@ -125,7 +125,7 @@ public class Loot : MonoBehaviour
             yield break;
         }
         var loot = LootManager.getSingleton();
-        if (loot) loot!.GiveBack(gameObject);
+        if (loot.Alive()) loot.GiveBack(gameObject);
         else gameObject.SetActive(false);
     }
 }

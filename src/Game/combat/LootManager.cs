@@ -112,7 +112,7 @@ public class LootManager : EntityManager<LootManager>
     /// <summary>A dead monster's loot: each chance entry rolled on its own, then the first-time loot.</summary>
     public void CreateMonsterDeathGold(Monster monster)
     {
-        if (!monster) return;
+        if (!monster.Alive()) return;
         var list = ListOf(monster);
         if (list != null && list.Count > 0)
         {
@@ -134,7 +134,7 @@ public class LootManager : EntityManager<LootManager>
     /// </summary>
     public void LevelUniqueReward(Monster monster)
     {
-        if (!monster) return;
+        if (!monster.Alive()) return;
         var progress = PassLevelData.Instance;
         int chapter = progress.CurChapter, level = progress.CurLevel;
         var row = GetLootDataInfo(monster, chapter, level);
@@ -183,7 +183,7 @@ public class LootManager : EntityManager<LootManager>
     /// </summary>
     public void CreateGold(Monster monster, string id, int count, int value)
     {
-        if (!monster) return;
+        if (!monster.Alive()) return;
         Vector3 spot = monster.transform.position + Vector3.UnitY;
         if (id == gold_id)
         {
@@ -226,7 +226,7 @@ public class LootManager : EntityManager<LootManager>
     private static void SetDir(GameObject go, int i)
     {
         var loot = go.GetComponent<Loot>();
-        if (loot) loot!.dir = DirOf(i);
+        if (loot.Alive()) loot.dir = DirOf(i);
     }
 
     private static void Show(GameObject go, Vector3 spot, int i)
@@ -240,7 +240,7 @@ public class LootManager : EntityManager<LootManager>
     {
         if (SkillCoinPre == null) return null;
         var drops = DropBuffManager.getSingleton();
-        var go = drops ? Instantiate(SkillCoinPre, drops!.transform) : Instantiate(SkillCoinPre);
+        var go = drops.Alive() ? Instantiate(SkillCoinPre, drops.transform) : Instantiate(SkillCoinPre);
         go.transform.position = spot;
         return go;
     }
@@ -261,9 +261,9 @@ public class LootManager : EntityManager<LootManager>
     public GameObject? GetLootGo(string id)
     {
         var (template, parent) = PoolOf(id);
-        if (template == null || !parent) return null;
+        if (template == null || !parent.Alive()) return null;
         GameObject? found = null;
-        Transform holder = parent!.transform;
+        Transform holder = parent.transform;
         for (int i = 0; i < holder.childCount && found == null; i++)
         {
             var child = holder.GetChild(i).gameObject;
@@ -296,8 +296,8 @@ public class LootManager : EntityManager<LootManager>
 
     private static void HideChildren(GameObject? parent)
     {
-        if (!parent) return;
-        Transform t = parent!.transform;
+        if (!parent.Alive()) return;
+        Transform t = parent.transform;
         for (int i = 0; i < t.childCount; i++) t.GetChild(i).gameObject.SetActive(false);
     }
 }

@@ -208,6 +208,6 @@ public static class DropTemplates
         go.transform.localScale = size;
         if (euler is Vector3 e) go.transform.localEulerAngles = e;
         var r = go.GetComponent<MeshRenderer>();
-        if (r) r!.sharedMaterial = mat;
+        if (r.Alive()) r.sharedMaterial = mat;
     }
 }

@@ -17,6 +17,9 @@ public static class GameContent
         MainScene.Register();
         HeroTemplates.Register();
         DropTemplates.Register();
+        EffectTemplates.Register();
+        BulletTemplates.Register();
+        CombatAssets.Register();
         MonsterTemplates.Register();
     }
 }

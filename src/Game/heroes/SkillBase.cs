@@ -47,7 +47,7 @@ public class SkillBase : MonoBehaviour
     protected static bool SpecialConfig()
     {
         var game = Game.getSingleton();
-        return game && game!.m_SpecialConfig;
+        return game.Alive() && game.m_SpecialConfig;
     }
 
     // ---- virtual slots ------------------------------------------------------------------------
@@ -56,7 +56,7 @@ public class SkillBase : MonoBehaviour
     public virtual void InitData()
     {
         m_Player = GetComponent<Player>();
-        int rank = m_Player ? m_Player!.m_RankLv : 0;
+        int rank = m_Player.Alive() ? m_Player.m_RankLv : 0;
         m_SkillLevelDic[SkillType.Attack] = UnLockSkill(SkillType.Attack, rank);
         m_SkillLevelDic[SkillType.CD] = UnLockSkill(SkillType.CD, rank);
         if (SpecialConfig()) m_SkillLevelDic[SkillType.Passive] = UnLockSkill(SkillType.Passive, rank);
@@ -75,7 +75,7 @@ public class SkillBase : MonoBehaviour
     {
         if (SpecialConfig())
         {
-            int level = m_Player ? m_Player!.m_Level : 0;
+            int level = m_Player.Alive() ? m_Player.m_Level : 0;
             return skillType switch
             {
                 SkillType.Attack => Band(level, attack_bands),
@@ -116,7 +116,7 @@ public class SkillBase : MonoBehaviour
     /// <summary>The captain line's current row: the learnt level, or the first row before any is learnt.</summary>
     private int CaptainLevel()
     {
-        var full = m_Player ? m_Player!.m_CharacterFullData : null;
+        var full = m_Player.Alive() ? m_Player.m_CharacterFullData : null;
         if (full == null || full.SkillExtra == null) return 0;
         var row = full.SkillExtra.GetCurSkill(out _)[2];
         return row != null ? row.SkillLevel : 0;
@@ -126,9 +126,9 @@ public class SkillBase : MonoBehaviour
     public virtual void InitSkillName()
     {
         var skills = SkillManager.getSingleton();
-        if (!skills) return;
+        if (!skills.Alive()) return;
         string name = SkillNameOf(HeroId());
-        Transform parent = skills!.transform;
+        Transform parent = skills.transform;
         for (int i = 0; i < parent.childCount; i++)
         {
             var child = parent.GetChild(i);
@@ -177,7 +177,7 @@ public class SkillBase : MonoBehaviour
     private bool IsCaptain()
     {
         var squad = PlayerManager.getSingleton();
-        if (!squad || squad!.m_AIPlayers.Count == 0) return false;
+        if (!squad.Alive() || squad.m_AIPlayers.Count == 0) return false;
         var first = squad.m_AIPlayers[0];
         if (!first) return false;
         string? id = HeroId();
@@ -201,7 +201,7 @@ public class SkillBase : MonoBehaviour
     /// <summary>Attack and cooldown levels back to the hero's own rank; the cooldown values stay as last set.</summary>
     public void ResetOrigUnLockSkill()
     {
-        int rank = m_Player ? m_Player!.m_RankLv : 0;
+        int rank = m_Player.Alive() ? m_Player.m_RankLv : 0;
         m_SkillLevelDic[SkillType.Attack] = UnLockSkill(SkillType.Attack, rank);
         m_SkillLevelDic[SkillType.CD] = UnLockSkill(SkillType.CD, rank);
     }
@@ -235,7 +235,7 @@ public class SkillBase : MonoBehaviour
         banner.SetActive(true);
         SetBannerAlpha(1f);
         var particles = BannerParticles();
-        if (particles) particles!.Play();
+        if (particles.Alive()) particles.Play();
         banner.transform.localRotation = Quaternion.Euler(60f, CameraLayout() == CamaeraLookType.LeftFont_A45 ? 90f : 0f, 0f);
         Vector3 at = m_Player!.transform.position;
         banner.transform.localPosition = at;
@@ -248,12 +248,12 @@ public class SkillBase : MonoBehaviour
     {
         yield return new WaitForSeconds(0.5f);
         var particles = BannerParticles();
-        if (particles) particles!.DORestart(true);
+        if (particles.Alive()) particles.DORestart(true);
         yield return new WaitForSeconds(0.5f);
         StartCoroutine(IEDoVisable());
-        if (m_SkillName) m_SkillName!.transform.DOLocalMove(sNamePos + 2f * Vector3.UnitY, 0.5f);
+        if (m_SkillName.Alive()) m_SkillName.transform.DOLocalMove(sNamePos + 2f * Vector3.UnitY, 0.5f);
         yield return new WaitForSeconds(0.5f);
-        if (m_SkillName) m_SkillName!.SetActive(false);
+        if (m_SkillName.Alive()) m_SkillName.SetActive(false);
     }
 
     /// <summary>Ten steps 0.05 s apart, each a tenth less opaque.</summary>
@@ -271,16 +271,16 @@ public class SkillBase : MonoBehaviour
     /// <summary>The text on the banner's root and the tinted image under its first child's first child.</summary>
     private void SetBannerAlpha(float alpha)
     {
-        if (!m_SkillName) return;
+        if (!m_SkillName.Alive()) return;
         var text = m_SkillName!.GetComponent<TextMesh>();
-        if (text) text!.color = new Color(1f, 1f, 1f, alpha);
+        if (text.Alive()) text.color = new Color(1f, 1f, 1f, alpha);
         var image = BannerImage();
-        if (image) image!.color = new Color(1f, 1f, 1f, alpha);
+        if (image.Alive()) image.color = new Color(1f, 1f, 1f, alpha);
     }
 
     private Image? BannerImage()
     {
-        if (!m_SkillName || m_SkillName!.transform.childCount == 0) return null;
+        if (!m_SkillName.Alive() || m_SkillName.transform.childCount == 0) return null;
         var first = m_SkillName.transform.GetChild(0);
         if (first.childCount == 0) return null;
         var image = first.GetChild(0).GetComponent<Image>();
@@ -289,7 +289,7 @@ public class SkillBase : MonoBehaviour
 
     private ParticleSystem? BannerParticles()
     {
-        if (!m_SkillName || m_SkillName!.transform.childCount < 2) return null;
+        if (!m_SkillName.Alive() || m_SkillName.transform.childCount < 2) return null;
         var particles = m_SkillName.transform.GetChild(1).GetComponent<ParticleSystem>();
         return particles ? particles : null;
     }
@@ -297,8 +297,8 @@ public class SkillBase : MonoBehaviour
     private static CamaeraLookType CameraLayout()
     {
         var cam = Camera.main;
-        var controller = cam ? cam!.GetComponent<CameraContorller>() : null;
-        return controller ? controller!.m_CameraType : CamaeraLookType.Font;
+        var controller = cam.Alive() ? cam.GetComponent<CameraContorller>() : null;
+        return controller.Alive() ? controller.m_CameraType : CamaeraLookType.Font;
     }
 
     // ---- the shared shape of a cooldown skill -------------------------------------------------
@@ -309,16 +309,16 @@ public class SkillBase : MonoBehaviour
     /// </summary>
     protected void FillSkillName(string textKey)
     {
-        if (!m_SkillName) return;
+        if (!m_SkillName.Alive()) return;
         string? id = HeroId();
         m_SkillName!.name = SkillNameOf(id);
         var text = m_SkillName.GetComponent<TextMesh>();
-        if (text) text!.text = LanguageUtil.Instance.GetCurLanguageText(textKey) ?? textKey;
+        if (text.Alive()) text.text = LanguageUtil.Instance.GetCurLanguageText(textKey) ?? textKey;
         var image = BannerImage();
-        if (image && image!.transform.childCount > 0)
+        if (image.Alive() && image.transform.childCount > 0)
         {
             var head = image.transform.GetChild(0).GetComponent<Image>();
-            if (head) head!.sprite = Resources.Load<Sprite>("UISprite/Character/CharaHead" + id);
+            if (head.Alive()) head.sprite = Resources.Load<Sprite>("UISprite/Character/CharaHead" + id);
         }
         m_SkillName.SetActive(false);
     }
@@ -327,7 +327,7 @@ public class SkillBase : MonoBehaviour
     protected void OnCharaSkillInCd(float cdTime, float buffTime, int skillId)
     {
         // The HUD finds the squad icon by the hero's save record; a hero without one has no icon.
-        Proto.CharacterData? record = m_Player ? m_Player!.m_CharacterData : null;
+        Proto.CharacterData? record = m_Player.Alive() ? m_Player.m_CharacterData : null;
         if (record == null) return;
         Msg.OnCharaSkillInCd.Raise(record, cdTime, buffTime, skillId);
     }
@@ -381,9 +381,9 @@ public class SkillBase : MonoBehaviour
         {
             Transform hero = m_Player!.transform;
             var audio = AudioManager.Instance;
-            if (audio) audio!.Play(sound, hero.position);
+            if (audio.Alive()) audio.Play(sound, hero.position);
             var effects = EffectManager.getSingleton();
-            if (effects) effects!.GetSkillNoScale(cast_effect, hero, Vector3.Zero, Vector3.Zero, true, activeTime, true);
+            if (effects.Alive()) effects.GetSkillNoScale(cast_effect, hero, Vector3.Zero, Vector3.Zero, true, activeTime, true);
         }
         OnCharaSkillInCd(cdTime, activeTime, skillId);
     }
@@ -392,6 +392,6 @@ public class SkillBase : MonoBehaviour
     protected void StopSkill()
     {
         StopAllCoroutines();
-        if (m_SkillName) m_SkillName!.SetActive(false);
+        if (m_SkillName.Alive()) m_SkillName.SetActive(false);
     }
 }

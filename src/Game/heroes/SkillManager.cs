@@ -107,7 +107,7 @@ public class SkillManager : EntityManager<SkillManager>
     {
         base.Update();
         var squad = PlayerManager.getSingleton();
-        List<Player>? heroes = squad ? squad!.m_AIPlayers : null;
+        List<Player>? heroes = squad.Alive() ? squad.m_AIPlayers : null;
 
         int down = 0;
         int count = heroes != null ? heroes.Count : 0;
@@ -116,7 +116,7 @@ public class SkillManager : EntityManager<SkillManager>
         if (down == count) CleanUpBattle(resetFirst: true);
 
         var monsters = MonsterManager.getSingleton();
-        List<GameObject>? listed = monsters ? monsters!.m_CurrentMonsterList : null;
+        List<GameObject>? listed = monsters.Alive() ? monsters.m_CurrentMonsterList : null;
         if (listed != null && listed.Count > 0) isInLevel = true;
 
         if (isInLevel && AllListedDead(listed) && count > 0 && heroes![0] && heroes[0].MissionType == MissionType.None)
@@ -159,9 +159,9 @@ public class SkillManager : EntityManager<SkillManager>
         m_SupportDic.Clear();
         if (resetFirst) DestroyDropCubes();
         var numbers = MonsterBeHitNumManager.getSingleton();
-        if (numbers) numbers!.DestroyChild();
+        if (numbers.Alive()) numbers.DestroyChild();
         var loot = LootManager.getSingleton();
-        if (loot) loot!.SetLootFalse();
+        if (loot.Alive()) loot.SetLootFalse();
         if (!resetFirst) DestroyDropCubes();
         isInLevel = false;
     }
@@ -169,7 +169,7 @@ public class SkillManager : EntityManager<SkillManager>
     private static void DestroyDropCubes()
     {
         var drops = DropBuffManager.getSingleton();
-        if (drops) drops!.DestroyCube();
+        if (drops.Alive()) drops.DestroyCube();
     }
 
     private void MarkMucus(List<Player>? heroes)
@@ -195,7 +195,7 @@ public class SkillManager : EntityManager<SkillManager>
     private static void HoldShieldsUnderMech(List<Player>? heroes)
     {
         var drops = DropBuffManager.getSingleton();
-        if (!drops || !drops!.m_Mech || heroes == null) return;
+        if (!drops.Alive() || !drops.m_Mech || heroes == null) return;
         for (int i = 0; i < heroes.Count; i++)
         {
             var hero = heroes[i];
@@ -208,7 +208,7 @@ public class SkillManager : EntityManager<SkillManager>
                 hero.m_IsAddSpeedInShield = false;
             }
             var line = hero.GetComponent<LineRenderer>();
-            if (line) line!.enabled = false;
+            if (line.Alive()) line.enabled = false;
         }
     }
 
@@ -269,13 +269,13 @@ public class SkillManager : EntityManager<SkillManager>
         m_JackCanFire = true;
         m_BainBulletNum = default_bain_bullet_num;
 
-        if (PlaneGo) Destroy(PlaneGo!);
+        if (PlaneGo.Alive()) Destroy(PlaneGo);
         PlaneGo = null;
 
         var loot = LootManager.getSingleton();
-        if (loot) loot!.m_LootList.Clear();
+        if (loot.Alive()) loot.m_LootList.Clear();
         var squad = PlayerManager.getSingleton();
-        if (squad) squad!.SetUnUseNavArrow();
+        if (squad.Alive()) squad.SetUnUseNavArrow();
 
         foreach (var mine in m_LandminesList)
             if (mine) Destroy(mine);
@@ -290,7 +290,7 @@ public class SkillManager : EntityManager<SkillManager>
         PendingTallyResets--;
         RocketUseTimes = 0;
         var loot = LootManager.getSingleton();
-        if (loot) loot!.ResetTallies();
+        if (loot.Alive()) loot.ResetTallies();
     }
 
     /// <summary>Hides every child of this object (banners, mines).</summary>
@@ -320,7 +320,7 @@ public class SkillManager : EntityManager<SkillManager>
     public int GetPlayerIndex(Player player)
     {
         var squad = PlayerManager.getSingleton();
-        return squad ? squad!.m_AIPlayers.IndexOf(player) : -1;
+        return squad.Alive() ? squad.m_AIPlayers.IndexOf(player) : -1;
     }
 
     /// <summary>Destroys every child of this object.</summary>
@@ -333,8 +333,8 @@ public class SkillManager : EntityManager<SkillManager>
     public void StopPlayerCor()
     {
         var squad = PlayerManager.getSingleton();
-        if (!squad) return;
-        foreach (var hero in squad!.m_AIPlayers)
+        if (!squad.Alive()) return;
+        foreach (var hero in squad.m_AIPlayers)
         {
             if (!hero) continue;
             SkillBase? script = hero.m_actorid switch
@@ -346,7 +346,7 @@ public class SkillManager : EntityManager<SkillManager>
                 "10005" => hero.GetComponent<PlayerDoctor>(),
                 _ => null,
             };
-            if (script) script!.StopAllCoroutines();
+            if (script.Alive()) script.StopAllCoroutines();
         }
     }
 }

@@ -21,8 +21,8 @@ public class Support : MonoBehaviour
         base.Start();
         if (string.IsNullOrEmpty(playerId)) return;
         var skills = SkillManager.getSingleton();
-        if (!skills) return;
-        if (!skills!.m_SupportDic.TryGetValue(playerId, out var crates))
+        if (!skills.Alive()) return;
+        if (!skills.m_SupportDic.TryGetValue(playerId, out var crates))
         {
             crates = [];
             skills.m_SupportDic[playerId] = crates;
@@ -35,15 +35,15 @@ public class Support : MonoBehaviour
     {
         base.OnDestroy();
         var skills = SkillManager.getSingleton();
-        if (skills && skills!.m_SupportDic.TryGetValue(playerId, out var crates)) crates.Remove(this);
-        if (followUI) Destroy(followUI!);
+        if (skills.Alive() && skills.m_SupportDic.TryGetValue(playerId, out var crates)) crates.Remove(this);
+        if (followUI.Alive()) Destroy(followUI);
     }
 
     /// <summary>Distance to the current hero; 999 when there is none.</summary>
     public float GetCurDis()
     {
         var squad = PlayerManager.getSingleton();
-        var hero = squad ? squad!.getCurrentPlayer() : null;
+        var hero = squad.Alive() ? squad.getCurrentPlayer() : null;
         return hero != null ? Vector3.Distance(transform.position, hero.transform.position) : 999f;
     }
 }

@@ -16,8 +16,8 @@ public class SettleAccPanel : MonoBehaviour
     public void DispatchReward()
     {
         var loot = LootManager.getSingleton();
-        if (!loot) return;
-        foreach (var (id, count) in loot!.m_LootDic.ToList())
+        if (!loot.Alive()) return;
+        foreach (var (id, count) in loot.m_LootDic.ToList())
             if (count > 0) TreasureBoxData.Instance.AddTreasureBox(id, count);
         foreach (var (item, count) in loot.m_ItemDic.ToList())
             if (count > 0) ItemData.Instance.AddItem(item, count);
