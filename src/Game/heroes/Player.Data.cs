@@ -84,7 +84,7 @@ public partial class Player
         var effects = EffectManager.getSingleton();
         if (!effects.Alive()) return null;
         float size = 2f * m_HitDistance / 3f;
-        var ring = effects.GetSkillNoChildScale(effect, transform, new Vector3(size, size, size), new Vector3(-90f, 0f, 0f), 0.5f * Vector3.UnitY, false);
+        var ring = effects.GetNoChildScale(effect, transform, new Vector3(size, size, size), new Vector3(-90f, 0f, 0f), 0.5f * Vector3.UnitY, false);
         if (ring != null) ring.SetActive(false);
         return ring;
     }

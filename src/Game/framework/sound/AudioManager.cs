@@ -68,6 +68,18 @@ public class AudioManager : MyMonoSingleton<AudioManager>
         return s ? s : null;
     }
 
+    // Every play is noted in the log; with the log switched off (the shipped game) nothing is
+    // built, so a battle's stream of shots makes no garbage here.
+    private static void Note(string what, AudioName name)
+    {
+        if (Debug.logEnabled) Debug.Log(what + name);
+    }
+
+    private static void Note(string what, string name)
+    {
+        if (Debug.logEnabled) Debug.Log(what + name);
+    }
+
     private static string ClipName(AudioSource s) => s.clip.Alive() ? s.clip.name : "";
 
     private static float PlayedFraction(AudioSource s) => s.clip.Alive() && s.clip.length > 0f ? s.time / s.clip.length : 0f;
@@ -75,7 +87,7 @@ public class AudioManager : MyMonoSingleton<AudioManager>
     /// <summary>Plays a sound in 2D on the pool.</summary>
     public void Play(AudioName name)
     {
-        Debug.Log("当前播放的音效：" + name);
+        Note("当前播放的音效：", name);
         var d = Record(name);
         if (d is null || audioList is null || audioList.Count == 0) return;
         AudioSource? best = null;
@@ -103,7 +115,7 @@ public class AudioManager : MyMonoSingleton<AudioManager>
             return;
         }
         Start2D(best, d);
-        Debug.Log("当前播放的音效：" + ClipName(best));
+        Note("当前播放的音效：", ClipName(best));
     }
 
     private void Start2D(AudioSource s, data d)
@@ -119,7 +131,7 @@ public class AudioManager : MyMonoSingleton<AudioManager>
     /// <summary>Plays a sound at a world position.</summary>
     public void Play(AudioName name, Vector3 position)
     {
-        Debug.Log("当前播放的3D音效：" + name);
+        Note("当前播放的3D音效：", name);
         var d = Record(name);
         if (d is null)
         {
@@ -136,7 +148,7 @@ public class AudioManager : MyMonoSingleton<AudioManager>
             bool reservedAtStartPoint = ApplyStartPoint(reserved, d);
             reserved.transform.position = position;
             StartPlayback(reserved, reservedAtStartPoint);
-            Debug.Log("当前播放的3D音效real：" + name);
+            Note("当前播放的3D音效real：", name);
             return;
         }
         var s = PickPositioned(d);
@@ -148,7 +160,7 @@ public class AudioManager : MyMonoSingleton<AudioManager>
         bool atStartPoint = ApplyStartPoint(s, d);
         s.pitch = RandomPitch(d);
         StartPlayback(s, atStartPoint);
-        Debug.Log("当前播放的3D音效real：" + ClipName(s));
+        Note("当前播放的3D音效real：", ClipName(s));
     }
 
     // The first idle source, else the busy one furthest through its clip; a source playing this
@@ -188,7 +200,7 @@ public class AudioManager : MyMonoSingleton<AudioManager>
     /// <summary>Plays a sound attached to an emitter object.</summary>
     public void Play(AudioName name, GameObject emitter)
     {
-        Debug.Log("当前播放的3D音效：" + name);
+        Note("当前播放的3D音效：", name);
         var d = Record(name);
         if (d is null)
         {
@@ -245,7 +257,7 @@ public class AudioManager : MyMonoSingleton<AudioManager>
         var clip = d is null ? null : ClipOf(d);
         if (clip == null) return;
         string clipName = clip.name;
-        Debug.Log("stop3dmusic" + clipName);
+        Note("stop3dmusic", clipName);
         StopPlaying(audioList, clipName);
         StopPlaying(audioList08, clipName);
     }
