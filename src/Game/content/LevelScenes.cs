@@ -17,7 +17,7 @@ public static class LevelScenes
     /// <summary>The baked navigation graph of a scene: "MissionConfigs/NavData/" + scene name.</summary>
     public const string nav_folder = "MissionConfigs/NavData/";
 
-    public static readonly string[] scenes = [level_01, level_02, level_03];
+    public static readonly System.Collections.Immutable.ImmutableArray<string> scenes = [level_01, level_02, level_03];
 
     public static void Register()
     {

@@ -25,7 +25,7 @@ public static class BattleFixture
         for (int i = 0; i < squad.Length; i++)
             queue[i] = new CharacterData { Id = squad[i].Id, Level = squad[i].Level, RankLv = squad[i].Rank, Uid = -(i + 1) };
         Assert.True(MySceneManager.Instance!.LoadScene(entry!.m_Map, null, true));
-        Assert.True(RunUntil(host, () => MissionManager.getSingleton()!.m_CurrentMission.Alive(), 5f), "the mission was not installed");
+        Assert.True(RunUntil(host, () => MissionManager.getSingleton()!.m_CurrentMission.Alive(), 5f), "the mission was not installed: " + string.Join(" | ", host.Errors));
         return host;
     }
 

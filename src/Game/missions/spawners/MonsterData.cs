@@ -8,8 +8,6 @@ public class MonsterData
     public float weight;
     public float weightValue;
 
-    public float WeightValue => weightValue;
-
     public void SetWeight(float deltaTime) => weightValue += weight * deltaTime;
 
     public void Reset() => weightValue = 0f;
