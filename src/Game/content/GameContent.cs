@@ -12,9 +12,12 @@ public static class GameContent
     {
         if (registered) return;
         registered = true;
+        UIStyle.Register();
         FrameworkScenes.Register();
         FrameworkTemplates.Register();
+        UITemplates.Register();
         MainScene.Register();
+        LevelScenes.Register();
         HeroTemplates.Register();
         HeroSandboxScene.Register();
     }
