@@ -30,6 +30,9 @@ public static class UIRootCanvas
         var events = new GameObject("EventSystem");
         events.transform.SetParent(game.transform, false);
         events.AddComponent<EventSystem>();
+        // Both wake before the UI root, which takes them at its initialisation.
+        events.transform.SetAsFirstSibling();
+        camGo.transform.SetAsFirstSibling();
 
         var root = ui.GetComponent<RectTransform>() ? ui.GetComponent<RectTransform>()! : ui.AddComponent<RectTransform>();
         var canvas = ui.AddComponent<Canvas>();
