@@ -114,7 +114,9 @@ public static class UIStyle
     private static Sprite Sliced(string name, int size, int radius)
     {
         var texture = Paint(name, size, size, (x, y) => RoundedBox(x, y, size, radius));
-        return global::Engine.Sprite.Create(texture, new Rect(0, 0, size, size), new Vector2(0.5f, 0.5f), 100f, new Vector4(radius + 2));
+        // The slices cover the corner and its antialiased edge, but never more than half the
+        // shape: a pill's two ends meet in the middle and its centre column stretches.
+        return global::Engine.Sprite.Create(texture, new Rect(0, 0, size, size), new Vector2(0.5f, 0.5f), 100f, new Vector4(Math.Min(radius + 2, size / 2)));
     }
 
     private static Sprite Whole(Texture2D texture)
