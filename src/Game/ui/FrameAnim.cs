@@ -58,5 +58,7 @@ public class FrameAnim : MonoBehaviour
         if (curSpriteIndex < FrameSprites.Count) return;
         curSpriteIndex = 0;
         waitNext = true;
+        // The pause between turns rests on the first picture, not the last.
+        if (image) image!.sprite = FrameSprites[0];
     }
 }
