@@ -4,6 +4,6 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 count="${1:-1000}"
-dotnet build -c Release src/Game.Desktop/Game.Desktop.csproj --nologo -v quiet
+dotnet build -c Release tests/Game.Scenes/Game.Scenes.csproj --nologo -v quiet
 LASTSQUAD_NO_AUDIO=1 xvfb-run -a -s "-screen 0 1280x1024x24" \
-  dotnet src/Game.Desktop/bin/Release/net10.0/LastSquad.dll --bench "$count" --frames 600 --data-dir "$(mktemp -d)" 2>&1 | grep -v '^ALSA lib'
+  dotnet tests/Game.Scenes/bin/Release/net10.0/LastSquad.Scenes.dll --bench "$count" --frames 600 --data-dir "$(mktemp -d)" 2>&1 | grep -v '^ALSA lib'

@@ -12,44 +12,69 @@ public sealed partial class RaylibRenderer
 
     private static string Plain(string text, bool rich) => rich && text.Contains('<') ? RichTextTag().Replace(text, "") : text;
 
-    // 3D text: projected to the screen after the scene, sized by distance, drawn over everything.
-    private void DrawTexts(RenderWorld rw, Engine.Camera cam, Camera3D rlCam, int width, int height)
+    // 3D text: glyph quads from the baked font in the text's plane (its object's x-y plane, or
+    // turned to the camera), one line height per line, a soft drop shadow behind each glyph.
+    private unsafe void DrawText3D(TextMesh tm, Engine.Camera cam)
     {
-        var t = cam.transform;
-        var camPos = t.position;
-        var fwd = t.forward;
-        float tan = MathF.Tan(cam.fieldOfView * 0.5f * Mathf.Deg2Rad);
-        for (int i = 0; i < rw.texts.Count; i++)
+        var t = tm.transform;
+        var scaleOf = t.lossyScale;
+        float lineH = tm.LineHeight * MathF.Abs(scaleOf.Y);
+        if (lineH <= 0f) return;
+        string text = Plain(tm.text, tm.richText);
+        var font = fonts.Get(tm.font is not null && tm.font ? tm.font.filePath : null, text);
+        if (font.Texture.Id == 0 || font.BaseSize <= 0) return;
+        float k = lineH / font.BaseSize;
+        float aspect = MathF.Abs(scaleOf.Y) > 1e-6f ? MathF.Abs(scaleOf.X / scaleOf.Y) : 1f;
+        var ct = cam.transform;
+        Vector3 right = (tm.faceCamera ? ct.right : t.right) * (k * aspect);
+        Vector3 down = -(tm.faceCamera ? ct.up : t.up) * k;
+        float spacing = font.BaseSize / 12f;
+        var lines = text.Split('\n');
+        float lineStep = font.BaseSize * tm.lineSpacing;
+        float blockH = lineStep * lines.Length, blockW = 0f;
+        foreach (var line in lines) blockW = MathF.Max(blockW, Raylib.MeasureTextEx(font, line, font.BaseSize, spacing).X);
+        int a = (int)tm.anchor;
+        float fy = a / 3 * 0.5f, fx = a % 3 * 0.5f;
+        float ax = tm.alignment switch { TextAlignment.Center => 0.5f, TextAlignment.Right => 1f, _ => 0f };
+        var color = Space.Color(tm.color);
+        var shadow = new RlColor((byte)0, (byte)0, (byte)0, (byte)(color.A / 2));
+        var origin = t.position;
+        float shadowOffset = font.BaseSize * 0.04f;
+        Rlgl.SetTexture(font.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        for (int pass = 0; pass < 2; pass++)
         {
-            var tm = rw.texts[i];
-            if (!tm.IsShown || (cam.cullingMask & (1 << (tm.gameObject.layer & 31))) == 0) continue;
-            var pos = tm.transform.position;
-            float depth = Vector3.Dot(pos - camPos, fwd);
-            if (depth <= cam.nearClipPlane) continue;
-            float worldHeight = tm.LineHeight * MathF.Abs(tm.transform.lossyScale.Y);
-            float viewHeight = cam.orthographic ? 2f * cam.orthographicSize : 2f * depth * tan;
-            float px = worldHeight / viewHeight * height;
-            if (px < 3f) continue;
-            px = MathF.Min(px, 400f);
-            var at = Raylib.GetWorldToScreenEx(Space.ToRl(pos), rlCam, width, height);
-            string text = Plain(tm.text, tm.richText);
-            var font = fonts.Get(tm.font is not null && tm.font ? tm.font.filePath : null, text);
-            var lines = text.Split('\n');
-            float lineStep = px * tm.lineSpacing;
-            float blockH = lineStep * lines.Length;
-            int a = (int)tm.anchor;
-            float fy = a / 3 * 0.5f, fx = a % 3 * 0.5f;
-            var color = Space.Color(tm.color);
+            Tint(pass == 0 ? shadow : color);
+            float lift = pass == 0 ? shadowOffset : 0f;
             for (int l = 0; l < lines.Length; l++)
             {
-                var size = Raylib.MeasureTextEx(font, lines[l], px, px / 12f);
-                float ax = tm.alignment switch { TextAlignment.Center => 0.5f, TextAlignment.Right => 1f, _ => 0f };
-                float blockW = size.X;
-                var p = new Vector2(at.X - fx * blockW + (blockW - size.X) * ax, at.Y - fy * blockH + l * lineStep);
-                Raylib.DrawTextEx(font, lines[l], p + new Vector2(1.5f, 1.5f), px, px / 12f, new RlColor((byte)0, (byte)0, (byte)0, (byte)(color.A / 2)));
-                Raylib.DrawTextEx(font, lines[l], p, px, px / 12f, color);
+                float w = Raylib.MeasureTextEx(font, lines[l], font.BaseSize, spacing).X;
+                float x = -fx * blockW + (blockW - w) * ax + lift;
+                float y = -fy * blockH + l * lineStep + lift;
+                foreach (var rune in lines[l].EnumerateRunes())
+                {
+                    int index = Raylib.GetGlyphIndex(font, rune.Value);
+                    var glyph = font.Glyphs[index];
+                    var rec = font.Recs[index];
+                    if (rune.Value != ' ')
+                    {
+                        float pad = font.GlyphPadding;
+                        float gx = x + glyph.OffsetX - pad, gy = y + glyph.OffsetY - pad;
+                        float gw = rec.Width + 2f * pad, gh = rec.Height + 2f * pad;
+                        float u0 = (rec.X - pad) / font.Texture.Width, v0 = (rec.Y - pad) / font.Texture.Height;
+                        float u1 = u0 + gw / font.Texture.Width, v1 = v0 + gh / font.Texture.Height;
+                        Vector3 p00 = origin + right * gx + down * gy, p10 = p00 + right * gw, p01 = p00 + down * gh, p11 = p10 + down * gh;
+                        Vertex(p00, u0, v0);
+                        Vertex(p01, u0, v1);
+                        Vertex(p11, u1, v1);
+                        Vertex(p10, u1, v0);
+                    }
+                    x += (glyph.AdvanceX != 0 ? glyph.AdvanceX : rec.Width) + spacing;
+                }
             }
         }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     // The 2D draw list: screen pixels with the origin at the bottom left, drawn in order.
@@ -82,6 +107,9 @@ public sealed partial class RaylibRenderer
                     }
                 case ScreenDrawKind.Radial:
                     DrawRadial(cmd, dest, color);
+                    break;
+                case ScreenDrawKind.Dot:
+                    Raylib.DrawTexturePro(cache.SoftDot, new Rectangle(0, 0, cache.SoftDot.Width, cache.SoftDot.Height), dest, Vector2.Zero, 0f, Space.Color(color));
                     break;
             }
             if (clip) Raylib.EndScissorMode();

@@ -9,51 +9,14 @@ public sealed unsafe partial class RaylibRenderer
     private struct DrawItem
     {
         public RlMesh Mesh;
+        public Matrix4x4 World;
         public Matrix4x4 Model;
         public MaterialLook Look;
-        public float Distance;
     }
 
     private readonly List<DrawItem> opaque = [];
-    private readonly List<DrawItem> transparent = [];
     private static readonly Vector3 default_sun = Vector3.Normalize(new Vector3(0.35f, -1f, 0.45f));
     private static readonly int light_dir_global = Engine.Shader.PropertyToID("_LightDir");
-
-    /// <summary>The camera's view as planes in its own space, to skip what lies outside it.</summary>
-    private readonly struct ViewVolume
-    {
-        private readonly Vector3 pos;
-        private readonly Quaternion inv;
-        private readonly float near, far, cosX, sinX, cosY, sinY, halfW, halfH;
-        private readonly bool ortho;
-
-        public ViewVolume(Engine.Camera cam)
-        {
-            var t = cam.transform;
-            pos = t.position;
-            inv = Quaternion.Inverse(t.rotation);
-            near = cam.nearClipPlane;
-            far = cam.farClipPlane;
-            ortho = cam.orthographic;
-            halfH = cam.orthographicSize;
-            halfW = halfH * cam.aspect;
-            float tanY = MathF.Tan(cam.fieldOfView * 0.5f * Mathf.Deg2Rad), tanX = tanY * cam.aspect;
-            float ay = MathF.Atan(tanY), ax = MathF.Atan(tanX);
-            cosX = MathF.Cos(ax); sinX = MathF.Sin(ax); cosY = MathF.Cos(ay); sinY = MathF.Sin(ay);
-        }
-
-        public bool Sees(in Engine.Bounds local, in Matrix4x4 world)
-        {
-            var c = Vector3.Transform(local.center, world);
-            float scale = MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
-                MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
-            float r = local.extents.Length() * scale;
-            var v = inv * (c - pos);
-            if (v.Z + r < near || v.Z - r > far) return false;
-            if (ortho) return MathF.Abs(v.X) - r <= halfW && MathF.Abs(v.Y) - r <= halfH;
-            return MathF.Abs(v.X) * cosX - v.Z * sinX <= r && MathF.Abs(v.Y) * cosY - v.Z * sinY <= r;
-        }
-    }
 
     private static Camera3D ToRl(Engine.Camera cam)
     {
@@ -69,69 +32,99 @@ public sealed unsafe partial class RaylibRenderer
         };
     }
 
-    private void DrawScene(RenderWorld rw, Engine.Camera cam, int width, int height)
+    // How the blended part of a pass is drawn; switching flushes the batch and sets the GPU state.
+    // Only surfaces write depth: sprites, ribbons, particles and text are hidden by nearer solid
+    // surfaces but never hide one another, so their sorting order decides what shows on top.
+    private enum BlendMode { None, Surfaces, Flat, Soft, Text, TextOnTop }
+
+    // One camera's pass as the plan orders it: solid surfaces (one instanced draw per plain mesh),
+    // blob shadows, then the blended items one after another.
+    private void DrawScene(RenderWorld rw, RenderPlan plan, in CameraPass pass)
     {
+        var cam = pass.Camera;
         var rlCam = ToRl(cam);
         var camPos = cam.transform.position;
-        var camFwd = cam.transform.forward;
         Rlgl.SetClipPlanes(Math.Max(0.01f, cam.nearClipPlane), Math.Max(cam.nearClipPlane + 0.1f, cam.farClipPlane));
         SetLighting(rw, camPos);
 
-        var view = new ViewVolume(cam);
-        opaque.Clear();
-        transparent.Clear();
-        for (int i = 0; i < rw.renderers.Count; i++)
-        {
-            var r = rw.renderers[i];
-            if ((cam.cullingMask & (1 << (r.gameObject.layer & 31))) == 0) continue;
-            Engine.Mesh? mesh = r switch
-            {
-                MeshRenderer mr => mr.DrawnMesh,
-                SkinnedMeshRenderer sr => sr.DrawnMesh,
-                _ => null,
-            };
-            if (mesh is null) continue;
-            var world = r.transform.localToWorldMatrix;
-            if (!view.Sees(mesh.bounds, world)) continue;
-            if (!cache.TryMesh(mesh, out var gpu)) continue;
-            var model = Space.ModelMatrix(world);
-            float dist = Vector3.Dot(world.Translation - camPos, camFwd);
-            int slots = Math.Max(1, r.MaterialCount);
-            for (int s = 0; s < slots; s++)
-            {
-                var m = r.DrawnMaterial(s);
-                var look = m is null ? Engine.Material.Default.Look : m.Look;
-                if (look.Dissolve >= 1f || look.BaseColor.a <= 0.001f) continue;
-                if (!look.Transparent && Batchable(look))
-                {
-                    AddToBatch(gpu, world, look);
-                    continue;
-                }
-                var item = new DrawItem { Mesh = gpu, Model = model, Look = look, Distance = dist };
-                (look.Transparent ? transparent : opaque).Add(item);
-            }
-        }
-        transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
-
+        var items = plan.ItemsOf(pass);
         Raylib.BeginMode3D(rlCam);
+        opaque.Clear();
+        int i = 0;
+        for (; i < items.Length && items[i].Kind == RenderItemKind.Mesh && !items[i].Transparent; i++)
+        {
+            if (!TryMeshItem(items[i], out var item)) continue;
+            if (Batchable(item.Look)) AddToBatch(item.Mesh, item.World, item.Look);
+            else opaque.Add(item);
+        }
         foreach (var item in opaque) DrawItemNow(item);
         DrawBatches();
-        DrawShadows(rw);
-        Rlgl.DrawRenderBatchActive();
-        foreach (var item in transparent) DrawItemNow(item);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
-        DrawSprites(rw);
-        DrawLines(rw, camPos);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
-        DrawParticles(rw, rlCam);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
-        Raylib.EndMode3D();
+        int shadows = i;
+        while (i < items.Length && items[i].Kind == RenderItemKind.Shadow) i++;
+        DrawShadows(items[shadows..i]);
 
-        DrawTexts(rw, cam, rlCam, width, height);
+        var mode = BlendMode.None;
+        for (; i < items.Length; i++)
+        {
+            ref readonly var it = ref items[i];
+            switch (it.Kind)
+            {
+                case RenderItemKind.Mesh:
+                    Enter(ref mode, BlendMode.Surfaces);
+                    if (TryMeshItem(it, out var item)) DrawItemNow(item);
+                    break;
+                case RenderItemKind.Sprite:
+                    Enter(ref mode, BlendMode.Flat);
+                    DrawSprite((SpriteRenderer)it.Source);
+                    break;
+                case RenderItemKind.Line:
+                    Enter(ref mode, BlendMode.Flat);
+                    DrawLine((LineRenderer)it.Source, camPos);
+                    break;
+                case RenderItemKind.Trail:
+                    Enter(ref mode, BlendMode.Flat);
+                    DrawTrail((TrailRenderer)it.Source, camPos);
+                    break;
+                case RenderItemKind.Particles:
+                    Enter(ref mode, BlendMode.Soft);
+                    DrawParticles((ParticleSystem)it.Source, rlCam);
+                    break;
+                case RenderItemKind.Text:
+                    Enter(ref mode, it.DepthTest ? BlendMode.Text : BlendMode.TextOnTop);
+                    DrawText3D((TextMesh)it.Source, cam);
+                    break;
+            }
+        }
+        Enter(ref mode, BlendMode.None);
+        Raylib.EndMode3D();
+    }
+
+    private static void Enter(ref BlendMode mode, BlendMode next)
+    {
+        if (mode == next) return;
+        Rlgl.DrawRenderBatchActive();
+        mode = next;
+        bool cull = next is BlendMode.None or BlendMode.Surfaces;
+        if (cull) Rlgl.EnableBackfaceCulling(); else Rlgl.DisableBackfaceCulling();
+        if (next is BlendMode.None or BlendMode.Surfaces) Rlgl.EnableDepthMask(); else Rlgl.DisableDepthMask();
+        if (next == BlendMode.TextOnTop) Rlgl.DisableDepthTest(); else Rlgl.EnableDepthTest();
+    }
+
+    private bool TryMeshItem(in RenderItem it, out DrawItem item)
+    {
+        item = default;
+        var r = (Renderer)it.Source;
+        Engine.Mesh? mesh = r switch
+        {
+            MeshRenderer mr => mr.DrawnMesh,
+            SkinnedMeshRenderer sr => sr.DrawnMesh,
+            _ => null,
+        };
+        if (mesh is null || !cache.TryMesh(mesh, out var gpu)) return false;
+        var m = r.DrawnMaterial(it.Slot);
+        var world = r.transform.localToWorldMatrix;
+        item = new DrawItem { Mesh = gpu, World = world, Model = Space.ModelMatrix(world), Look = m is null ? Engine.Material.Default.Look : m.Look };
+        return true;
     }
 
     private void SetLighting(RenderWorld rw, Vector3 camPos)
@@ -229,20 +222,19 @@ public sealed unsafe partial class RaylibRenderer
         Rlgl.DisableShader();
     }
 
-    // Soft dark discs on the ground under every posed model.
-    private void DrawShadows(RenderWorld rw)
+    // Soft dark discs on the ground under the posed models the camera sees.
+    private void DrawShadows(ReadOnlySpan<RenderItem> shadows)
     {
-        if (!RenderSettings.blobShadows || rw.rigs.Count == 0) return;
+        if (shadows.Length == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.SetTexture(cache.SoftDot.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(0, 0, 0, 110);
-        for (int i = 0; i < rw.rigs.Count; i++)
+        foreach (ref readonly var it in shadows)
         {
-            var rig = rw.rigs[i];
+            var rig = (PoseRig)it.Source;
             float r = rig.shadowRadius;
-            if (r <= 0f) continue;
             var p = rig.transform.position + new Vector3(0, 0.03f, 0);
             Quad(p + new Vector3(-r, 0, -r), p + new Vector3(r, 0, -r), p + new Vector3(r, 0, r), p + new Vector3(-r, 0, r));
         }
@@ -269,45 +261,41 @@ public sealed unsafe partial class RaylibRenderer
 
     private static void Tint(RlColor c) => Rlgl.Color4ub(c.R, c.G, c.B, c.A);
 
-    private void DrawSprites(RenderWorld rw)
+    private void DrawSprite(SpriteRenderer sr)
     {
-        for (int i = 0; i < rw.renderers.Count; i++)
+        var sp = sr.sprite;
+        var mat = sr.DrawnMaterial(0);
+        var c = sr.color * (mat is not null ? mat.color : Engine.Color.white);
+        var t = sr.transform;
+        if (mat is not null && mat.HasProperty("_HalfRange"))
         {
-            if (rw.renderers[i] is not SpriteRenderer sr) continue;
-            var sp = sr.sprite;
-            var mat = sr.DrawnMaterial(0);
-            var c = sr.color * (mat is not null ? mat.color : Engine.Color.white);
-            var t = sr.transform;
-            if (mat is not null && mat.HasProperty("_HalfRange"))
-            {
-                DrawCone(t, sr.size, mat.GetFloat("_HalfRange"), c);
-                continue;
-            }
-            var size = sr.size;
-            Vector2 pivot = sp is not null && sp ? new Vector2(sp.pivot.X / sp.rect.width, sp.pivot.Y / sp.rect.height) : new Vector2(0.5f, 0.5f);
-            float x0 = -pivot.X * size.X, x1 = x0 + size.X, y0 = -pivot.Y * size.Y, y1 = y0 + size.Y;
-            if (sr.flipX) (x0, x1) = (x1, x0);
-            if (sr.flipY) (y0, y1) = (y1, y0);
-            var tex = cache.Texture(sp is not null && sp ? sp.texture : null, out _);
-            float u0 = 0, v0 = 0, u1 = 1, v1 = 1;
-            if (sp is not null && sp && sp.texture is Engine.Texture2D st && st.width > 0)
-            {
-                var tr = sp.textureRect;
-                u0 = tr.x;
-                u1 = tr.x + tr.width;
-                v1 = 1f - tr.y;
-                v0 = 1f - (tr.y + tr.height);
-            }
-            Rlgl.SetTexture(tex.Id);
-            Rlgl.Begin(DrawMode.Quads);
-            Tint(Space.Color(c));
-            Vertex(t.TransformPoint(new Vector3(x0, y0, 0)), u0, v1);
-            Vertex(t.TransformPoint(new Vector3(x1, y0, 0)), u1, v1);
-            Vertex(t.TransformPoint(new Vector3(x1, y1, 0)), u1, v0);
-            Vertex(t.TransformPoint(new Vector3(x0, y1, 0)), u0, v0);
-            Rlgl.End();
-            Rlgl.SetTexture(0);
+            DrawCone(t, sr.size, mat.GetFloat("_HalfRange"), c);
+            return;
         }
+        var size = sr.size;
+        Vector2 pivot = sp is not null && sp ? new Vector2(sp.pivot.X / sp.rect.width, sp.pivot.Y / sp.rect.height) : new Vector2(0.5f, 0.5f);
+        float x0 = -pivot.X * size.X, x1 = x0 + size.X, y0 = -pivot.Y * size.Y, y1 = y0 + size.Y;
+        if (sr.flipX) (x0, x1) = (x1, x0);
+        if (sr.flipY) (y0, y1) = (y1, y0);
+        var tex = cache.Texture(sp is not null && sp ? sp.texture : null, out _);
+        float u0 = 0, v0 = 0, u1 = 1, v1 = 1;
+        if (sp is not null && sp && sp.texture is Engine.Texture2D st && st.width > 0)
+        {
+            var tr = sp.textureRect;
+            u0 = tr.x;
+            u1 = tr.x + tr.width;
+            v1 = 1f - tr.y;
+            v0 = 1f - (tr.y + tr.height);
+        }
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Tint(Space.Color(c));
+        Vertex(t.TransformPoint(new Vector3(x0, y0, 0)), u0, v1);
+        Vertex(t.TransformPoint(new Vector3(x1, y0, 0)), u1, v1);
+        Vertex(t.TransformPoint(new Vector3(x1, y1, 0)), u1, v0);
+        Vertex(t.TransformPoint(new Vector3(x0, y1, 0)), u0, v0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     // A flat fan in the sprite's plane, opening along its +y by twice the half-range angle (view cones).
@@ -332,46 +320,39 @@ public sealed unsafe partial class RaylibRenderer
         Rlgl.SetTexture(0);
     }
 
-    private void DrawLines(RenderWorld rw, Vector3 camPos)
+    private void DrawLine(LineRenderer line, Vector3 camPos)
     {
+        int n = line.positionCount;
+        var mat = line.DrawnMaterial(0);
+        var tint = mat is not null ? mat.color : Engine.Color.white;
+        int segs = line.loop ? n : n - 1;
         Rlgl.SetTexture(cache.White.Id);
         Rlgl.Begin(DrawMode.Triangles);
-        for (int i = 0; i < rw.renderers.Count; i++)
+        for (int s = 0; s < segs; s++)
         {
-            switch (rw.renderers[i])
-            {
-                case LineRenderer line:
-                    {
-                        int n = line.positionCount;
-                        if (n < 2) break;
-                        var mat = line.DrawnMaterial(0);
-                        var tint = mat is not null ? mat.color : Engine.Color.white;
-                        int segs = line.loop ? n : n - 1;
-                        for (int s = 0; s < segs; s++)
-                        {
-                            float t0 = s / (float)(n - 1), t1 = Math.Min(1f, (s + 1) / (float)(n - 1));
-                            Ribbon(line.WorldPoint(s), line.WorldPoint((s + 1) % n),
-                                Mathf.Lerp(line.startWidth, line.endWidth, t0) * line.widthMultiplier,
-                                Mathf.Lerp(line.startWidth, line.endWidth, t1) * line.widthMultiplier,
-                                Engine.Color.Lerp(line.startColor, line.endColor, t0) * tint,
-                                Engine.Color.Lerp(line.startColor, line.endColor, t1) * tint, camPos);
-                        }
-                        break;
-                    }
-                case TrailRenderer trail:
-                    {
-                        int n = trail.positionCount;
-                        float now = Engine.Time.time;
-                        for (int s = 0; s + 1 < n; s++)
-                        {
-                            float a0 = trail.Age(s + 1, now), a1 = trail.Age(s, now);
-                            Ribbon(trail.GetPosition(s + 1), trail.GetPosition(s),
-                                Mathf.Lerp(trail.startWidth, trail.endWidth, a0), Mathf.Lerp(trail.startWidth, trail.endWidth, a1),
-                                Engine.Color.Lerp(trail.startColor, trail.endColor, a0), Engine.Color.Lerp(trail.startColor, trail.endColor, a1), camPos);
-                        }
-                        break;
-                    }
-            }
+            float t0 = s / (float)(n - 1), t1 = Math.Min(1f, (s + 1) / (float)(n - 1));
+            Ribbon(line.WorldPoint(s), line.WorldPoint((s + 1) % n),
+                Mathf.Lerp(line.startWidth, line.endWidth, t0) * line.widthMultiplier,
+                Mathf.Lerp(line.startWidth, line.endWidth, t1) * line.widthMultiplier,
+                Engine.Color.Lerp(line.startColor, line.endColor, t0) * tint,
+                Engine.Color.Lerp(line.startColor, line.endColor, t1) * tint, camPos);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void DrawTrail(TrailRenderer trail, Vector3 camPos)
+    {
+        int n = trail.positionCount;
+        float now = Engine.Time.time;
+        Rlgl.SetTexture(cache.White.Id);
+        Rlgl.Begin(DrawMode.Triangles);
+        for (int s = 0; s + 1 < n; s++)
+        {
+            float a0 = trail.Age(s + 1, now), a1 = trail.Age(s, now);
+            Ribbon(trail.GetPosition(s + 1), trail.GetPosition(s),
+                Mathf.Lerp(trail.startWidth, trail.endWidth, a0), Mathf.Lerp(trail.startWidth, trail.endWidth, a1),
+                Engine.Color.Lerp(trail.startColor, trail.endColor, a0), Engine.Color.Lerp(trail.startColor, trail.endColor, a1), camPos);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
@@ -392,26 +373,17 @@ public sealed unsafe partial class RaylibRenderer
         Tint(ra); Vertex(a0, 0, 0); Tint(rb); Vertex(b1, 1, 1); Tint(ra); Vertex(a1, 0, 1);
     }
 
-    private void DrawParticles(RenderWorld rw, Camera3D rlCam)
+    private void DrawParticles(ParticleSystem ps, Camera3D rlCam)
     {
         var src = new Rectangle(0, 0, cache.SoftDot.Width, cache.SoftDot.Height);
-        for (int i = 0; i < rw.particles.Count; i++)
+        var t = ps.transform;
+        bool local = ps.main.simulationSpace == ParticleSystemSimulationSpace.Local;
+        float scale = local ? MathF.Max(MathF.Abs(t.lossyScale.X), 0.001f) : 1f;
+        foreach (ref readonly var p in ps.Live)
         {
-            var ps = rw.particles[i];
-            var live = ps.Live;
-            if (live.Length == 0) continue;
-            var t = ps.transform;
-            bool local = ps.main.simulationSpace == ParticleSystemSimulationSpace.Local;
-            float scale = local ? MathF.Max(MathF.Abs(t.lossyScale.X), 0.001f) : 1f;
-            foreach (ref readonly var p in live)
-            {
-                float age = p.NormalizedAge;
-                var pos = local ? t.TransformPoint(p.position) : p.position;
-                float size = p.startSize * scale * (1f - 0.5f * age);
-                var c = p.startColor;
-                c.a *= age < 0.6f ? 1f : (1f - age) / 0.4f;
-                Raylib.DrawBillboardRec(rlCam, cache.SoftDot, src, Space.ToRl(pos), new Vector2(size, size), Space.Color(c));
-            }
+            var pos = local ? t.TransformPoint(p.position) : p.position;
+            float size = p.SizeNow(scale);
+            Raylib.DrawBillboardRec(rlCam, cache.SoftDot, src, Space.ToRl(pos), new Vector2(size, size), Space.Color(p.ColorNow));
         }
     }
 }

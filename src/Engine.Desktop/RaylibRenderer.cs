@@ -41,36 +41,24 @@ public sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposable
         EnsureTarget(ref sceneTarget, w, h);
         EnsureTarget(ref viewTarget, w, h);
         var rw = RenderWorld.Current;
+        // The screen's picture starts black; each camera then clears what its flags say.
+        Raylib.BeginTextureMode(sceneTarget);
+        Raylib.ClearBackground(RlColor.Black);
+        Raylib.EndTextureMode();
         Engine.Camera? mainCam = null;
         if (rw is not null)
         {
-            rw.SortedCameras(cameraScratch);
-            foreach (var cam in cameraScratch)
+            var plan = rw.BuildPlan();
+            foreach (ref readonly var pass in plan.Passes)
             {
-                if (cam.targetTexture is not Engine.RenderTexture rt || !rt) continue;
-                var gpu = cache.Target(rt);
-                Raylib.BeginTextureMode(gpu);
-                Raylib.ClearBackground(Space.Color(cam.backgroundColor));
-                DrawScene(rw, cam, rt.width, rt.height);
+                if (pass.Target is Engine.RenderTexture rt) Raylib.BeginTextureMode(cache.Target(rt));
+                else Raylib.BeginTextureMode(sceneTarget);
+                Clear(pass);
+                DrawScene(rw, plan, pass);
                 Raylib.EndTextureMode();
             }
             mainCam = Engine.Camera.main;
         }
-
-        Raylib.BeginTextureMode(sceneTarget);
-        bool cleared = false;
-        if (rw is not null)
-        {
-            foreach (var cam in cameraScratch)
-            {
-                if (cam.targetTexture is not null && cam.targetTexture) continue;
-                if (!cleared) Raylib.ClearBackground(Space.Color(cam.backgroundColor));
-                cleared = true;
-                DrawScene(rw, cam, w, h);
-            }
-        }
-        if (!cleared) Raylib.ClearBackground(RlColor.Black);
-        Raylib.EndTextureMode();
 
         Raylib.BeginTextureMode(viewTarget);
         bool postOn = mainCam is not null && mainCam.renderPostProcessing;
@@ -97,7 +85,18 @@ public sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposable
         cache.Sweep(Engine.Time.realtimeSinceStartup);
     }
 
-    private readonly List<Engine.Camera> cameraScratch = [];
+    // Solid colour (and sky, which has no art) clears colour and depth; "depth" keeps the picture
+    // drawn so far and clears only depth, so this camera draws over it; "nothing" clears nothing.
+    private static void Clear(in CameraPass pass)
+    {
+        if (pass.ClearColor) Raylib.ClearBackground(Space.Color(pass.Background));
+        else if (pass.ClearDepth)
+        {
+            Rlgl.ColorMask(false, false, false, false);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.ColorMask(true, true, true, true);
+        }
+    }
 
     private static void EnsureTarget(ref RenderTexture2D target, int w, int h)
     {

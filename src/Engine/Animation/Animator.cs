@@ -35,6 +35,8 @@ public sealed class Animator : Behaviour
     private readonly BonePose[] poseScratch = new BonePose[PoseRig.bone_count];
     private readonly BonePose[] layerScratch = new BonePose[PoseRig.bone_count];
     private readonly BonePose[] nextScratch = new BonePose[PoseRig.bone_count];
+    private readonly BonePose[] childScratch = new BonePose[PoseRig.bone_count];
+    private float[] blendWeights = [];
     private float clock;
 
     private sealed class Layer
@@ -332,11 +334,33 @@ public sealed class Animator : Behaviour
 
     private float StateSpeed(AnimatorState s)
     {
-        float k = s.speed;
-        if (!string.IsNullOrEmpty(s.speedParameter) && paramIndex.TryGetValue(StringToHash(s.speedParameter), out int i)
-            && paramDefs[i].type == AnimatorControllerParameterType.Float)
-            k *= floats[i];
+        float k = s.speed * FloatOr(s.speedParameter, 1f);
+        if (s.IsBlend)
+        {
+            var tree = s.blendTree!;
+            var w = BlendWeights(tree);
+            float scale = 0f;
+            for (int c = 0; c < tree.children.Count; c++) scale += w[c] * tree.children[c].timeScale;
+            k *= scale;
+        }
         return k;
+    }
+
+    // A float parameter's value, or the fallback when the name is empty or names no float.
+    private float FloatOr(string name, float fallback)
+    {
+        if (string.IsNullOrEmpty(name) || !paramIndex.TryGetValue(StringToHash(name), out int i)
+            || paramDefs[i].type != AnimatorControllerParameterType.Float)
+            return fallback;
+        return floats[i];
+    }
+
+    /// <summary>The children's weights at the tree's parameter now (a scratch array, valid until the next call).</summary>
+    private float[] BlendWeights(BlendTree tree)
+    {
+        if (blendWeights.Length < tree.children.Count) blendWeights = new float[tree.children.Count];
+        tree.GetWeights(FloatOr(tree.blendParameter, 0f), blendWeights);
+        return blendWeights;
     }
 
     private AnimatorStateTransition? Choose(Layer l, AnimatorState state, float prevN, float newN)
@@ -526,7 +550,23 @@ public sealed class Animator : Behaviour
         var clip = l.clips[state];
         float n = Normalized(time, clip.length);
         float phase = clip.isLooping ? n - MathF.Floor(n) : Mathf.Clamp01(n);
-        ProceduralPoses.Evaluate(clip.pose, phase, clock, rig!.kind, into);
+        var s = l.states[state];
+        if (!s.IsBlend)
+        {
+            ProceduralPoses.Evaluate(clip.pose, phase, clock, rig!.kind, into);
+            return;
+        }
+        // Every child at the state's phase, summed by weight.
+        var tree = s.blendTree!;
+        var w = BlendWeights(tree);
+        Array.Clear(into);
+        for (int c = 0; c < tree.children.Count; c++)
+        {
+            if (w[c] <= 0f) continue;
+            ProceduralPoses.Evaluate(tree.children[c].pose, phase, clock, rig!.kind, childScratch);
+            for (int b = 0; b < into.Length; b++)
+                into[b] = new BonePose(into[b].euler + childScratch[b].euler * w[c], into[b].offset + childScratch[b].offset * w[c]);
+        }
     }
 
     // ---- set-up ----------------------------------------------------------------------------------

@@ -25,6 +25,14 @@ public sealed class AnimatorControllerLayer
         return s;
     }
 
+    /// <summary>Adds a looping state whose motion blends poses by a float parameter (see <see cref="BlendTree"/>).</summary>
+    public AnimatorState AddBlendState(string name, string parameter, float length = 1f)
+    {
+        var s = AddState(name, length, true, AnimationPose.Run);
+        s.BlendBy(parameter);
+        return s;
+    }
+
     public AnimatorStateTransition AddAnyStateTransition(string destination)
     {
         var t = new AnimatorStateTransition { destinationState = destination };

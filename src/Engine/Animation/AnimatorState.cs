@@ -2,7 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// One state of a layer: the clip it plays (named <see cref="clip"/>, or the state's own name),
-/// the clip's length and loop flag, its pose, its events and its transitions.
+/// the clip's length and loop flag, its pose (or a <see cref="blendTree"/> of poses), its events
+/// and its transitions.
 /// </summary>
 [Serializable]
 public sealed class AnimatorState
@@ -16,10 +17,21 @@ public sealed class AnimatorState
     /// <summary>A float parameter that multiplies the speed, or empty.</summary>
     public string speedParameter = "";
     public AnimationPose pose = AnimationPose.Idle;
+    /// <summary>Poses mixed by a float parameter in place of <see cref="pose"/>; null or childless: the pose alone.</summary>
+    public BlendTree? blendTree;
     public List<AnimationEvent> events = [];
     public List<AnimatorStateTransition> transitions = [];
 
     public string ClipName => string.IsNullOrEmpty(clip) ? name : clip;
+
+    internal bool IsBlend => blendTree is not null && blendTree.children.Count > 0;
+
+    /// <summary>Makes the state's motion a blend by a float parameter; add its children to the tree returned.</summary>
+    public BlendTree BlendBy(string parameter)
+    {
+        blendTree = new BlendTree { blendParameter = parameter };
+        return blendTree;
+    }
 
     public AnimatorStateTransition AddTransition(string destination)
     {

@@ -7,6 +7,8 @@ namespace Engine;
 /// </summary>
 internal sealed class AnimatorSystem : EngineSystem
 {
+    public override int Order => SystemOrder.Animators;
+
     internal readonly IndexedSet<Animator> animators = new();
     private readonly List<Animator> scratch = [];
 

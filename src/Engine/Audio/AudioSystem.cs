@@ -8,6 +8,8 @@ namespace Engine;
 /// </summary>
 public sealed class AudioSystem : EngineSystem
 {
+    public override int Order => SystemOrder.Audio;
+
     internal readonly IndexedSet<AudioSource> sources = new();
     internal readonly IndexedSet<AudioListener> listeners = new();
     private readonly List<AudioSource> scratch = [];

@@ -65,6 +65,9 @@ internal static class Cloner
                 root.transform.rotation = source.transform.localRotation;
             }
             CopyTreeFields(source, map);
+            // The whole copy is switched on before anything in it wakes, as a loaded scene is: a
+            // root that looks for its children in Awake finds them.
+            root.SettleActivity();
         }
         finally
         {

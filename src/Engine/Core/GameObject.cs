@@ -98,6 +98,15 @@ public sealed class GameObject : Object
         for (int i = 0; i < children.Count; i++) children[i].owner!.RefreshHierarchy();
     }
 
+    /// <summary>Sets the activity of this object and its children from their switches, running no hooks (a copy before it wakes).</summary>
+    internal void SettleActivity()
+    {
+        var parent = transformComponent.parentTransform;
+        activeInHierarchyFlag = activeSelfFlag && (parent is null || parent.owner!.activeInHierarchyFlag);
+        var children = transformComponent.children;
+        for (int i = 0; i < children.Count; i++) children[i].owner!.SettleActivity();
+    }
+
     // ---- components -------------------------------------------------------------------------
 
     public T AddComponent<T>() where T : Component => (T)AddComponent(typeof(T));

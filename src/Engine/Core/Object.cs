@@ -84,7 +84,7 @@ public abstract class Object
     {
         if (obj is null || obj.isDestroyed) return;
         if (t <= 0f) { Destroy(obj); return; }
-        World.Current.QueueTimedDestroy(obj, Time.time + t);
+        World.Current.QueueTimedDestroy(obj, Time.timeD + t);
     }
 
     public static void DestroyImmediate(Object? obj)

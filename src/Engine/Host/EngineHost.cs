@@ -77,20 +77,23 @@ public sealed class EngineHost : IDisposable
         Time.frameDelta = delta * Time.timeScale;
         Time.frameTimeD += Time.frameDelta;
 
+        // Each step reads the system list afresh: a system made during an earlier step joins in
+        // its place; one made during a step waits for the next.
         var systems = world.Systems;
-        for (int i = 0; i < systems.Count; i++) Guard(systems[i], static s => s.EarlyUpdate());
+        for (int i = 0; i < systems.Length; i++) Guard(systems[i], static s => s.EarlyUpdate());
         world.FlushStarts();
 
         // Fixed steps catch the fixed clock up with the scaled frame clock.
         double step = Time.fixedDeltaTime;
-        while (step > 0 && Time.fixedClockD + step <= Time.frameTimeD + 1e-7)
+        while (step > 0 && Time.Reached(Time.frameTimeD, Time.fixedClockD + step))
         {
             Time.fixedClockD += step;
             Time.inFixedStep = true;
             try
             {
                 world.FixedUpdates.Run(static mb => mb.CallFixedUpdate());
-                for (int i = 0; i < systems.Count; i++) Guard(systems[i], static s => s.FixedStep());
+                systems = world.Systems;
+                for (int i = 0; i < systems.Length; i++) Guard(systems[i], static s => s.FixedStep());
                 world.Routines.RunAfterFixedStep();
             }
             finally { Time.inFixedStep = false; }
@@ -101,9 +104,11 @@ public sealed class EngineHost : IDisposable
         world.Updates.Run(static mb => mb.CallUpdate());
         world.Routines.RunAfterUpdate();
         world.Scenes.TickAsyncLoads();
-        for (int i = 0; i < systems.Count; i++) Guard(systems[i], static s => s.PostUpdate());
+        systems = world.Systems;
+        for (int i = 0; i < systems.Length; i++) Guard(systems[i], static s => s.PostUpdate());
         world.LateUpdates.Run(static mb => mb.CallLateUpdate());
-        for (int i = 0; i < systems.Count; i++) Guard(systems[i], static s => s.PreRender());
+        systems = world.Systems;
+        for (int i = 0; i < systems.Length; i++) Guard(systems[i], static s => s.PreRender());
 
         GUI.BeginFrame();
         world.Guis.Run(static mb => mb.CallOnGUI());
@@ -116,7 +121,8 @@ public sealed class EngineHost : IDisposable
         world.Routines.RunEndOfFrame();
         world.FlushDestroys();
         world.Scenes.ApplyPendingSwitch();
-        for (int i = 0; i < systems.Count; i++) Guard(systems[i], static s => s.EndFrame());
+        systems = world.Systems;
+        for (int i = 0; i < systems.Length; i++) Guard(systems[i], static s => s.EndFrame());
         Input.EndFrame();
     }
 

@@ -2,10 +2,14 @@ namespace Engine;
 
 /// <summary>
 /// An engine-side service that takes part in the frame loop (physics, animators, audio, UI
-/// layout, tweens). Systems are created per world on first use and run in registration order.
+/// layout, tweens). Systems are created per world on first use; in every step of the frame they
+/// run by <see cref="Order"/>, never by which was used first.
 /// </summary>
 public abstract class EngineSystem
 {
+    /// <summary>The system's place in each step of the frame, lowest first: a <see cref="SystemOrder"/> value.</summary>
+    public abstract int Order { get; }
+
     /// <summary>After the FixedUpdate calls of one fixed step: simulate and report contacts.</summary>
     public virtual void FixedStep() { }
 

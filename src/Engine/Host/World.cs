@@ -24,8 +24,8 @@ internal sealed class World
 
     private List<MonoBehaviour> pendingStarts = [], startScratch = [];
     private List<Object> pendingDestroys = [], destroyScratch = [];
-    private readonly List<(Object obj, float at)> timedDestroys = [];
-    private readonly List<EngineSystem> systems = [];
+    private readonly List<(Object obj, double at)> timedDestroys = [];
+    private EngineSystem[] systems = [];
     private readonly Dictionary<Type, EngineSystem> systemsByType = [];
 
     /// <summary>While above zero, new components wait for their Awake (instantiation, scene builds).</summary>
@@ -33,16 +33,30 @@ internal sealed class World
 
     public World() => Scenes = new SceneSystem(this);
 
-    public IReadOnlyList<EngineSystem> Systems => systems;
+    /// <summary>
+    /// The systems in their fixed order. A new system gives a new array, so a step that is running
+    /// keeps the array it started with and the newcomer joins from the next step.
+    /// </summary>
+    public EngineSystem[] Systems => systems;
 
     public T GetSystem<T>() where T : EngineSystem, new()
     {
         if (systemsByType.TryGetValue(typeof(T), out var s)) return (T)s;
         var sys = new T();
         systemsByType[typeof(T)] = sys;
-        systems.Add(sys);
+        var next = new EngineSystem[systems.Length + 1];
+        int at = 0;
+        while (at < systems.Length && RunsBefore(systems[at], sys)) at++;
+        Array.Copy(systems, next, at);
+        next[at] = sys;
+        Array.Copy(systems, at, next, at + 1, systems.Length - at);
+        systems = next;
         return sys;
     }
+
+    // Two systems never share a place by chance of creation: equal orders fall back to the type name.
+    private static bool RunsBefore(EngineSystem a, EngineSystem b)
+        => a.Order != b.Order ? a.Order < b.Order : string.CompareOrdinal(a.GetType().FullName, b.GetType().FullName) < 0;
 
     public T? FindSystem<T>() where T : EngineSystem
         => systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : null;
@@ -68,7 +82,7 @@ internal sealed class World
 
     public void QueueDestroy(Object obj) => pendingDestroys.Add(obj);
 
-    public void QueueTimedDestroy(Object obj, float at) => timedDestroys.Add((obj, at));
+    public void QueueTimedDestroy(Object obj, double at) => timedDestroys.Add((obj, at));
 
     /// <summary>Runs Start for every behaviour that became live since the last flush.</summary>
     public void FlushStarts()
@@ -90,7 +104,7 @@ internal sealed class World
     {
         for (int i = timedDestroys.Count - 1; i >= 0; i--)
         {
-            if (timedDestroys[i].at > Time.time) continue;
+            if (!Time.Reached(Time.timeD, timedDestroys[i].at)) continue;
             var obj = timedDestroys[i].obj;
             timedDestroys.RemoveAt(i);
             Object.Destroy(obj);

@@ -10,6 +10,8 @@ namespace Engine;
 /// </summary>
 internal sealed class NavigationSystem : EngineSystem
 {
+    public override int Order => SystemOrder.Navigation;
+
     /// <summary>Paths planned per frame at most; the rest wait their turn (their agents show pathPending).</summary>
     public const int paths_per_frame = 48;
 

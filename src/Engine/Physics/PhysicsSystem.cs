@@ -9,6 +9,8 @@ namespace Engine;
 /// </summary>
 internal sealed partial class PhysicsSystem : EngineSystem
 {
+    public override int Order => SystemOrder.Physics;
+
     /// <summary>Side of a broad-phase cell, in world units.</summary>
     public const float cell_size = 2f;
 

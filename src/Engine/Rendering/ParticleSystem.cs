@@ -8,7 +8,9 @@ namespace Engine;
 /// stopped once it emits no more and the last particle has died. It steps before drawing, on
 /// scaled time (or real time when asked), with its own random numbers so that effects never
 /// change the game's random sequence. Switching the object off ends the system; switching it on
-/// again replays it when it plays on awake (pooled effects).
+/// again replays it when it plays on awake (pooled effects). Under a canvas it is drawn by the
+/// UI, in the canvas's order, as soft dots in screen space; elsewhere by each camera that sees
+/// its layer. A <see cref="ParticleSystemRenderer"/> on the object gives its sorting order.
 /// </summary>
 public sealed class ParticleSystem : Component
 {
@@ -64,6 +66,7 @@ public sealed class ParticleSystem : Component
     private float cycleTime, emitDebt;
     private int nextBurst;
     private uint rng;
+    private ParticleSystemRenderer? particleRenderer;
 
     public bool isPlaying => playing && !paused;
     public bool isPaused => paused;
@@ -81,6 +84,19 @@ public sealed class ParticleSystem : Component
     public float duration => main.duration;
 
     internal ReadOnlySpan<Particle> Live => buffer.AsSpan(0, count);
+
+    /// <summary>The renderer on the system's object, or null.</summary>
+    internal ParticleSystemRenderer? Renderer
+    {
+        get
+        {
+            if (particleRenderer is null || !particleRenderer) particleRenderer = GetComponent<ParticleSystemRenderer>();
+            return particleRenderer;
+        }
+    }
+
+    /// <summary>Drawn by the UI: an enabled canvas is on the object or above it.</summary>
+    internal bool IsUnderCanvas => Canvas.NearestOf(transform) is not null;
 
     public void Play() => Play(true);
 
@@ -281,15 +297,22 @@ public sealed class ParticleSystem : Component
     }
 
     // A pooled effect switched on again plays again from its start; switched off, it ends at once.
+    internal override void EngineAwake()
+    {
+        if (GetComponent<ParticleSystemRenderer>() is null) gameObject.AddComponent<ParticleSystemRenderer>();
+    }
+
     internal override void EngineEnable()
     {
         RenderWorld.Current?.particles.Add(this);
+        UISystem.MarkDrawOrderDirtyIfRunning();
         if (main.playOnAwake) PlaySelf();
     }
 
     internal override void EngineDisable()
     {
         RenderWorld.Current?.particles.Remove(this);
+        UISystem.MarkDrawOrderDirtyIfRunning();
         playing = paused = emittingNow = false;
         count = 0;
     }

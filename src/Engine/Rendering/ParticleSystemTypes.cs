@@ -93,6 +93,21 @@ public struct Particle
 
     /// <summary>0 at birth, 1 at death.</summary>
     public readonly float NormalizedAge => startLifetime > 0f ? 1f - remainingLifetime / startLifetime : 1f;
+
+    /// <summary>The drawn size: a particle shrinks to half its start size over its life.</summary>
+    internal readonly float SizeNow(float scale) => startSize * scale * (1f - 0.5f * NormalizedAge);
+
+    /// <summary>The drawn colour: full for the first 60% of its life, then fading out.</summary>
+    internal readonly Color ColorNow
+    {
+        get
+        {
+            float age = NormalizedAge;
+            var c = startColor;
+            c.a *= age < 0.6f ? 1f : (1f - age) / 0.4f;
+            return c;
+        }
+    }
 }
 
 public struct Burst

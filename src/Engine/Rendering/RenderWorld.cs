@@ -8,6 +8,8 @@ namespace Engine;
 /// </summary>
 public sealed class RenderWorld : EngineSystem
 {
+    public override int Order => SystemOrder.Render;
+
     internal readonly IndexedSet<Camera> cameras = new();
     internal readonly IndexedSet<Renderer> renderers = new();
     internal readonly IndexedSet<Light> lights = new();
@@ -19,7 +21,16 @@ public sealed class RenderWorld : EngineSystem
     /// <summary>The render world of the running host, or null when no host runs.</summary>
     internal static RenderWorld? Current => World.HasCurrent ? World.Current.GetSystem<RenderWorld>() : null;
 
+    private readonly RenderPlan plan = new();
+
     public int RendererCount => renderers.Count;
+
+    /// <summary>Works out what each camera draws now and in which order (the backend calls this once a frame, after PreRender).</summary>
+    public RenderPlan BuildPlan()
+    {
+        plan.Build(this);
+        return plan;
+    }
     public int CameraCount => cameras.Count;
 
     public override void PreRender()

@@ -8,6 +8,8 @@ public enum ScreenDrawKind
     Text,
     /// <summary>A filled disc sector (radial fills, joystick rings).</summary>
     Radial,
+    /// <summary>A soft round dot filling the rectangle (a particle under a canvas).</summary>
+    Dot,
 }
 
 /// <summary>

@@ -10,7 +10,7 @@ public sealed class Coroutine : YieldInstruction
 
     // What the routine is waiting on.
     internal WaitKind wait;
-    internal float waitUntil;
+    internal double waitUntil;
     internal object? waitObject;
     internal Coroutine? waitingParent;
     internal int queuedFrame;

@@ -47,7 +47,7 @@ internal sealed class CoroutineScheduler
         switch (co.wait)
         {
             case WaitKind.ScaledSeconds:
-                return Time.time >= co.waitUntil;
+                return Time.Reached(Time.timeD, co.waitUntil);
             case WaitKind.Custom:
                 try { return !((IEnumerator)co.waitObject!).MoveNext(); }
                 catch (Exception e) { Debug.LogException(e); co.Stop(); return false; }
@@ -110,7 +110,7 @@ internal sealed class CoroutineScheduler
                     break;
                 case WaitForSeconds s:
                     co.wait = WaitKind.ScaledSeconds;
-                    co.waitUntil = Time.time + s.seconds;
+                    co.waitUntil = Time.timeD + s.seconds;
                     break;
                 case WaitForFixedUpdate:
                     co.wait = WaitKind.FixedStep;

@@ -12,7 +12,7 @@ public sealed class WaitForSeconds(float seconds) : YieldInstruction
 /// <summary>Resumes the routine after the given real seconds, whatever the time scale.</summary>
 public sealed class WaitForSecondsRealtime(float time) : CustomYieldInstruction
 {
-    private float until = -1f;
+    private double until = -1d;
 
     public float waitTime { get; set; } = time;
 
@@ -20,9 +20,9 @@ public sealed class WaitForSecondsRealtime(float time) : CustomYieldInstruction
     {
         get
         {
-            if (until < 0f) until = Time.realtimeSinceStartup + waitTime;
-            bool waiting = Time.realtimeSinceStartup < until;
-            if (!waiting) until = -1f;
+            if (until < 0d) until = Time.realtimeD + waitTime;
+            bool waiting = !Time.Reached(Time.realtimeD, until);
+            if (!waiting) until = -1d;
             return waiting;
         }
     }

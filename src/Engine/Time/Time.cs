@@ -19,6 +19,19 @@ public static class Time
     internal static float realtime => (float)realtimeD;
     internal static int frames;
 
+    /// <summary>
+    /// How far a clock may fall short of an end time and still count as there: frame times are
+    /// floats, so 0.02 s frames sum to a hair under 0.1 s. Fixed steps, timed waits and timed
+    /// destroys all compare with this one allowance.
+    /// </summary>
+    internal const double clock_tolerance = 1e-7;
+
+    /// <summary>The scaled clock in full precision (the fixed clock inside a fixed step).</summary>
+    internal static double timeD => inFixedStep ? fixedClockD : frameTimeD;
+
+    /// <summary>Whether a clock has come to an end time, within <see cref="clock_tolerance"/>.</summary>
+    internal static bool Reached(double clock, double end) => clock + clock_tolerance >= end;
+
     public static float time => inFixedStep ? fixedClock : frameTime;
     public static float deltaTime => inFixedStep ? fixedDeltaTime : frameDelta;
     public static float unscaledTime => unscaledClock;

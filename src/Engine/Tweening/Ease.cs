@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>Easing curves of tweens; <see cref="DOTween.defaultEaseType"/> is used when none is set.</summary>
+/// <summary>Easing curves of tweens; <see cref="Tweens.defaultEaseType"/> is used when none is set.</summary>
 public enum Ease
 {
     Unset = 0,

@@ -72,7 +72,7 @@ public static class EaseFunctions
             case Ease.InBounce: return 1f - OutBounce(1f - t);
             case Ease.OutBounce: return OutBounce(t);
             case Ease.InOutBounce: return t < 0.5f ? (1f - OutBounce(1f - 2f * t)) / 2f : (1f + OutBounce(2f * t - 1f)) / 2f;
-            default: return Evaluate(DOTween.defaultEaseType == Ease.Unset ? Ease.OutQuad : DOTween.defaultEaseType, t, overshoot);
+            default: return Evaluate(Tweens.defaultEaseType == Ease.Unset ? Ease.OutQuad : Tweens.defaultEaseType, t, overshoot);
         }
     }
 

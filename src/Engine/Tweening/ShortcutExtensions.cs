@@ -2,14 +2,14 @@ namespace Engine;
 
 /// <summary>
 /// Tweens of engine objects, targeted at the component (so <c>transform.DOKill()</c> or
-/// <c>DOTween.Kill(image)</c> finds them): positions, anchored positions, scales, rotations,
+/// <c>Tweens.Kill(image)</c> finds them): positions, anchored positions, scales, rotations,
 /// colours and fades.
 /// </summary>
 public static class ShortcutExtensions
 {
-    private static TweenerCore<T> Make<T>(object target, DOGetter<T> g, DOSetter<T> s, T end, float duration, ValueOps<T> ops, bool snapping = false)
+    private static TweenerCore<T> Make<T>(object target, TweenGetter<T> g, TweenSetter<T> s, T end, float duration, ValueOps<T> ops, bool snapping = false)
     {
-        var t = DOTween.Make(g, s, end, duration, ops, target);
+        var t = Tweens.Make(g, s, end, duration, ops, target);
         t.snapping = snapping;
         return t;
     }
@@ -126,10 +126,10 @@ public static class ShortcutExtensions
 
     // ---- control by target ------------------------------------------------------------------------
 
-    public static int DOKill(this Component target, bool complete = false) => DOTween.Kill(target, complete);
-    public static int DOComplete(this Component target) => DOTween.Complete(target);
-    public static int DOPause(this Component target) => DOTween.Pause(target);
-    public static int DOPlay(this Component target) => DOTween.Play(target);
-    public static int DORestart(this Component target, bool includeDelay = true) => DOTween.Restart(target, includeDelay);
-    public static int DOKill(this Material target, bool complete = false) => DOTween.Kill(target, complete);
+    public static int DOKill(this Component target, bool complete = false) => Tweens.Kill(target, complete);
+    public static int DOComplete(this Component target) => Tweens.Complete(target);
+    public static int DOPause(this Component target) => Tweens.Pause(target);
+    public static int DOPlay(this Component target) => Tweens.Play(target);
+    public static int DORestart(this Component target, bool includeDelay = true) => Tweens.Restart(target, includeDelay);
+    public static int DOKill(this Material target, bool complete = false) => Tweens.Kill(target, complete);
 }

@@ -15,11 +15,11 @@ public abstract class Tween
     internal float delay;
     internal int loops = 1;
     internal LoopType loopType = LoopType.Restart;
-    internal Ease ease = DOTween.defaultEaseType;
+    internal Ease ease = Tweens.defaultEaseType;
     internal AnimationCurve? customEase;
     internal float overshoot = EaseFunctions.default_overshoot;
-    internal bool isIndependentUpdate = DOTween.defaultTimeScaleIndependent;
-    internal bool autoKill = DOTween.defaultAutoKill;
+    internal bool isIndependentUpdate = Tweens.defaultTimeScaleIndependent;
+    internal bool autoKill = Tweens.defaultAutoKill;
     internal bool isRelative;
     internal bool isPlaying = true;
     internal bool active = true;

@@ -8,6 +8,8 @@ namespace Engine;
 /// </summary>
 internal sealed class TweenSystem : EngineSystem
 {
+    public override int Order => SystemOrder.Tweens;
+
     private Tween[] tweens = new Tween[64];
     private int count;
 
@@ -21,8 +23,8 @@ internal sealed class TweenSystem : EngineSystem
 
     public override void PostUpdate()
     {
-        float scaled = Time.deltaTime * DOTween.timeScale;
-        float unscaled = Time.unscaledDeltaTime * DOTween.timeScale;
+        float scaled = Time.deltaTime * Tweens.timeScale;
+        float unscaled = Time.unscaledDeltaTime * Tweens.timeScale;
         int n = count;
         for (int i = 0; i < n; i++)
         {

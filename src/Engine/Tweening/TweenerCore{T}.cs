@@ -3,9 +3,9 @@ namespace Engine;
 /// <summary>A value tween through a getter and a setter.</summary>
 public sealed class TweenerCore<T> : Tweener
 {
-    private readonly DOGetter<T> getter;
+    private readonly TweenGetter<T> getter;
     // The end value as given; with a relative tween it is added to the start value.
-    private readonly DOSetter<T> setter;
+    private readonly TweenSetter<T> setter;
     private readonly ValueOps<T> ops;
     private T endSetting;
     private bool from;
@@ -16,7 +16,7 @@ public sealed class TweenerCore<T> : Tweener
     public T endValue { get; private set; }
     public T changeValue { get; private set; } = default!;
 
-    internal TweenerCore(DOGetter<T> getter, DOSetter<T> setter, T endValue, float duration, ValueOps<T> ops)
+    internal TweenerCore(TweenGetter<T> getter, TweenSetter<T> setter, T endValue, float duration, ValueOps<T> ops)
     {
         this.getter = getter;
         this.setter = setter;

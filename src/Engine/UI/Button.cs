@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>Calls its click listeners, in the order they were added, when clicked while interactable.</summary>
 public class Button : Selectable, IPointerClickHandler
 {
-    public class ButtonClickedEvent : UnityEvent { }
+    public class ButtonClickedEvent : UIEvent { }
 
     [SerializeField] private ButtonClickedEvent clicked = new();
 

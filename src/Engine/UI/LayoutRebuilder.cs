@@ -14,6 +14,8 @@ public static class LayoutRebuilder
 
     private sealed class State : EngineSystem
     {
+        public override int Order => SystemOrder.Layout;
+
         public readonly HashSet<RectTransform> dirty = [];
         public readonly List<RectTransform> scratch = [];
     }

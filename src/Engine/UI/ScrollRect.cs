@@ -10,7 +10,7 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
 {
     public enum MovementType { Unrestricted = 0, Elastic = 1, Clamped = 2 }
 
-    public class ScrollRectEvent : UnityEvent<Vector2> { }
+    public class ScrollRectEvent : UIEvent<Vector2> { }
 
     public RectTransform? content;
     public bool horizontal = true;

@@ -8,7 +8,7 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
 {
     public enum Direction { LeftToRight = 0, RightToLeft = 1, BottomToTop = 2, TopToBottom = 3 }
 
-    public class SliderEvent : UnityEvent<float> { }
+    public class SliderEvent : UIEvent<float> { }
 
     [SerializeField] private RectTransform? fillRectValue;
     [SerializeField] private RectTransform? handleRectValue;

@@ -8,7 +8,7 @@ public class Toggle : Selectable, IPointerClickHandler
 {
     public enum ToggleTransition { None = 0, Fade = 1 }
 
-    public class ToggleEvent : UnityEvent<bool> { }
+    public class ToggleEvent : UIEvent<bool> { }
 
     [SerializeField] private bool isOnValue;
     [SerializeField] private ToggleGroup? groupValue;

@@ -1,8 +1,9 @@
 namespace Engine;
 
 /// <summary>
-/// Turns rectangles in a graphic's local space into screen draw commands: through the camera of
-/// its canvas, or directly for overlay canvases whose world units are screen pixels.
+/// Turns rectangles in a graphic's local space (and world points of UI particles) into screen
+/// draw commands: through the camera of its canvas, or directly for overlay canvases whose world
+/// units are screen pixels.
 /// </summary>
 internal readonly ref struct UIDrawContext
 {
@@ -13,9 +14,9 @@ internal readonly ref struct UIDrawContext
     public readonly float alpha;
     public readonly bool visible;
 
-    public UIDrawContext(RectTransform rt, Canvas canvas, Rect? clip, float alpha)
+    public UIDrawContext(Transform t, Canvas canvas, Rect? clip, float alpha)
     {
-        toWorld = rt.localToWorldMatrix;
+        toWorld = t.localToWorldMatrix;
         bool overlay = canvas.EffectiveMode == RenderMode.ScreenSpaceOverlay;
         camera = overlay ? null : canvas.EventCamera;
         visible = overlay || camera is not null;
@@ -23,9 +24,10 @@ internal readonly ref struct UIDrawContext
         this.alpha = alpha;
     }
 
-    private bool Project(Vector2 local, out Vector2 screen)
+    private bool Project(Vector2 local, out Vector2 screen) => ProjectWorld(Vector3.Transform(new Vector3(local.X, local.Y, 0f), toWorld), out screen);
+
+    private bool ProjectWorld(Vector3 w, out Vector2 screen)
     {
-        Vector3 w = Vector3.Transform(new Vector3(local.X, local.Y, 0f), toWorld);
         if (camera is null)
         {
             screen = new Vector2(w.X, w.Y);
@@ -87,6 +89,27 @@ internal readonly ref struct UIDrawContext
             Sweep = sweep,
             Clip = clip,
             Grey = grey,
+        });
+    }
+
+    /// <summary>A soft dot of a world-space diameter centred on a world point (UI particles).</summary>
+    public void Dot(Vector3 world, float diameter, Color color)
+    {
+        if (!ProjectWorld(world, out var centre)) return;
+        float px = diameter;
+        if (camera is not null)
+        {
+            if (!ProjectWorld(world + camera.transform.right * diameter, out var side)) return;
+            px = Vector2.Distance(centre, side);
+        }
+        if (px <= 0f) return;
+        ScreenDrawList.Add(new ScreenDrawCommand
+        {
+            Kind = ScreenDrawKind.Dot,
+            Rect = new Rect(centre.X - px * 0.5f, centre.Y - px * 0.5f, px, px),
+            Color = Fade(color),
+            Uv = new Rect(0, 0, 1, 1),
+            Clip = clip,
         });
     }
 

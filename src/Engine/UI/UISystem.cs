@@ -9,9 +9,13 @@ namespace Engine;
 /// </summary>
 internal sealed class UISystem : EngineSystem
 {
+    public override int Order => SystemOrder.UI;
+
     private struct Element
     {
-        public Graphic graphic;
+        /// <summary>The graphic drawn, or null for a particle system's element.</summary>
+        public Graphic? graphic;
+        public ParticleSystem? particles;
         /// <summary>Nearest canvas: its raycaster decides whether the element can be hit.</summary>
         public Canvas canvas;
         /// <summary>The canvas the element sorts with.</summary>
@@ -261,6 +265,13 @@ internal sealed class UISystem : EngineSystem
             if (elementCount == elements.Length) Array.Resize(ref elements, elements.Length * 2);
             elements[elementCount++] = new Element { graphic = g, canvas = nearest, sorting = sortingCanvas, clip = clip, mask = mask };
         }
+        // Particle systems draw after the graphics of their object, before its children.
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not ParticleSystem ps || !ps.live) continue;
+            if (elementCount == elements.Length) Array.Resize(ref elements, elements.Length * 2);
+            elements[elementCount++] = new Element { particles = ps, canvas = nearest, sorting = sortingCanvas, clip = clip };
+        }
         if (t is RectTransform rt && HasClipper(go)) clip = AddClip(rt, nearest, clip);
         var kids = t.children;
         for (int i = 0; i < kids.Count; i++) Walk(kids[i], sortingCanvas, nearest, clip);
@@ -304,7 +315,12 @@ internal sealed class UISystem : EngineSystem
         for (int i = 0; i < elementCount; i++)
         {
             ref var e = ref elements[i];
-            var g = e.graphic;
+            if (e.particles is not null)
+            {
+                DrawParticles(e.particles, e);
+                continue;
+            }
+            var g = e.graphic!;
             if (g.isDestroyed || !g.live) continue;
             if (e.mask is not null && !e.mask.isDestroyed && !e.mask.showMaskGraphic) continue;
             Rect? clip = null;
@@ -321,6 +337,29 @@ internal sealed class UISystem : EngineSystem
             try { g.Draw(ref context); }
             catch (Exception ex) { Debug.LogException(ex); }
         }
+    }
+
+    // The live particles of a system under a canvas, as soft dots in the canvas's order.
+    private void DrawParticles(ParticleSystem ps, in Element e)
+    {
+        if (ps.isDestroyed || !ps.live || ps.particleCount == 0) return;
+        var pr = ps.Renderer;
+        if (pr is not null && !pr.enabled) return;
+        Rect? clip = null;
+        if (e.clip >= 0)
+        {
+            if (clips[e.clip].empty) return;
+            clip = clips[e.clip].screen;
+        }
+        var t = ps.owner!.transformComponent;
+        CanvasGroup.Evaluate(t, out float alpha, out _, out _);
+        if (alpha <= 0f) return;
+        var context = new UIDrawContext(t, e.canvas, clip, alpha);
+        if (!context.visible) return;
+        bool local = ps.main.simulationSpace == ParticleSystemSimulationSpace.Local;
+        float scale = MathF.Max(MathF.Abs(t.lossyScale.X), 0.001f);
+        foreach (ref readonly var p in ps.Live)
+            context.Dot(local ? t.TransformPoint(p.position) : p.position, p.SizeNow(scale), p.ColorNow);
     }
 
     private static Rect ScreenBounds(RectTransform rt, Canvas canvas, Span<Vector3> corners, out bool ok)
@@ -366,7 +405,7 @@ internal sealed class UISystem : EngineSystem
         {
             ref var e = ref elements[i];
             var g = e.graphic;
-            if (g.isDestroyed || !g.live || !g.raycastTarget) continue;
+            if (g is null || g.isDestroyed || !g.live || !g.raycastTarget) continue;
             var raycaster = RaycasterOf(e.canvas);
             if (raycaster is null || (only is not null && !ReferenceEquals(raycaster, only))) continue;
             var cam = e.canvas.EventCamera;

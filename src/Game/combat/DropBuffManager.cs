@@ -12,6 +12,9 @@ public class DropBuffManager : EntityManager<DropBuffManager>
 
     private DropBuffData? data;
 
+    /// <summary>The drop-buff roll of a monster's death; the drop-buff work fills it in.</summary>
+    public void CreateMonsterDeathBuff(Monster monster) { }
+
     /// <summary>The buff record of a drop-buff kind ("Buff_001".."Buff_011"); the last match wins; empty when none.</summary>
     public BuffInfo GetBuffInfoByType(MonsterDropBuffType type)
     {

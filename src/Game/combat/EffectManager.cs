@@ -41,6 +41,18 @@ public class EffectManager : EntityManager<EffectManager>
         return fx;
     }
 
+    /// <summary>As <see cref="Get"/>, returned after <paramref name="seconds"/> of real time.</summary>
+    public GameObject? GetSkillEffect(string effectId, Transform? parent, Vector3 localScale, Vector3 localEuler, Vector3 localPosition, float seconds)
+    {
+        var fx = Make(effectId);
+        if (fx == null) return null;
+        Place(fx, parent, localEuler, localPosition);
+        fx.transform.localScale = localScale;
+        foreach (Transform child in fx.transform) child.localScale = localScale;
+        StartCoroutine(RemoveAfter(fx, seconds));
+        return fx;
+    }
+
     /// <summary>As <see cref="Get"/> scaling only the root; removed after 3 s only with <paramref name="autoRecycle"/>.</summary>
     public GameObject? GetSkillNoChildScale(string effectId, Transform? parent, Vector3 localScale, Vector3 localEuler, Vector3 localPosition, bool autoRecycle, float seconds = 3f)
     {

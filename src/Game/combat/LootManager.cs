@@ -4,4 +4,6 @@
 /// </summary>
 public class LootManager : EntityManager<LootManager>
 {
+    /// <summary>The loot roll of a monster's death; the loot work fills it in.</summary>
+    public void CreateMonsterDeathGold(Monster monster) { }
 }

@@ -6,4 +6,7 @@ public class MonsterBeHitNumManager : EntityManager<MonsterBeHitNumManager>
 {
     /// <summary>A red "-" number (<see cref="PlayerBloodShowType.BeHitBlood"/>) or green "+" number over a hero.</summary>
     public void ShowAddOrBeHitNum(Player hero, int number, PlayerBloodShowType type) { }
+
+    /// <summary>A "-" number over a monster, larger when critical.</summary>
+    public void ShowBeHitNum(Monster monster, int hit, bool crit) { }
 }

@@ -19,6 +19,6 @@ public static class GameContent
         MainScene.Register();
         LevelScenes.Register();
         HeroTemplates.Register();
-        HeroSandboxScene.Register();
+        MonsterTemplates.Register();
     }
 }

@@ -23,7 +23,7 @@ public static class LoadingScreens
         // Everything under the screen is out of reach while it shows.
         Fill(Image("Touch Block", rt, Color.clear, raycast: true).rectTransform);
 
-        var glow = Image("Glow", rt, UIStyle.Hex(0xFFB52E, 0.10f), UIStyle.DiscPath);
+        var glow = Image("Glow", rt, UIStyle.Hex(0xFFB52E, 0.35f), UIStyle.GlowPath);
         Centre(glow.rectTransform, 0.5f, 0.62f, 980f, 980f);
         BuildEmblem(rt, 0.5f, 0.62f);
 
@@ -60,7 +60,7 @@ public static class LoadingScreens
 
         var moon = Image("Moon", rt, UIStyle.Hex(0xD8F0B0, 0.9f), UIStyle.DiscPath);
         Centre(moon.rectTransform, 0.72f, 0.8f, 260f, 260f);
-        var halo = Image("Moon Halo", rt, UIStyle.Hex(0xD8F0B0, 0.08f), UIStyle.DiscPath);
+        var halo = Image("Moon Halo", rt, UIStyle.Hex(0xD8F0B0, 0.3f), UIStyle.GlowPath);
         Centre(halo.rectTransform, 0.72f, 0.8f, 620f, 620f);
 
         // The street: a row of dark buildings and the road the zombies walk on.

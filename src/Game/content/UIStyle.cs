@@ -79,6 +79,8 @@ public static class UIStyle
     public const string DiscPath = sprite_folder + "Disc";
     /// <summary>A ring with a gap: the loading spinner.</summary>
     public const string SpinnerPath = sprite_folder + "Spinner";
+    /// <summary>A soft round glow, white at the centre fading to clear at the rim.</summary>
+    public const string GlowPath = sprite_folder + "Glow";
     /// <summary>White at the top, clear at the bottom: tinted for backdrops and glows.</summary>
     public const string FadePath = sprite_folder + "Fade";
 
@@ -94,6 +96,11 @@ public static class UIStyle
         ContentRegistry.RegisterAsset(PillPath, () => Sliced("ui-pill", pill_px, pill_px / 2));
         ContentRegistry.RegisterAsset(DiscPath, () => Whole(Paint("ui-disc", 128, 128, static (x, y) => Cover(64f - Distance(x, y, 64f, 64f)))));
         ContentRegistry.RegisterAsset(SpinnerPath, () => Whole(Paint("ui-spinner", 128, 128, Spinner)));
+        ContentRegistry.RegisterAsset(GlowPath, () => Whole(Paint("ui-glow", 128, 128, static (x, y) =>
+        {
+            float t = Mathf.Clamp01(1f - Distance(x, y, 64f, 64f) / 64f);
+            return new Color(1f, 1f, 1f, t * t);
+        })));
         ContentRegistry.RegisterAsset(FadePath, () => Whole(Paint("ui-fade", 4, 64, static (_, y) => new Color(1f, 1f, 1f, y / 64f))));
     }
 
@@ -114,9 +121,9 @@ public static class UIStyle
     private static Sprite Sliced(string name, int size, int radius)
     {
         var texture = Paint(name, size, size, (x, y) => RoundedBox(x, y, size, radius));
-        // The slices cover the corner and its antialiased edge, but never more than half the
-        // shape: a pill's two ends meet in the middle and its centre column stretches.
-        return global::Engine.Sprite.Create(texture, new Rect(0, 0, size, size), new Vector2(0.5f, 0.5f), 100f, new Vector4(Math.Min(radius + 2, size / 2)));
+        // The slices cover the corner and its antialiased edge, but leave a centre of at least two
+        // pixels to stretch: a pill's two ends almost meet in the middle.
+        return global::Engine.Sprite.Create(texture, new Rect(0, 0, size, size), new Vector2(0.5f, 0.5f), 100f, new Vector4(Math.Min(radius + 2, size / 2 - 1)));
     }
 
     private static Sprite Whole(Texture2D texture)

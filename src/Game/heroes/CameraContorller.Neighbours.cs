@@ -1,7 +1,7 @@
 /// <summary>The camera's messages on the bus.</summary>
 public partial class CameraContorller
 {
-    private void RegisterBossMessage() => MsgManager.Instance.RegisterMsg<Transform>(MsgType.OnBossAppearTran, LookBossEnter);
+    private void RegisterBossMessage() => Msg.OnBossAppearTran.Register(LookBossEnter);
 
-    private static void RaiseWin() => MsgManager.Instance.CallMsg(MsgType.OnGameFinish, true);
+    private static void RaiseWin() => Msg.OnGameFinish.Raise(true);
 }

@@ -138,7 +138,7 @@ public partial class Player
         if (mission) mission!.OnPlayerDeath(this);
     }
 
-    private void RaiseRelive() => MsgManager.Instance.CallMsg(MsgType.OnCharaRelive, m_CharacterData);
+    private void RaiseRelive() => Msg.OnCharaRelive.Raise(m_CharacterData);
 
     private void ReportRevived() =>
         DataPointPrint.Instance.DataPointZqSaving(new ZqSaving

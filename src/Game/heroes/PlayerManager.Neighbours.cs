@@ -42,7 +42,7 @@ public partial class PlayerManager
         if (hero.m_UI) Destroy(hero.m_UI!.gameObject);
     }
 
-    private static void RaiseRelive(Player hero) => MsgManager.Instance.CallMsg(MsgType.OnCharaRelive, hero.m_CharacterData);
+    private static void RaiseRelive(Player hero) => Msg.OnCharaRelive.Raise(hero.m_CharacterData);
 
     private static void RefreshHudStar(Player hero, int star) { }
 

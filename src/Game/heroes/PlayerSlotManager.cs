@@ -135,7 +135,7 @@ public class PlayerSlotManager : EntityManager<PlayerSlotManager>
     }
 
     /// <summary>All slots go when the battle scene is left.</summary>
-    private void RegisterLeaveBattle() => MsgManager.Instance.RegisterMsg(MsgType.OnLeaveBattleScene, ClearSlot);
+    private void RegisterLeaveBattle() => Msg.OnLeaveBattleScene.Register(ClearSlot);
 
     private void PlaceRing(List<Transform> ring, float radius)
     {

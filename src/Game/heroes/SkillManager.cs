@@ -6,4 +6,7 @@ public class SkillManager : EntityManager<SkillManager>
 {
     /// <summary>How many times the squad's rocket was used in the current battle.</summary>
     public int RocketUseTimes;
+
+    /// <summary>The decoy chasing monsters may turn to (bait buff, arming trap); none when unset.</summary>
+    public Transform? m_OtherTargetTran;
 }

@@ -14,7 +14,7 @@ public class ButtonClickAnim : MonoBehaviour, IPointerDownHandler, IPointerUpHan
     /// <summary>What is scaled; its own transform when not set.</summary>
     public Transform? TargetTransform;
     /// <summary>Raised once the release animation has settled.</summary>
-    public UnityEvent OnAnimEnd = new();
+    public UIEvent OnAnimEnd = new();
     public Vector3 baseScale;
     public bool isDown;
 

@@ -72,7 +72,7 @@ public class UIMgr : MBSingleton<UIMgr>
 
         if (Loading) Loading!.gameObject.SetActive(false);
         if (LoginPanel) LoginPanel!.gameObject.SetActive(true);
-        MsgManager.Instance.RegisterMsg(MsgType.OnGameRealLoaded, OnBattleRealLoaded);
+        Msg.OnGameRealLoaded.Register(OnBattleRealLoaded);
     }
 
     protected override void Dispose()
@@ -185,7 +185,7 @@ public class UIMgr : MBSingleton<UIMgr>
             else Debug.LogError("No mission manager: the battle starts without its mission.");
         }
         if (LoginPanel) LoginPanel!.gameObject.SetActive(false);
-        MsgManager.Instance.CallMsg(MsgType.OnSceneChanged, curScene, targetScene);
+        Msg.OnSceneChanged.Raise(curScene, targetScene);
         var timer = SimpleTimer.Instance;
         if (timer) timer!.AddTask(enableEvent, input_back_delay, 0, 0f, true);
         else EnableEvent();
@@ -268,7 +268,7 @@ public class UIMgr : MBSingleton<UIMgr>
         if (!this) return;
         if (Loading) Loading!.gameObject.SetActive(false);
         var levels = PassLevelData.Instance;
-        MsgManager.Instance.CallMsg(MsgType.OnEnterLevel, levels.CurChapter, levels.CurLevel);
+        Msg.OnEnterLevel.Raise(levels.CurChapter, levels.CurLevel);
         var audio = AudioManager.Instance;
         if (audio)
         {

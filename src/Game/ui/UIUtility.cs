@@ -176,7 +176,7 @@ public static partial class UIUtility
     {
         if (!button) return;
         var t = button.transform;
-        DOTween.Sequence(t)
+        Tweens.Sequence(t)
             .Append(t.DOLocalMoveX(0f, 0.3f))
             .Append(t.DOLocalRotate(new Vector3(0f, 0f, 10f), 0.2f))
             .Append(t.DOLocalRotate(Vector3.Zero, 0.2f))

@@ -93,4 +93,60 @@ public class InstantiateTests
         Assert.False(template.activeInHierarchy);
         Assert.Null(GameObject.Find("Gun"));
     }
+
+    /// <summary>A squad root that looks up its heroes when it wakes, as the game's holders do.</summary>
+    private sealed class SquadRoot : MonoBehaviour
+    {
+        public List<string> wakes = [];
+        public Member? found;
+        public int foundCount;
+
+        protected override void Awake()
+        {
+            wakes.Add(name);
+            found = GetComponentInChildren<Member>();
+            foundCount = GetComponentsInChildren<Member>().Length;
+        }
+    }
+
+    private sealed class Member : MonoBehaviour
+    {
+        public SquadRoot? root;
+
+        protected override void Awake() => root!.wakes.Add(name);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_copy_wakes_once_it_is_whole_and_active_parents_before_children(bool underParent)
+    {
+        using var t = new TestHost();
+        var template = TemplateScope.Build(() =>
+        {
+            var root = new GameObject("Squad");
+            var squad = root.AddComponent<SquadRoot>();
+            var hero = new GameObject("Hero");
+            hero.transform.SetParent(root.transform);
+            hero.AddComponent<Member>().root = squad;
+            var gun = new GameObject("Gun");
+            gun.transform.SetParent(hero.transform);
+            gun.AddComponent<Member>().root = squad;
+            var benched = new GameObject("Benched");
+            benched.transform.SetParent(root.transform);
+            benched.AddComponent<Member>().root = squad;
+            benched.SetActive(false);
+            return root;
+        });
+        var holder = new GameObject("Holder").transform;
+
+        var copy = underParent ? Object.Instantiate(template, holder) : Object.Instantiate(template);
+
+        var squadCopy = copy.GetComponent<SquadRoot>()!;
+        Assert.Same(copy.transform.Find("Hero")!.GetComponent<Member>(), squadCopy.found);
+        Assert.Equal(2, squadCopy.foundCount);
+        Assert.Equal(["Squad(Clone)", "Hero", "Gun"], squadCopy.wakes);
+        Assert.True(copy.transform.Find("Hero/Gun")!.gameObject.activeInHierarchy);
+        Assert.False(copy.transform.Find("Benched")!.gameObject.activeInHierarchy);
+    }
 }

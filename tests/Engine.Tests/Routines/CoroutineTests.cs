@@ -154,4 +154,38 @@ public class CoroutineTests
         Assert.Single(log);
         Assert.Contains(t.Errors, e => e.Contains("boom", StringComparison.Ordinal));
     }
+
+    private static IEnumerator Ticks(List<int> frames, int count, Func<object> wait)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            yield return wait();
+            frames.Add(Time.frameCount);
+        }
+    }
+
+    [Theory]
+    [InlineData(0.02f, 5)]
+    [InlineData(0.01f, 10)]
+    [InlineData(0.05f, 2)]
+    public void Ten_tenth_second_waits_end_together_with_a_one_second_destroy(float dt, int framesPerWait)
+    {
+        using var t = new TestHost();
+        var h = new GameObject("h").AddComponent<Host>();
+        var scaled = new List<int>();
+        var real = new List<int>();
+        h.StartCoroutine(Ticks(scaled, 10, () => new WaitForSeconds(0.1f)));
+        h.StartCoroutine(Ticks(real, 10, () => new WaitForSecondsRealtime(0.1f)));
+        var corpse = new GameObject("corpse");
+        Object.Destroy(corpse, 1f);
+
+        t.Frames(10 * framesPerWait - 1, dt);
+        Assert.True(corpse != null);
+        t.Frame(dt);
+
+        int[] expected = [.. Enumerable.Range(1, 10).Select(i => i * framesPerWait)];
+        Assert.Equal(expected, scaled);
+        Assert.Equal(expected, real);
+        Assert.True(corpse == null);
+    }
 }

@@ -43,7 +43,7 @@ public class EaseTests
     [Fact]
     public void The_default_easing_is_out_quad()
     {
-        Assert.Equal(Ease.OutQuad, DOTween.defaultEaseType);
+        Assert.Equal(Ease.OutQuad, Tweens.defaultEaseType);
         Assert.Equal(0.75f, EaseFunctions.Evaluate(Ease.Unset, 0.5f), 5);
     }
 }

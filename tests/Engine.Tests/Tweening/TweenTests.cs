@@ -20,7 +20,7 @@ public class TweenTests
         Assert.Equal(10f, tr.position.X, 3);
         Assert.Equal(1, completes);
         Assert.Equal(1, kills);
-        Assert.Equal(0, DOTween.TotalActiveTweens());
+        Assert.Equal(0, Tweens.TotalActiveTweens());
     }
 
     [Fact]
@@ -66,9 +66,9 @@ public class TweenTests
         var tr = Thing();
         var log = new List<string>();
         float value = 0f;
-        var seq = DOTween.Sequence()
+        var seq = Tweens.Sequence()
             .Append(tr.DOScale(2f, 1f).SetEase(Ease.Linear))
-            .Join(DOTween.To(() => value, v => value = v, 10f, 0.5f).SetEase(Ease.Linear))
+            .Join(Tweens.To(() => value, v => value = v, 10f, 0.5f).SetEase(Ease.Linear))
             .AppendCallback(() => log.Add("after scale at " + Time.time.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)))
             .AppendInterval(0.5f)
             .Append(tr.DOScale(1f, 1f).SetEase(Ease.Linear))
@@ -94,7 +94,7 @@ public class TweenTests
     {
         using var t = new TestHost();
         var tr = Thing();
-        DOTween.Sequence()
+        Tweens.Sequence()
             .Append(tr.DOScale(1.2f, 0.2f))
             .Append(tr.DOScale(1f, 0.2f))
             .Append(tr.DOScale(1.2f, 0.2f))
@@ -138,8 +138,8 @@ public class TweenTests
         Assert.Equal(1, tr.DOKill());
         t.Frames(5, dt);
         Assert.Equal(4f, tr.localPosition.Y, 3);
-        Assert.True(DOTween.IsTweening(other));
-        Assert.False(DOTween.IsTweening(tr));
+        Assert.True(Tweens.IsTweening(other));
+        Assert.False(Tweens.IsTweening(tr));
     }
 
     [Fact]
@@ -174,7 +174,7 @@ public class TweenTests
         t.Frames(5, dt);
         Assert.Equal(3f, tr.localPosition.X, 3);
         Assert.False(tw.IsPlaying());
-        DOTween.Play(tr);
+        Tweens.Play(tr);
         t.Frames(2, dt);
         Assert.Equal(5f, tr.localPosition.X, 3);
     }
@@ -197,7 +197,7 @@ public class TweenTests
         Assert.Equal(0, callbacks);
         Assert.Empty(t.Errors);
         Assert.Equal(10f, hidden.localPosition.X, 3);
-        Assert.Equal(0, DOTween.TotalActiveTweens());
+        Assert.Equal(0, Tweens.TotalActiveTweens());
     }
 
     [Fact]
@@ -212,7 +212,7 @@ public class TweenTests
         txt.DOColor(new Color(1, 0, 0, 0), 1f).SetEase(Ease.Linear);
         group.DOFade(0f, 0.5f);
         bool called = false;
-        DOVirtual.DelayedCall(0.3f, () => called = true);
+        Tweens.DelayedCall(0.3f, () => called = true);
         Time.timeScale = 0f;
 
         t.Frames(5, dt);

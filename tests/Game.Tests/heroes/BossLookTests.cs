@@ -21,7 +21,7 @@ public class BossLookTests
         using var host = new GameTestHost(_ => { });
         var (cam, hero, boss) = Setup();
         host.Frame();
-        MsgManager.Instance.CallMsg(MsgType.OnBossAppearTran, boss);
+        Msg.OnBossAppearTran.Raise(boss);
         host.Seconds(2.4f);
         Assert.Equal((1f, false), (Time.timeScale, hero.m_ISinvincible));
         host.Seconds(0.2f);

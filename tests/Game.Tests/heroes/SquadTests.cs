@@ -182,7 +182,9 @@ public class LastStruckMonsterTests
         var squad = SquadFixture.NewSquad();
         var hero = SquadFixture.AddToSquad(squad, SquadFixture.NewHero("10001", Vector3.Zero), current: true);
         Assert.Null(squad.GetCurrentBehitMonster(hero));
-        var monster = new GameObject("Monster").AddComponent<Monster>();
+        var go = new GameObject("Monster");
+        go.AddComponent<AICharacter>().currentState = FSMStateEnum.Idle;
+        var monster = go.AddComponent<Monster>();
         monster.m_HP = 50;
         hero.m_Hit = 7;
         monster.BeHit(new HitData { Attacker = hero });

@@ -125,7 +125,7 @@ public class LineOfSightTests
         var monsters = new GameObject("MonsterManager").AddComponent<MonsterManager>();
         var go = new GameObject("Monster_01");
         go.transform.position = new Vector3(0, 0, 3);
-        go.AddComponent<AICharacter>();
+        go.AddComponent<AICharacter>().currentState = FSMStateEnum.Idle;
         var monster = go.AddComponent<Monster>();
         monsters.m_CurrentMonsterList.Add(go);
         var wall = new GameObject("Wall") { layer = LayerMask.NameToLayer("Obstacles") };

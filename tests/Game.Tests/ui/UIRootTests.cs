@@ -14,7 +14,7 @@ public class UIRootTests
     {
         var log = new List<string>();
         Switcher.OnStartLoadScene += (cur, target) => log.Add($"start {cur}>{target}");
-        MsgManager.Instance.RegisterMsg<string, string>(MsgType.OnSceneChanged,
+        Msg.OnSceneChanged.Register(
             (prev, now) => log.Add($"changed {prev}>{now} input={InputOn}"));
         return log;
     }
@@ -94,7 +94,7 @@ public class UIRootTests
         using var host = new GameTestHost();
         MonoSingleton<Game>.getSingleton()!.EnableGuide = false;
         float changedAt = -1f;
-        MsgManager.Instance.RegisterMsg<string, string>(MsgType.OnSceneChanged, (_, _) =>
+        Msg.OnSceneChanged.Register((_, _) =>
         {
             changedAt = Time.unscaledTime;
             Root.EnableBattle(false);
@@ -116,7 +116,7 @@ public class UIRootTests
         Assert.True(InputOn);
 
         // A switch back to the hub: an off made during its loaded reaction is undone 0.2 s later.
-        MsgManager.Instance.RegisterMsg<string, string>(MsgType.OnSceneChanged, (_, _) => Root.EnableUIEvent(false));
+        Msg.OnSceneChanged.Register((_, _) => Root.EnableUIEvent(false));
         SceneRegistry.Register("Side Room", _ => new GameObject("room"));
         Switcher.LoadScene("Side Room", null, false);
         Assert.True(host.Host.RunUntil(() => Arrived("Side Room"), 600));

@@ -42,7 +42,7 @@ public class ItemData : MySingleton<ItemData>
 
     public void AddItem(int itemId, int num) => AddItemData(itemId, num);
 
-    /// <summary>Adds num of an item, capped at the 32-bit maximum; raises <see cref="MsgType.OnItemNumChange"/>.</summary>
+    /// <summary>Adds num of an item, capped at the 32-bit maximum; raises <see cref="Msg.OnItemNumChange"/>.</summary>
     public void AddItemData(int itemId, int num)
     {
         if (num < 0)
@@ -85,7 +85,7 @@ public class ItemData : MySingleton<ItemData>
             itemSaveDataAll.ItemList.Add(entry);
             itemDic.Add(itemId, entry);
         }
-        MsgManager.Instance.CallMsg(MsgType.OnItemNumChange, itemId, entry.Num);
+        Msg.OnItemNumChange.Raise(itemId, entry.Num);
     }
 
     /// <summary>Adds several items pairwise; lists of different lengths add nothing.</summary>
@@ -122,8 +122,8 @@ public class ItemData : MySingleton<ItemData>
         }
 
         entry.Num -= num;
-        MsgManager.Instance.CallMsg(MsgType.OnItemNumChange, itemId, entry.Num);
-        if (IsTopItem(itemId)) MsgManager.Instance.CallMsg(MsgType.OnTopItemNumChange, itemId, entry.Num);
+        Msg.OnItemNumChange.Raise(itemId, entry.Num);
+        if (IsTopItem(itemId)) Msg.OnTopItemNumChange.Raise(itemId, entry.Num);
         if (entry.Num == 0)
         {
             itemDic.Remove(itemId);

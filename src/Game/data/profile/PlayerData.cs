@@ -90,9 +90,9 @@ public class PlayerData : MySingleton<PlayerData>
             playerBaseData.PlayeTimeTody = 0;
             playerBaseData.LastPlayDate = today;
             OnDailyRefresh();
-            MsgManager.Instance.CallMsg(MsgType.OnDailyRefresh);
+            Msg.OnDailyRefresh.Raise();
         }
-        MsgManager.Instance.CallMsg(MsgType.OnLineTime, playerBaseData.PlayeTimeTody / 60);
+        Msg.OnLineTime.Raise(playerBaseData.PlayeTimeTody / 60);
     }
 
     /// <summary>A new local day: today's level pass counts start again.</summary>
@@ -109,7 +109,7 @@ public class PlayerData : MySingleton<PlayerData>
     {
         long now = GameTime.GetUtcTimestamp();
         long elapsed = now - playerBaseData.LastAddActionTimeStamp;
-        MsgManager.Instance.CallMsg(MsgType.RefreshActionCountDown, (int)(elapsed % action_recovery_seconds));
+        Msg.RefreshActionCountDown.Raise((int)(elapsed % action_recovery_seconds));
         if ((int)elapsed < action_recovery_seconds) return;
 
         int held = ItemData.Instance.GetItemNum(ConstItemId.ActionId);
@@ -117,6 +117,6 @@ public class PlayerData : MySingleton<PlayerData>
         int gain = room < 0 ? 0 : (int)Math.Min(elapsed / action_recovery_seconds, room);
         ItemData.Instance.AddItemData(ConstItemId.ActionId, gain);
         playerBaseData.LastAddActionTimeStamp = now - elapsed % action_recovery_seconds;
-        MsgManager.Instance.CallMsg(MsgType.OnRecoveryAction);
+        Msg.OnRecoveryAction.Raise();
     }
 }

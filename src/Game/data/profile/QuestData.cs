@@ -40,7 +40,7 @@ public class QuestData : MySingleton<QuestData>
             Sort(questSaveData.AcmList);
         }
         RegisterQuestMsg();
-        MsgManager.Instance.CallMsg(MsgType.OnLoginGame);
+        Msg.OnLoginGame.Raise();
     }
 
     private bool AppendNewAchievements()
@@ -101,17 +101,16 @@ public class QuestData : MySingleton<QuestData>
 
     private void RegisterQuestMsg()
     {
-        var bus = MsgManager.Instance;
-        bus.RegisterMsg(MsgType.OnLoginGame, OnLoginGame);
-        bus.RegisterMsg(MsgType.OnGetAction, OnGetAction);
-        bus.RegisterMsg<string>(MsgType.OnKillMonster, OnKillMonster);
-        bus.RegisterMsg<int>(MsgType.OnOpenSupplyBox, OnOpenSupplyBox);
-        bus.RegisterMsg<int, int>(MsgType.OnUpgradeChara, OnUpgradeChara);
-        bus.RegisterMsg<int>(MsgType.OnLineTime, OnLineTime);
-        bus.RegisterMsg(MsgType.OnWatchAds, OnWatchAds);
-        bus.RegisterMsg<int>(MsgType.OnOpenSuperBox, OnOpenSuperBox);
-        bus.RegisterMsg<int, int>(MsgType.OnPassLayer, OnPassLayer);
-        bus.RegisterMsg(MsgType.OnFinishDailyTask, OnDailyTaskFinish);
+        Msg.OnLoginGame.Register(OnLoginGame);
+        Msg.OnGetAction.Register(OnGetAction);
+        Msg.OnKillMonster.Register(OnKillMonster);
+        Msg.OnOpenSupplyBox.Register(OnOpenSupplyBox);
+        Msg.OnUpgradeChara.Register(OnUpgradeChara);
+        Msg.OnLineTime.Register(OnLineTime);
+        Msg.OnWatchAds.Register(OnWatchAds);
+        Msg.OnOpenSuperBox.Register(OnOpenSuperBox);
+        Msg.OnPassLayer.Register(OnPassLayer);
+        Msg.OnFinishDailyTask.Register(OnDailyTaskFinish);
     }
 
     public void OnLoginGame() => OnDailyEventTrigger(DailyType.LoginGame, 1, AddProgressType.Add);
@@ -229,7 +228,7 @@ public class QuestData : MySingleton<QuestData>
                 states[i] = QuestState.Complete;
             i++;
         }
-        MsgManager.Instance.CallMsg(MsgType.OnFinishDailyTask);
+        Msg.OnFinishDailyTask.Raise();
         return true;
     }
 

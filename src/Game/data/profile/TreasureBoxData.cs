@@ -71,7 +71,7 @@ public class TreasureBoxData : MySingleton<TreasureBoxData>
         var result = OpenSupplyBoxDirect(row);
         var list = treasureBoxSaveDataAll.SupplyBoxList;
         if (index < list.Count) list.RemoveAt(index);
-        MsgManager.Instance.CallMsg(MsgType.OnOpenSupplyBox, 1);
+        Msg.OnOpenSupplyBox.Raise(1);
         DataPointPrint.Instance.DataPointZqInRes(DataPointPrint.SwitchItemId(result.itemId), result.num, 6, 0);
         return result;
     }
@@ -113,7 +113,7 @@ public class TreasureBoxData : MySingleton<TreasureBoxData>
         var list = treasureBoxSaveDataAll.SuperBoxList;
         if (boxIndex < list.Count) list.RemoveAt(boxIndex);
         if (row.Type == super_box_type) CheckSuperBoxOpenTime();
-        MsgManager.Instance.CallMsg(MsgType.OnOpenSuperBox, 1);
+        Msg.OnOpenSuperBox.Raise(1);
         foreach (var hero in granted)
             DataPointPrint.Instance.DataPointZqInRes(hero.CharacterData.Id.ToString(), 1, 7, 0);
         return granted;

@@ -79,7 +79,7 @@ public class ItemDataTests
         using var world = new ProfileWorld();
         var items = ItemData.Instance;
         bool presentDuringMessage = false;
-        MsgManager.Instance.RegisterMsg<int, int>(MsgType.OnTopItemNumChange, (_, _) => presentDuringMessage = items.GetItemDic().ContainsKey(10001));
+        Msg.OnTopItemNumChange.Register((_, _) => presentDuringMessage = items.GetItemDic().ContainsKey(10001));
 
         Assert.True(items.UseItem(10001, 20));
 

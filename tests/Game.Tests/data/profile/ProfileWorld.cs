@@ -55,13 +55,12 @@ public sealed class ProfileWorld : IDisposable
 
     private void RecordMessages()
     {
-        var bus = MsgManager.Instance;
-        bus.RegisterMsg<int, int>(MsgType.OnItemNumChange, (id, n) => Messages.Add($"OnItemNumChange({id},{n})"));
-        bus.RegisterMsg<int, int>(MsgType.OnTopItemNumChange, (id, n) => Messages.Add($"OnTopItemNumChange({id},{n})"));
-        bus.RegisterMsg(MsgType.OnDailyRefresh, () => Messages.Add("OnDailyRefresh"));
-        bus.RegisterMsg<int>(MsgType.OnLineTime, m => Messages.Add($"OnLineTime({m})"));
-        bus.RegisterMsg(MsgType.OnRecoveryAction, () => Messages.Add("OnRecoveryAction"));
-        bus.RegisterMsg<int>(MsgType.RefreshActionCountDown, s => Messages.Add($"RefreshActionCountDown({s})"));
+        Msg.OnItemNumChange.Register((id, n) => Messages.Add($"OnItemNumChange({id},{n})"));
+        Msg.OnTopItemNumChange.Register((id, n) => Messages.Add($"OnTopItemNumChange({id},{n})"));
+        Msg.OnDailyRefresh.Register(() => Messages.Add("OnDailyRefresh"));
+        Msg.OnLineTime.Register(m => Messages.Add($"OnLineTime({m})"));
+        Msg.OnRecoveryAction.Register(() => Messages.Add("OnRecoveryAction"));
+        Msg.RefreshActionCountDown.Register(s => Messages.Add($"RefreshActionCountDown({s})"));
     }
 
     /// <summary>A level list with the given number of levels per chapter, chapters from 1.</summary>

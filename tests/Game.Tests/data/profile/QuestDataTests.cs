@@ -48,7 +48,7 @@ public class QuestDataTests
 
     private static void Kill(string monsterId, int times = 1)
     {
-        for (int i = 0; i < times; i++) MsgManager.Instance.CallMsg(MsgType.OnKillMonster, monsterId);
+        for (int i = 0; i < times; i++) Msg.OnKillMonster.Raise(monsterId);
     }
 
     [Fact]
@@ -101,7 +101,7 @@ public class QuestDataTests
     {
         using var world = new PlayWorld(tables);
         _ = Quests;   // the hub's quest button creates the model
-        foreach (int m in minutes) MsgManager.Instance.CallMsg(MsgType.OnLineTime, m);
+        foreach (int m in minutes) Msg.OnLineTime.Raise(m);
         Assert.Equal((progress, state), (Daily(3).Progress, Daily(3).State));
     }
 
@@ -116,12 +116,12 @@ public class QuestDataTests
         Assert.Equal((2, QuestState.Complete), (Daily(4).Progress, Daily(4).State));
         Assert.Equal(5, Acm(14).Progress);   // the best level reached, not a count
 
-        MsgManager.Instance.CallMsg(MsgType.OnPassLayer, 1, 3);
+        Msg.OnPassLayer.Raise(1, 3);
         Assert.Equal(0, Acm(13).Progress);
-        MsgManager.Instance.CallMsg(MsgType.OnPassLayer, 1, 2);
+        Msg.OnPassLayer.Raise(1, 2);
         Assert.Equal(QuestState.Complete, Acm(13).State);
 
-        MsgManager.Instance.CallMsg(MsgType.OnOpenSuperBox, 1);
+        Msg.OnOpenSuperBox.Raise(1);
         Assert.Equal((1, QuestState.Complete), (Daily(6).Progress, Daily(6).State));   // a target of 0 counts as 1
     }
 

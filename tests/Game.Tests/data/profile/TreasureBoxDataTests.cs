@@ -66,7 +66,7 @@ public class TreasureBoxDataTests
     {
         using var world = new PlayWorld(tables);
         int opened = 0;
-        MsgManager.Instance.RegisterMsg<int>(MsgType.OnOpenSupplyBox, n => opened += n);
+        Msg.OnOpenSupplyBox.Register(n => opened += n);
         Boxes.AddTreasureBox("coin_fixed", 1);
         Assert.True(Boxes.HasFreeBox());
 
@@ -87,7 +87,7 @@ public class TreasureBoxDataTests
         using var world = new PlayWorld(tables);
         Boxes.AddTreasureBox("super_two", 1);
         int opened = 0;
-        MsgManager.Instance.RegisterMsg<int>(MsgType.OnOpenSuperBox, n => opened += n);
+        Msg.OnOpenSuperBox.Register(n => opened += n);
 
         var granted = Boxes.OpenSuperBox(Row("super_two"), 0);
         Assert.Equal([10005, 10005, 10005], granted.Select(g => g.CharacterData.Id));
@@ -104,7 +104,7 @@ public class TreasureBoxDataTests
         using var world = new PlayWorld(tables);
         Boxes.AddTreasureBox("super_empty", 1);
         bool announced = false;
-        MsgManager.Instance.RegisterMsg<int>(MsgType.OnOpenSuperBox, _ => announced = true);
+        Msg.OnOpenSuperBox.Register(_ => announced = true);
 
         Assert.Null(Boxes.OpenSuperBoxDirect(Row("super_empty")));
         Assert.Empty(Boxes.OpenSuperBox(Row("super_empty"), 0));

@@ -1,0 +1,202 @@
+namespace Engine;
+
+/// <summary>
+/// What every camera draws this frame and in which order, worked out headless from the render
+/// world; the window backend only follows it. Cameras with a target texture come first, then the
+/// screen's cameras, each group by depth. A camera sees only what lies on the layers of its
+/// culling mask, whatever the kind of renderer. Within a camera's pass:
+/// <list type="number">
+/// <item>solid mesh surfaces in the view, by sorting order;</item>
+/// <item>blob shadows under posed models;</item>
+/// <item>everything blended (transparent surfaces, sprites, lines, trails, particles and 3D
+/// text that depth-tests), by sorting order, then farthest first;</item>
+/// <item>3D text asked to draw on top, by sorting order, then farthest first.</item>
+/// </list>
+/// Particle systems under a canvas are left to the UI, which draws them in the canvas's order.
+/// </summary>
+public sealed class RenderPlan
+{
+    private CameraPass[] passes = new CameraPass[4];
+    private int passCount;
+    private RenderItem[] items = new RenderItem[256];
+    private int itemCount;
+    private readonly List<Camera> cameraScratch = [];
+    private readonly List<Renderer> blendedMeshes = [];
+
+    public ReadOnlySpan<CameraPass> Passes => passes.AsSpan(0, passCount);
+
+    public ReadOnlySpan<RenderItem> ItemsOf(in CameraPass pass) => items.AsSpan(pass.First, pass.Count);
+
+    /// <summary>Rebuilds the plan from the render world's current members.</summary>
+    internal void Build(RenderWorld rw)
+    {
+        passCount = 0;
+        itemCount = 0;
+        rw.SortedCameras(cameraScratch);
+        for (int pass = 0; pass < 2; pass++)
+        {
+            foreach (var cam in cameraScratch)
+            {
+                var target = cam.targetTexture;
+                bool toTexture = target is not null && target;
+                if (toTexture != (pass == 0)) continue;
+                AddPass(rw, cam, toTexture ? target : null);
+            }
+        }
+        cameraScratch.Clear();
+    }
+
+    private void AddPass(RenderWorld rw, Camera cam, RenderTexture? target)
+    {
+        if (passCount == passes.Length) Array.Resize(ref passes, passes.Length * 2);
+        var flags = cam.clearFlags;
+        int first = itemCount;
+        Gather(rw, cam);
+        passes[passCount++] = new CameraPass
+        {
+            Camera = cam,
+            Target = target,
+            ClearColor = flags is CameraClearFlags.SolidColor or CameraClearFlags.Skybox,
+            ClearDepth = flags != CameraClearFlags.Nothing,
+            Background = cam.backgroundColor,
+            First = first,
+            Count = itemCount - first,
+        };
+    }
+
+    private void Gather(RenderWorld rw, Camera cam)
+    {
+        int mask = cam.cullingMask;
+        var ct = cam.transform;
+        Vector3 camPos = ct.position, fwd = ct.forward;
+        var view = new ViewVolume(cam);
+
+        // Solid surfaces first; blended ones are set aside in the same array after them.
+        int solidStart = itemCount;
+        blendedMeshes.Clear();
+        for (int i = 0; i < rw.renderers.Count; i++)
+        {
+            var r = rw.renderers[i];
+            if (r is MeshRenderer or SkinnedMeshRenderer && Sees(mask, r) && AddMeshSlots(r, view, camPos, fwd, false))
+                blendedMeshes.Add(r);
+        }
+        SortRange(solidStart, itemCount - solidStart);
+
+        if (RenderSettings.blobShadows)
+        {
+            for (int i = 0; i < rw.rigs.Count; i++)
+            {
+                var rig = rw.rigs[i];
+                if (rig.shadowRadius <= 0f || !Sees(mask, rig)) continue;
+                Add(RenderItemKind.Shadow, rig, 0, 0, Vector3.Dot(rig.transform.position - camPos, fwd), true, true);
+            }
+        }
+
+        int blendStart = itemCount;
+        foreach (var r in blendedMeshes) AddMeshSlots(r, view, camPos, fwd, true);
+        blendedMeshes.Clear();
+        for (int i = 0; i < rw.renderers.Count; i++)
+        {
+            var r = rw.renderers[i];
+            if (!Sees(mask, r)) continue;
+            switch (r)
+            {
+                case SpriteRenderer:
+                    Add(RenderItemKind.Sprite, r, 0, r.sortingOrder, Vector3.Dot(r.transform.position - camPos, fwd), true, true);
+                    break;
+                case LineRenderer line when line.positionCount >= 2:
+                    {
+                        var mid = (line.WorldPoint(0) + line.WorldPoint(line.positionCount - 1)) * 0.5f;
+                        Add(RenderItemKind.Line, r, 0, r.sortingOrder, Vector3.Dot(mid - camPos, fwd), true, true);
+                        break;
+                    }
+                case TrailRenderer trail when trail.positionCount >= 2:
+                    Add(RenderItemKind.Trail, r, 0, r.sortingOrder, Vector3.Dot(trail.GetPosition(trail.positionCount - 1) - camPos, fwd), true, true);
+                    break;
+            }
+        }
+        for (int i = 0; i < rw.particles.Count; i++)
+        {
+            var ps = rw.particles[i];
+            if (ps.particleCount == 0 || !Sees(mask, ps) || ps.IsUnderCanvas) continue;
+            var pr = ps.Renderer;
+            if (pr is not null && !pr.enabled) continue;
+            Add(RenderItemKind.Particles, ps, 0, pr is null ? 0 : pr.sortingOrder, Vector3.Dot(ps.transform.position - camPos, fwd), true, true);
+        }
+        AddTexts(rw, mask, camPos, fwd, true);
+        SortRange(blendStart, itemCount - blendStart);
+
+        int topStart = itemCount;
+        AddTexts(rw, mask, camPos, fwd, false);
+        SortRange(topStart, itemCount - topStart);
+    }
+
+    // Adds the material slots of a mesh in the view that are solid, or those that are blended;
+    // answers whether it has slots of the other kind.
+    private bool AddMeshSlots(Renderer r, in ViewVolume view, Vector3 camPos, Vector3 fwd, bool transparent)
+    {
+        var mesh = r is MeshRenderer mr ? mr.DrawnMesh : ((SkinnedMeshRenderer)r).DrawnMesh;
+        if (mesh is null) return false;
+        var world = r.transform.localToWorldMatrix;
+        if (!view.Sees(mesh.bounds, world)) return false;
+        bool other = false;
+        float dist = Vector3.Dot(world.Translation - camPos, fwd);
+        int slots = Math.Max(1, r.MaterialCount);
+        for (int s = 0; s < slots; s++)
+        {
+            var m = r.DrawnMaterial(s);
+            var look = m is null ? Material.Default.Look : m.Look;
+            if (look.Dissolve >= 1f || look.BaseColor.a <= 0.001f) continue;
+            if (look.Transparent != transparent) { other = true; continue; }
+            Add(RenderItemKind.Mesh, r, s, r.sortingOrder, dist, transparent, true);
+        }
+        return other;
+    }
+
+    private void AddTexts(RenderWorld rw, int mask, Vector3 camPos, Vector3 fwd, bool depthTested)
+    {
+        for (int i = 0; i < rw.texts.Count; i++)
+        {
+            var tm = rw.texts[i];
+            if (tm.depthTest != depthTested || !tm.IsShown || !Sees(mask, tm)) continue;
+            Add(RenderItemKind.Text, tm, 0, tm.SortingOrder, Vector3.Dot(tm.transform.position - camPos, fwd), true, depthTested);
+        }
+    }
+
+    private static bool Sees(int mask, Component c) => (mask & (1 << (c.gameObject.layer & 31))) != 0;
+
+    private void Add(RenderItemKind kind, Component source, int slot, int sortingOrder, float distance, bool transparent, bool depthTest)
+    {
+        if (itemCount == items.Length) Array.Resize(ref items, items.Length * 2);
+        items[itemCount] = new RenderItem
+        {
+            Kind = kind,
+            Source = source,
+            Slot = slot,
+            SortingOrder = sortingOrder,
+            Distance = distance,
+            Transparent = transparent,
+            DepthTest = depthTest,
+            Sequence = itemCount,
+        };
+        itemCount++;
+    }
+
+    private void SortRange(int start, int count)
+    {
+        if (count > 1) Array.Sort(items, start, count, ItemOrder.instance);
+    }
+
+    // Sorting order first; blended items farthest first; then the order they were gathered.
+    private sealed class ItemOrder : IComparer<RenderItem>
+    {
+        public static readonly ItemOrder instance = new();
+
+        public int Compare(RenderItem a, RenderItem b)
+        {
+            if (a.SortingOrder != b.SortingOrder) return a.SortingOrder.CompareTo(b.SortingOrder);
+            if (a.Transparent && b.Transparent && a.Distance != b.Distance) return b.Distance.CompareTo(a.Distance);
+            return a.Sequence.CompareTo(b.Sequence);
+        }
+    }
+}

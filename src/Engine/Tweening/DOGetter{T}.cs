@@ -1,3 +1,0 @@
-namespace Engine;
-
-public delegate T DOGetter<out T>();

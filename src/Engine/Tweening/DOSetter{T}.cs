@@ -1,3 +1,0 @@
-namespace Engine;
-
-public delegate void DOSetter<in T>(T pNewValue);

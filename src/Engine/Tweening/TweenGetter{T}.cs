@@ -1,0 +1,3 @@
+namespace Engine;
+
+public delegate T TweenGetter<out T>();

@@ -1,0 +1,3 @@
+namespace Engine;
+
+public delegate void TweenSetter<in T>(T pNewValue);

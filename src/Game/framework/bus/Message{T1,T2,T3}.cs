@@ -1,0 +1,15 @@
+/// <summary>A bus message whose payload is (T1, T2, T3); see <see cref="Message"/>.</summary>
+public readonly struct Message<T1, T2, T3>
+{
+    private readonly MsgType msg;
+
+    public Message(MsgType msg) => this.msg = msg;
+
+    public MsgType Id => msg;
+
+    public void Register(Action<T1, T2, T3> handler) => MsgManager.Instance.RegisterMsg(msg, handler);
+
+    public void Remove(Action<T1, T2, T3> handler) => MsgManager.Instance.RemoveSingleMsg(msg, handler);
+
+    public void Raise(T1 t1, T2 t2, T3 t3) => MsgManager.Instance.CallMsg(msg, t1, t2, t3);
+}

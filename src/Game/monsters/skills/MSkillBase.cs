@@ -1,0 +1,255 @@
+/// <summary>
+/// Base of every monster attack, from a bite to a death blast: a component on a skill object of
+/// the monster's model. Gives each skill its cooldown clock, its target (the nearest standing
+/// hero, or the tower of the older protect mode), the reach, angle and sight tests that decide
+/// whether it may be released, and the plain melee hit. The attack states call the phases in
+/// this order: <see cref="Enter"/>, <see cref="Releasing"/> every frame, <see cref="Release"/> at
+/// the attack frame (possibly before Enter, possibly more than once), <see cref="ReleaseEnd"/>,
+/// then <see cref="Exit"/>.
+/// </summary>
+public class MSkillBase : MonoBehaviour
+{
+    public string skillName = "";
+    public string skillID = "";
+    public bool isSkillDis;
+    public float skillDis;
+    public float skillMinDis;
+    public bool isSkillAngle;
+    public float skillAngle;
+    public float skillCD;
+    /// <summary>Seconds since the skill last ended; the skill is ready once this reaches <see cref="skillCD"/>.</summary>
+    public float skillTime;
+    public bool isCastPlayer;
+    public float castPlayerDis;
+    public LayerMask playerLayer;
+    public LayerMask towerLayer;
+    public bool isAudio;
+    public AudioName audioName;
+    public string effName = "";
+    public Vector3 effPos;
+    public bool isNeedCast;
+    public LayerMask castLayer;
+    public float rayDis;
+    public float castBackDis = 1f;
+    /// <summary>Attack variant: the attack states play "Attack_" followed by it.</summary>
+    public int attackType;
+    /// <summary>The default melee skill: last in the list, no cooldown, the level's attack range.</summary>
+    public bool isDefault;
+    /// <summary>A passive: released at once at every spawn.</summary>
+    public bool nowTrigger;
+    public GameObject? showWarnning;
+    public List<string> skillAnimName = [];
+    public float skillNameLoopTime;
+    public BulletType bulletType;
+    public Vector3 bulletPos;
+    public float bulletSpeed;
+    public bool isDrawGizmos;
+
+    public bool startSkill;
+    public Actor? own;
+    public bool isDeatroy;
+    public Vector3 enterPos;
+    public MSkillSystem? skillSystem;
+    public List<Actor> allAlivePlayer = [];
+    public MissionScene? missionScene;
+
+    /// <summary>Binds the skill to its monster and makes it ready at once; runs at every data load of the monster.</summary>
+    public void InitSkill(Actor owner, MSkillSystem system)
+    {
+        own = owner;
+        skillSystem = system;
+        startSkill = false;
+        skillTime = skillCD;
+        isDeatroy = false;
+        allAlivePlayer.Clear();
+        missionScene = MissionScene.Instance;
+        if (nowTrigger) Release();
+        OnInitSkill();
+    }
+
+    /// <summary>Runs at the end of every <see cref="InitSkill"/>.</summary>
+    public virtual void OnInitSkill() { }
+
+    /// <summary>The cooldown step, once a frame from the skill system.</summary>
+    public virtual void OnUpdate()
+    {
+        if (!startSkill && !isDeatroy) skillTime += EasyUtils.GetInstance().DeltaTime();
+    }
+
+    /// <summary>Ready (cooled down) and every switched-on test passes; all three tests run.</summary>
+    public virtual bool CheckSkillRel()
+    {
+        bool ready = skillCD <= skillTime;
+        if (ready) skillTime = skillCD;
+        Transform? target = Target();
+        bool inReach = CheckDisPlayer(target);
+        bool inAngle = CheckAnglePlayer(target);
+        bool inSight = RaycastPlayer(target);
+        return ready && inReach && inAngle && inSight;
+    }
+
+    public virtual bool SkillCanRelease() => CheckSkillRel();
+
+    /// <summary>The skill starts: its clock stops and the skill object turns to the current hero.</summary>
+    public virtual void Enter()
+    {
+        startSkill = true;
+        var hero = CurrentHero();
+        if (hero) transform.LookAt(hero!.transform);
+    }
+
+    public virtual void Releasing() { }
+
+    /// <summary>The attack ends: the cooldown starts over and the warning marker comes home.</summary>
+    public virtual void Exit()
+    {
+        startSkill = false;
+        skillTime = 0f;
+        ParkWarning();
+    }
+
+    /// <summary>The plain melee hit: the target takes the monster's attack when it is in reach and angle.</summary>
+    public virtual void Release()
+    {
+        Transform? target = Target();
+        if (!CheckDisPlayer(target) || !CheckAnglePlayer(target)) return;
+        var actor = target!.GetComponent<Actor>();
+        if (actor) actor!.BeHit(new HitData { Attacker = own });
+    }
+
+    public virtual void ReleaseEnd() { }
+
+    /// <summary>The skill's effect at the monster, under the effect pool.</summary>
+    public virtual void PlayEff()
+    {
+        if (string.IsNullOrEmpty(effName) || !own) return;
+        var effects = EffectManager.getSingleton();
+        if (!effects) return;
+        effects!.Get(effName, effects.transform, Vector3.One, new Vector3(-90f, 0f, 0f), own!.transform.position + effPos);
+    }
+
+    /// <summary>The monster died: the clock stops until the next data load.</summary>
+    public virtual void DestroySelf()
+    {
+        isDeatroy = true;
+        ParkWarning();
+    }
+
+    /// <summary>Editor drawing of reach and angle; nothing is drawn in the game.</summary>
+    public virtual void BaseDrawGizmos() { }
+
+    // ---- targets and tests ------------------------------------------------------------------
+
+    private Transform? Target() => TargetKind() switch
+    {
+        MTargetType.Player => GetNearPlayer(),
+        MTargetType.Tower => GetTower(),
+        _ => null,
+    };
+
+    private MTargetType TargetKind() => skillSystem && skillSystem!.Character ? skillSystem.Character!.TargetType : MTargetType.Player;
+
+    /// <summary>The squad's heroes that are not downed, in squad order (a reused list).</summary>
+    public List<Actor> GetAllAlivePlayer()
+    {
+        allAlivePlayer.Clear();
+        var squad = PlayerManager.getSingleton();
+        if (!squad) return allAlivePlayer;
+        foreach (var hero in squad!.m_AIPlayers)
+            if (hero && hero.getCurrentStateID() != StaticVariable.PlayerInjuredState) allAlivePlayer.Add(hero);
+        return allAlivePlayer;
+    }
+
+    /// <summary>The nearest targetable hero; of two at one distance the later one.</summary>
+    public Transform? GetNearPlayer()
+    {
+        var heroes = GetAllAlivePlayer();
+        if (heroes.Count == 0 || !own) return null;
+        Vector3 at = own!.transform.position;
+        Actor best = heroes[0];
+        float bestDistance = Vector3.Distance(at, best.transform.position);
+        for (int i = 1; i < heroes.Count; i++)
+        {
+            float d = Vector3.Distance(at, heroes[i].transform.position);
+            if (d <= bestDistance)
+            {
+                bestDistance = d;
+                best = heroes[i];
+            }
+        }
+        return best.transform;
+    }
+
+    /// <summary>Distance to the nearest targetable hero, -1 without one.</summary>
+    public float GetNearDis()
+    {
+        var near = GetNearPlayer();
+        return near && own ? Vector3.Distance(own!.transform.position, near!.position) : -1f;
+    }
+
+    public Transform? GetTower()
+    {
+        var target = ProtectTarget();
+        return target ? target!.transform : null;
+    }
+
+    private ProtectionTarget? ProtectTarget() =>
+        missionScene is ProtectMissionScene protect && protect && protect.protectTarget is ProtectionTarget tower && tower ? tower : null;
+
+    public bool CheckDisPlayer(Transform? target)
+    {
+        if (!isSkillDis) return true;
+        if (!target || !own) return false;
+        float reach = skillDis;
+        if (TargetKind() == MTargetType.Tower)
+        {
+            var tower = ProtectTarget();
+            reach += (tower ? tower!.Radius : 0f) + 0.8f;
+        }
+        float d = Vector3.Distance(own!.transform.position + new Vector3(0f, 0.5f, 0f), target!.position);
+        return skillMinDis <= d && d <= reach;
+    }
+
+    public bool CheckAnglePlayer(Transform? target)
+    {
+        if (!isSkillAngle) return true;
+        if (!target) return false;
+        Vector3 to = target!.position - transform.position;
+        to.Y = 0f;
+        if (to.LengthSquared() < 1e-12f) return true;
+        return Vector3.Angle(transform.forward, Vector3.Normalize(to)) <= skillAngle;
+    }
+
+    public bool RaycastPlayer(Transform? target)
+    {
+        if (!isCastPlayer) return true;
+        if (!target) return false;
+        Vector3 origin = transform.position - transform.forward * castBackDis;
+        origin.Y = 0.5f;
+        Vector3 dir = target!.position - origin;
+        dir.Y = 0f;
+        if (dir.LengthSquared() < 1e-12f) return false;
+        int mask = TargetKind() switch
+        {
+            MTargetType.Player => playerLayer,
+            MTargetType.Tower => towerLayer,
+            _ => 0,
+        };
+        if (!Physics.Raycast(origin, Vector3.Normalize(dir), out RaycastHit hit, castPlayerDis, mask)) return false;
+        var other = hit.collider;
+        return other && (other!.CompareTag(StaticVariable.PlayerTag) || other.CompareTag(StaticVariable.TowerTag));
+    }
+
+    private static Player? CurrentHero()
+    {
+        var squad = PlayerManager.getSingleton();
+        return squad ? squad!.getCurrentPlayer() : null;
+    }
+
+    private void ParkWarning()
+    {
+        if (!showWarnning) return;
+        showWarnning!.SetActive(false);
+        showWarnning.transform.SetParent(transform, false);
+    }
+}

@@ -1,0 +1,4 @@
+/// <summary>A monster skill that keeps the plain melee behaviour until its own moves are built.</summary>
+public class VomitingSkill001 : MSkillBase
+{
+}

@@ -1,0 +1,88 @@
+/// <summary>
+/// Going for the nearest standing hero (or a decoy within 10, which bosses ignore), attacking as
+/// soon as a skill is ready. A stealth monster gives up only when the nearest hero has hidden in
+/// grass for <see cref="lostPlayerTimer"/> seconds.
+/// </summary>
+public class FSMChaseState : FSMAIState
+{
+    public float lostPlayerTimer = 1.5f;
+    public float lostPlayerTime;
+
+    public FSMChaseState(FSM fsm) : base(fsm)
+    {
+        StateID = FSMStateEnum.ChasePlayer;
+        AnimationName = "ChaseBlend";
+    }
+
+    public override void EnterState(bool isForce)
+    {
+        base.EnterState(isForce);
+        SetBool(StaticVariable.MChase, true);
+        chaseAnimTime = 0f;
+        StopAgent(false);
+        lostPlayerTime = 0f;
+    }
+
+    public override void StateUpdate()
+    {
+        if (!Character.HasAlivePlayer())
+        {
+            FSM.ChangeState(FSMStateEnum.Idle, false);
+            return;
+        }
+        chaseAnimTime += DeltaTime;
+        if (TryAttack()) return;
+        if (!Character.IsCrazy && chaseAnimTime >= Character.ChaseAnimTimer)
+        {
+            SetFloat(StaticVariable.MChaseBlend, Character.GetChaseBlend());
+            chaseAnimTime = 0f;
+        }
+        switch (Character.CurMissionType)
+        {
+            case MissionType.Clear: ClearMode(); break;
+            case MissionType.Escape_Silence: EscapeMode(); break;
+        }
+    }
+
+    private void ChooseTarget()
+    {
+        var decoy = Decoy();
+        bool lured = decoy && Vector3.Distance(decoy!.position, Own.transform.position) < 10f;
+        bool boss = Own.m_actorid != null && Own.m_actorid.Contains("Boss", StringComparison.Ordinal);
+        Character.SetTargetType(lured && !boss ? MTargetType.Other : MTargetType.Player);
+        if (Character.TargetType == MTargetType.Player) Character.SetPlayerTarget();
+        else if (Character.TargetType == MTargetType.Other) Character.SetOtherTarget();
+    }
+
+    private static Transform? Decoy()
+    {
+        var skills = SkillManager.getSingleton();
+        return skills && skills!.m_OtherTargetTran ? skills.m_OtherTargetTran : null;
+    }
+
+    public virtual void ClearMode() => ChooseTarget();
+
+    public virtual void EscapeMode()
+    {
+        ChooseTarget();
+        Character.GetNearPlayer(out var hero);
+        if (hero == null) return;
+        if (!StealthSight.IsHidden(hero, Character.monster))
+        {
+            lostPlayerTime = 0f;
+            return;
+        }
+        lostPlayerTime += DeltaTime;
+        if (lostPlayerTime < lostPlayerTimer) return;
+        var patrol = Character.PatrolModeData;
+        if (patrol != null)
+        {
+            if (patrol.hintView) patrol.hintView!.HideHint();
+            patrol.patrolType = EPatrolType.Normal;
+            if (patrol.escape != null && Character.monster) patrol.escape.NotFindPlayer(Character.monster!);
+        }
+        FSM.ChangeState(FSMStateEnum.Patrol, false);
+    }
+
+    public override void ExitState() => SetBool(StaticVariable.MChase, false);
+}

@@ -1,0 +1,61 @@
+namespace GameScenes;
+
+/// <summary>
+/// "HeroSandbox": not a level, a yard to drive the squad in before missions exist. A squad of
+/// five at an anchor, static target dummies, low walls, the battle camera and the joystick.
+/// </summary>
+public static class HeroSandboxScene
+{
+    public const string scene_name = "HeroSandbox";
+
+    public static readonly Vector3 anchor = new(0f, 0f, -6f);
+
+    public static readonly Vector3[] dummies =
+    [
+        new(-4f, 0f, 4f), new(3f, 0f, 6f), new(0f, 0f, 11f), new(7f, 0f, 1f), new(-8f, 0f, -2f),
+    ];
+
+    public static void Register() => SceneRegistry.Register(scene_name, Build);
+
+    public static void Build(Scene scene)
+    {
+        var battle = new GameObject("Battle");
+        battle.AddComponent<SimpleTimer>();
+        Manager<MissionManager>(battle, "MissionManager");
+        Manager<EffectManager>(battle, "EffectManager");
+        var monsters = Manager<MonsterManager>(battle, "MonsterManager");
+        Manager<DropBuffManager>(battle, "DropBuffManager");
+        Manager<MonsterBeHitNumManager>(battle, "MonsterBeHitNumManager");
+        var squadObject = new GameObject("PlayerManager");
+        squadObject.transform.SetParent(battle.transform, false);
+        squadObject.AddComponent<PlayerController>();
+        squadObject.AddComponent<PlayerManager>();
+
+        HeroSandboxProps.Ground(new Vector3(40f, 1f, 40f));
+        HeroSandboxProps.Wall(new Vector3(-2f, 0f, 1.5f), new Vector3(5f, 0.9f, 0.4f));
+        HeroSandboxProps.Wall(new Vector3(5f, 0f, 4f), new Vector3(0.4f, 0.9f, 4f));
+        HeroSandboxProps.Wall(new Vector3(-7f, 0f, 6f), new Vector3(3f, 1.6f, 0.4f));
+        foreach (var at in dummies) monsters.m_CurrentMonsterList.Add(HeroSandboxProps.Dummy(at));
+
+        var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
+        cameraObject.AddComponent<Camera>();
+        var cam = cameraObject.AddComponent<CameraContorller>();
+        cam.m_ListCameraPoint = [new Vector3(0f, 15f, -9f), new Vector3(-9f, 15f, 0f)];
+        cam.m_ListCameraAngle = [new Vector3(55f, 0f, 0f), new Vector3(55f, 90f, 0f)];
+        cam.m_IsPlayerTarget = true;
+        cam.SetType(CamaeraLookType.Font);
+        cameraObject.transform.position = anchor + cam.m_Distance;
+        HeroSandboxProps.Light();
+
+        var joystick = HeroSandboxProps.JoystickCanvas();
+        var driver = new GameObject("HeroSandbox").AddComponent<HeroSandbox>();
+        driver.joystick = joystick;
+    }
+
+    private static T Manager<T>(GameObject parent, string name) where T : Component
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent.transform, false);
+        return go.AddComponent<T>();
+    }
+}
