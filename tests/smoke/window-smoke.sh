@@ -35,8 +35,8 @@ run_and_check() {
 }
 
 run_and_check window-smoke --test-scene
-# The hero sandbox: a squad of five steered by its autopilot among target dummies, followed by
-# the battle camera; the check finds the captain and the dummies where the camera puts them.
+# The hero sandbox: a squad of seven steered by its autopilot among target dummies, followed by
+# the battle camera; the check finds the captain, the dummies and a shot in flight where the camera puts them.
 run_and_check hero-sandbox --hero-sandbox
 # The game's own start-up, a few frames in: the hub loading screen with its emblem, title and
 # the bar that paces the switch to the hub.

@@ -48,7 +48,7 @@ public abstract class Graphic : UIBehaviour
     }
 
     /// <summary>Drawn grey: its material's "_IsGrey" value is on.</summary>
-    public bool isGrey => materialValue ? materialValue!.GetFloat("_IsGrey") > 0.5f : false;
+    public bool isGrey => materialValue.Alive() ? materialValue.GetFloat("_IsGrey") > 0.5f : false;
 
     /// <summary>The nearest enabled canvas above (or on) this object.</summary>
     public Canvas? canvas => Canvas.NearestOf(transform);

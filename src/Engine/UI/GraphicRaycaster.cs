@@ -14,7 +14,7 @@ public sealed class GraphicRaycaster : BaseRaycaster
         get
         {
             var c = GetComponent<Canvas>();
-            return c ? c!.EventCamera : null;
+            return c.Alive() ? c.EventCamera : null;
         }
     }
 

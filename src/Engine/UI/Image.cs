@@ -53,15 +53,15 @@ public class Image : Graphic
         set => fillAmountValue = float.IsNaN(value) ? 0f : Mathf.Clamp01(value);
     }
 
-    public Texture? mainTexture => spriteValue ? spriteValue!.texture : null;
+    public Texture? mainTexture => spriteValue.Alive() ? spriteValue.texture : null;
 
-    public bool hasBorder => spriteValue && spriteValue!.border != Vector4.Zero;
+    public bool hasBorder => spriteValue.Alive() && spriteValue.border != Vector4.Zero;
 
     public float pixelsPerUnit
     {
         get
         {
-            float spritePpu = spriteValue ? spriteValue!.pixelsPerUnit : 100f;
+            float spritePpu = spriteValue.Alive() ? spriteValue.pixelsPerUnit : 100f;
             var c = canvas;
             float reference = c is not null ? c.referencePixelsPerUnit : 100f;
             return spritePpu / reference;
@@ -71,16 +71,16 @@ public class Image : Graphic
     /// <summary>Sizes the rectangle to the sprite's pixel size.</summary>
     public void SetNativeSize()
     {
-        if (!spriteValue) return;
+        if (!spriteValue.Alive()) return;
         var rt = rectTransform;
         float ppu = pixelsPerUnit;
-        Vector2 size = spriteValue!.rect.size / (ppu > 0f ? ppu : 1f);
+        Vector2 size = spriteValue.rect.size / (ppu > 0f ? ppu : 1f);
         rt.anchorMax = rt.anchorMin;
         rt.sizeDelta = size;
     }
 
-    internal override float PreferredWidth => spriteValue ? spriteValue!.rect.width / MathF.Max(1e-4f, pixelsPerUnit) : 0f;
-    internal override float PreferredHeight => spriteValue ? spriteValue!.rect.height / MathF.Max(1e-4f, pixelsPerUnit) : 0f;
+    internal override float PreferredWidth => spriteValue.Alive() ? spriteValue.rect.width / MathF.Max(1e-4f, pixelsPerUnit) : 0f;
+    internal override float PreferredHeight => spriteValue.Alive() ? spriteValue.rect.height / MathF.Max(1e-4f, pixelsPerUnit) : 0f;
 
     internal override void Draw(ref UIDrawContext context)
     {
@@ -104,7 +104,7 @@ public class Image : Graphic
                 }
                 break;
         }
-        if (preserveAspect && spriteValue) r = FitAspect(r, spriteValue!.rect.size);
+        if (preserveAspect && spriteValue.Alive()) r = FitAspect(r, spriteValue.rect.size);
         context.Quad(r, c, tex, full, grey);
     }
 
@@ -127,7 +127,7 @@ public class Image : Graphic
     {
         float f = fillAmountValue;
         if (f <= 0f) return;
-        if (preserveAspect && spriteValue) r = FitAspect(r, spriteValue!.rect.size);
+        if (preserveAspect && spriteValue.Alive()) r = FitAspect(r, spriteValue.rect.size);
         switch (fillMethod)
         {
             case FillMethod.Horizontal:

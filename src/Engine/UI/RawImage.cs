@@ -18,14 +18,14 @@ public class RawImage : Graphic
 
     public void SetNativeSize()
     {
-        if (!textureValue) return;
+        if (!textureValue.Alive()) return;
         var rt = rectTransform;
         rt.anchorMax = rt.anchorMin;
-        rt.sizeDelta = new Vector2(textureValue!.width * uvRect.width, textureValue.height * uvRect.height);
+        rt.sizeDelta = new Vector2(textureValue.width * uvRect.width, textureValue.height * uvRect.height);
     }
 
-    internal override float PreferredWidth => textureValue ? textureValue!.width * uvRect.width : 0f;
-    internal override float PreferredHeight => textureValue ? textureValue!.height * uvRect.height : 0f;
+    internal override float PreferredWidth => textureValue.Alive() ? textureValue.width * uvRect.width : 0f;
+    internal override float PreferredHeight => textureValue.Alive() ? textureValue.height * uvRect.height : 0f;
 
     internal override void Draw(ref UIDrawContext context)
     {

@@ -86,13 +86,13 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
 
     private void SetNormalizedPosition(float value, int axis)
     {
-        if (!content) return;
+        if (!content.Alive()) return;
         LayoutRebuilder.RebuildDirty();
         UpdateBounds();
         float hidden = contentBounds.size[axis] - viewBounds.size[axis];
         float targetMin = viewBounds.min[axis] - value * hidden;
         float delta = targetMin - contentBounds.min[axis];
-        Vector3 lp = content!.localPosition;
+        Vector3 lp = content.localPosition;
         float scale = content.localScale[axis];
         float newLocal = lp[axis] + delta;
         if (MathF.Abs(lp[axis] - newLocal) > 0.01f || scale == 0f)
@@ -114,10 +114,10 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
 
     public virtual void OnBeginDrag(PointerEventData eventData)
     {
-        if (eventData.button != PointerEventData.InputButton.Left || !isActiveAndEnabled || !content) return;
+        if (eventData.button != PointerEventData.InputButton.Left || !isActiveAndEnabled || !content.Alive()) return;
         UpdateBounds();
         RectTransformUtility.ScreenPointToLocalPointInRectangle(ViewRect, eventData.position, eventData.pressEventCamera, out pointerStartLocal);
-        contentStartPosition = content!.anchoredPosition;
+        contentStartPosition = content.anchoredPosition;
         dragging = true;
     }
 
@@ -129,12 +129,12 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
 
     public virtual void OnDrag(PointerEventData eventData)
     {
-        if (!dragging || eventData.button != PointerEventData.InputButton.Left || !isActiveAndEnabled || !content) return;
+        if (!dragging || eventData.button != PointerEventData.InputButton.Left || !isActiveAndEnabled || !content.Alive()) return;
         if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(ViewRect, eventData.position, eventData.pressEventCamera, out var local)) return;
         UpdateBounds();
         Vector2 pointerDelta = local - pointerStartLocal;
         Vector2 position = contentStartPosition + pointerDelta;
-        Vector2 offset = CalculateOffset(position - content!.anchoredPosition);
+        Vector2 offset = CalculateOffset(position - content.anchoredPosition);
         position += offset;
         if (movementType == MovementType.Elastic)
         {
@@ -146,7 +146,7 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
 
     public virtual void OnScroll(PointerEventData data)
     {
-        if (!isActiveAndEnabled || !content) return;
+        if (!isActiveAndEnabled || !content.Alive()) return;
         UpdateBounds();
         Vector2 delta = data.scrollDelta;
         // Wheel down is positive; moving content up is positive in the UI.
@@ -161,7 +161,7 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
             if (MathF.Abs(delta.Y) > MathF.Abs(delta.X)) delta.X = delta.Y;
             delta.Y = 0f;
         }
-        Vector2 position = content!.anchoredPosition + delta * scrollSensitivity;
+        Vector2 position = content.anchoredPosition + delta * scrollSensitivity;
         if (movementType == MovementType.Clamped) position += CalculateOffset(position - content.anchoredPosition);
         SetContentAnchoredPosition(position);
         UpdateBounds();
@@ -187,10 +187,10 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
     /// <summary>Inertia, spring-back and the value-changed event; run by the UI system each frame.</summary>
     internal void Tick(float deltaTime)
     {
-        if (!content) return;
+        if (!content.Alive()) return;
         UpdateBounds();
         Vector2 offset = CalculateOffset(Vector2.Zero);
-        var c = content!;
+        var c = content;
         if (!dragging && (offset != Vector2.Zero || velocityValue != Vector2.Zero) && deltaTime > 0f)
         {
             Vector2 position = c.anchoredPosition;

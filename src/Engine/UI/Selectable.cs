@@ -120,9 +120,9 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, I
 
     private void RefreshLook()
     {
-        if (!targetGraphicValue || owner is null || owner.isTemplate) return;
+        if (!targetGraphicValue.Alive() || owner is null || owner.isTemplate) return;
         var state = isActiveAndEnabled ? currentSelectionState : SelectionState.Normal;
-        var g = targetGraphicValue!;
+        var g = targetGraphicValue;
         switch (transition)
         {
             case Transition.ColorTint:
@@ -157,8 +157,8 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, I
 
     private void ResetLook()
     {
-        if (!targetGraphicValue) return;
-        targetGraphicValue!.stateTint = Color.white;
+        if (!targetGraphicValue.Alive()) return;
+        targetGraphicValue.stateTint = Color.white;
         if (normalSpriteKept && targetGraphicValue is Image img)
         {
             img.sprite = normalSprite;

@@ -101,9 +101,9 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
         if (owner is null || owner.isTemplate) return;
         float n = normalizedValue;
         int axis = Axis;
-        if (fillRectValue)
+        if (fillRectValue.Alive())
         {
-            var fillImage = fillRectValue!.GetComponent<Image>();
+            var fillImage = fillRectValue.GetComponent<Image>();
             Vector2 amin = Vector2.Zero, amax = Vector2.One;
             if (fillImage is not null && fillImage.type == Image.Type.Filled) fillImage.fillAmount = n;
             else if (Reversed) amin[axis] = 1f - n;
@@ -111,11 +111,11 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
             fillRectValue.anchorMin = amin;
             fillRectValue.anchorMax = amax;
         }
-        if (handleRectValue)
+        if (handleRectValue.Alive())
         {
             Vector2 amin = Vector2.Zero, amax = Vector2.One;
             amin[axis] = amax[axis] = Reversed ? 1f - n : n;
-            handleRectValue!.anchorMin = amin;
+            handleRectValue.anchorMin = amin;
             handleRectValue.anchorMax = amax;
         }
     }
@@ -144,8 +144,8 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
 
     private void UpdateDrag(PointerEventData eventData, Camera? cam)
     {
-        var area = handleRectValue && handleRectValue!.parent is RectTransform hp ? hp
-            : fillRectValue && fillRectValue!.parent is RectTransform fp ? fp : rectTransform;
+        var area = handleRectValue.Alive() && handleRectValue.parent is RectTransform hp ? hp
+            : fillRectValue.Alive() && fillRectValue.parent is RectTransform fp ? fp : rectTransform;
         if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(area, eventData.position, cam, out var local)) return;
         var r = area.rect;
         int axis = Axis;

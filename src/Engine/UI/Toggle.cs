@@ -36,11 +36,11 @@ public class Toggle : Selectable, IPointerClickHandler
         get => groupValue;
         set
         {
-            if (groupValue) groupValue!.UnregisterToggle(this);
+            if (groupValue.Alive()) groupValue.UnregisterToggle(this);
             groupValue = value;
-            if (groupValue && isActiveAndEnabled)
+            if (groupValue.Alive() && isActiveAndEnabled)
             {
-                groupValue!.RegisterToggle(this);
+                groupValue.RegisterToggle(this);
                 if (isOnValue) groupValue.NotifyToggleOn(this);
             }
             ShowGraphic();
@@ -60,7 +60,7 @@ public class Toggle : Selectable, IPointerClickHandler
     {
         if (isOnValue == value) return;
         isOnValue = value;
-        if (groupValue && groupValue!.isActiveAndEnabled && isActiveAndEnabled)
+        if (groupValue.Alive() && groupValue.isActiveAndEnabled && isActiveAndEnabled)
         {
             if (isOnValue || (!groupValue.AnyTogglesOn() && !groupValue.allowSwitchOff))
             {
@@ -74,15 +74,15 @@ public class Toggle : Selectable, IPointerClickHandler
 
     private void ShowGraphic()
     {
-        if (graphic) graphic!.stateAlpha = isOnValue ? 1f : 0f;
+        if (graphic.Alive()) graphic.stateAlpha = isOnValue ? 1f : 0f;
     }
 
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (groupValue)
+        if (groupValue.Alive())
         {
-            groupValue!.RegisterToggle(this);
+            groupValue.RegisterToggle(this);
             if (isOnValue && groupValue.isActiveAndEnabled) groupValue.NotifyToggleOn(this, false);
         }
         ShowGraphic();
@@ -90,7 +90,7 @@ public class Toggle : Selectable, IPointerClickHandler
 
     protected override void OnDisable()
     {
-        if (groupValue) groupValue!.UnregisterToggle(this);
+        if (groupValue.Alive()) groupValue.UnregisterToggle(this);
         base.OnDisable();
     }
 }

@@ -27,12 +27,12 @@ public class RewardManager : MonoBehaviour
         if (isCastBuff)
         {
             var drops = DropBuffManager.getSingleton();
-            if (drops) drops!.CreateMonsterDeathBuff(monster);
+            if (drops.Alive()) drops.CreateMonsterDeathBuff(monster);
         }
         if (isCastGold)
         {
             var loot = LootManager.getSingleton();
-            if (loot) loot!.CreateMonsterDeathGold(monster);
+            if (loot.Alive()) loot.CreateMonsterDeathGold(monster);
         }
     }
 

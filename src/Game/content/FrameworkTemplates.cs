@@ -34,8 +34,8 @@ public static class FrameworkTemplates
     private static AudioMixerGroup? MixerGroup(string name)
     {
         var mixer = Resources.Load<AudioMixer>(AudioManager.mixer_path);
-        if (!mixer) return null;
-        var groups = mixer!.FindMatchingGroups(name);
+        if (!mixer.Alive()) return null;
+        var groups = mixer.FindMatchingGroups(name);
         return groups.Length > 0 ? groups[0] : null;
     }
 }

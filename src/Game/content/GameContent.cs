@@ -19,6 +19,9 @@ public static class GameContent
         MainScene.Register();
         LevelScenes.Register();
         HeroTemplates.Register();
+        EffectTemplates.Register();
+        BulletTemplates.Register();
+        CombatAssets.Register();
         MonsterTemplates.Register();
     }
 }

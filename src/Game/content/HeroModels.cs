@@ -54,50 +54,50 @@ internal static class HeroModels
         var metal = Mat(new Color(0.22f, 0.23f, 0.25f));
         var accent = Mat(Color.Lerp(look.Body, Color.white, 0.35f));
         Vector3 muzzle = new(0f, 0.04f, 0.5f);
-        if (weapon)
+        if (weapon.Alive())
         {
             switch (look.Weapon)
             {
                 case HeroTemplates.HeroWeapon.Rifle:
-                    Part(weapon!, "Magazine", PrimitiveType.Cube, new(0f, -0.1f, 0.15f), new(0.06f, 0.16f, 0.08f), metal);
+                    Part(weapon, "Magazine", PrimitiveType.Cube, new(0f, -0.1f, 0.15f), new(0.06f, 0.16f, 0.08f), metal);
                     break;
                 case HeroTemplates.HeroWeapon.LongRifle:
-                    Part(weapon!, "Barrel", PrimitiveType.Cylinder, new(0f, 0.04f, 0.75f), new(0.04f, 0.35f, 0.04f), metal, new(90f, 0f, 0f));
-                    Part(weapon!, "Scope", PrimitiveType.Cylinder, new(0f, 0.14f, 0.25f), new(0.06f, 0.12f, 0.06f), accent, new(90f, 0f, 0f));
+                    Part(weapon, "Barrel", PrimitiveType.Cylinder, new(0f, 0.04f, 0.75f), new(0.04f, 0.35f, 0.04f), metal, new(90f, 0f, 0f));
+                    Part(weapon, "Scope", PrimitiveType.Cylinder, new(0f, 0.14f, 0.25f), new(0.06f, 0.12f, 0.06f), accent, new(90f, 0f, 0f));
                     muzzle = new(0f, 0.04f, 1.1f);
                     break;
                 case HeroTemplates.HeroWeapon.Shotgun:
-                    Part(weapon!, "Barrels", PrimitiveType.Cube, new(0f, 0.04f, 0.45f), new(0.16f, 0.1f, 0.35f), metal);
+                    Part(weapon, "Barrels", PrimitiveType.Cube, new(0f, 0.04f, 0.45f), new(0.16f, 0.1f, 0.35f), metal);
                     if (spine) Part(spine!, "Shield", PrimitiveType.Cube, new(-0.45f, 0.35f, 0.25f), new(0.08f, 0.8f, 0.55f), accent);
                     muzzle = new(0f, 0.04f, 0.65f);
                     break;
                 case HeroTemplates.HeroWeapon.Staff:
-                    Part(weapon!, "Staff", PrimitiveType.Cylinder, new(0f, 0.04f, 0.4f), new(0.04f, 0.5f, 0.04f), accent, new(90f, 0f, 0f));
-                    Part(weapon!, "Orb", PrimitiveType.Sphere, new(0f, 0.04f, 0.92f), new(0.18f, 0.18f, 0.18f), Mat(new Color(0.5f, 0.8f, 1f)));
+                    Part(weapon, "Staff", PrimitiveType.Cylinder, new(0f, 0.04f, 0.4f), new(0.04f, 0.5f, 0.04f), accent, new(90f, 0f, 0f));
+                    Part(weapon, "Orb", PrimitiveType.Sphere, new(0f, 0.04f, 0.92f), new(0.18f, 0.18f, 0.18f), Mat(new Color(0.5f, 0.8f, 1f)));
                     if (head) Part(head!, "Halo", PrimitiveType.Cylinder, new(0f, 0.3f, 0f), new(0.4f, 0.01f, 0.4f), Mat(new Color(1f, 0.9f, 0.4f)));
                     muzzle = new(0f, 0.04f, 0.95f);
                     break;
                 case HeroTemplates.HeroWeapon.BeamGun:
-                    Part(weapon!, "Emitter", PrimitiveType.Sphere, new(0f, 0.04f, 0.52f), new(0.14f, 0.14f, 0.14f), Mat(new Color(0.3f, 1f, 0.6f)));
+                    Part(weapon, "Emitter", PrimitiveType.Sphere, new(0f, 0.04f, 0.52f), new(0.14f, 0.14f, 0.14f), Mat(new Color(0.3f, 1f, 0.6f)));
                     if (spine) Part(spine!, "Pack", PrimitiveType.Cube, new(0f, 0.35f, -0.3f), new(0.45f, 0.5f, 0.25f), Mat(new Color(0.95f, 0.95f, 0.95f)));
                     if (spine) Part(spine!, "Cross", PrimitiveType.Cube, new(0f, 0.4f, -0.44f), new(0.25f, 0.07f, 0.02f), Mat(new Color(0.9f, 0.1f, 0.1f)));
                     muzzle = new(0f, 0.04f, 0.6f);
                     break;
                 case HeroTemplates.HeroWeapon.TwinPistols:
-                    weapon!.localScale = new Vector3(1f, 1f, 0.6f);
+                    weapon.localScale = new Vector3(1f, 1f, 0.6f);
                     var armL = Find(body.transform, "Arm_L");
-                    if (armL)
+                    if (armL.Alive())
                     {
-                        Part(armL!, "Pistol", PrimitiveType.Cube, new(0f, -0.55f, 0.15f), new(0.07f, 0.1f, 0.3f), metal, new(90f, 0f, 0f));
+                        Part(armL, "Pistol", PrimitiveType.Cube, new(0f, -0.55f, 0.15f), new(0.07f, 0.1f, 0.3f), metal, new(90f, 0f, 0f));
                         var left = new GameObject("GunPoint");
-                        left.transform.SetParent(armL!, false);
+                        left.transform.SetParent(armL, false);
                         left.transform.localPosition = new Vector3(0f, -0.55f, 0.32f);
                     }
                     if (head) Part(head!, "Bandana", PrimitiveType.Cube, new(0f, 0.12f, 0f), new(0.36f, 0.08f, 0.36f), accent);
                     muzzle = new(0f, 0.04f, 0.32f);
                     break;
                 case HeroTemplates.HeroWeapon.Launcher:
-                    Part(weapon!, "Tube", PrimitiveType.Cylinder, new(0f, 0.1f, 0.35f), new(0.16f, 0.4f, 0.16f), Mat(new Color(0.3f, 0.35f, 0.2f)), new(90f, 0f, 0f));
+                    Part(weapon, "Tube", PrimitiveType.Cylinder, new(0f, 0.1f, 0.35f), new(0.16f, 0.4f, 0.16f), Mat(new Color(0.3f, 0.35f, 0.2f)), new(90f, 0f, 0f));
                     if (head) Part(head!, "Helmet", PrimitiveType.Sphere, new(0f, 0.08f, 0f), new(0.42f, 0.3f, 0.42f), Mat(new Color(0.3f, 0.35f, 0.2f)));
                     muzzle = new(0f, 0.1f, 0.78f);
                     content.m_IsAnimationFire = true;
@@ -197,7 +197,7 @@ internal static class HeroModels
         go.transform.localScale = size;
         if (euler is Vector3 e) go.transform.localEulerAngles = e;
         var r = go.GetComponent<MeshRenderer>();
-        if (r) r!.sharedMaterial = mat;
+        if (r.Alive()) r.sharedMaterial = mat;
         return go;
     }
 }

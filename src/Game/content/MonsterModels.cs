@@ -50,13 +50,13 @@ internal static class MonsterModels
     private static void EliteMarks(Transform? head, Transform? hips)
     {
         var glow = Glow(gold, 0.8f);
-        if (head)
+        if (head.Alive())
         {
-            Part(head!, "CrownBand", PrimitiveType.Cylinder, new(0f, 0.4f, 0f), new(0.36f, 0.04f, 0.36f), glow);
+            Part(head, "CrownBand", PrimitiveType.Cylinder, new(0f, 0.4f, 0f), new(0.36f, 0.04f, 0.36f), glow);
             for (int i = 0; i < 4; i++)
             {
                 float a = i * MathF.PI / 2f;
-                Part(head!, "CrownSpike" + i, PrimitiveType.Cube, new(0.15f * MathF.Sin(a), 0.47f, 0.15f * MathF.Cos(a)), new(0.06f, 0.12f, 0.06f), glow, new(0f, 45f, 0f));
+                Part(head, "CrownSpike" + i, PrimitiveType.Cube, new(0.15f * MathF.Sin(a), 0.47f, 0.15f * MathF.Cos(a)), new(0.06f, 0.12f, 0.06f), glow, new(0f, 45f, 0f));
             }
         }
         if (hips) Ring(hips!, "EliteRing", glow, 1.2f);
@@ -67,15 +67,15 @@ internal static class MonsterModels
     {
         var red = Glow(blood, 1f);
         var plate = Mat(new Color(0.2f, 0.2f, 0.22f));
-        if (head)
+        if (head.Alive())
         {
-            Part(head!, "Crown", PrimitiveType.Cylinder, new(0f, 0.42f, 0f), new(0.4f, 0.06f, 0.4f), red);
-            Part(head!, "CrownGem", PrimitiveType.Cube, new(0f, 0.45f, 0.2f), new(0.08f, 0.08f, 0.04f), Glow(gold, 1f), new(0f, 0f, 45f));
+            Part(head, "Crown", PrimitiveType.Cylinder, new(0f, 0.42f, 0f), new(0.4f, 0.06f, 0.4f), red);
+            Part(head, "CrownGem", PrimitiveType.Cube, new(0f, 0.45f, 0.2f), new(0.08f, 0.08f, 0.04f), Glow(gold, 1f), new(0f, 0f, 45f));
         }
-        if (spine)
+        if (spine.Alive())
         {
-            Part(spine!, "ShoulderL", PrimitiveType.Cube, new(-0.36f, 0.6f, 0f), new(0.3f, 0.14f, 0.36f), plate, new(0f, 0f, 18f));
-            Part(spine!, "ShoulderR", PrimitiveType.Cube, new(0.36f, 0.6f, 0f), new(0.3f, 0.14f, 0.36f), plate, new(0f, 0f, -18f));
+            Part(spine, "ShoulderL", PrimitiveType.Cube, new(-0.36f, 0.6f, 0f), new(0.3f, 0.14f, 0.36f), plate, new(0f, 0f, 18f));
+            Part(spine, "ShoulderR", PrimitiveType.Cube, new(0.36f, 0.6f, 0f), new(0.3f, 0.14f, 0.36f), plate, new(0f, 0f, -18f));
         }
         if (hips) Ring(hips!, "BossRing", red, 1.4f);
     }

@@ -6,7 +6,7 @@ public partial class Actor
     {
         bonus = 0f;
         var drops = DropBuffManager.getSingleton();
-        if (!drops || !drops!.m_IsInShield) return false;
+        if (!drops.Alive() || !drops.m_IsInShield) return false;
         bonus = drops.GetBuffInfoByType(MonsterDropBuffType.AddSheild).m_Bonus;
         return true;
     }
@@ -21,8 +21,8 @@ public partial class Actor
     private void PlayHitEffect(string effect)
     {
         var effects = EffectManager.getSingleton();
-        if (!effects) return;
-        effects!.Get(effect, effects.transform, Vector3.One, Vector3.Zero, transform.position + 1.33f * Vector3.UnitY);
+        if (!effects.Alive()) return;
+        effects.Get(effect, effects.transform, Vector3.One, Vector3.Zero, transform.position + 1.33f * Vector3.UnitY);
     }
 
     /// <summary>A monster's move-speed change goes through its own speed fraction.</summary>
@@ -38,12 +38,12 @@ public partial class Actor
         if (m_ActorType == ActorType.Monster)
         {
             var monsters = MonsterManager.getSingleton();
-            if (monsters) found = monsters!.getCurrentDistanceMinPlayer(transform.position, this as Monster);
+            if (monsters.Alive()) found = monsters.getCurrentDistanceMinPlayer(transform.position, this as Monster);
         }
         else
         {
             var squad = PlayerManager.getSingleton();
-            if (squad) found = squad!.getCurrentDistanceMinPlayer(transform.position);
+            if (squad.Alive()) found = squad.getCurrentDistanceMinPlayer(transform.position);
         }
         distance = found != null ? Vector3.Distance(transform.position, found.transform.position) : 0f;
         return found;

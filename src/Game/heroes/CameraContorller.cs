@@ -96,9 +96,9 @@ public partial class CameraContorller : MonoBehaviour
             Follow(hero.transform);
             if (m_Islookat) transform.LookAt(hero.transform.position + Vector3.UnitY);
         }
-        if (m_Tareget && !m_IsPlayerTarget)
+        if (m_Tareget.Alive() && !m_IsPlayerTarget)
         {
-            Follow(m_Tareget!.transform);
+            Follow(m_Tareget.transform);
             if (m_Islookat && hero != null) transform.LookAt(hero.transform.position + Vector3.UnitY);
         }
     }
@@ -155,8 +155,8 @@ public partial class CameraContorller : MonoBehaviour
         m_SmoothTime = 1f;
         m_Distance = m_CameraType == CamaeraLookType.Font ? new Vector3(0f, 6f, -3f) : new Vector3(-3f, 6f, 0f);
         var squad = PlayerManager.getSingleton();
-        if (!squad) return;
-        foreach (var hero in squad!.m_AIPlayers)
+        if (!squad.Alive()) return;
+        foreach (var hero in squad.m_AIPlayers)
             if (hero) hero.vectory();
     }
 
@@ -169,14 +169,14 @@ public partial class CameraContorller : MonoBehaviour
     private static Player? CurrentHero()
     {
         var squad = PlayerManager.getSingleton();
-        return squad ? squad!.getCurrentPlayer() : null;
+        return squad.Alive() ? squad.getCurrentPlayer() : null;
     }
 
     private static void SetSquadInvincible(bool on)
     {
         var squad = PlayerManager.getSingleton();
-        if (!squad) return;
-        foreach (var hero in squad!.m_AIPlayers)
+        if (!squad.Alive()) return;
+        foreach (var hero in squad.m_AIPlayers)
             if (hero) hero.SetInvincible(InvincibleSource.BossLook, on);
     }
 }

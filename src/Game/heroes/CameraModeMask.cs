@@ -16,24 +16,24 @@ public class CameraModeMask : MonoBehaviour
         base.OnEnable();
         if (m_IsCamera) return;
         MeshRender = GetComponent<MeshRenderer>();
-        if (MeshRender) m_LastMaterialsLists = (Material?[])MeshRender!.sharedMaterials.Clone();
+        if (MeshRender.Alive()) m_LastMaterialsLists = (Material?[])MeshRender.sharedMaterials.Clone();
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
         base.OnTriggerEnter(other);
-        if (m_IsCamera || !MeshRender || !other.CompareTag("CameraMask")) return;
+        if (m_IsCamera || !MeshRender.Alive() || !other.CompareTag("CameraMask")) return;
         var mask = other.GetComponent<CameraModeMask>();
-        if (!mask) return;
-        var alpha = new Material?[MeshRender!.sharedMaterials.Length];
-        Array.Fill(alpha, mask!.m_AlphaMaterials);
+        if (!mask.Alive()) return;
+        var alpha = new Material?[MeshRender.sharedMaterials.Length];
+        Array.Fill(alpha, mask.m_AlphaMaterials);
         MeshRender.sharedMaterials = alpha;
     }
 
     protected override void OnTriggerExit(Collider other)
     {
         base.OnTriggerExit(other);
-        if (m_IsCamera || !MeshRender || !other.CompareTag("CameraMask")) return;
-        MeshRender!.sharedMaterials = m_LastMaterialsLists;
+        if (m_IsCamera || !MeshRender.Alive() || !other.CompareTag("CameraMask")) return;
+        MeshRender.sharedMaterials = m_LastMaterialsLists;
     }
 }

@@ -13,11 +13,11 @@ public class GunAnim : MonoBehaviour
     protected override void Update()
     {
         base.Update();
-        if (!m_Angle) return;
-        float y = m_Angle!.localEulerAngles.Y;
+        if (!m_Angle.Alive()) return;
+        float y = m_Angle.localEulerAngles.Y;
         if (y > 180f) y -= 360f;
-        if (m_GunTransform)
-            m_GunTransform!.localPosition = new Vector3(m_Position.X + y * m_xValue, m_Position.Y, m_Position.Z + y * m_ZValue);
-        if (m_LookPoint) m_Angle.rotation = m_LookPoint!.rotation;
+        if (m_GunTransform.Alive())
+            m_GunTransform.localPosition = new Vector3(m_Position.X + y * m_xValue, m_Position.Y, m_Position.Z + y * m_ZValue);
+        if (m_LookPoint.Alive()) m_Angle.rotation = m_LookPoint.rotation;
     }
 }

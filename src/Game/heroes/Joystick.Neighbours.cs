@@ -6,8 +6,8 @@ public partial class Joystick : IPointerDownHandler, IPointerUpHandler, IDragHan
     public RectTransform? joysticCenterRect;
     public Camera? m_uicamera;
 
-    internal Vector2 BasePosition => joysticBGRect ? joysticBGRect!.anchoredPosition : Vector2.Zero;
-    internal Vector2 KnobPositionNow => joysticCenterRect ? joysticCenterRect!.anchoredPosition : Vector2.Zero;
+    internal Vector2 BasePosition => joysticBGRect.Alive() ? joysticBGRect.anchoredPosition : Vector2.Zero;
+    internal Vector2 KnobPositionNow => joysticCenterRect.Alive() ? joysticCenterRect.anchoredPosition : Vector2.Zero;
 
     /// <summary>Test hook: how many idle reports have gone out.</summary>
     internal int IdleReports { get; private set; }
@@ -17,29 +17,29 @@ public partial class Joystick : IPointerDownHandler, IPointerUpHandler, IDragHan
         if (!m_uicamera)
         {
             var uiCamera = transform.root.Find("UICamera");
-            if (uiCamera) m_uicamera = uiCamera!.GetComponent<Camera>();
+            if (uiCamera.Alive()) m_uicamera = uiCamera.GetComponent<Camera>();
         }
         canvasRect = null;
         for (Transform? t = transform; t != null && canvasRect == null; t = t.parent)
             if (t is RectTransform r) canvasRect = r;
         var bg = Misc.findChild(gameObject, "JoyStickBG");
         var center = Misc.findChild(gameObject, "Center");
-        joysticBGRect = bg ? bg!.transform as RectTransform : null;
-        joysticCenterRect = center ? center!.transform as RectTransform : null;
+        joysticBGRect = bg.Alive() ? bg.transform as RectTransform : null;
+        joysticCenterRect = center.Alive() ? center.transform as RectTransform : null;
     }
 
-    private float BaseWidth() => joysticBGRect ? joysticBGRect!.rect.width : 0f;
+    private float BaseWidth() => joysticBGRect.Alive() ? joysticBGRect.rect.width : 0f;
 
     private Vector2 KnobPosition() => KnobPositionNow;
 
     private void SetBasePosition(Vector2 p)
     {
-        if (joysticBGRect) joysticBGRect!.anchoredPosition = p;
+        if (joysticBGRect.Alive()) joysticBGRect.anchoredPosition = p;
     }
 
     private void SetKnobPosition(Vector2 p)
     {
-        if (joysticCenterRect) joysticCenterRect!.anchoredPosition = p;
+        if (joysticCenterRect.Alive()) joysticCenterRect.anchoredPosition = p;
     }
 
     private void ResetOwnRect()
@@ -54,13 +54,13 @@ public partial class Joystick : IPointerDownHandler, IPointerUpHandler, IDragHan
     {
         IdleReports++;
         var ui = UIMgr.Instance;
-        if (ui && ui!.InGameUi) ui.InGameUi!.IsPlayerIdle();
+        if (ui.Alive() && ui.InGameUi.Alive()) ui.InGameUi.IsPlayerIdle();
     }
 
     private Vector2 ToLocal(RectTransform? rect, Vector2 screen)
     {
-        if (!rect) return screen;
-        RectTransformUtility.ScreenPointToLocalPointInRectangle(rect!, screen, m_uicamera, out var local);
+        if (!rect.Alive()) return screen;
+        RectTransformUtility.ScreenPointToLocalPointInRectangle(rect, screen, m_uicamera, out var local);
         return local;
     }
 

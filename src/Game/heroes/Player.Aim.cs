@@ -222,19 +222,19 @@ public partial class Player
     /// <summary>The model's holder turns 0.4 of the way to the target, keeping only its yaw.</summary>
     private void TurnToTarget()
     {
-        if (!m_PointContent || m_CurrentTarget == null) return;
+        if (!m_PointContent.Alive() || m_CurrentTarget == null) return;
         Vector3 t = SafeNormalize(m_CurrentTarget.transform.position - transform.position);
         BlendForward(t, 0.4f);
-        Vector3 e = m_PointContent!.localEulerAngles;
+        Vector3 e = m_PointContent.localEulerAngles;
         m_PointContent.localEulerAngles = new Vector3(0f, e.Y, 0f);
     }
 
     /// <summary>Twists the upper body by the angle between the aim and the way the hero moves.</summary>
     private void Twist(Vector3 s, float sign)
     {
-        if (!m_PointContent) return;
-        float a = TwistAngle(m_PointContent!.forward, s);
-        if (m_AnimationContent) m_AnimationContent!.setAngle(sign * a);
+        if (!m_PointContent.Alive()) return;
+        float a = TwistAngle(m_PointContent.forward, s);
+        if (m_AnimationContent.Alive()) m_AnimationContent.setAngle(sign * a);
     }
 
     /// <summary>asin of |forward × s| in degrees, positive when the cross product points up.</summary>
@@ -247,15 +247,15 @@ public partial class Player
 
     private void BlendForward(Vector3 goal, float share)
     {
-        if (!m_PointContent) return;
-        Vector3 f = m_PointContent!.forward;
+        if (!m_PointContent.Alive()) return;
+        Vector3 f = m_PointContent.forward;
         SetForward(m_PointContent, f + (goal - f) * share);
     }
 
     private void FollowLookDirection()
     {
-        if (m_LookDirectpoint && m_PointContent) SetForward(m_LookDirectpoint!, m_PointContent!.forward);
-        if (m_AnimationContent) m_AnimationContent!.setAngle(0f);
+        if (m_LookDirectpoint.Alive() && m_PointContent.Alive()) SetForward(m_LookDirectpoint, m_PointContent.forward);
+        if (m_AnimationContent.Alive()) m_AnimationContent.setAngle(0f);
     }
 
     private static void SetForward(Transform t, Vector3 forward)

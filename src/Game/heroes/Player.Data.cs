@@ -27,7 +27,7 @@ public partial class Player
         CharacterRow? row = Character.Instance[Misc.toInt(heroId)];
         if (row == null) Debug.LogError("Player " + heroId + ": no Character row");
         var game = Game.getSingleton();
-        bool special = game && game!.m_SpecialConfig;
+        bool special = game.Alive() && game.m_SpecialConfig;
 
         if (m_CharacterData != null)
         {
@@ -40,8 +40,8 @@ public partial class Player
         else Debug.LogError("Player " + heroId + ": no save record; the hero starts with no hit points");
 
         m_OriSpeed = m_Speed = row != null ? row.BaseMoveSpeed : 0f;
-        var gm = game ? game!.m_GmMode : null;
-        if (gm && gm!.m_IsGmMode) m_Speed = gm.m_RoleMoverSpeed;
+        var gm = game.Alive() ? game.m_GmMode : null;
+        if (gm.Alive() && gm.m_IsGmMode) m_Speed = gm.m_RoleMoverSpeed;
         SetAgentMaxSpeed(m_Speed - 0.1f);
 
         m_HitSpeed = heroId == "10006" ? 0.1f : row != null ? row.BaseAttackSpeed : 1f;
@@ -68,7 +68,7 @@ public partial class Player
         m_Star = 0;
 
         var ui = UIManager.getSingleton();
-        if (ui && ui!.createObject("HpGroun", false) is HP_UI bar && bar)
+        if (ui.Alive() && ui.createObject("HpGroun", false) is HP_UI bar && bar)
         {
             m_UI = bar;
             bar.BeInstall(this);
@@ -82,9 +82,9 @@ public partial class Player
     private GameObject? MakeRangeRing(string effect)
     {
         var effects = EffectManager.getSingleton();
-        if (!effects) return null;
+        if (!effects.Alive()) return null;
         float size = 2f * m_HitDistance / 3f;
-        var ring = effects!.GetSkillNoChildScale(effect, transform, new Vector3(size, size, size), new Vector3(-90f, 0f, 0f), 0.5f * Vector3.UnitY, false);
+        var ring = effects.GetNoChildScale(effect, transform, new Vector3(size, size, size), new Vector3(-90f, 0f, 0f), 0.5f * Vector3.UnitY, false);
         if (ring != null) ring.SetActive(false);
         return ring;
     }
@@ -93,16 +93,16 @@ public partial class Player
     public override void Spawn()
     {
         GameObject? template = PlayerInfoable != null ? PlayerInfoable.m_Prefab : null;
-        if (template && m_PointContent)
+        if (template.Alive() && m_PointContent.Alive())
         {
-            m_ActorMode = Instantiate(template!, m_PointContent!);
+            m_ActorMode = Instantiate(template, m_PointContent);
             m_ActorMode.transform.localPosition = Vector3.Zero;
             m_AnimationContent = m_ActorMode.GetComponentInChildren<PlayerAnimatorContent>(true);
         }
         else Debug.LogError("Player " + m_actorid + ": no model template");
         m_ActorAnimation = GetComponent<ActorAnimation>();
         if (m_ActorAnimation is PlayerAnimation animation && animation) animation.Init();
-        if (m_PlayerFire) m_PlayerFire!.GetPointGun();
+        if (m_PlayerFire.Alive()) m_PlayerFire.GetPointGun();
         RecordRenderers();
     }
 
@@ -130,7 +130,7 @@ public partial class Player
     private static PlayerInfoManager? HeroData()
     {
         var game = Game.getSingleton();
-        if (game && game!.m_PlayerinforManager != null) return game.m_PlayerinforManager;
+        if (game.Alive() && game.m_PlayerinforManager != null) return game.m_PlayerinforManager;
         return Resources.Load<PlayerInfoManager>("DataSetting/PlayerManager");
     }
 }

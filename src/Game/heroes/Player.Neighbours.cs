@@ -2,21 +2,21 @@
 public partial class Player
 {
     private void CacheMoveParticles(Transform? holder) =>
-        m_MoveParticleSystem = holder ? holder!.GetComponent<ParticleSystem>() : null;
+        m_MoveParticleSystem = holder.Alive() ? holder.GetComponent<ParticleSystem>() : null;
 
     /// <summary>Plays or stops the hero's move particles.</summary>
     public void MoverParticleSystem(bool on)
     {
-        if (!m_MoveParticleSystem) return;
+        if (!m_MoveParticleSystem.Alive()) return;
         if (on && !m_MoveParticleSystem!.isPlaying) m_MoveParticleSystem.Play();
-        else if (!on && m_MoveParticleSystem!.isPlaying) m_MoveParticleSystem.Stop();
+        else if (!on && m_MoveParticleSystem.isPlaying) m_MoveParticleSystem.Stop();
     }
 
     /// <summary>The grass see-through swap records the model's own materials once it exists.</summary>
     private void RecordRenderers()
     {
         var renderer = GetComponent<PlayerRenderer>();
-        if (renderer) renderer!.setRender();
+        if (renderer.Alive()) renderer.setRender();
     }
 
     /// <summary>The hero's own components, cached when it is enabled.</summary>
@@ -33,39 +33,39 @@ public partial class Player
 
     private void SetAgentEnabled(bool on)
     {
-        if (AStarAgent) AStarAgent!.enabled = on;
+        if (AStarAgent.Alive()) AStarAgent.enabled = on;
     }
 
-    private bool AgentEnabled() => AStarAgent && AStarAgent!.enabled;
+    private bool AgentEnabled() => AStarAgent.Alive() && AStarAgent.enabled;
 
     private void SetAgentMaxSpeed(float speed)
     {
-        if (AStarAgent) AStarAgent!.maxSpeed = speed;
+        if (AStarAgent.Alive()) AStarAgent.maxSpeed = speed;
     }
 
     private void SetAgentDestination(Vector3 destination)
     {
-        if (AStarAgent && AStarAgent!.isActiveAndEnabled) AStarAgent.destination = destination;
+        if (AStarAgent.Alive() && AStarAgent.isActiveAndEnabled) AStarAgent.destination = destination;
     }
 
     /// <summary>The corner points of the hero's current path.</summary>
-    public List<Vector3> GetPathAStar() => seekerAStar ? seekerAStar!.GetCurrentPath().corners.ToList() : [];
+    public List<Vector3> GetPathAStar() => seekerAStar.Alive() ? seekerAStar.GetCurrentPath().corners.ToList() : [];
 
     // ---- health bar and numbers ---------------------------------------------------------------
 
     private void RefreshHealthBar()
     {
-        if (m_UI) m_UI!.refreshMe();
+        if (m_UI.Alive()) m_UI.refreshMe();
     }
 
     private void HideHealthBar()
     {
-        if (m_UI) m_UI!.its();
+        if (m_UI.Alive()) m_UI.its();
     }
 
     private void SetRescueFill(float fill)
     {
-        if (m_ResurrectionUI) m_ResurrectionUI!.fillAmount = fill;
+        if (m_ResurrectionUI.Alive()) m_ResurrectionUI.fillAmount = fill;
     }
 
     /// <summary>A floating number over the hero, only while it stands.</summary>
@@ -73,7 +73,7 @@ public partial class Player
     {
         if (!isNormalState(this)) return;
         var numbers = MonsterBeHitNumManager.getSingleton();
-        if (numbers) numbers!.ShowAddOrBeHitNum(this, hit, type);
+        if (numbers.Alive()) numbers.ShowAddOrBeHitNum(this, hit, type);
     }
 
     private void ShowHeal(int hp) => ShowDamageNum(hp, PlayerBloodShowType.AddBlood);
@@ -83,13 +83,13 @@ public partial class Player
     private static bool MechActive()
     {
         var drops = DropBuffManager.getSingleton();
-        return drops && drops!.m_Mech;
+        return drops.Alive() && drops.m_Mech;
     }
 
     /// <summary>Under the mech suit the bar and the model's body part are hidden.</summary>
     private void HideUnderMech()
     {
-        if (m_UI) m_UI!.gameObject.SetActive(false);
+        if (m_UI.Alive()) m_UI.gameObject.SetActive(false);
         if (transform.childCount > 0 && transform.GetChild(0).childCount > 1)
             transform.GetChild(0).GetChild(1).gameObject.SetActive(false);
     }
@@ -100,22 +100,22 @@ public partial class Player
 
     private void WeaponBulletModeFire()
     {
-        if (m_PlayerFire) m_PlayerFire!.BulletModeFire();
+        if (m_PlayerFire.Alive()) m_PlayerFire.BulletModeFire();
     }
 
     private void WeaponFireSector()
     {
-        if (m_PlayerFire) m_PlayerFire!.FireSector();
+        if (m_PlayerFire.Alive()) m_PlayerFire.FireSector();
     }
 
     private void WeaponLightLineFire()
     {
-        if (m_PlayerFire) m_PlayerFire!.LightLineFire();
+        if (m_PlayerFire.Alive()) m_PlayerFire.LightLineFire();
     }
 
     private void WeaponElectromagneticFire()
     {
-        if (m_PlayerFire) m_PlayerFire!.ElectromagneticFire();
+        if (m_PlayerFire.Alive()) m_PlayerFire.ElectromagneticFire();
     }
 
     // ---- mission and reports ------------------------------------------------------------------
@@ -135,7 +135,7 @@ public partial class Player
     private void TellMissionHeroFell()
     {
         var mission = MissionManager.getSingleton();
-        if (mission) mission!.OnPlayerDeath(this);
+        if (mission.Alive()) mission.OnPlayerDeath(this);
     }
 
     private void RaiseRelive() => Msg.OnCharaRelive.Raise(m_CharacterData);
@@ -156,13 +156,13 @@ public partial class Player
     private static int LiveMonsterCount()
     {
         var monsters = MonsterManager.getSingleton();
-        return monsters ? monsters!.CurrentMonsterCount : 0;
+        return monsters.Alive() ? monsters.CurrentMonsterCount : 0;
     }
 
     private static Actor? LiveMonster(int index)
     {
         var monsters = MonsterManager.getSingleton();
-        return monsters ? monsters!.getCurrentMonster(index) : null;
+        return monsters.Alive() ? monsters.getCurrentMonster(index) : null;
     }
 
     private static bool IsAttackable(Actor? target) => target is Monster monster && monster && monster.GetCanBeAttack();
@@ -172,12 +172,12 @@ public partial class Player
 
     /// <summary>World height of the weapon's first gun anchor (the hero's own height without one).</summary>
     private float GunHeight() =>
-        m_PlayerFire && m_PlayerFire!.m_GunPoint.Count > 0 && m_PlayerFire.m_GunPoint[0] ? m_PlayerFire.m_GunPoint[0].position.Y : transform.position.Y;
+        m_PlayerFire.Alive() && m_PlayerFire.m_GunPoint.Count > 0 && m_PlayerFire.m_GunPoint[0] ? m_PlayerFire.m_GunPoint[0].position.Y : transform.position.Y;
 
     private bool SightBlocked(Vector3 origin, Vector3 direction, float distance)
     {
         if (direction.LengthSquared() < 1e-12f || distance <= 0f) return false;
-        int mask = m_PlayerFire ? m_PlayerFire!.m_Obstacles : LayerMask.GetMask("Obstacles");
+        int mask = m_PlayerFire.Alive() ? m_PlayerFire.m_Obstacles : LayerMask.GetMask("Obstacles");
         return Physics.Raycast(origin, Vector3.Normalize(direction), distance, mask, QueryTriggerInteraction.Ignore);
     }
 }

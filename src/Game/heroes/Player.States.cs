@@ -26,7 +26,7 @@ public partial class Player
             SetAgentEnabled(false);
         }
         setState("SeriouslyInjuredState");
-        if (m_ResurrectionUICanvas) m_ResurrectionUICanvas!.SetActive(true);
+        if (m_ResurrectionUICanvas.Alive()) m_ResurrectionUICanvas.SetActive(true);
         SetAgentEnabled(false);
         TellMissionHeroFell();
         m_IsInjuried = true;
@@ -37,8 +37,8 @@ public partial class Player
     public override void DoitResurrection()
     {
         var squad = PlayerManager.getSingleton();
-        if (!squad) return;
-        Player? current = squad!.getCurrentPlayer();
+        if (!squad.Alive()) return;
+        Player? current = squad.getCurrentPlayer();
         if (current == null || current == this) return;
         float d = Vector3.Distance(current.transform.position, transform.position);
         if (!(d < 2f))
@@ -75,21 +75,21 @@ public partial class Player
         m_HP = half;
         RefreshHealthBar();
         ShowHeal(half);
-        if (m_ActorAnimation) m_ActorAnimation!.Resurrection();
-        if (m_ResurrectionUICanvas) m_ResurrectionUICanvas!.SetActive(false);
+        if (m_ActorAnimation.Alive()) m_ActorAnimation.Resurrection();
+        if (m_ResurrectionUICanvas.Alive()) m_ResurrectionUICanvas.SetActive(false);
         var squad = PlayerManager.getSingleton();
-        if (squad) squad!.RefPlayerQueue();
+        if (squad.Alive()) squad.RefPlayerQueue();
         RaiseRelive();
         StartCoroutine(RebirthState());
         m_reft = false;
         m_IsRescued = true;
         m_BeHit = false;
-        if (squad) squad!.SetSkillScriptOnly(this, true);
+        if (squad.Alive()) squad.SetSkillScriptOnly(this, true);
         if (MechActive())
         {
             SetInvincible(InvincibleSource.Mech, true);
             HideUnderMech();
-            if (squad) squad!.SetSkillScriptOnly(this, false);
+            if (squad.Alive()) squad.SetSkillScriptOnly(this, false);
         }
         ReportRevived();
     }

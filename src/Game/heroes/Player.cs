@@ -95,12 +95,12 @@ public partial class Player : Actor
         {
             m_HitDistance += 2f;
             SetAgentEnabled(false);
-            if (m_DirectArr) m_DirectArr!.SetActive(true);
+            if (m_DirectArr.Alive()) m_DirectArr.SetActive(true);
         }
         else
         {
             if (getCurrentStateID() != "SeriouslyInjuredState") SetAgentEnabled(true);
-            if (m_DirectArr) m_DirectArr!.SetActive(false);
+            if (m_DirectArr.Alive()) m_DirectArr.SetActive(false);
         }
     }
 
@@ -108,11 +108,11 @@ public partial class Player : Actor
 
     public void setMoveDirect(Vector3 dir)
     {
-        if (!m_DirectArr || dir.LengthSquared() < 1e-12f) return;
-        m_DirectArr!.transform.forward = dir;
+        if (!m_DirectArr.Alive() || dir.LengthSquared() < 1e-12f) return;
+        m_DirectArr.transform.forward = dir;
     }
 
-    public Vector3 getMoverDirect() => m_DirectArr ? m_DirectArr!.transform.forward : Vector3.Zero;
+    public Vector3 getMoverDirect() => m_DirectArr.Alive() ? m_DirectArr.transform.forward : Vector3.Zero;
 
     public void refPlayerPoint(int v) => m_v = v;
 
@@ -138,10 +138,10 @@ public partial class Player : Actor
     private void UpdateRangeRings()
     {
         var squad = PlayerManager.getSingleton();
-        bool hide = MechActive() || !squad || squad!.getCurrentPlayer() != this || !isNormalState(this);
+        bool hide = MechActive() || !squad.Alive() || squad.getCurrentPlayer() != this || !isNormalState(this);
         bool red = !hide && HasMonsterInRange();
-        if (m_HitRangeEffect_Red) m_HitRangeEffect_Red!.SetActive(!hide && red);
-        if (m_HitRangeEffect_Green) m_HitRangeEffect_Green!.SetActive(!hide && !red);
+        if (m_HitRangeEffect_Red.Alive()) m_HitRangeEffect_Red.SetActive(!hide && red);
+        if (m_HitRangeEffect_Green.Alive()) m_HitRangeEffect_Green.SetActive(!hide && !red);
     }
 
     /// <summary>One step of a follower's walk to its formation slot.</summary>
@@ -150,10 +150,10 @@ public partial class Player : Actor
         if (!AgentEnabled() || getCurrentStateID() == "SeriouslyInjuredState") return;
         if (m_v - 1 < 0) m_v = 1;
         var slots = PlayerSlotManager.getSingleton();
-        if (!slots) return;
-        Transform? slot = slots!.GetSlot(m_v - 1);
-        if (!slot) return;
-        Vector3 p = slot!.position;
+        if (!slots.Alive()) return;
+        Transform? slot = slots.GetSlot(m_v - 1);
+        if (!slot.Alive()) return;
+        Vector3 p = slot.position;
         float d = Vector3.Distance(transform.position, p);
         float speed = d < m_DistancNear ? m_Speed - 0.5f : d > m_DistancNear ? m_Speed + 2f : m_Speed;
         SetAgentMaxSpeed(speed);
@@ -244,7 +244,7 @@ public partial class Player : Actor
     public void vectory()
     {
         HideHealthBar();
-        if (m_ActorAnimation) m_ActorAnimation!.vectory();
+        if (m_ActorAnimation.Alive()) m_ActorAnimation.vectory();
     }
 
     internal bool IsDowned() => getCurrentStateID() == "SeriouslyInjuredState";

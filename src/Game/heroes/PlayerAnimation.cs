@@ -19,58 +19,58 @@ public class PlayerAnimation : ActorAnimation
     public void Init()
     {
         m_player = GetComponent<Player>();
-        m_Animator = m_player && m_player!.m_ActorMode ? m_player.m_ActorMode!.GetComponentInChildren<Animator>(true) : null;
-        m_PlayerAnimatorContent = m_player && m_player!.m_ActorMode ? m_player.m_ActorMode!.GetComponentInChildren<PlayerAnimatorContent>(true) : null;
-        if (m_player) m_lastPosation = m_player!.transform.position;
+        m_Animator = m_player.Alive() && m_player.m_ActorMode.Alive() ? m_player.m_ActorMode.GetComponentInChildren<Animator>(true) : null;
+        m_PlayerAnimatorContent = m_player.Alive() && m_player.m_ActorMode.Alive() ? m_player.m_ActorMode.GetComponentInChildren<PlayerAnimatorContent>(true) : null;
+        if (m_player.Alive()) m_lastPosation = m_player.transform.position;
     }
 
     public override void Resurrection()
     {
-        if (!m_Animator) return;
-        m_Animator!.SetTrigger("Resurrection");
+        if (!m_Animator.Alive()) return;
+        m_Animator.SetTrigger("Resurrection");
         m_Animator.SetLayerWeight(1, 1f);
         m_Animator.SetBool("Harm", false);
     }
 
     public override void Death()
     {
-        if (m_Animator) m_Animator!.SetBool("Death", true);
+        if (m_Animator.Alive()) m_Animator.SetBool("Death", true);
     }
 
     public override void vectory()
     {
-        if (!m_Animator || (m_player && m_player!.IsDowned())) return;
-        m_Animator!.SetLayerWeight(1, 0f);
+        if (!m_Animator.Alive() || (m_player.Alive() && m_player.IsDowned())) return;
+        m_Animator.SetLayerWeight(1, 0f);
         m_Animator.SetTrigger("Vectory");
     }
 
     public void Fire()
     {
-        if (m_player) m_player!.Fire();
+        if (m_player.Alive()) m_player.Fire();
     }
 
     /// <summary>Every physics step: downed pose, movement parameters, then the shot decision.</summary>
     protected override void FixedUpdate()
     {
         base.FixedUpdate();
-        if (!m_Animator || !m_player) return;
-        Player hero = m_player!;
+        if (!m_Animator.Alive() || !m_player.Alive()) return;
+        Player hero = m_player;
         if (hero.IsDowned())
         {
-            m_Animator!.SetBool("Harm", true);
+            m_Animator.SetBool("Harm", true);
             m_Animator.SetLayerWeight(1, 0f);
             hero.MoverParticleSystem(false);
             return;
         }
-        bool byAnimation = m_PlayerAnimatorContent && m_PlayerAnimatorContent!.m_IsAnimationFire;
-        if (byAnimation) m_Animator!.SetBool("Fire", false);
+        bool byAnimation = m_PlayerAnimatorContent.Alive() && m_PlayerAnimatorContent.m_IsAnimationFire;
+        if (byAnimation) m_Animator.SetBool("Fire", false);
         UpdateMovement(hero);
 
         if (Time.time - m_LastTime < hero.m_HitSpeed || hero.m_CurrentTarget == null || !hero.m_Fire) return;
         if (!byAnimation) hero.Fire();
         else if (!(hero.missionType == MissionType.Escape_Silence && !CurrentHeroExposed()))
         {
-            m_Animator!.SetBool("Fire", true);
+            m_Animator.SetBool("Fire", true);
             m_Animator.SetFloat("FireSpeed", 1f / hero.m_HitSpeed);
         }
         m_LastTime = Time.time;
@@ -91,17 +91,17 @@ public class PlayerAnimation : ActorAnimation
             hero.MoverParticleSystem(true);
         }
         m_Animator!.SetFloat("MoveSpeed", m_CurrentMoveSpeed);
-        float tap = m_PlayerAnimatorContent ? m_PlayerAnimatorContent!.m_MoveTap : 5f;
+        float tap = m_PlayerAnimatorContent.Alive() ? m_PlayerAnimatorContent.m_MoveTap : 5f;
         float v = tap * m_CurrentMoveSpeed * Time.deltaTime;
         m_Animator.SetFloat("MoveTap", v < 0.2f ? 0f : v);
-        float a = hero.m_PointContent ? Vector3.Angle(m_CurrentMoveDirect, hero.m_PointContent!.forward) : 0f;
+        float a = hero.m_PointContent.Alive() ? Vector3.Angle(m_CurrentMoveDirect, hero.m_PointContent.forward) : 0f;
         m_Animator.SetFloat("MoveDirect", hero.m_CurrentTarget != null && hero.m_IsHitMonster ? a / -180f : 1f);
     }
 
     private static bool CurrentHeroExposed()
     {
         var squad = PlayerManager.getSingleton();
-        Player? current = squad ? squad!.getCurrentPlayer() : null;
+        Player? current = squad.Alive() ? squad.getCurrentPlayer() : null;
         return current != null && current.m_EludeType == Player_Elude_type.exposed;
     }
 }

@@ -11,6 +11,6 @@ public class PlayerAnimationEvent : MonoBehaviour
 
     public void Fire()
     {
-        if (m_Player && m_Player!.getCurrentStateID() == "Fighting") m_Player.Fire();
+        if (m_Player.Alive() && m_Player.getCurrentStateID() == "Fighting") m_Player.Fire();
     }
 }

@@ -34,10 +34,10 @@ public class PlayerAnimatorContent : MonoBehaviour
             case m_TbonesType.Z: e = new Vector3(m_Offset.X, m_Offset.Y, t + m_Offset.Z); break;
             default: LevelGun(); return;
         }
-        if (m_TBones)
+        if (m_TBones.Alive())
         {
-            if (m_IsWorldPos) m_TBones!.eulerAngles = e;
-            else m_TBones!.localEulerAngles = e;
+            if (m_IsWorldPos) m_TBones.eulerAngles = e;
+            else m_TBones.localEulerAngles = e;
         }
         LevelGun();
     }
@@ -58,7 +58,7 @@ public class PlayerAnimatorContent : MonoBehaviour
 
     private void LevelGun()
     {
-        if (!m_GunPoint) return;
-        m_GunPoint!.eulerAngles = new Vector3(0f, m_GunPoint.eulerAngles.Y, 0f);
+        if (!m_GunPoint.Alive()) return;
+        m_GunPoint.eulerAngles = new Vector3(0f, m_GunPoint.eulerAngles.Y, 0f);
     }
 }

@@ -4,7 +4,7 @@ public partial class PlayerController
     private static CameraContorller? MainCameraController()
     {
         var cam = Camera.main;
-        if (cam) return cam!.GetComponent<CameraContorller>();
+        if (cam.Alive()) return cam.GetComponent<CameraContorller>();
         return FindObjectOfType<CameraContorller>();
     }
 
@@ -12,7 +12,7 @@ public partial class PlayerController
     private static void MoveHero(Player hero, Vector3 motion)
     {
         var mover = hero.CharController;
-        if (mover) mover!.Move(motion);
+        if (mover.Alive()) mover.Move(motion);
         else hero.transform.position += motion;
     }
 }

@@ -18,8 +18,8 @@ public partial class PlayerController : MonoBehaviour
     public void RegistDragFun()
     {
         var stick = Joystick.Instance;
-        if (!stick) return;
-        stick!.joystickDirection += OnJoystickPressing;
+        if (!stick.Alive()) return;
+        stick.joystickDirection += OnJoystickPressing;
         stick.joystickDirection += OnJoystickDirection;
         stick.joystickDown += OnJoystickDown;
         stick.joystickUp += OnJoystickUp;
@@ -29,8 +29,8 @@ public partial class PlayerController : MonoBehaviour
     public void DeRegistDragFun()
     {
         var stick = Joystick.Instance;
-        if (!stick) return;
-        stick!.joystickDirection -= OnJoystickPressing;
+        if (!stick.Alive()) return;
+        stick.joystickDirection -= OnJoystickPressing;
         stick.joystickDirection -= OnJoystickDirection;
         stick.joystickDown -= OnJoystickDown;
         stick.joystickUp -= OnJoystickUp;
@@ -52,13 +52,13 @@ public partial class PlayerController : MonoBehaviour
     /// <summary>One movement step of the steered hero, with a constant fall of 20 units a second.</summary>
     public void PlayerMove()
     {
-        if (!m_input || !m_cc) return;
+        if (!m_input || !m_cc.Alive()) return;
         var squad = PlayerManager.getSingleton();
-        Player? hero = squad ? squad!.getCurrentPlayer() : null;
+        Player? hero = squad.Alive() ? squad.getCurrentPlayer() : null;
         if (hero == null || !Player.isNormalState(hero)) return;
         float s = hero.m_Speed;
         float t = Time.deltaTime;
-        Vector3 facing = CameraContorller.ScreenToWorld(m_cc!.m_CameraType, m_inputvalue);
+        Vector3 facing = CameraContorller.ScreenToWorld(m_cc.m_CameraType, m_inputvalue);
         Vector3 motion = facing * (s * t) + new Vector3(0f, -20f * t, 0f);
         if (facing.LengthSquared() > 0f) facing = Vector3.Normalize(facing);
         hero.setMoveDirect(facing);

@@ -31,10 +31,10 @@ public partial class PlayerManager
         hero.initialData(Misc.toString(record.Id));
         hero.setPlayerAIType(PLAYER_AI_TYPE.MANUAL);
         var movement = GetComponent<PlayerController>();
-        if (movement) movement!.init();
-        if (!playerSlot) return;
-        playerSlot!.InitRingData(1f, 7, 2f, 10, 3f, 14);
-        playerSlot.InitPlayerSlot(hero, hero.m_DirectArr ? hero.m_DirectArr!.transform : null, 1f, PlayerSlotManager.FixedRotation.Vertical);
+        if (movement.Alive()) movement.init();
+        if (!playerSlot.Alive()) return;
+        playerSlot.InitRingData(1f, 7, 2f, 10, 3f, 14);
+        playerSlot.InitPlayerSlot(hero, hero.m_DirectArr.Alive() ? hero.m_DirectArr.transform : null, 1f, PlayerSlotManager.FixedRotation.Vertical);
     }
 
     public void addPlayer(CharacterData record)
@@ -56,7 +56,7 @@ public partial class PlayerManager
 
     private Player? AddFollower(CharacterData record, Vector3 point, int number)
     {
-        if (playerSlot) playerSlot!.AddSlot();
+        if (playerSlot.Alive()) playerSlot.AddSlot();
         var hero = MakeHero(record, point);
         if (hero == null) return null;
         hero.m_v = number;

@@ -39,7 +39,7 @@ public partial class PlayerManager
 
     private static void DestroyHealthBar(Player hero)
     {
-        if (hero.m_UI) Destroy(hero.m_UI!.gameObject);
+        if (hero.m_UI.Alive()) Destroy(hero.m_UI.gameObject);
     }
 
     private static void RaiseRelive(Player hero) => Msg.OnCharaRelive.Raise(hero.m_CharacterData);
@@ -62,13 +62,13 @@ public partial class PlayerManager
     /// <summary>One blink step of the arrow's three images (the children of its first child).</summary>
     private void FadeArrowImages()
     {
-        if (!m_NavArrow || m_NavArrow!.transform.childCount == 0) return;
+        if (!m_NavArrow.Alive() || m_NavArrow.transform.childCount == 0) return;
         Transform holder = m_NavArrow.transform.GetChild(0);
         for (int i = 0; i < 3 && i < holder.childCount; i++)
         {
             var image = holder.GetChild(i).GetComponent<Image>();
-            if (!image) continue;
-            Color c = image!.color;
+            if (!image.Alive()) continue;
+            Color c = image.color;
             c.a -= 0.1f;
             if (c.a < 0.1f) c.a += 1f;
             image.color = c;
@@ -78,8 +78,8 @@ public partial class PlayerManager
     private GameObject? ShowStarEffect(Player hero, string effect, Vector3 offset, float scale)
     {
         var effects = EffectManager.getSingleton();
-        if (!effects) return null;
-        var fx = effects!.GetSkillNoScale(effect, hero.transform, new Vector3(-90f, 0f, 0f), offset, true, 3f, false);
+        if (!effects.Alive()) return null;
+        var fx = effects.GetSkillNoScale(effect, hero.transform, new Vector3(-90f, 0f, 0f), offset, true, 3f, false);
         if (fx != null && scale != 1f) fx.transform.localScale = new Vector3(scale, scale, scale);
         return fx;
     }

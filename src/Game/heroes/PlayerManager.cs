@@ -78,7 +78,7 @@ public partial class PlayerManager : EntityManager<PlayerManager>
             m_PlanyerController = hero;
             hero.SetAgentEnabledForSquad(false);
             hero.setPlayerAIType(PLAYER_AI_TYPE.MANUAL);
-            if (playerSlot) playerSlot!.ChangeMainPlayer(hero);
+            if (playerSlot.Alive()) playerSlot.ChangeMainPlayer(hero);
             return;
         }
     }

@@ -63,7 +63,7 @@ public class PlayerSlotManager : EntityManager<PlayerSlotManager>
     {
         mainPlayer = player;
         playerTrans = player ? player.transform : null;
-        mainPlayerArrow = player && player.m_DirectArr ? player.m_DirectArr!.transform : null;
+        mainPlayerArrow = player && player.m_DirectArr.Alive() ? player.m_DirectArr.transform : null;
     }
 
     public void AddSlot()
@@ -128,9 +128,9 @@ public class PlayerSlotManager : EntityManager<PlayerSlotManager>
     protected override void Update()
     {
         base.Update();
-        if (!mainPlayer || !playerTrans) return;
-        transform.position = playerTrans!.position;
-        if (mainPlayerArrow && FormationYaw(mainPlayerArrow!.localEulerAngles.Y, fixedRotation, out float yaw))
+        if (!mainPlayer || !playerTrans.Alive()) return;
+        transform.position = playerTrans.position;
+        if (mainPlayerArrow.Alive() && FormationYaw(mainPlayerArrow.localEulerAngles.Y, fixedRotation, out float yaw))
             transform.rotation = Quaternion.Euler(0f, yaw, 0f);
     }
 

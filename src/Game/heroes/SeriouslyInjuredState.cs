@@ -32,6 +32,6 @@ public class SeriouslyInjuredState : AiState
     {
         if (_ent is not Actor actor) return;
         var squad = PlayerManager.getSingleton();
-        if (squad && squad!.getCurrentPlayer() != null) actor.DoitResurrection();
+        if (squad.Alive() && squad.getCurrentPlayer() != null) actor.DoitResurrection();
     }
 }

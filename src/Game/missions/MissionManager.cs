@@ -15,6 +15,9 @@ public class MissionManager : MonoSingleton<MissionManager>
     /// <summary>Per-level multipliers of monster health, attack and size; none when the asset failed to load.</summary>
     public MissionMonsterAttributeScaleDataAsset? missionMonsterAttributeScaleDataAsset;
 
+    /// <summary>The installed mission's monster side; none while no mission is installed.</summary>
+    public IMonsterDeal? monsterDeal;
+
     /// <summary>Kills by trap blasts.</summary>
     public int ExplosionKillCounter { get; set; }
 
@@ -39,11 +42,16 @@ public class MissionManager : MonoSingleton<MissionManager>
     public void OnPlayerDeath(Player hero) { }
 
     /// <summary>A monster was spawned; handed to the installed mission, nothing while none is installed.</summary>
-    public void OnMonsterCreated(Monster monster) { }
+    public void OnMonsterCreated(Monster monster) => monsterDeal?.OnMonsterCreate(monster);
 
     /// <summary>
-    /// A monster died: with a mission installed, the kill message goes out, then the mission
-    /// hears of it; with none, nothing happens.
+    /// A monster died: with a mission installed, the kill message goes out (so quests and the HUD
+    /// see it first), then the mission hears of it; with none, nothing happens.
     /// </summary>
-    public void OnMonsterDeath(Monster monster) { }
+    public void OnMonsterDeath(Monster monster)
+    {
+        if (monsterDeal == null) return;
+        Msg.OnKillMonster.Raise(monster.m_ActorID ?? "");
+        monsterDeal.OnMonsterDead(monster);
+    }
 }

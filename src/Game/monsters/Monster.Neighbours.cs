@@ -12,15 +12,15 @@ public partial class Monster
     private void ApplyTuningSpeed()
     {
         var game = Game.getSingleton();
-        var gm = game ? game!.m_GmMode : null;
-        if (gm && gm!.m_IsGmMode) m_Speed = gm.m_InSpeed;
+        var gm = game.Alive() ? game.m_GmMode : null;
+        if (gm.Alive() && gm.m_IsGmMode) m_Speed = gm.m_InSpeed;
     }
 
     private void MakeBossBar()
     {
         var ui = UIManager.getSingleton();
-        if (!ui) return;
-        var made = ui!.createObject(entityData.baseData.m_isMax ? "HpGrounBoss" : "HpGrounBossMin", false);
+        if (!ui.Alive()) return;
+        var made = ui.createObject(entityData.baseData.m_isMax ? "HpGrounBoss" : "HpGrounBossMin", false);
         if (made is not HP_UI bar || !bar) return;
         m_UI = bar;
         bar.m_Actor = this;
@@ -32,44 +32,44 @@ public partial class Monster
     {
         if (attacker is not Player hero || !hero) return;
         var squad = PlayerManager.getSingleton();
-        if (squad) squad!.m_Monster[hero] = this;
+        if (squad.Alive()) squad.m_Monster[hero] = this;
     }
 
     /// <summary>The hit's effect at the monster's hit height under the effect pool; the chain lightning's goes after 1 s.</summary>
     private void ShowHitEffect(HitData hit)
     {
         var effects = EffectManager.getSingleton();
-        if (!effects) return;
+        if (!effects.Alive()) return;
         var look = entityData.baseData;
         Vector3 scale = Vector3.One * look.beHitEffScale;
         Vector3 at = transform.position + Vector3.UnitY * look.beHitEffHeight;
-        if (hit.Attacker && hit.Attacker!.m_actorid == "10004")
-            effects!.GetSkillEffect(hit.Effect, effects.transform, scale, Vector3.Zero, at, 1f);
+        if (hit.Attacker.Alive() && hit.Attacker.m_actorid == "10004")
+            effects.GetSkillEffect(hit.Effect, effects.transform, scale, Vector3.Zero, at, 1f);
         else
-            effects!.Get(hit.Effect, effects.transform, scale, Vector3.Zero, at);
+            effects.Get(hit.Effect, effects.transform, scale, Vector3.Zero, at);
     }
 
     private void ShowNumber(int damage, bool crit)
     {
         var numbers = MonsterBeHitNumManager.getSingleton();
-        if (numbers) numbers!.ShowBeHitNum(this, damage, crit);
+        if (numbers.Alive()) numbers.ShowBeHitNum(this, damage, crit);
     }
 
     private static void CountTrapKill()
     {
         var mission = MissionManager.getSingleton();
-        if (mission) mission!.ExplosionKillCounter += 1;
+        if (mission.Alive()) mission.ExplosionKillCounter += 1;
     }
 
     private void ReportDeathToMission()
     {
         var mission = MissionManager.getSingleton();
-        if (mission) mission!.OnMonsterDeath(this);
+        if (mission.Alive()) mission.OnMonsterDeath(this);
     }
 
     private void ReportDeathToRewards()
     {
         var rewards = RewardManager.Instance;
-        if (rewards) rewards!.OnMonsterDeath(this);
+        if (rewards.Alive()) rewards.OnMonsterDeath(this);
     }
 }

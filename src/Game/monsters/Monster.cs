@@ -56,9 +56,9 @@ public partial class Monster : Actor
     public override void initialData(string id)
     {
         entityData = TempLoadMonsterInfo.GetInstance().LoadData(id, CurrentMonsterLevel(), out var model);
-        if (!m_ActorMode && model)
+        if (!m_ActorMode && model.Alive())
         {
-            var made = Instantiate(model!, transform);
+            var made = Instantiate(model, transform);
             made.transform.localPosition = Vector3.Zero;
             made.transform.localRotation = Quaternion.Identity;
             m_ActorMode = made;
@@ -69,7 +69,7 @@ public partial class Monster : Actor
             var avoidance = GetComponent<LocalAvoidance>();
             RvoController = avoidance ? avoidance : null;
         }
-        if (RvoController) RvoController!.enabled = true;
+        if (RvoController.Alive()) RvoController.enabled = true;
         GetComponentsInChildren(true, m_Traills);
         GetComponentsInChildren(true, m_Smr);
         bodyMaterials.Clear();
@@ -92,13 +92,13 @@ public partial class Monster : Actor
         m_Hit = (int)level.atk;
         m_CurrentMoveSpeed = level.walkSpeed;
 
-        if (aiCharacter) aiCharacter!.InitData(this);
+        if (aiCharacter.Alive()) aiCharacter.InitData(this);
         if (!m_shadow)
         {
             var shadow = Misc.findChildComponent<MeshRenderer>(gameObject, "Shadow");
-            m_shadow = shadow ? shadow!.gameObject : null;
+            m_shadow = shadow.Alive() ? shadow.gameObject : null;
         }
-        if (m_shadow) m_shadow!.SetActive(true);
+        if (m_shadow.Alive()) m_shadow.SetActive(true);
         ApplyTuningSpeed();
         if (id.Contains("Boss", StringComparison.Ordinal)) MakeBossBar();
     }
@@ -116,18 +116,18 @@ public partial class Monster : Actor
     {
         if (m_HP <= 0) return;
         RecordLastHit(hit.Attacker);
-        if (!GetCanBeAttack() || !aiCharacter || !aiCharacter!.BeHit(hit) || m_ISinvincible) return;
+        if (!GetCanBeAttack() || !aiCharacter.Alive() || !aiCharacter.BeHit(hit) || m_ISinvincible) return;
         ShowHintTint();
 
         var attacker = hit.Attacker;
         int original = hit.Hit;
         m_BeCrit = false;
         int roll = Random.Range(0, 100);
-        if ((attacker && attacker!.m_CritProbability >= roll) || hit.Crit)
+        if ((attacker.Alive() && attacker.m_CritProbability >= roll) || hit.Crit)
         {
             m_BeCrit = true;
-            float power = attacker ? attacker!.m_CritMultiplyingPower : 100f;
-            int attack = attacker ? attacker!.m_Hit : 0;
+            float power = attacker.Alive() ? attacker.m_CritMultiplyingPower : 100f;
+            int attack = attacker.Alive() ? attacker.m_Hit : 0;
             hit.Hit = hit.Hit != 0 ? (int)(hit.Hit * power / 100f) : (int)(power * attack / 100f);
         }
         int baseDamage = hit.Hit != 0 ? hit.Hit : attacker ? Misc.Damage(attacker!) : 0;
@@ -137,15 +137,15 @@ public partial class Monster : Actor
         hit.Hit = original;
 
         if (!string.IsNullOrEmpty(hit.Effect)) ShowHitEffect(hit);
-        if (m_UI) m_UI!.refreshMe();
+        if (m_UI.Alive()) m_UI.refreshMe();
         if (m_HP > 0) return;
 
         if (hit.IsStuck) CountTrapKill();
         m_HP = 0;
         Death();
         aiCharacter.OnDeath(hit);
-        if (m_shadow) m_shadow!.SetActive(false);
-        if (RvoController) RvoController!.enabled = false;
+        if (m_shadow.Alive()) m_shadow.SetActive(false);
+        if (RvoController.Alive()) RvoController.enabled = false;
     }
 
     /// <summary>The death report: the mission host first, then the reward switchboard; both before the brain reacts.</summary>
@@ -207,12 +207,12 @@ public partial class Monster : Actor
     {
         if (!this) return;
         var monsters = MonsterManager.getSingleton();
-        if (monsters) monsters!.Recycle(m_actorid ?? "", this);
-        if (m_UI)
+        if (monsters.Alive()) monsters.Recycle(m_actorid ?? "", this);
+        if (m_UI.Alive())
         {
             var ui = UIManager.getSingleton();
-            if (ui) ui!.m_HP.Remove(m_UI!);
-            Destroy(m_UI!.gameObject);
+            if (ui.Alive()) ui.m_HP.Remove(m_UI);
+            Destroy(m_UI.gameObject);
         }
         m_UI = null;
         foreach (var trail in m_Traills)
@@ -224,24 +224,24 @@ public partial class Monster : Actor
 
     // ---- what the brain answers ---------------------------------------------------------------
 
-    public FSMStateEnum GetCurState() => aiCharacter ? aiCharacter!.GetCurState() : FSMStateEnum.None;
+    public FSMStateEnum GetCurState() => aiCharacter.Alive() ? aiCharacter.GetCurState() : FSMStateEnum.None;
 
     /// <summary>Attackable while the brain is in none of None, Enter and Death.</summary>
-    public bool GetCanBeAttack() => aiCharacter && aiCharacter!.GetCanBeAttack();
+    public bool GetCanBeAttack() => aiCharacter.Alive() && aiCharacter.GetCanBeAttack();
 
     public override void Fire()
     {
-        if (aiCharacter) aiCharacter!.AttackFrame();
+        if (aiCharacter.Alive()) aiCharacter.AttackFrame();
     }
 
     public override void FireEnd()
     {
-        if (aiCharacter) aiCharacter!.AttackEnd();
+        if (aiCharacter.Alive()) aiCharacter.AttackEnd();
     }
 
     public void SetCrazy(int crazy)
     {
-        if (aiCharacter) aiCharacter!.SetCrazyState(crazy);
+        if (aiCharacter.Alive()) aiCharacter.SetCrazyState(crazy);
     }
 
     public void SetMode(MissionType mode) => SetModeData(mode, null);
@@ -253,22 +253,22 @@ public partial class Monster : Actor
             var found = GetComponent<EnvironmentInteractor>();
             Environment = found ? found : gameObject.AddComponent<EnvironmentInteractor>();
         }
-        if (aiCharacter) aiCharacter!.SetBattleData(mode, data);
+        if (aiCharacter.Alive()) aiCharacter.SetBattleData(mode, data);
     }
 
     public virtual void SetVertigo(float seconds)
     {
-        if (aiCharacter) aiCharacter!.SetVertigo(seconds);
+        if (aiCharacter.Alive()) aiCharacter.SetVertigo(seconds);
     }
 
     public virtual void OnAddMoveSP(float value)
     {
-        if (aiCharacter) aiCharacter!.OnAddMoveSP(value);
+        if (aiCharacter.Alive()) aiCharacter.OnAddMoveSP(value);
     }
 
     public void SetStyleRate(float factor)
     {
-        if (m_ActorMode) m_ActorMode!.transform.localScale = new Vector3(factor);
+        if (m_ActorMode.Alive()) m_ActorMode.transform.localScale = new Vector3(factor);
     }
 
     public void SetHPRate(float factor)
@@ -286,12 +286,12 @@ public partial class Monster : Actor
     protected override void OnTriggerEnter(Collider other)
     {
         base.OnTriggerEnter(other);
-        if (aiCharacter) aiCharacter!.OnColliderTrigerEnter(other);
+        if (aiCharacter.Alive()) aiCharacter.OnColliderTrigerEnter(other);
     }
 
     protected override void OnTriggerExit(Collider other)
     {
         base.OnTriggerExit(other);
-        if (aiCharacter) aiCharacter!.OnColliderTriggerExit(other);
+        if (aiCharacter.Alive()) aiCharacter.OnColliderTriggerExit(other);
     }
 }

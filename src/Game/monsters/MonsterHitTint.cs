@@ -30,7 +30,7 @@ internal sealed class MonsterHitTint : MonoBehaviour
     private static MonsterHitTint Driver()
     {
         var game = Game.getSingleton();
-        GameObject host = game ? game!.gameObject : EasyUtils.GetInstance().gameObject;
+        GameObject host = game.Alive() ? game.gameObject : EasyUtils.GetInstance().gameObject;
         var driver = host.GetComponent<MonsterHitTint>();
         return driver ? driver! : host.AddComponent<MonsterHitTint>();
     }

@@ -89,7 +89,7 @@ public class MonsterManager : EntityManager<MonsterManager>
     {
         monster.initialData(id);
         var mission = MissionManager.getSingleton();
-        var scales = mission ? mission!.missionMonsterAttributeScaleDataAsset : null;
+        var scales = mission.Alive() ? mission.missionMonsterAttributeScaleDataAsset : null;
         if (scales == null) return;
         var progress = PassLevelData.Instance;
         scales.FactoryMonster(progress.CurChapter, progress.CurLevel, monster);
@@ -110,7 +110,7 @@ public class MonsterManager : EntityManager<MonsterManager>
     private static void TellMissionCreated(Monster monster)
     {
         var mission = MissionManager.getSingleton();
-        if (mission) mission!.OnMonsterCreated(monster);
+        if (mission.Alive()) mission.OnMonsterCreated(monster);
     }
 
     // ---- recycling and destroying ---------------------------------------------------------------
@@ -133,10 +133,10 @@ public class MonsterManager : EntityManager<MonsterManager>
 
     public bool destroyObject(GameObject? obj, float delay)
     {
-        if (!obj) return false;
-        var monster = obj!.GetComponent<Monster>();
-        if (!monster) return false;
-        remove(monster!.getId());
+        if (!obj.Alive()) return false;
+        var monster = obj.GetComponent<Monster>();
+        if (!monster.Alive()) return false;
+        remove(monster.getId());
         Destroy(obj, delay);
         return true;
     }
@@ -278,25 +278,25 @@ public class MonsterManager : EntityManager<MonsterManager>
     public void MoveMonster(Monster monster, Vector3 direction, float distance, float time, Action? onEndMove, float interruptTime)
     {
         if (!monster) return;
-        if (monster.AStarAgent) monster.AStarAgent!.isStopped = true;
+        if (monster.AStarAgent.Alive()) monster.AStarAgent.isStopped = true;
         var box = monster.GetComponent<BoxCollider>();
         var body = monster.GetComponent<Rigidbody>();
-        if (box) box!.isTrigger = false;
-        if (body)
+        if (box.Alive()) box.isTrigger = false;
+        if (body.Alive())
         {
-            body!.isKinematic = false;
+            body.isKinematic = false;
             body.AddForce(direction * (distance / time) * 4f, ForceMode.Impulse);
         }
         var timer = SimpleTimer.Instance;
-        if (!timer) return;
-        timer!.AddTask(() =>
+        if (!timer.Alive()) return;
+        timer.AddTask(() =>
         {
-            if (body) body!.velocity = Vector3.Zero;
+            if (body.Alive()) body.velocity = Vector3.Zero;
         }, interruptTime, 0, 0f, false);
         timer.AddTask(() =>
         {
-            if (box) box!.isTrigger = true;
-            if (body) body!.isKinematic = true;
+            if (box.Alive()) box.isTrigger = true;
+            if (body.Alive()) body.isKinematic = true;
             onEndMove?.Invoke();
         }, time, 0, 0f, false);
     }
@@ -320,13 +320,13 @@ public class MonsterManager : EntityManager<MonsterManager>
             h += 0.5f;
             piece.transform.position = new Vector3(p.X, h, p.Z);
             var body = piece.GetComponent<Rigidbody>();
-            if (!body) continue;
-            body!.isKinematic = false;
+            if (!body.Alive()) continue;
+            body.isKinematic = false;
             body.AddForce(dir * c * 3f, ForceMode.Impulse);
         }
         var timer = SimpleTimer.Instance;
-        if (!timer) return;
-        timer!.AddTask(() =>
+        if (!timer.Alive()) return;
+        timer.AddTask(() =>
         {
             foreach (var piece in pieces)
                 if (piece) Destroy(piece);
@@ -354,8 +354,8 @@ public class MonsterManager : EntityManager<MonsterManager>
     /// <summary>Length of the controller's first clip of that name; 0 when there is none.</summary>
     public static float GetClipLength(Animator? animator, string clipName)
     {
-        if (!animator || string.IsNullOrEmpty(clipName)) return 0f;
-        var controller = animator!.runtimeAnimatorController;
+        if (!animator.Alive() || string.IsNullOrEmpty(clipName)) return 0f;
+        var controller = animator.runtimeAnimatorController;
         if (controller == null) return 0f;
         foreach (var clip in controller.animationClips)
             if (clip.name == clipName) return clip.length;

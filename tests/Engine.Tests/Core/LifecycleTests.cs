@@ -144,9 +144,12 @@ public class LifecycleTests
 
         Object.Destroy(parent);
         Assert.True(parent != null);
+        Assert.True(parent.Alive());
         t.Frame();
         Assert.True(parent == null);
         Assert.True(child == null);
+        Assert.False(parent.Alive());
+        Assert.False(child.Alive());
         Assert.False(a);
         var tail = a.log.SkipWhile(s => !s.EndsWith("OnDisable", StringComparison.Ordinal)).ToList();
         Assert.Equal(["parent.OnDisable", "child.OnDisable", "child.OnDestroy", "parent.OnDestroy"], tail);
@@ -158,11 +161,16 @@ public class LifecycleTests
         using var t = new TestHost();
         var go = new GameObject("x");
         var p = go.AddComponent<Probe>();
+        GameObject? none = null;
+        Assert.True(go.Alive());
+        Assert.False(none.Alive());
         Object.DestroyImmediate(go);
 
         Assert.True(go == null);
         Assert.True(p == null);
         Assert.False(go);
+        Assert.False(go.Alive());
+        Assert.False(p.Alive());
         Assert.True(go!.Equals(null));
         Assert.Throws<MissingReferenceException>(() => go!.transform);
         Assert.Throws<MissingReferenceException>(() => p!.gameObject);

@@ -1,8 +1,8 @@
 namespace GameScenes;
 
 /// <summary>
-/// Runs the hero sandbox: makes a squad of five at the anchor in battle mode, shows the joystick
-/// and lets the weapons' shots land on the dummies. With <see cref="autoSteer"/> it steers the
+/// Runs the hero sandbox: makes a squad of all seven hero kinds at the anchor in battle mode and
+/// shows the joystick; the heroes' real shots land on the dummies. With <see cref="autoSteer"/> it steers the
 /// captain itself through the joystick (for unattended runs).
 /// </summary>
 public class HeroSandbox : MonoBehaviour
@@ -10,41 +10,32 @@ public class HeroSandbox : MonoBehaviour
     public Joystick? joystick;
     public bool autoSteer;
 
-    private static readonly int[] squad_ids = [10001, 10002, 10003, 10004, 10005];
+    public static readonly int[] squad_ids = [10001, 10002, 10003, 10004, 10005, 10006, 10007];
 
     protected override void Start()
     {
         base.Start();
         var squad = PlayerManager.getSingleton();
-        if (!squad) return;
+        if (!squad.Alive()) return;
         for (int i = 0; i < squad_ids.Length; i++)
         {
             // Records made for the yard only: negative uids, never saved.
             var record = new CharacterData { Id = squad_ids[i], Uid = -100 - i, Level = 5, RankLv = 3 };
-            if (i == 0) squad!.Init(record, HeroSandboxScene.anchor);
-            else squad!.addPlayer(record, HeroSandboxScene.anchor);
+            if (i == 0) squad.Init(record, HeroSandboxScene.anchor);
+            else squad.addPlayer(record, HeroSandboxScene.anchor);
         }
-        squad!.SetAllPlayerMissionType(MissionType.Clear);
-        foreach (var hero in squad.m_AIPlayers)
-            if (hero && hero.m_PlayerFire) hero.m_PlayerFire!.Fired += _ => OnShot(hero);
-        if (joystick) joystick!.Show(true);
+        squad.SetAllPlayerMissionType(MissionType.Clear);
+        if (joystick.Alive()) joystick.Show(true);
         NavMesh.Bake(new NavGraphSettings { center = Vector3.Zero, size = new Vector3(40f, 10f, 40f), cellSize = 0.5f, agentRadius = 0.35f });
         if (autoSteer) StartCoroutine(Steer());
-    }
-
-    private static void OnShot(Player hero)
-    {
-        if (hero.m_CurrentTarget == null) return;
-        var dummy = hero.m_CurrentTarget.GetComponent<TargetDummy>();
-        if (dummy) dummy!.TakeShot(hero);
     }
 
     /// <summary>Drags the stick round a loop: up, right, down, left, then lets go.</summary>
     private IEnumerator Steer()
     {
-        if (!joystick) yield break;
+        if (!joystick.Alive()) yield break;
         yield return new WaitForSeconds(0.5f);
-        joystick!.Press(0, joystick.joystickInitPos, Vector2.Zero);
+        joystick.Press(0, joystick.joystickInitPos, Vector2.Zero);
         Vector2[] path = [new(0, 1), new(0, 1), new(1, 0), new(0, -1), new(-1, 0)];
         foreach (var dir in path)
         {

@@ -33,7 +33,7 @@ internal static class HeroSandboxProps
         look.GetComponent<MeshRenderer>()!.material!.color = wall_color;
     }
 
-    /// <summary>A target dummy: a monster whose brain stands idle and which never falls.</summary>
+    /// <summary>A target dummy: a monster whose brain stands idle, which takes real hits and never falls.</summary>
     public static GameObject Dummy(Vector3 at)
     {
         var go = new GameObject("Dummy") { tag = "Monster", layer = LayerMask.NameToLayer("Monster") };
@@ -43,10 +43,9 @@ internal static class HeroSandboxProps
         box.center = new Vector3(0f, 0.9f, 0f);
         // A brain that stays idle: attackable, but it never builds a state table or moves.
         go.AddComponent<AICharacter>().currentState = FSMStateEnum.Idle;
-        var dummy = go.AddComponent<Monster>();
+        var dummy = go.AddComponent<TargetDummy>();
         dummy.m_actorid = "Dummy";
         dummy.m_MaxHP = dummy.m_HP = 1000000;
-        go.AddComponent<TargetDummy>();
         var model = PrimitiveModels.Build(ModelKind.Zombie, dummy_color);
         model.transform.SetParent(go.transform, false);
         model.transform.localRotation = Quaternion.Euler(0f, 180f, 0f);

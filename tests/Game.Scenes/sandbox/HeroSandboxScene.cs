@@ -2,7 +2,7 @@ namespace GameScenes;
 
 /// <summary>
 /// "HeroSandbox": not a level, a yard to drive the squad in before missions exist. A squad of
-/// five at an anchor, static target dummies, low walls, the battle camera and the joystick.
+/// all seven hero kinds at an anchor, static target dummies, low walls, the battle camera and the joystick.
 /// </summary>
 public static class HeroSandboxScene
 {
@@ -23,6 +23,8 @@ public static class HeroSandboxScene
         battle.AddComponent<SimpleTimer>();
         Manager<MissionManager>(battle, "MissionManager");
         Manager<EffectManager>(battle, "EffectManager");
+        Manager<BulletManager>(battle, "ButtleManager");
+        Manager<SkillManager>(battle, "SkillManager");
         var monsters = Manager<MonsterManager>(battle, "MonsterManager");
         Manager<DropBuffManager>(battle, "DropBuffManager");
         Manager<MonsterBeHitNumManager>(battle, "MonsterBeHitNumManager");

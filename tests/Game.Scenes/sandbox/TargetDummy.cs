@@ -1,23 +1,17 @@
 namespace GameScenes;
 
-/// <summary>A sandbox target: it takes the squad's shots and stands up again at once.</summary>
-public class TargetDummy : MonoBehaviour
+/// <summary>
+/// A sandbox target: a monster that takes the squad's real hits (its own hit rule shows the
+/// numbers and effects) and stands up again at once, so it never falls.
+/// </summary>
+public class TargetDummy : Monster
 {
-    private Monster? monster;
-
     public int HitsTaken { get; private set; }
 
-    protected override void Awake()
+    public override void BeHit(HitData hit)
     {
-        base.Awake();
-        monster = GetComponent<Monster>();
-    }
-
-    public void TakeShot(Player hero)
-    {
-        if (!monster) return;
+        base.BeHit(hit);
         HitsTaken++;
-        monster!.BeHit(new HitData { Attacker = hero });
-        monster.m_HP = monster.m_MaxHP;
+        m_HP = m_MaxHP;
     }
 }

@@ -12,7 +12,7 @@ public class HeroSandboxTests
         });
         host.Frames(2);
         var squad = PlayerManager.getSingleton()!;
-        Assert.Equal(5, squad.m_AIPlayers.Count);
+        Assert.Equal(HeroSandbox.squad_ids.Length, squad.m_AIPlayers.Count);
         var captain = squad.getCurrentPlayer()!;
         Vector3 start = captain.transform.position;
         host.Seconds(4f, 0.02f);

@@ -2,10 +2,20 @@ namespace GameScenes.Tests;
 
 /// <summary>
 /// The squad's per-frame work (walking, aiming, firing decisions, formation, camera, stick)
-/// allocates nothing once warm; the only garbage left is the one hit record per landed shot.
+/// allocates nothing once warm; the only garbage left is the one hit record per landed shot,
+/// and a new pooled copy now and then while the pools of shots, effects and numbers find their size.
 /// </summary>
 public class SquadAllocationTests
 {
+    /// <summary>A generous size of one copy of a shot, effect or number template.</summary>
+    private const long pool_copy_bytes = 128 * 1024;
+
+    /// <summary>The pools' own lists (timed returns, parked queues) growing once more to their working size.</summary>
+    private const long pool_bookkeeping_bytes = 64 * 1024;
+
+    private static int PoolCopiesMade() =>
+        EffectManager.getSingleton()!.InstancesMade + BulletManager.getSingleton()!.InstancesMade + MonsterBeHitNumManager.getSingleton()!.InstancesMade;
+
     [Theory]
     [InlineData(MissionType.Clear)]
     [InlineData(MissionType.Escape_Silence)]
@@ -29,16 +39,23 @@ public class SquadAllocationTests
                 host.Frame(0.02f);
             }
         }
-        Pace(300);
+        // Long enough for the pools of shots, effects and numbers to reach their working size.
+        Pace(1500);
 
         int hitsBefore = Object.FindObjectsOfType<TargetDummy>().Sum(d => d.HitsTaken);
+        // The shipped game runs with the log switched off; every sound played is noted in it.
+        Debug.logEnabled = false;
+        int made = PoolCopiesMade();
         long before = GC.GetAllocatedBytesForCurrentThread();
-        Pace(600);
+        Pace(3000);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Debug.logEnabled = true;
+        made = PoolCopiesMade() - made;
         int hits = Object.FindObjectsOfType<TargetDummy>().Sum(d => d.HitsTaken) - hitsBefore;
 
         if (mode == MissionType.Clear) Assert.True(hits > 0, "the squad should be fighting");
-        Assert.True(allocated <= hits * 64L, allocated + " bytes for " + hits + " hits");
+        Assert.True(made <= 5, made + " new pooled copies once warm");
+        Assert.True(allocated <= hits * 64L + made * pool_copy_bytes + pool_bookkeeping_bytes, allocated + " bytes for " + hits + " hits and " + made + " new pooled copies");
         Assert.Empty(host.Errors);
     }
 }

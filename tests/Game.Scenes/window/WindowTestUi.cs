@@ -457,10 +457,10 @@ internal sealed class WindowTestUi
 
         public void Place()
         {
-            if (target == null) return;
-            transform.position = target!.position + offset;
+            if (!target.Alive()) return;
+            transform.position = target.position + offset;
             var cam = Camera.main;
-            if (cam != null) transform.rotation = cam!.transform.rotation;
+            if (cam.Alive()) transform.rotation = cam.transform.rotation;
         }
     }
 }

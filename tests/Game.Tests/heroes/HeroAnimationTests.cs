@@ -6,6 +6,22 @@ public class HeroAnimationTests
 {
     private static CharacterData Record(int id) => new() { Id = id, Uid = 1, Level = 1, RankLv = 1 };
 
+    /// <summary>A weapon that only notes the moment of each volley it is asked for.</summary>
+    private sealed class ShotLog : PlayerFire
+    {
+        public readonly List<float> Shots = [];
+
+        public override void BulletModeFire() => Shots.Add(Time.time);
+    }
+
+    private static ShotLog CountShots(Player hero)
+    {
+        Object.DestroyImmediate(hero.m_PlayerFire!);
+        var log = hero.gameObject.AddComponent<ShotLog>();
+        hero.m_PlayerFire = log;
+        return log;
+    }
+
     private static Player MakeHero(int id)
     {
         var go = new GameObject("PlayerManager");
@@ -22,8 +38,8 @@ public class HeroAnimationTests
         var hero = MakeHero(10001);
         var dummy = new GameObject("Target").AddComponent<Monster>();
         hero.m_HitSpeed = 0.25f;
-        var shots = new List<float>();
-        hero.m_PlayerFire!.Fired += _ => shots.Add(Time.time);
+        var fire = CountShots(hero);
+        var shots = fire.Shots;
         hero.m_Aimedat = 1000f; // the test holds target and fire flag; keep the target choice from running
         hero.m_lastTime = 0f;
         hero.m_CurrentTarget = dummy;

@@ -16,6 +16,6 @@ public class LanguageSpriteForFixed : LanguageFollower
 
     protected override void Refresh()
     {
-        if (image != null) image!.sprite = LanguageUtil.Instance.GetCurLanguageSprite(spriteRootName);
+        if (image.Alive()) image.sprite = LanguageUtil.Instance.GetCurLanguageSprite(spriteRootName);
     }
 }

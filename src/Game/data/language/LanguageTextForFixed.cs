@@ -16,6 +16,6 @@ public class LanguageTextForFixed : LanguageFollower
 
     protected override void Refresh()
     {
-        if (Text != null) Text!.text = LanguageUtil.Instance.GetCurLanguageText(TextId) ?? "";
+        if (Text.Alive()) Text.text = LanguageUtil.Instance.GetCurLanguageText(TextId) ?? "";
     }
 }

@@ -74,7 +74,7 @@ public class LanguageUtil
     {
         string localized = string.Format(System.Globalization.CultureInfo.InvariantCulture, sprite_folder + "{0}_{1}", spriteRootName, languageType.ToString());
         var sprite = ResourceLoader.Load<Sprite>(localized, 1);
-        if (sprite != null && !sprite!.isPlaceholder) return sprite;
+        if (sprite.Alive() && !sprite.isPlaceholder) return sprite;
         string fallback = sprite_folder + spriteRootName;
         sprite = ResourceLoader.Load<Sprite>(fallback, 1);
         if (sprite != null) return sprite;

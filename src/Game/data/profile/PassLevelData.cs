@@ -37,14 +37,14 @@ public class PassLevelData : MySingleton<PassLevelData>
     private static MissionData? LevelList()
     {
         var root = Game.getSingleton();
-        var list = root ? root!.m_MissionData : null;
+        var list = root.Alive() ? root.m_MissionData : null;
         return list ? list : null;
     }
 
     public static string LevelKey(int chapter, int level)
         => chapter.ToString(CultureInfo.InvariantCulture) + "-" + level.ToString(CultureInfo.InvariantCulture);
 
-    private MissionDataInfo? FindLevel(int chapter, int level) => missionData ? missionData!.GetLevelInfo(chapter, level) : null;
+    private MissionDataInfo? FindLevel(int chapter, int level) => missionData.Alive() ? missionData.GetLevelInfo(chapter, level) : null;
 
     /// <summary>Makes a level current and returns its entry; a level the list lacks changes nothing and gives null.</summary>
     public MissionDataInfo? SetCurLevel(int chapter, int level)
@@ -114,8 +114,8 @@ public class PassLevelData : MySingleton<PassLevelData>
     /// </summary>
     public MissionDataInfo? GetMainSceneNextShowLevel()
     {
-        if (!missionData) return null;
-        var levels = missionData!.GetLevelData(CurChapter);
+        if (!missionData.Alive()) return null;
+        var levels = missionData.GetLevelData(CurChapter);
         foreach (var info in levels)
             if (LevelBoxReceivedState(info) == QuestState.Complete) return info;
         foreach (var info in levels)
@@ -141,8 +141,8 @@ public class PassLevelData : MySingleton<PassLevelData>
     /// <summary>The current chapter's entry at position <see cref="CurLevel"/> − 1, or null when there is none.</summary>
     public MissionDataInfo? GetCurLevelInfo()
     {
-        if (!missionData) return CurLevelInfo = null;
-        var levels = missionData!.GetLevelData(CurChapter);
+        if (!missionData.Alive()) return CurLevelInfo = null;
+        var levels = missionData.GetLevelData(CurChapter);
         int index = CurLevel - 1;
         CurLevelInfo = index >= 0 && index < levels.Count ? levels[index] : null;
         return CurLevelInfo;

@@ -15,9 +15,9 @@ public class UserData
     public void InitializationData()
     {
         var root = Game.getSingleton();
-        m_playerinforManager = root ? root!.m_PlayerinforManager : null;
-        if (!m_playerinforManager) return;
-        foreach (var hero in m_playerinforManager!.m_PlayerInfoable)
+        m_playerinforManager = root.Alive() ? root.m_PlayerinforManager : null;
+        if (!m_playerinforManager.Alive()) return;
+        foreach (var hero in m_playerinforManager.m_PlayerInfoable)
             if (hero) m_RoleItem[hero.m_ID] = false;
     }
 

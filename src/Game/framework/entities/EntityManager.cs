@@ -34,8 +34,8 @@ public abstract class EntityManager<T> : MonoSingleton<T> where T : EntityManage
             if (found) return found;
         }
         var obj = copy();
-        if (!obj) return null;
-        var entity = obj!.GetComponent<E>();
+        if (!obj.Alive()) return null;
+        var entity = obj.GetComponent<E>();
         if (!entity)
         {
             Debug.LogError($"Template '{obj.name}' carries no {typeof(E).Name} component.");
@@ -80,8 +80,8 @@ public abstract class EntityManager<T> : MonoSingleton<T> where T : EntityManage
                 best = obj;
             }
         }
-        if (!best) return null;
-        var e = best!.GetComponent<E>();
+        if (!best.Alive()) return null;
+        var e = best.GetComponent<E>();
         return e ? e : null;
     }
 

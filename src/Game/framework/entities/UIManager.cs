@@ -43,7 +43,7 @@ public class UIManager : EntityManager<UIManager>
     {
         if (!_obj) return false;
         var ui = _obj.GetComponent<UI>();
-        if (!ui || !remove(ui!.getId())) return false;
+        if (!ui.Alive() || !remove(ui.getId())) return false;
         Destroy(_obj, _delta_time);
         return true;
     }
@@ -57,7 +57,7 @@ public class UIManager : EntityManager<UIManager>
     public void setCanvas(Component? _root)
     {
         m_root_canvas = _root;
-        m_root_recttransfor = _root ? _root!.transform : null;
+        m_root_recttransfor = _root.Alive() ? _root.transform : null;
     }
 
     public Component? getCanvas() => m_root_canvas;
@@ -74,8 +74,8 @@ public class UIManager : EntityManager<UIManager>
 
     public UIStep? getStep()
     {
-        if (!m_Step) return null;
-        var step = m_Step!.GetComponent<UIStep>();
+        if (!m_Step.Alive()) return null;
+        var step = m_Step.GetComponent<UIStep>();
         return step ? step : null;
     }
 
@@ -87,9 +87,9 @@ public class UIManager : EntityManager<UIManager>
             m_Step.transform.SetParent(transform, false);
         }
         var current = getStep();
-        if (current)
+        if (current.Alive())
         {
-            current!.exit();
+            current.exit();
             Destroy(current);
         }
         var next = m_Step!.AddComponent<S>();

@@ -68,9 +68,9 @@ public class RedPointCtrl
         {
             data.IsStateRefNum = true;
             data.IsShow = data.ShowNum > 0;
-            if (redNumText) redNumText!.text = data.ShowNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (redNumText.Alive()) redNumText.text = data.ShowNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
-        if (redPointGo) redPointGo!.SetActive(data.IsShow);
+        if (redPointGo.Alive()) redPointGo.SetActive(data.IsShow);
     }
 
     /// <summary>Sets a plain dot; with <paramref name="isAdd"/> the count is added (never below 0).</summary>

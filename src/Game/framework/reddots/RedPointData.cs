@@ -33,7 +33,7 @@ public class RedPointData
     /// <summary>Shows or hides the visual and writes the count, skipping either once its object is gone.</summary>
     internal void Apply()
     {
-        if (RedGameObject) RedGameObject!.SetActive(IsShow);
-        if (ShowText) ShowText!.text = ShowNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (RedGameObject.Alive()) RedGameObject.SetActive(IsShow);
+        if (ShowText.Alive()) ShowText.text = ShowNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

@@ -14,9 +14,9 @@ public static class ResourceLoader
     {
         if (objectPool.TryGetValue(path, out var cached))
         {
-            if (!cached) return null;
+            if (!cached.Alive()) return null;
             if (cached is T hit) return hit;
-            Debug.LogError($"ResourceLoader: '{path}' is cached as a {cached!.GetType().Name}, not a {typeof(T).Name}.");
+            Debug.LogError($"ResourceLoader: '{path}' is cached as a {cached.GetType().Name}, not a {typeof(T).Name}.");
             return null;
         }
         var asset = Resources.Load<T>(path);

@@ -14,12 +14,12 @@ public abstract class ScriptableSingleton<T> : ScriptableObject where T : Script
         if (!s_instance)
         {
             s_instance = Resources.Load<T>(getResourceName());
-            if (s_instance) s_instance!.onInitial();
+            if (s_instance.Alive()) s_instance.onInitial();
         }
         if (!s_instance)
         {
             s_instance = CreateInstance(typeof(T)) as T;
-            if (s_instance) s_instance!.onInitial();
+            if (s_instance.Alive()) s_instance.onInitial();
         }
     }
 

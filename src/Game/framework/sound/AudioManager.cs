@@ -42,12 +42,12 @@ public class AudioManager : MyMonoSingleton<AudioManager>
         var bgmTemplate = Resources.Load<GameObject>("Audio/BGmusic");
         if (!sfxTemplate) Debug.LogError("The sound source template \"Audio/sfxmusic\" is missing.");
         if (!bgmTemplate) Debug.LogError("The music source template \"Audio/BGmusic\" is missing.");
-        if (sfxTemplate)
+        if (sfxTemplate.Alive())
         {
-            for (int i = 0; i < numSFX; i++) audioList.Add(Instantiate(sfxTemplate!, sfx!.transform));
+            for (int i = 0; i < numSFX; i++) audioList.Add(Instantiate(sfxTemplate, sfx!.transform));
             for (int i = 0; i < numSFX08; i++)
             {
-                var go = Instantiate(sfxTemplate!, sfx!.transform);
+                var go = Instantiate(sfxTemplate, sfx!.transform);
                 go.name = "name08";
                 audioList08.Add(go);
             }
@@ -56,26 +56,38 @@ public class AudioManager : MyMonoSingleton<AudioManager>
             for (int i = 0; i < numBGM; i++) BGM = Instantiate(bgmTemplate!, music!.transform);
     }
 
-    private data? Record(AudioName name) => audioConfig ? audioConfig!.getAudioData(name) : null;
+    private data? Record(AudioName name) => audioConfig.Alive() ? audioConfig.getAudioData(name) : null;
 
     // A record names its clip by resource path; a path without a sound file plays a generated tone.
     private static AudioClip? ClipOf(data d) => string.IsNullOrEmpty(d.clip) ? null : Resources.Load<AudioClip>(d.clip);
 
     private static AudioSource? SourceOf(GameObject? go)
     {
-        if (!go) return null;
-        var s = go!.GetComponent<AudioSource>();
+        if (!go.Alive()) return null;
+        var s = go.GetComponent<AudioSource>();
         return s ? s : null;
     }
 
-    private static string ClipName(AudioSource s) => s.clip ? s.clip!.name : "";
+    // Every play is noted in the log; with the log switched off (the shipped game) nothing is
+    // built, so a battle's stream of shots makes no garbage here.
+    private static void Note(string what, AudioName name)
+    {
+        if (Debug.logEnabled) Debug.Log(what + name);
+    }
 
-    private static float PlayedFraction(AudioSource s) => s.clip && s.clip!.length > 0f ? s.time / s.clip.length : 0f;
+    private static void Note(string what, string name)
+    {
+        if (Debug.logEnabled) Debug.Log(what + name);
+    }
+
+    private static string ClipName(AudioSource s) => s.clip.Alive() ? s.clip.name : "";
+
+    private static float PlayedFraction(AudioSource s) => s.clip.Alive() && s.clip.length > 0f ? s.time / s.clip.length : 0f;
 
     /// <summary>Plays a sound in 2D on the pool.</summary>
     public void Play(AudioName name)
     {
-        Debug.Log("当前播放的音效：" + name);
+        Note("当前播放的音效：", name);
         var d = Record(name);
         if (d is null || audioList is null || audioList.Count == 0) return;
         AudioSource? best = null;
@@ -103,7 +115,7 @@ public class AudioManager : MyMonoSingleton<AudioManager>
             return;
         }
         Start2D(best, d);
-        Debug.Log("当前播放的音效：" + ClipName(best));
+        Note("当前播放的音效：", ClipName(best));
     }
 
     private void Start2D(AudioSource s, data d)
@@ -119,7 +131,7 @@ public class AudioManager : MyMonoSingleton<AudioManager>
     /// <summary>Plays a sound at a world position.</summary>
     public void Play(AudioName name, Vector3 position)
     {
-        Debug.Log("当前播放的3D音效：" + name);
+        Note("当前播放的3D音效：", name);
         var d = Record(name);
         if (d is null)
         {
@@ -136,7 +148,7 @@ public class AudioManager : MyMonoSingleton<AudioManager>
             bool reservedAtStartPoint = ApplyStartPoint(reserved, d);
             reserved.transform.position = position;
             StartPlayback(reserved, reservedAtStartPoint);
-            Debug.Log("当前播放的3D音效real：" + name);
+            Note("当前播放的3D音效real：", name);
             return;
         }
         var s = PickPositioned(d);
@@ -148,7 +160,7 @@ public class AudioManager : MyMonoSingleton<AudioManager>
         bool atStartPoint = ApplyStartPoint(s, d);
         s.pitch = RandomPitch(d);
         StartPlayback(s, atStartPoint);
-        Debug.Log("当前播放的3D音效real：" + ClipName(s));
+        Note("当前播放的3D音效real：", ClipName(s));
     }
 
     // The first idle source, else the busy one furthest through its clip; a source playing this
@@ -188,7 +200,7 @@ public class AudioManager : MyMonoSingleton<AudioManager>
     /// <summary>Plays a sound attached to an emitter object.</summary>
     public void Play(AudioName name, GameObject emitter)
     {
-        Debug.Log("当前播放的3D音效：" + name);
+        Note("当前播放的3D音效：", name);
         var d = Record(name);
         if (d is null)
         {
@@ -245,7 +257,7 @@ public class AudioManager : MyMonoSingleton<AudioManager>
         var clip = d is null ? null : ClipOf(d);
         if (clip == null) return;
         string clipName = clip.name;
-        Debug.Log("stop3dmusic" + clipName);
+        Note("stop3dmusic", clipName);
         StopPlaying(audioList, clipName);
         StopPlaying(audioList08, clipName);
     }
@@ -328,9 +340,9 @@ public class AudioManager : MyMonoSingleton<AudioManager>
     // Answers whether the source was put at the record's start point (and started there).
     private static bool ApplyStartPoint(AudioSource? source, data? record)
     {
-        if (source == null || record is null || !source.clip || record.clipTime < 0f) return false;
+        if (source == null || record is null || !source.clip.Alive() || record.clipTime < 0f) return false;
         float start = record.clipTime;
-        if (start > source.clip!.length)
+        if (start > source.clip.length)
         {
             Debug.Log("音频播放起始点超过了音频总长度");
             start = 0f;

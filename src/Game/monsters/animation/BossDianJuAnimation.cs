@@ -5,10 +5,10 @@ public class BossDianJuAnimation : MonsterAnimation
     public void ShowAppearEffect()
     {
         var effects = EffectManager.getSingleton();
-        if (effects) effects!.Get("ZM_0007", transform, Vector3.One, new Vector3(-90f, 0f, 0f), new Vector3(0f, 0.7f, 0f));
+        if (effects.Alive()) effects.Get("ZM_0007", transform, Vector3.One, new Vector3(-90f, 0f, 0f), new Vector3(0f, 0.7f, 0f));
         var cam = Camera.main;
-        if (!cam) return;
-        var shake = cam!.GetComponent<CameraContorller>();
-        if (shake) shake!.Vibration();
+        if (!cam.Alive()) return;
+        var shake = cam.GetComponent<CameraContorller>();
+        if (shake.Alive()) shake.Vibration();
     }
 }

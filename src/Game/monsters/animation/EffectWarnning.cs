@@ -6,8 +6,8 @@ public class EffectWarnning : MonoBehaviour
     protected override void Start()
     {
         base.Start();
-        if (!slider) return;
-        slider!.fillAmount = 0f;
+        if (!slider.Alive()) return;
+        slider.fillAmount = 0f;
         StartCoroutine(Fill());
     }
 
@@ -15,12 +15,12 @@ public class EffectWarnning : MonoBehaviour
     {
         for (int i = 0; i < 15; i++)
         {
-            if (slider) slider!.fillAmount += 0.067f;
+            if (slider.Alive()) slider.fillAmount += 0.067f;
             yield return new WaitForSeconds(0.1f);
         }
         for (int i = 0; i < 20; i++)
         {
-            if (slider) slider!.color -= new Color(0f, 0f, 0f, 0.05f);
+            if (slider.Alive()) slider.color -= new Color(0f, 0f, 0f, 0.05f);
             yield return new WaitForSeconds(0.1f);
         }
     }
@@ -29,6 +29,6 @@ public class EffectWarnning : MonoBehaviour
     protected override void Update()
     {
         base.Update();
-        if (slider && slider!.color.a <= 0.05f) Destroy(gameObject);
+        if (slider.Alive() && slider.color.a <= 0.05f) Destroy(gameObject);
     }
 }

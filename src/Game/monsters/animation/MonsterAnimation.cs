@@ -17,7 +17,7 @@ public class MonsterAnimation : ActorAnimation
     protected override void Update()
     {
         base.Update();
-        if (!m_Actor || m_Actor!.getCurrentState() == null) return;
+        if (!m_Actor.Alive() || m_Actor.getCurrentState() == null) return;
         setAnimation();
         float threshold = Random.Range(5f, 15f);
         if (Time.time - m_lastTime > threshold) setBlendTree();
@@ -25,14 +25,14 @@ public class MonsterAnimation : ActorAnimation
 
     private void setAnimation()
     {
-        if (!m_Actor || !m_Animator) return;
-        if (m_Actor!.getCurrentStateID() == dying_state)
+        if (!m_Actor.Alive() || !m_Animator.Alive()) return;
+        if (m_Actor.getCurrentStateID() == dying_state)
         {
-            m_Animator!.SetBool("Death", true);
+            m_Animator.SetBool("Death", true);
             DisableUpperMotionLayer();
             return;
         }
-        m_Animator!.SetFloat("MoveSpeed", m_Actor.m_CurrentMoveSpeed);
+        m_Animator.SetFloat("MoveSpeed", m_Actor.m_CurrentMoveSpeed);
         if (m_Actor.m_Fire) EnableUpperMotionLayer();
         m_Animator.SetBool("Attack", m_Actor.m_Fire);
     }
@@ -40,34 +40,34 @@ public class MonsterAnimation : ActorAnimation
     /// <summary>A new run variant of the run blend.</summary>
     private void setBlendTree()
     {
-        if (m_Animator) m_Animator!.SetFloat("RunBlend", Random.Range(0f, 1f));
+        if (m_Animator.Alive()) m_Animator.SetFloat("RunBlend", Random.Range(0f, 1f));
         m_lastTime = Time.time;
     }
 
     private void EnableUpperMotionLayer()
     {
-        if (m_Animator && m_Animator!.layerCount > 1) m_Animator.SetLayerWeight(1, 1f);
+        if (m_Animator.Alive() && m_Animator.layerCount > 1) m_Animator.SetLayerWeight(1, 1f);
     }
 
     private void DisableUpperMotionLayer()
     {
-        if (m_Animator && m_Animator!.layerCount > 1) m_Animator.SetLayerWeight(1, 0f);
+        if (m_Animator.Alive() && m_Animator.layerCount > 1) m_Animator.SetLayerWeight(1, 0f);
     }
 
     // ---- animation events -------------------------------------------------------------------
 
     public void Fire()
     {
-        if (m_Actor) m_Actor!.Fire();
+        if (m_Actor.Alive()) m_Actor.Fire();
     }
 
     public void isFightingStep()
     {
-        if (!m_Actor) return;
-        m_Actor!.setState(fighting_state);
-        if (m_Animator)
+        if (!m_Actor.Alive()) return;
+        m_Actor.setState(fighting_state);
+        if (m_Animator.Alive())
         {
-            m_Animator!.SetBool("Death", false);
+            m_Animator.SetBool("Death", false);
             m_Animator.SetBool("IsInScene", false);
         }
         setBlendTree();
@@ -75,7 +75,7 @@ public class MonsterAnimation : ActorAnimation
 
     public void Recycle()
     {
-        if (m_Actor && m_Actor!.getCurrentStateID() == dying_state) m_Actor.Recycle(true);
+        if (m_Actor.Alive() && m_Actor.getCurrentStateID() == dying_state) m_Actor.Recycle(true);
     }
 
     public void OnReIdle()

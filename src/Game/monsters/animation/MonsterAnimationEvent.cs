@@ -7,16 +7,16 @@ public class MonsterAnimationEvent : MonoBehaviour
     {
         base.OnEnable();
         var parent = transform.parent;
-        actor = parent ? parent!.GetComponent<Actor>() : null;
+        actor = parent.Alive() ? parent.GetComponent<Actor>() : null;
     }
 
     public void AttackAnimationEvent()
     {
-        if (actor) actor!.Fire();
+        if (actor.Alive()) actor.Fire();
     }
 
     public void AttackAnimationEventType(string type)
     {
-        if (type == "AttackEnd" && actor) actor!.FireEnd();
+        if (type == "AttackEnd" && actor.Alive()) actor.FireEnd();
     }
 }

@@ -6,6 +6,6 @@ public class ResinPiece : MonoBehaviour
     protected override void OnTriggerEnter(Collider other)
     {
         base.OnTriggerEnter(other);
-        if (other.gameObject.name == "Plane" && Rigidbody) Rigidbody!.isKinematic = true;
+        if (other.gameObject.name == "Plane" && Rigidbody.Alive()) Rigidbody.isKinematic = true;
     }
 }

@@ -40,8 +40,8 @@ public class AICharacter : MonoBehaviour
 
     public AICharacter() => reopenHitSound = () => isPlayBehitAudio = false;
 
-    private MLevelStrutData Level => monster ? monster!.entityData.levelData : empty_level;
-    private MBaseData Base => monster ? monster!.entityData.baseData : empty_base;
+    private MLevelStrutData Level => monster.Alive() ? monster.entityData.levelData : empty_level;
+    private MBaseData Base => monster.Alive() ? monster.entityData.baseData : empty_base;
 
     private static readonly MLevelStrutData empty_level = new();
     private static readonly MBaseData empty_base = new();
@@ -64,7 +64,7 @@ public class AICharacter : MonoBehaviour
         InitAgentInfo();
         var skills = GetComponent<MSkillSystem>();
         SkillSystem = skills ? skills : null;
-        if (SkillSystem) SkillSystem!.InitSystem(owner, this);
+        if (SkillSystem.Alive()) SkillSystem.InitSystem(owner, this);
         OnInitData();
     }
 
@@ -72,7 +72,7 @@ public class AICharacter : MonoBehaviour
     {
         var level = Level;
         var agent = Agent();
-        if (agent) agent!.isStopped = true;
+        if (agent.Alive()) agent.isStopped = true;
         curAgentSpeed = level.walkSpeed;
         SetAgentSpeed(curAgentSpeed);
         IsCrazy = false;
@@ -128,7 +128,7 @@ public class AICharacter : MonoBehaviour
             walkTime += dt;
             if (walkTime >= level.walkTime) SetCrazyState(1);
             var near = GetNearPlayer(out _);
-            if (near && Vector3.Distance(transform.position, near!.position) <= level.crazyRange) SetCrazyState(1);
+            if (near.Alive() && Vector3.Distance(transform.position, near.position) <= level.crazyRange) SetCrazyState(1);
         }
         if (startAcce)
         {
@@ -160,7 +160,7 @@ public class AICharacter : MonoBehaviour
         startAcce = true;
         curAgentSpeed = Level.runSpeedMin;
         SetAgentSpeed(curAgentSpeed);
-        if (fsm != null && fsm.Animator) fsm.Animator!.SetFloat(StaticVariable.MChaseBlend, Base.chaseAnimCount);
+        if (fsm != null && fsm.Animator.Alive()) fsm.Animator.SetFloat(StaticVariable.MChaseBlend, Base.chaseAnimCount);
     }
 
     // ---- heroes -------------------------------------------------------------------------------
@@ -170,8 +170,8 @@ public class AICharacter : MonoBehaviour
     {
         players.Clear();
         var squad = PlayerManager.getSingleton();
-        if (!squad) return players;
-        foreach (var hero in squad!.m_AIPlayers)
+        if (!squad.Alive()) return players;
+        foreach (var hero in squad.m_AIPlayers)
             if (hero && hero.getCurrentStateID() != StaticVariable.PlayerInjuredState) players.Add(hero);
         return players;
     }
@@ -183,8 +183,8 @@ public class AICharacter : MonoBehaviour
     {
         hero = null;
         var heroes = GetAllAlivePlayer();
-        if (heroes.Count == 0 || !actor) return null;
-        Vector3 at = actor!.transform.position;
+        if (heroes.Count == 0 || !actor.Alive()) return null;
+        Vector3 at = actor.transform.position;
         hero = heroes[0];
         float best = Vector3.Distance(at, hero.transform.position);
         for (int i = 1; i < heroes.Count; i++)
@@ -203,23 +203,23 @@ public class AICharacter : MonoBehaviour
     public bool InWarnning()
     {
         var near = GetNearPlayer(out _);
-        return near && actor && actor!.transform.position.VectorDisY1(near!.position) <= warnningDis;
+        return near && actor.Alive() && actor.transform.position.VectorDisY1(near!.position) <= warnningDis;
     }
 
     /// <summary>The nearest standing hero in the view cone with a clear ray to a hero collider.</summary>
     public (bool seen, Transform? target, Player? hero) CheckNearPlayerInRange(float dis, float angle)
     {
         var near = GetNearPlayer(out var hero);
-        if (!near || !actor) return (false, null, null);
-        var own = actor!.transform;
-        if (!MathTools.InAngleRange(own.position, own.forward, angle, dis, near!.position)) return (false, null, null);
+        if (!near.Alive() || !actor.Alive()) return (false, null, null);
+        var own = actor.transform;
+        if (!MathTools.InAngleRange(own.position, own.forward, angle, dis, near.position)) return (false, null, null);
         Vector3 origin = transform.position + new Vector3(0.5f, 0.5f, 0.5f) - 0.8f * transform.forward;
         Vector3 dir = near.position - origin;
         dir.Y = 0f;
         if (dir.LengthSquared() < 1e-12f) return (false, null, null);
         if (!Physics.Raycast(origin, Vector3.Normalize(dir), out RaycastHit hit, 100f, checkPlayerLayer)) return (false, null, null);
         var other = hit.collider;
-        return other && other!.CompareTag(StaticVariable.PlayerTag) ? (true, near, hero) : (false, null, null);
+        return other.Alive() && other.CompareTag(StaticVariable.PlayerTag) ? (true, near, hero) : (false, null, null);
     }
 
     // ---- destinations -------------------------------------------------------------------------
@@ -227,27 +227,27 @@ public class AICharacter : MonoBehaviour
     public void SetAgentTarget(Vector3 pos)
     {
         var agent = Agent();
-        if (!agent) return;
-        agent!.isStopped = false;
+        if (!agent.Alive()) return;
+        agent.isStopped = false;
         if (agent.isActiveAndEnabled) agent.destination = pos;
     }
 
     public void SetPlayerTarget()
     {
         var near = GetNearPlayer(out _);
-        if (near) SetAgentTarget(near!.position);
+        if (near.Alive()) SetAgentTarget(near.position);
     }
 
     public void SetOtherTarget()
     {
         var skills = SkillManager.getSingleton();
-        if (skills && skills!.m_OtherTargetTran) SetAgentTarget(skills.m_OtherTargetTran!.position);
+        if (skills.Alive() && skills.m_OtherTargetTran.Alive()) SetAgentTarget(skills.m_OtherTargetTran.position);
     }
 
     public void SetTowerTarget()
     {
-        if (MissionScene.Instance is ProtectMissionScene protect && protect && protect.protectTarget)
-            SetAgentTarget(protect.protectTarget!.transform.position);
+        if (MissionScene.Instance is ProtectMissionScene protect && protect && protect.protectTarget.Alive())
+            SetAgentTarget(protect.protectTarget.transform.position);
     }
 
     public void SetTargetType(MTargetType type) => TargetType = type;
@@ -306,31 +306,31 @@ public class AICharacter : MonoBehaviour
         if (ondeathAudio != AudioName.None) PlaySound(ondeathAudio);
         int r = Random.Range(0, 2);
         var agent = Agent();
-        if (agent) agent!.isStopped = true;
+        if (agent.Alive()) agent.isStopped = true;
         bool normal = Base.monsterType == MType.Normal;
-        Vector3 from = hit.Attacker ? hit.Attacker!.transform.position : transform.position;
+        Vector3 from = hit.Attacker.Alive() ? hit.Attacker.transform.position : transform.position;
         var monsters = MonsterManager.getSingleton();
         if (r == 1 || !normal)
         {
             OnDeathDMGType = hit.DamageType;
-            if (OnDeathDMGType == DamageType.StrikeFly && normal && monster && monsters)
+            if (OnDeathDMGType == DamageType.StrikeFly && normal && monster.Alive() && monsters.Alive())
             {
                 transform.LookAt(from);
                 Vector3 away = transform.position - from;
                 away = away.LengthSquared() > 1e-12f ? Vector3.Normalize(away) : Vector3.Zero;
-                monsters!.MoveMonster(monster!, away, 2f, 0.83f, null, 0.4f);
+                monsters.MoveMonster(monster, away, 2f, 0.83f, null, 0.4f);
             }
             StealthCleanUp();
             fsm?.ChangeState(FSMStateEnum.Death, true);
         }
         else
         {
-            if (monsters) monsters!.ShowResinPiece(transform, from, 1, 1f);
+            if (monsters.Alive()) monsters.ShowResinPiece(transform, from, 1, 1f);
             StealthCleanUp();
-            if (monster) monster!.Recycle();
+            if (monster.Alive()) monster.Recycle();
             fsm?.DestroyFSM();
         }
-        if (SkillSystem) SkillSystem!.DestroySelf();
+        if (SkillSystem.Alive()) SkillSystem.DestroySelf();
     }
 
     /// <summary>A stealth monster that dies leaves the sighting record and hides its cone and meter.</summary>
@@ -339,8 +339,8 @@ public class AICharacter : MonoBehaviour
         if (CurMissionType != MissionType.Escape_Silence || PatrolModeData == null) return;
         var patrol = PatrolModeData;
         if (patrol.escape != null && monster) patrol.escape.NotFindPlayer(monster!);
-        if (patrol.escapeView) patrol.escapeView!.gameObject.SetActive(false);
-        if (patrol.hintView) patrol.hintView!.HideHint();
+        if (patrol.escapeView.Alive()) patrol.escapeView.gameObject.SetActive(false);
+        if (patrol.hintView.Alive()) patrol.hintView.HideHint();
     }
 
     public virtual void OnGODrawGizmos() { }
@@ -370,20 +370,20 @@ public class AICharacter : MonoBehaviour
         PatrolModeData = data as PatrolModeData;
         if (PatrolModeData == null) return;
         var cone = Resources.Load<GameObject>("Prefab/EscapeView");
-        if (cone)
+        if (cone.Alive())
         {
-            var go = Instantiate(cone!, transform);
+            var go = Instantiate(cone, transform);
             go.transform.localPosition = new Vector3(0f, 0.3f, 0f);
             var view = go.GetComponent<EscapeView>();
-            if (view) view!.InitData(Level.sightDis, Level.sightAngle);
+            if (view.Alive()) view.InitData(Level.sightDis, Level.sightAngle);
             PatrolModeData.escapeView = view ? view : null;
         }
         if (PatrolModeData.escapeMode) return;
         var panel = StealthPanel();
-        if (!panel || !monster) return;
+        if (!panel.Alive() || !monster.Alive()) return;
         PatrolModeData.escapeMode = panel;
-        PatrolModeData.hintView = panel!.AddExposeHint(monster!.gameObject.GetInstanceID(), monster.transform, new Vector3(0f, 1f, 0f));
-        if (PatrolModeData.hintView) PatrolModeData.hintView!.HideHint();
+        PatrolModeData.hintView = panel.AddExposeHint(monster.gameObject.GetInstanceID(), monster.transform, new Vector3(0f, 1f, 0f));
+        if (PatrolModeData.hintView.Alive()) PatrolModeData.hintView.HideHint();
     }
 
     /// <summary>The battle HUD's stealth panel, once the HUD exists.</summary>
@@ -401,9 +401,9 @@ public class AICharacter : MonoBehaviour
         if (state is not (FSMStateEnum.Patrol or FSMStateEnum.Doubt or FSMStateEnum.PatrolIdle)) return;
         FindPlayer();
         fsm?.ChangeState(FSMStateEnum.ChasePlayer, false);
-        if (!actor) return;
+        if (!actor.Alive()) return;
         Vector3 to = other.transform.position;
-        to.Y = actor!.transform.position.Y;
+        to.Y = actor.transform.position.Y;
         actor.transform.LookAt(to);
     }
 
@@ -416,8 +416,8 @@ public class AICharacter : MonoBehaviour
         if (patrol == null) return;
         if (patrol.escape != null && monster) patrol.escape.FindPlayer(monster!);
         patrol.patrolType = EPatrolType.FindPlayer;
-        if (!patrol.hintView) return;
-        patrol.hintView!.ShowHint();
+        if (!patrol.hintView.Alive()) return;
+        patrol.hintView.ShowHint();
         patrol.hintView.RefreshProgress(1f);
         patrol.hintView.SetHintTagState(true);
     }
@@ -461,17 +461,17 @@ public class AICharacter : MonoBehaviour
 
     // ---- engine helpers -----------------------------------------------------------------------
 
-    private NavMeshAgent? Agent() => actor && actor!.AStarAgent ? actor.AStarAgent : null;
+    private NavMeshAgent? Agent() => actor.Alive() && actor.AStarAgent ? actor.AStarAgent : null;
 
     private void SetAgentSpeed(float speed)
     {
         var agent = Agent();
-        if (agent) agent!.maxSpeed = speed;
+        if (agent.Alive()) agent.maxSpeed = speed;
     }
 
     private void PlaySound(AudioName sound)
     {
         var audio = AudioManager.Instance;
-        if (audio) audio!.Play(sound, transform.position);
+        if (audio.Alive()) audio.Play(sound, transform.position);
     }
 }

@@ -8,6 +8,6 @@ public class EscapeView : MonoBehaviour
 
     public void InitData(float radius, float angle)
     {
-        if (viewGO) viewGO!.transform.localScale = new Vector3(radius);
+        if (viewGO.Alive()) viewGO.transform.localScale = new Vector3(radius);
     }
 }

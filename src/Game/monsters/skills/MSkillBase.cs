@@ -95,7 +95,7 @@ public class MSkillBase : MonoBehaviour
     {
         startSkill = true;
         var hero = CurrentHero();
-        if (hero) transform.LookAt(hero!.transform);
+        if (hero.Alive()) transform.LookAt(hero.transform);
     }
 
     public virtual void Releasing() { }
@@ -114,7 +114,7 @@ public class MSkillBase : MonoBehaviour
         Transform? target = Target();
         if (!CheckDisPlayer(target) || !CheckAnglePlayer(target)) return;
         var actor = target!.GetComponent<Actor>();
-        if (actor) actor!.BeHit(new HitData { Attacker = own });
+        if (actor.Alive()) actor.BeHit(new HitData { Attacker = own });
     }
 
     public virtual void ReleaseEnd() { }
@@ -122,10 +122,10 @@ public class MSkillBase : MonoBehaviour
     /// <summary>The skill's effect at the monster, under the effect pool.</summary>
     public virtual void PlayEff()
     {
-        if (string.IsNullOrEmpty(effName) || !own) return;
+        if (string.IsNullOrEmpty(effName) || !own.Alive()) return;
         var effects = EffectManager.getSingleton();
-        if (!effects) return;
-        effects!.Get(effName, effects.transform, Vector3.One, new Vector3(-90f, 0f, 0f), own!.transform.position + effPos);
+        if (!effects.Alive()) return;
+        effects.Get(effName, effects.transform, Vector3.One, new Vector3(-90f, 0f, 0f), own.transform.position + effPos);
     }
 
     /// <summary>The monster died: the clock stops until the next data load.</summary>
@@ -147,15 +147,15 @@ public class MSkillBase : MonoBehaviour
         _ => null,
     };
 
-    private MTargetType TargetKind() => skillSystem && skillSystem!.Character ? skillSystem.Character!.TargetType : MTargetType.Player;
+    private MTargetType TargetKind() => skillSystem.Alive() && skillSystem.Character.Alive() ? skillSystem.Character.TargetType : MTargetType.Player;
 
     /// <summary>The squad's heroes that are not downed, in squad order (a reused list).</summary>
     public List<Actor> GetAllAlivePlayer()
     {
         allAlivePlayer.Clear();
         var squad = PlayerManager.getSingleton();
-        if (!squad) return allAlivePlayer;
-        foreach (var hero in squad!.m_AIPlayers)
+        if (!squad.Alive()) return allAlivePlayer;
+        foreach (var hero in squad.m_AIPlayers)
             if (hero && hero.getCurrentStateID() != StaticVariable.PlayerInjuredState) allAlivePlayer.Add(hero);
         return allAlivePlayer;
     }
@@ -164,8 +164,8 @@ public class MSkillBase : MonoBehaviour
     public Transform? GetNearPlayer()
     {
         var heroes = GetAllAlivePlayer();
-        if (heroes.Count == 0 || !own) return null;
-        Vector3 at = own!.transform.position;
+        if (heroes.Count == 0 || !own.Alive()) return null;
+        Vector3 at = own.transform.position;
         Actor best = heroes[0];
         float bestDistance = Vector3.Distance(at, best.transform.position);
         for (int i = 1; i < heroes.Count; i++)
@@ -184,13 +184,13 @@ public class MSkillBase : MonoBehaviour
     public float GetNearDis()
     {
         var near = GetNearPlayer();
-        return near && own ? Vector3.Distance(own!.transform.position, near!.position) : -1f;
+        return near.Alive() && own.Alive() ? Vector3.Distance(own.transform.position, near.position) : -1f;
     }
 
     public Transform? GetTower()
     {
         var target = ProtectTarget();
-        return target ? target!.transform : null;
+        return target.Alive() ? target.transform : null;
     }
 
     private ProtectionTarget? ProtectTarget() =>
@@ -199,22 +199,22 @@ public class MSkillBase : MonoBehaviour
     public bool CheckDisPlayer(Transform? target)
     {
         if (!isSkillDis) return true;
-        if (!target || !own) return false;
+        if (!target.Alive() || !own.Alive()) return false;
         float reach = skillDis;
         if (TargetKind() == MTargetType.Tower)
         {
             var tower = ProtectTarget();
-            reach += (tower ? tower!.Radius : 0f) + 0.8f;
+            reach += (tower.Alive() ? tower.Radius : 0f) + 0.8f;
         }
-        float d = Vector3.Distance(own!.transform.position + new Vector3(0f, 0.5f, 0f), target!.position);
+        float d = Vector3.Distance(own.transform.position + new Vector3(0f, 0.5f, 0f), target.position);
         return skillMinDis <= d && d <= reach;
     }
 
     public bool CheckAnglePlayer(Transform? target)
     {
         if (!isSkillAngle) return true;
-        if (!target) return false;
-        Vector3 to = target!.position - transform.position;
+        if (!target.Alive()) return false;
+        Vector3 to = target.position - transform.position;
         to.Y = 0f;
         if (to.LengthSquared() < 1e-12f) return true;
         return Vector3.Angle(transform.forward, Vector3.Normalize(to)) <= skillAngle;
@@ -223,10 +223,10 @@ public class MSkillBase : MonoBehaviour
     public bool RaycastPlayer(Transform? target)
     {
         if (!isCastPlayer) return true;
-        if (!target) return false;
+        if (!target.Alive()) return false;
         Vector3 origin = transform.position - transform.forward * castBackDis;
         origin.Y = 0.5f;
-        Vector3 dir = target!.position - origin;
+        Vector3 dir = target.position - origin;
         dir.Y = 0f;
         if (dir.LengthSquared() < 1e-12f) return false;
         int mask = TargetKind() switch
@@ -237,19 +237,19 @@ public class MSkillBase : MonoBehaviour
         };
         if (!Physics.Raycast(origin, Vector3.Normalize(dir), out RaycastHit hit, castPlayerDis, mask)) return false;
         var other = hit.collider;
-        return other && (other!.CompareTag(StaticVariable.PlayerTag) || other.CompareTag(StaticVariable.TowerTag));
+        return other.Alive() && (other.CompareTag(StaticVariable.PlayerTag) || other.CompareTag(StaticVariable.TowerTag));
     }
 
     private static Player? CurrentHero()
     {
         var squad = PlayerManager.getSingleton();
-        return squad ? squad!.getCurrentPlayer() : null;
+        return squad.Alive() ? squad.getCurrentPlayer() : null;
     }
 
     private void ParkWarning()
     {
-        if (!showWarnning) return;
-        showWarnning!.SetActive(false);
+        if (!showWarnning.Alive()) return;
+        showWarnning.SetActive(false);
         showWarnning.transform.SetParent(transform, false);
     }
 }

@@ -33,8 +33,8 @@ public class MSkillSystem : MonoBehaviour
         {
             if (!go) continue;
             var skill = go.GetComponent<MSkillBase>();
-            if (!skill) continue;
-            skill!.InitSkill(own!, this);
+            if (!skill.Alive()) continue;
+            skill.InitSkill(own!, this);
             into.Add(skill);
         }
     }
@@ -46,7 +46,7 @@ public class MSkillSystem : MonoBehaviour
         var last = skillList[^1];
         if (!last.isDefault) return;
         last.skillCD = 0f;
-        if (monster) last.skillDis = monster!.entityData.levelData.atkRange;
+        if (monster.Alive()) last.skillDis = monster.entityData.levelData.atkRange;
     }
 
     /// <summary>The first normal skill that may be released now; later ones are not tested.</summary>
@@ -77,12 +77,12 @@ public class MSkillSystem : MonoBehaviour
     public void AddSkill(string skillID)
     {
         var template = ResourceLoader.Load<GameObject>("MSkillPrefab/" + skillID, 1);
-        if (!template || !own || !Character) return;
-        var go = Instantiate(template!, transform);
+        if (!template.Alive() || !own.Alive() || !Character) return;
+        var go = Instantiate(template, transform);
         go.transform.localPosition = Vector3.Zero;
         var skill = go.GetComponent<MSkillBase>();
-        if (!skill) return;
-        skill!.InitSkill(own!, this);
+        if (!skill.Alive()) return;
+        skill.InitSkill(own, this);
         skillGOList.Add(go);
         skillList.Add(skill);
     }

@@ -20,7 +20,7 @@ public class DeadBoomState : FSMAIState
         base.EnterState(isForce);
         type = Own.m_actorid != null && Own.m_actorid.Contains("Boss", StringComparison.Ordinal) ? 1 : 0;
         var skills = Character.SkillSystem;
-        skill = skills ? skills!.GetDirectSkill(skillID) : null;
+        skill = skills.Alive() ? skills.GetDirectSkill(skillID) : null;
         StopAgent(true);
         SetInt(StaticVariable.MDeathType, 0);
         SetTrigger(StaticVariable.MDeath);
@@ -31,19 +31,19 @@ public class DeadBoomState : FSMAIState
             return;
         }
         var effects = EffectManager.getSingleton();
-        if (effects && !string.IsNullOrEmpty(skill.effName))
-            effects!.Get(skill.effName, effects.transform, new Vector3(2f), new Vector3(-90f, 0f, 0f), Own.transform.position + skill.effPos);
+        if (effects.Alive() && !string.IsNullOrEmpty(skill.effName))
+            effects.Get(skill.effName, effects.transform, new Vector3(2f), new Vector3(-90f, 0f, 0f), Own.transform.position + skill.effPos);
     }
 
     public override void StateUpdate()
     {
         if (!ClipEnded(AnimationName)) return;
-        float radius = skill ? skill!.skillDis : 0f;
+        float radius = skill.Alive() ? skill.skillDis : 0f;
         var heroes = Character.GetAllAlivePlayer();
         Vector3 at = Own.transform.position;
         for (int i = 0; i < heroes.Count; i++)
             if (at.VectorDisY1(heroes[i].transform.position) <= radius) heroes[i].BeHit(new HitData { Attacker = Own });
-        if (Character.monster) Character.monster!.Recycle(true);
+        if (Character.monster.Alive()) Character.monster.Recycle(true);
         FSM.DestroyFSM();
     }
 

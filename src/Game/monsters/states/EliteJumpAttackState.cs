@@ -15,12 +15,12 @@ public class EliteJumpAttackState : FSMAttackState
     protected void EliteEntry()
     {
         TakeSkill();
-        isJump = skillbasae && skillbasae!.skillAnimName.Count > 0;
+        isJump = skillbasae.Alive() && skillbasae.skillAnimName.Count > 0;
         if (isJump) jumpName = skillbasae!.skillAnimName[0];
         StopAgent(true);
         if (attackType == 0) AttackFrame(false);
         PlayAttackClip();
-        if (skillbasae) skillbasae!.Enter();
+        if (skillbasae.Alive()) skillbasae.Enter();
     }
 
     public override void AttackFrame(bool animEvent)
@@ -30,7 +30,7 @@ public class EliteJumpAttackState : FSMAttackState
 
     public override void StateUpdate()
     {
-        if (skillbasae) skillbasae!.Releasing();
+        if (skillbasae.Alive()) skillbasae.Releasing();
         if (!isJump)
         {
             if (ClipEnded(AnimationName)) FSM.ChangeState(FSMStateEnum.Idle, false);

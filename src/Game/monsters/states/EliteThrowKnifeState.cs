@@ -15,7 +15,7 @@ public class EliteThrowKnifeState : EliteJumpAttackState
         TakeSkill();
         StopAgent(true);
         PlayAttackClip();
-        if (skillbasae) skillbasae!.Enter();
+        if (skillbasae.Alive()) skillbasae.Enter();
         AttackFrame(false);
         EliteEntry();
     }

@@ -9,19 +9,19 @@ public class EnterVibrationState : FSMAIState
         StateID = FSMStateEnum.Enter;
         AnimationName = "Enter";
         var owner = fsm.Own;
-        string effect = fsm.Monster ? fsm.Monster!.entityData.baseData.enterEff : "";
+        string effect = fsm.Monster.Alive() ? fsm.Monster.entityData.baseData.enterEff : "";
         EasyUtils.GetInstance().DelayFun(() => Appear(owner, effect), 0.3f);
     }
 
     private static void Appear(Actor? owner, string effect)
     {
         var effects = EffectManager.getSingleton();
-        if (effects && owner && !string.IsNullOrEmpty(effect))
-            effects!.Get(effect, owner!.transform, Vector3.One, new Vector3(-90f, 0f, 0f), new Vector3(0f, 0.7f, 0f));
+        if (effects.Alive() && owner.Alive() && !string.IsNullOrEmpty(effect))
+            effects.Get(effect, owner.transform, Vector3.One, new Vector3(-90f, 0f, 0f), new Vector3(0f, 0.7f, 0f));
         var cam = Camera.main;
-        if (!cam) return;
-        var shake = cam!.GetComponent<CameraContorller>();
-        if (shake) shake!.Vibration();
+        if (!cam.Alive()) return;
+        var shake = cam.GetComponent<CameraContorller>();
+        if (shake.Alive()) shake.Vibration();
     }
 
     public override void StateUpdate()

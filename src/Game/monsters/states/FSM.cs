@@ -54,7 +54,7 @@ public class FSM
         next.EnterState(isForce);
         CurState = next;
         CurStateID = id;
-        if (Character) Character!.currentState = id;
+        if (Character.Alive()) Character.currentState = id;
     }
 
     public void OnUpdate()
@@ -71,6 +71,6 @@ public class FSM
         defaultStateEnum = FSMStateEnum.None;
         CurStateID = FSMStateEnum.None;
         CurState = null;
-        if (Character) Character!.currentState = FSMStateEnum.None;
+        if (Character.Alive()) Character.currentState = FSMStateEnum.None;
     }
 }

@@ -44,67 +44,67 @@ public class FSMAIState
 
     protected void PlayNow(string state)
     {
-        if (!Animator || string.IsNullOrEmpty(state)) return;
-        Animator!.Play(state, 0, 0f);
+        if (!Animator.Alive() || string.IsNullOrEmpty(state)) return;
+        Animator.Play(state, 0, 0f);
         Animator.Update(0f);
     }
 
     protected void SetBool(string name, bool value)
     {
-        if (Animator) Animator!.SetBool(name, value);
+        if (Animator.Alive()) Animator.SetBool(name, value);
     }
 
     protected void SetFloat(string name, float value)
     {
-        if (Animator) Animator!.SetFloat(name, value);
+        if (Animator.Alive()) Animator.SetFloat(name, value);
     }
 
     protected void SetInt(string name, int value)
     {
-        if (Animator) Animator!.SetInteger(name, value);
+        if (Animator.Alive()) Animator.SetInteger(name, value);
     }
 
     protected void SetTrigger(string name)
     {
-        if (Animator) Animator!.SetTrigger(name);
+        if (Animator.Alive()) Animator.SetTrigger(name);
     }
 
     /// <summary>The animator is in <paramref name="state"/> on layer 0 and its fraction has reached the clip end.</summary>
     protected bool ClipEnded(string state)
     {
-        if (!Animator) return false;
-        var info = Animator!.GetCurrentAnimatorStateInfo(0);
+        if (!Animator.Alive()) return false;
+        var info = Animator.GetCurrentAnimatorStateInfo(0);
         return info.IsName(state) && Fraction(info.normalizedTime) >= animEndTime;
     }
 
-    protected bool InState(string state) => Animator && Animator!.GetCurrentAnimatorStateInfo(0).IsName(state);
+    protected bool InState(string state) => Animator.Alive() && Animator.GetCurrentAnimatorStateInfo(0).IsName(state);
 
     protected static float Fraction(float normalizedTime) => normalizedTime - MathF.Floor(normalizedTime);
 
     protected void StopAgent(bool stopped)
     {
         var agent = Own.AStarAgent;
-        if (agent) agent!.isStopped = stopped;
+        if (agent.Alive()) agent.isStopped = stopped;
     }
 
     protected static Player? CurrentHero()
     {
         var squad = PlayerManager.getSingleton();
-        return squad ? squad!.getCurrentPlayer() : null;
+        return squad.Alive() ? squad.getCurrentPlayer() : null;
     }
 
     protected void LookAtCurrentHero()
     {
         var hero = CurrentHero();
-        if (hero) Own.transform.LookAt(hero!.transform);
+        if (hero.Alive()) Own.transform.LookAt(hero.transform);
     }
 
     /// <summary>Idle, chase and wander attack with a ready skill: it becomes the current skill, then the attack starts.</summary>
     protected bool TryAttack()
     {
         var skills = Character.SkillSystem;
-        if (!skills) return false;
-        var skill = skills!.GetReleaseSkill();
+        if (!skills.Alive()) return false;
+        var skill = skills.GetReleaseSkill();
         if (skill == null) return false;
         Character.SetCurSkill(skill);
         FSM.ChangeState(FSMStateEnum.Attack, false);

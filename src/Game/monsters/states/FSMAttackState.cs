@@ -19,7 +19,7 @@ public class FSMAttackState : FSMAIState
         TakeSkill();
         StopAgent(true);
         PlayAttackClip();
-        if (skillbasae) skillbasae!.Enter();
+        if (skillbasae.Alive()) skillbasae.Enter();
         AttackFrame(false);
     }
 
@@ -27,7 +27,7 @@ public class FSMAttackState : FSMAIState
     protected void TakeSkill()
     {
         skillbasae = Character.CurSkillBase;
-        attackType = skillbasae ? skillbasae!.attackType : 0;
+        attackType = skillbasae.Alive() ? skillbasae.attackType : 0;
     }
 
     /// <summary>"Attack_" + the attack type, from the start, with the animator's "AttackType".</summary>
@@ -45,13 +45,13 @@ public class FSMAttackState : FSMAIState
 
     protected void ReleaseSkill()
     {
-        if (skillbasae) skillbasae!.Release();
+        if (skillbasae.Alive()) skillbasae.Release();
     }
 
     public override void StateUpdate()
     {
         LookAtCurrentHero();
-        if (skillbasae) skillbasae!.Releasing();
+        if (skillbasae.Alive()) skillbasae.Releasing();
         if (ClipEnded(AnimationName)) FSM.ChangeState(FSMStateEnum.Idle, false);
     }
 
@@ -63,14 +63,14 @@ public class FSMAttackState : FSMAIState
 
     public virtual void AttackEnd()
     {
-        if (skillbasae) skillbasae!.ReleaseEnd();
+        if (skillbasae.Alive()) skillbasae.ReleaseEnd();
     }
 
     public virtual void StopAnim() => FSM.ChangeState(FSMStateEnum.Idle, false);
 
     public override void ExitState()
     {
-        if (skillbasae) skillbasae!.Exit();
+        if (skillbasae.Alive()) skillbasae.Exit();
         SetBool(StaticVariable.MAttack, false);
         StopAgent(false);
     }

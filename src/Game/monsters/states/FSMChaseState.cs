@@ -57,7 +57,7 @@ public class FSMChaseState : FSMAIState
     private static Transform? Decoy()
     {
         var skills = SkillManager.getSingleton();
-        return skills && skills!.m_OtherTargetTran ? skills.m_OtherTargetTran : null;
+        return skills.Alive() && skills.m_OtherTargetTran ? skills.m_OtherTargetTran : null;
     }
 
     public virtual void ClearMode() => ChooseTarget();
@@ -77,7 +77,7 @@ public class FSMChaseState : FSMAIState
         var patrol = Character.PatrolModeData;
         if (patrol != null)
         {
-            if (patrol.hintView) patrol.hintView!.HideHint();
+            if (patrol.hintView.Alive()) patrol.hintView.HideHint();
             patrol.patrolType = EPatrolType.Normal;
             if (patrol.escape != null && Character.monster) patrol.escape.NotFindPlayer(Character.monster!);
         }

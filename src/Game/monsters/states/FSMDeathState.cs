@@ -30,9 +30,9 @@ public class FSMDeathState : FSMAIState
     /// <summary>Once the clip playing now is 95 % through, whatever it is, the body starts to dissolve.</summary>
     public override void StateUpdate()
     {
-        if (!Animator) return;
-        if (Fraction(Animator!.GetCurrentAnimatorStateInfo(0).normalizedTime) < animEndTime) return;
-        if (Character.monster) Character.monster!.Recycle(true);
+        if (!Animator.Alive()) return;
+        if (Fraction(Animator.GetCurrentAnimatorStateInfo(0).normalizedTime) < animEndTime) return;
+        if (Character.monster.Alive()) Character.monster.Recycle(true);
         FSM.DestroyFSM();
     }
 }

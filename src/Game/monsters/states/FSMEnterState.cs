@@ -13,16 +13,16 @@ public class FSMEnterState : FSMAIState
         SetBool(StaticVariable.MAttack, false);
         SetBool(StaticVariable.MChase, false);
         var effects = EffectManager.getSingleton();
-        string effect = Character.monster ? Character.monster!.entityData.baseData.enterEff : "";
-        if (effects && !string.IsNullOrEmpty(effect))
-            effects!.Get(effect, effects.transform, Vector3.One, Vector3.Zero, Own.transform.position + new Vector3(0.3f, 0.3f, 0.3f));
+        string effect = Character.monster.Alive() ? Character.monster.entityData.baseData.enterEff : "";
+        if (effects.Alive() && !string.IsNullOrEmpty(effect))
+            effects.Get(effect, effects.transform, Vector3.One, Vector3.Zero, Own.transform.position + new Vector3(0.3f, 0.3f, 0.3f));
     }
 
     /// <summary>Waits for the whole normalised time of "Enter" (not its fraction) to reach the clip end.</summary>
     public override void StateUpdate()
     {
-        if (!Animator) return;
-        var info = Animator!.GetCurrentAnimatorStateInfo(0);
+        if (!Animator.Alive()) return;
+        var info = Animator.GetCurrentAnimatorStateInfo(0);
         if (info.IsName("Enter") && info.normalizedTime >= animEndTime) FSM.ChangeState(FSMStateEnum.Idle, false);
     }
 

@@ -69,7 +69,7 @@ public class FSMIdleState : FSMAIState
         }
         FSM.ChangeState(FSMStateEnum.Patrol, false);
         if (patrol == null) return;
-        if (patrol.hintView) patrol.hintView!.HideHint();
+        if (patrol.hintView.Alive()) patrol.hintView.HideHint();
         if (patrol.escape != null && Character.monster) patrol.escape.NotFindPlayer(Character.monster!);
     }
 

@@ -42,6 +42,6 @@ public class FSMVertigoState : FSMAIState
     private void SetAvoidance(bool on)
     {
         var monster = Character.monster;
-        if (monster && monster!.RvoController) monster.RvoController!.enabled = on;
+        if (monster.Alive() && monster.RvoController.Alive()) monster.RvoController.enabled = on;
     }
 }

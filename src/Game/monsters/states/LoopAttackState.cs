@@ -16,7 +16,7 @@ public class LoopAttackState : FSMAttackState
     public override void EnterState(bool isForce)
     {
         TakeSkill();
-        var names = skillbasae ? skillbasae!.skillAnimName : null;
+        var names = skillbasae.Alive() ? skillbasae.skillAnimName : null;
         if (names == null || names.Count == 0)
         {
             hasLoop = false;
@@ -33,12 +33,12 @@ public class LoopAttackState : FSMAttackState
         StopAgent(true);
         SetCanMove(false);
         PlayAttackClip();
-        if (skillbasae) skillbasae!.Enter();
+        if (skillbasae.Alive()) skillbasae.Enter();
     }
 
     public override void StateUpdate()
     {
-        if (skillbasae) skillbasae!.Releasing();
+        if (skillbasae.Alive()) skillbasae.Releasing();
         if (!hasLoop)
         {
             if (ClipEnded(AnimationName)) FSM.ChangeState(FSMStateEnum.Idle, false);
@@ -64,7 +64,7 @@ public class LoopAttackState : FSMAttackState
     private void CloseLoop()
     {
         PlayNow(loopEndAtkName);
-        if (skillbasae) skillbasae!.ReleaseEnd();
+        if (skillbasae.Alive()) skillbasae.ReleaseEnd();
     }
 
     /// <summary>Only while looping: straight to the closing clip.</summary>
@@ -82,6 +82,6 @@ public class LoopAttackState : FSMAttackState
     private void SetCanMove(bool on)
     {
         var agent = Own.AStarAgent;
-        if (agent) agent!.canMove = on;
+        if (agent.Alive()) agent.canMove = on;
     }
 }

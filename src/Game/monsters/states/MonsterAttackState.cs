@@ -12,7 +12,7 @@ public class MonsterAttackState : FSMAttackState
         StopAgent(true);
         AttackFrame(attackType != 0);
         PlayAttackClip();
-        if (skillbasae) skillbasae!.Enter();
+        if (skillbasae.Alive()) skillbasae.Enter();
     }
 
     public override void AttackFrame(bool animEvent)
@@ -22,7 +22,7 @@ public class MonsterAttackState : FSMAttackState
 
     public override void StateUpdate()
     {
-        if (skillbasae) skillbasae!.Releasing();
+        if (skillbasae.Alive()) skillbasae.Releasing();
         if (ClipEnded(AnimationName)) FSM.ChangeState(FSMStateEnum.Idle, false);
     }
 

@@ -85,7 +85,7 @@ public sealed class ProfileWorld : IDisposable
     {
         PlayerData.Instance.WaitForSave();
         var game = Game.getSingleton();
-        var levels = game ? game!.m_MissionData : null;
+        var levels = game.Alive() ? game.m_MissionData : null;
         GameStatics.ResetAll();
         RecordMessages();
         if (levels) UseLevels(levels!);
