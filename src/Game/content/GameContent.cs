@@ -19,6 +19,7 @@ public static class GameContent
         MainScene.Register();
         LevelScenes.Register();
         HeroTemplates.Register();
+        DropTemplates.Register();
         EffectTemplates.Register();
         BulletTemplates.Register();
         CombatAssets.Register();
