@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using static UIBuild;
 
 /// <summary>
@@ -8,7 +9,7 @@ using static UIBuild;
 public static class LoadingScreens
 {
     /// <summary>The five squad colours of the emblem, clockwise from the top.</summary>
-    private static readonly Color[] squad_colours =
+    private static readonly ImmutableArray<Color> squad_colours =
     [
         UIStyle.Accent, UIStyle.Action, UIStyle.Success, UIStyle.Diamond, UIStyle.Danger,
     ];

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using static UIBuild;
 
 /// <summary>
@@ -12,10 +13,10 @@ public static class UITemplates
     public const string CoinIconPath = ConstPath.UIPrefabPath + "Common/CoinIcon";
     public const string DiamondIconPath = ConstPath.UIPrefabPath + "Common/DiamondIcon";
 
-    private static readonly string[] health_bar_keys = ["HpGroun", "HpGrounBoss", "HpGrounBossMin"];
+    private static readonly ImmutableArray<string> health_bar_keys = ["HpGroun", "HpGrounBoss", "HpGrounBossMin"];
 
     /// <summary>Pop-ups whose screens are still to come, with the title their placeholder shows.</summary>
-    private static readonly (string path, string title)[] popup_placeholders =
+    private static readonly ImmutableArray<(string path, string title)> popup_placeholders =
     [
         ("TreasureBox/OpenBoxPanel", "Open Box"),
         ("TreasureBox/OpenSupplyBoxPanel", "Supply Box"),
