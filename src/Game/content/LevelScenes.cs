@@ -11,6 +11,7 @@ using RK_MissionFrame;
 public static class LevelScenes
 {
     public const string level_01 = "Level_01";
+    public const string first_level_scene = level_01;
     public const string level_02 = "Level_02";
     public const string level_03 = "Level_03";
 

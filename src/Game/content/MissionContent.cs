@@ -18,7 +18,6 @@ public static class MissionContent
             go.AddComponent<HP_UI>();
             return go;
         });
-        LevelScenes.Register();
     }
 
     private static GameObject Mission<T>(string name) where T : MissionBase

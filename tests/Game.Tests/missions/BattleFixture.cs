@@ -17,14 +17,17 @@ public static class BattleFixture
     public static GameTestHost Start(int chapter, int level, Member[] squad)
     {
         var host = new GameTestHost();
-        host.Frames(3);
+        // No first-run jump into 1-1: the test picks the level.
+        Game.getSingleton()!.EnableGuide = false;
+        var scenes = MySceneManager.Instance!;
+        Assert.True(RunUntil(host, () => scenes.GetCurSceneName() == ConstSceneName.MainScene && !scenes.isLoading, 30f), "the hub did not load");
         var entry = PassLevelData.Instance.SetCurLevel(chapter, level);
         Assert.NotNull(entry);
         var queue = TeamData.Instance.CurQueue;
         for (int i = 0; i < queue.Length; i++) queue[i] = null;
         for (int i = 0; i < squad.Length; i++)
             queue[i] = new CharacterData { Id = squad[i].Id, Level = squad[i].Level, RankLv = squad[i].Rank, Uid = -(i + 1) };
-        Assert.True(MySceneManager.Instance!.LoadScene(entry!.m_Map, null, true));
+        Assert.True(scenes.LoadScene(entry!.m_Map, null, false));
         Assert.True(RunUntil(host, () => MissionManager.getSingleton()!.m_CurrentMission.Alive(), 5f), "the mission was not installed: " + string.Join(" | ", host.Errors));
         return host;
     }
