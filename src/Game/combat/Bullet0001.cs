@@ -16,10 +16,11 @@ public class Bullet0001 : BulletEntity
         p.Y -= m_DownSpeed * Time.deltaTime;
         t.position = p;
         Vector3 under = new(p.X, 0f, p.Z);
-        for (int i = 0; i < LiveMonsterCount(); i++)
+        using var live = LiveMonsters();
+        for (int i = 0; i < live.Count; i++)
         {
-            var monster = LiveMonster(i);
-            if (!monster || Vector3.Distance(monster!.transform.position, under) >= m_BloomDistance) continue;
+            var monster = live[i];
+            if (!monster.Alive() || Vector3.Distance(monster.transform.position, under) >= m_BloomDistance) continue;
             Burst();
             PlayEffect(m_EndEffect, new Vector3(p.X, 0.1f, p.Z), flat_down, Vector3.One);
             Recycle();

@@ -83,7 +83,7 @@ public class BulletEntity : MonoBehaviour
     /// <summary>Ends the flight: the special piercing shot is destroyed, every other goes back to its pool.</summary>
     public void Recycle()
     {
-        if (m_LineRender) m_LineRender!.Clear();
+        if (m_LineRender.Alive()) m_LineRender.Clear();
         IsRecycled = true;
         if (m_isThroughWall && m_BulletType == BulletType.BulletSpecial)
         {
@@ -91,7 +91,7 @@ public class BulletEntity : MonoBehaviour
             return;
         }
         var pool = BulletManager.getSingleton();
-        if (pool) pool!.Recycle(m_BulletType, gameObject);
+        if (pool.Alive()) pool.Recycle(m_BulletType, gameObject);
         else gameObject.SetActive(false);
     }
 
@@ -120,22 +120,19 @@ public class BulletEntity : MonoBehaviour
     {
         if (string.IsNullOrEmpty(id)) return;
         var effects = EffectManager.getSingleton();
-        if (effects) effects!.Get(id, effects.transform, scale, euler, position);
+        if (effects.Alive()) effects.Get(id, effects.transform, scale, euler, position);
     }
 
     protected static readonly Vector3 flat_down = new(-90f, 0f, 0f);
 
-    protected static int LiveMonsterCount()
+    /// <summary>
+    /// A copy of the live monsters (spawn order) for a walk that hits them: a kill inside the
+    /// walk changes the manager's list, not the copy. Dispose it when the walk ends.
+    /// </summary>
+    protected static MonsterSnapshot LiveMonsters()
     {
         var monsters = MonsterManager.getSingleton();
-        return monsters ? monsters!.CurrentMonsterCount : 0;
-    }
-
-    /// <summary>The live monster at an index of the manager's list (spawn order), or none.</summary>
-    protected static Monster? LiveMonster(int index)
-    {
-        var monsters = MonsterManager.getSingleton();
-        return monsters ? monsters!.getCurrentMonster(index) : null;
+        return monsters.Alive() ? monsters.SnapshotLive() : default;
     }
 
     /// <summary>
@@ -144,10 +141,11 @@ public class BulletEntity : MonoBehaviour
     /// </summary>
     protected void Blast(Vector3 center, float radius, int damage)
     {
-        for (int i = 0; i < LiveMonsterCount(); i++)
+        using var live = LiveMonsters();
+        for (int i = 0; i < live.Count; i++)
         {
-            var monster = LiveMonster(i);
-            if (!monster || !monster!.GetCanBeAttack()) continue;
+            var monster = live[i];
+            if (!monster.Alive() || !monster.GetCanBeAttack()) continue;
             if (Vector3.Distance(monster.transform.position, center) >= radius) continue;
             monster.BeHit(new HitData { Attacker = m_actor, HitType = HitType.StrikeFly, DamageType = DamageType.StrikeFly, Effect = "", Hit = damage });
         }

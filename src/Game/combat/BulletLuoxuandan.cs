@@ -20,9 +20,9 @@ public class BulletLuoxuandan : BulletEntity
     {
         base.Device();
         var skills = SkillManager.getSingleton();
-        if (skills)
+        if (skills.Alive())
         {
-            var list = skills!.m_Bullet;
+            var list = skills.m_Bullet;
             int n = list.Count;
             if (n >= 3 && list[n - 3] && list[n - 2] && list[n - 1])
             {
@@ -37,10 +37,11 @@ public class BulletLuoxuandan : BulletEntity
         }
         Vector3 p = transform.position;
         Vector3 flat = new(p.X, 0f, p.Z);
-        for (int i = 0; i < LiveMonsterCount(); i++)
+        using var live = LiveMonsters();
+        for (int i = 0; i < live.Count; i++)
         {
-            var monster = LiveMonster(i);
-            if (!monster || Vector3.Distance(monster!.transform.position, flat) >= m_BloomDistance) continue;
+            var monster = live[i];
+            if (!monster.Alive() || Vector3.Distance(monster.transform.position, flat) >= m_BloomDistance) continue;
             PlayEffect(m_EndEffect, new Vector3(p.X, 0.1f, p.Z), flat_down, Vector3.One);
             return;
         }

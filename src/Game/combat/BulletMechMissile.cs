@@ -46,13 +46,14 @@ public class BulletMechMissile : BulletEntity
     private void Explode()
     {
         var effects = EffectManager.getSingleton();
-        if (!string.IsNullOrEmpty(m_EndEffect) && effects)
-            effects!.GetSkillEffect(m_EndEffect, effects.transform, new Vector3(1.5f, 1.5f, 1.5f), flat_down, transform.position + Vector3.UnitY, 3f);
+        if (!string.IsNullOrEmpty(m_EndEffect) && effects.Alive())
+            effects.GetSkillEffect(m_EndEffect, effects.transform, new Vector3(1.5f, 1.5f, 1.5f), flat_down, transform.position + Vector3.UnitY, 3f);
         Vector3 p = transform.position;
-        for (int i = 0; i < LiveMonsterCount(); i++)
+        using var live = LiveMonsters();
+        for (int i = 0; i < live.Count; i++)
         {
-            var monster = LiveMonster(i);
-            if (!monster || Vector3.Distance(monster!.transform.position, p) >= 5f) continue;
+            var monster = live[i];
+            if (!monster.Alive() || Vector3.Distance(monster.transform.position, p) >= 5f) continue;
             var data = m_data ??= new HitData { Attacker = m_actor };
             data.Hit = (int)(ByClass(monster, monsterBeHitRit, eliteBeHitRit, bossBeHitRit, true) * monster.m_MaxHP);
             monster.BeHit(data);
