@@ -22,6 +22,7 @@ public class MonsterBeHitNumManager : EntityManager<MonsterBeHitNumManager>
     private const float fade_wait = 0.05f;
     private const float crit_fade_wait = 0.2f;
     private const float crit_hold = 2.5f;
+    private const float time_slack = 1e-4f;
 
     public List<GameObject> m_BeHitNumGoList = [];
     public Font? textFont;
@@ -200,7 +201,8 @@ public class MonsterBeHitNumManager : EntityManager<MonsterBeHitNumManager>
     private bool Advance(ref NumberAnim a)
     {
         if (!a.Go) return false;
-        float t = a.Age;
+        // A step falls due at its time even when the summed frame times land a hair short of it.
+        float t = a.Age + time_slack;
         float rise = Math.Min(1f, t / animTime);
         if (!a.Ended) a.Go.transform.position = a.From + Vector3.UnitY * (1f - (1f - rise) * (1f - rise));
         while (a.GrowSteps < pulse_steps && t >= a.GrowSteps * pulse_step_seconds)
