@@ -165,9 +165,14 @@ public class MonsterBeHitNumManager : EntityManager<MonsterBeHitNumManager>
         return found;
     }
 
+    /// <summary>The battle camera's layout (the one on the main camera); <see cref="CamaeraLookType.Font"/> without one.</summary>
     private CamaeraLookType CameraLayout()
     {
-        if (!battleCamera.Alive()) battleCamera = FindObjectOfType<CameraContorller>();
+        if (!battleCamera.Alive())
+        {
+            var main = Camera.main;
+            battleCamera = main.Alive() ? main.GetComponent<CameraContorller>() : null;
+        }
         return battleCamera.Alive() ? battleCamera.m_CameraType : CamaeraLookType.Font;
     }
 

@@ -90,7 +90,9 @@ public class FloatingNumberTests
     {
         var (host, numbers) = Yard();
         using var _ = host;
-        var cam = new GameObject("Camera").AddComponent<CameraContorller>();
+        var main = new GameObject("Main Camera") { tag = "MainCamera" };
+        main.AddComponent<Camera>();
+        var cam = main.AddComponent<CameraContorller>();
         cam.m_CameraType = layout;
         numbers.ShowBeHitNum(new GameObject("Monster").AddComponent<Monster>(), 1, false);
         var e = Only(numbers).transform.eulerAngles;
