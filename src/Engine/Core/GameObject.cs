@@ -9,6 +9,9 @@ public sealed class GameObject : Object
     internal bool activeInHierarchyFlag;
     internal SceneData? sceneData;
 
+    /// <summary>Set on copies made by a <see cref="GameObjectPool"/>: which pool, and whether parked.</summary>
+    internal GameObjectPool.PooledCopy? pooled;
+
     /// <summary>A template (prefab): never awake, never updated; only cloned.</summary>
     internal readonly bool isTemplate;
 

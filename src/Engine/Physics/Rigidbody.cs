@@ -113,6 +113,13 @@ public sealed class Rigidbody : Component
         else transform.rotation = target;
     }
 
+    /// <summary>At rest, as a fresh copy starts (pooled copies taken again).</summary>
+    internal void ResetMotion()
+    {
+        linearVelocity = spin = accumulatedForce = accumulatedAcceleration = Vector3.Zero;
+        hasMoveTarget = hasRotationTarget = false;
+    }
+
     internal Vector3 ApplyPositionConstraints(Vector3 v)
     {
         if ((constraints & RigidbodyConstraints.FreezePositionX) != 0) v.X = 0f;

@@ -126,8 +126,8 @@ public class BulletEntity : MonoBehaviour
     protected static readonly Vector3 flat_down = new(-90f, 0f, 0f);
 
     /// <summary>
-    /// A copy of the live monsters (spawn order) for a walk that hits them: a kill inside the
-    /// walk changes the manager's list, not the copy. Dispose it when the walk ends.
+    /// A copy of the live monsters in spawn order for one walk (dispose it): a hit that kills
+    /// changes the live list, never the copy, so no monster is skipped. Empty without a manager.
     /// </summary>
     protected static MonsterSnapshot LiveMonsters()
     {
@@ -142,9 +142,8 @@ public class BulletEntity : MonoBehaviour
     protected void Blast(Vector3 center, float radius, int damage)
     {
         using var live = LiveMonsters();
-        for (int i = 0; i < live.Count; i++)
+        foreach (var monster in live)
         {
-            var monster = live[i];
             if (!monster.Alive() || !monster.GetCanBeAttack()) continue;
             if (Vector3.Distance(monster.transform.position, center) >= radius) continue;
             monster.BeHit(new HitData { Attacker = m_actor, HitType = HitType.StrikeFly, DamageType = DamageType.StrikeFly, Effect = "", Hit = damage });

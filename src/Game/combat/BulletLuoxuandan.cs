@@ -38,9 +38,8 @@ public class BulletLuoxuandan : BulletEntity
         Vector3 p = transform.position;
         Vector3 flat = new(p.X, 0f, p.Z);
         using var live = LiveMonsters();
-        for (int i = 0; i < live.Count; i++)
+        foreach (var monster in live)
         {
-            var monster = live[i];
             if (!monster.Alive() || Vector3.Distance(monster.transform.position, flat) >= m_BloomDistance) continue;
             PlayEffect(m_EndEffect, new Vector3(p.X, 0.1f, p.Z), flat_down, Vector3.One);
             return;

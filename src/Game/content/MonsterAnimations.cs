@@ -2,11 +2,19 @@
 /// The monster animator: entry, idle, the run blend "ChaseBlend", the attack clips "Attack_0" to
 /// "Attack_2" with their attack events, the follow-up leap and throw, the boss's loop, and the
 /// four deaths. The brain's states play clips directly and switch idle and run through the
-/// "Idle" and "Chase" bools.
+/// "Idle" and "Chase" bools. "ChaseBlend" mixes the run variants by its float of that name: the
+/// two walking variants at 0 (a slow shamble) and 1 (a lurching jog), the rush at
+/// <see cref="rush_variant"/> (every definition's `chaseAnimCount`). The upper-body layer (off
+/// unless the monster fires) swings its arms by the float "RunBlend".
 /// </summary>
 internal static class MonsterAnimations
 {
     private static AnimatorController? controller;
+
+    static MonsterAnimations() => GameStatics.OnReset(() => controller = null);
+
+    /// <summary>The "ChaseBlend" value of the rush; walking variants lie below it.</summary>
+    public const int rush_variant = 2;
 
     public static AnimatorController Controller()
     {
@@ -22,7 +30,11 @@ internal static class MonsterAnimations
         body.defaultState = "Idle";
         var enter = body.AddState("Enter", 1f, false, AnimationPose.Enter);
         var idle = body.AddState("Idle", 2f, true, AnimationPose.Idle);
-        var run = body.AddState("ChaseBlend", 0.8f, true, AnimationPose.Run);
+        var run = body.AddBlendState("ChaseBlend", StaticVariable.MChaseBlend, 0.8f);
+        run.blendTree!
+            .AddChild(AnimationPose.Walk, 0f, 0.75f)
+            .AddChild(AnimationPose.Run, 1f, 0.6f)
+            .AddChild(AnimationPose.Run, rush_variant, 1.5f);
         ToIdleOrRun(enter);
         idle.AddTransition("ChaseBlend").If("Chase").Blend(0.15f);
         run.AddTransition("Idle").If("Idle").Blend(0.15f);
@@ -38,7 +50,10 @@ internal static class MonsterAnimations
             body.AddState(death, 1f, false, AnimationPose.Death);
 
         var upper = c.AddLayer("Upper Body", 0f, AvatarMaskPart.UpperBody);
-        upper.AddState("UpperIdle", 1f, true, AnimationPose.Idle);
+        upper.defaultState = "UpperRun";
+        upper.AddBlendState("UpperRun", "RunBlend", 0.8f).blendTree!
+            .AddChild(AnimationPose.Run, 0f, 1f)
+            .AddChild(AnimationPose.Walk, 1f, 1.2f);
         controller = c;
         return c;
     }

@@ -12,7 +12,8 @@ public class SceneSwitchTests : IDisposable
     public SceneSwitchTests()
     {
         SceneRegistry.Register(level_scene, _ => new GameObject("battle"));
-        host = new GameTestHost();
+        // The root object alone: the switcher without the UI root, which hooks every switch.
+        host = new GameTestHost(_ => new GameObject("Game").AddComponent<Game>());
         SceneManager.sceneLoaded += (s, _) => loadedScenes.Add(s.name);
     }
 
@@ -81,7 +82,7 @@ public class SceneSwitchTests : IDisposable
         int after = 0;
         Assert.True(Switcher.LoadScene(ConstSceneName.MainScene, () => after++, false));
         Assert.Contains("没有设置加载中的委托方法,将直接加载目标场景", host.Errors);
-        Assert.True(host.Host.RunUntil(() => !Switcher.isLoading, 20));
+        Assert.True(host.Host.RunUntil(() => !Switcher.isLoading, 20), string.Join("\n", host.Logs));
         Assert.Equal([ConstSceneName.MainScene], loadedScenes);
         Assert.Equal(1, after);
         Assert.Equal(ConstSceneName.MainScene, Switcher.GetCurSceneName());

@@ -1,0 +1,247 @@
+using static GameTests.monsters.MonsterFixture;
+
+namespace GameTests.monsters;
+
+public class MonsterKindTests
+{
+    private static string ClipOf(Monster m)
+    {
+        var animator = m.aiCharacter!.fsm!.Animator!;
+        foreach (var name in new[] { "Enter", "Idle", "ChaseBlend", "Attack_0", "Attack_1", "Attack_2", "Jump", "Throw", "Attack_Loop", "Attack_LoopEnd", "DeathBack", "DeathFront", "DeathRepel", "DeathBlowUp" })
+            if (animator.GetCurrentAnimatorStateInfo(0).IsName(name)) return name;
+        return "?";
+    }
+
+    /// <summary>Frames until the monster has attacked once and is back out of its attack; the clips it showed in order.</summary>
+    private static List<(string clip, float at)> OneAttack(GameTestHost host, Monster m, float seconds)
+    {
+        var clips = new List<(string, float)>();
+        bool attacked = false;
+        for (float t = 0f; t < seconds; t += 1f / 60f)
+        {
+            host.Frame();
+            bool inAttack = m.GetCurState() == FSMStateEnum.Attack;
+            if (inAttack)
+            {
+                attacked = true;
+                string clip = ClipOf(m);
+                if (clips.Count == 0 || clips[^1].Item1 != clip) clips.Add((clip, t));
+            }
+            else if (attacked) return clips;
+        }
+        return clips;
+    }
+
+    [Fact]
+    public void A_boss_shakes_in_then_loops_its_smash_standing_still_and_always_dies_by_its_death_clip()
+    {
+        using var host = new GameTestHost(Battle);
+        Bake();
+        var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
+        cameraObject.AddComponent<Camera>();
+        var cam = cameraObject.AddComponent<CameraContorller>();
+        var hero = Hero(new Vector3(0f, 0f, 0f));
+        var boss = Spawn("Boss_001", new Vector3(0f, 0f, 2.5f), MissionType.Clear);
+        boss.transform.rotation = Quaternion.Euler(0f, 180f, 0f);
+        Assert.NotNull(boss.m_UI);
+        Assert.Contains(boss.m_UI!, UIManager.getSingleton()!.m_HP);
+        Assert.IsType<EnterVibrationState>(boss.aiCharacter!.fsm!.CurState);
+        Assert.False(boss.GetCanBeAttack());
+
+        int heroHp = hero.m_HP;
+        var clips = OneAttack(host, boss, 12f);
+        Assert.Equal(["Attack_1", "Attack_Loop", "Attack_LoopEnd"], clips.Select(c => c.clip));
+        float loop = clips[2].at - clips[1].at;
+        Assert.InRange(loop, 1.5f, 1.5f + 0.1f);
+        Assert.Equal(heroHp - boss.m_Hit, hero.m_HP);
+
+        Kill(boss, hero);
+        Assert.Equal(FSMStateEnum.Death, boss.GetCurState());
+        var bar = boss.m_UI;
+        Assert.True(RunUntil(host, () => Pooled(boss), 6f));
+        Assert.Null(boss.m_UI);
+        Assert.DoesNotContain(bar!, UIManager.getSingleton()!.m_HP);
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void An_elite_in_leap_range_leaps_its_jump_clip_after_the_opening_and_bites_when_close()
+    {
+        using var host = new GameTestHost(Battle);
+        Bake();
+        var hero = Hero(Vector3.Zero);
+        var elite = Spawn("Zombie_001_Elite", new Vector3(0f, 0f, 3.2f));
+        elite.transform.rotation = Quaternion.Euler(0f, 180f, 0f);
+        Assert.IsType<EliteJumpAttackState>(elite.aiCharacter!.fsm!.stateDic[FSMStateEnum.Attack]);
+        Assert.Contains(elite.m_ActorMode!.GetComponentsInChildren<Transform>(), t => t.name == "EliteRing");
+        Assert.True(RunUntil(host, () => elite.GetCurState() == FSMStateEnum.Attack, 4f));
+        Assert.Equal("Leap", elite.aiCharacter.CurSkillBase!.skillName);
+        var clips = OneAttack(host, elite, 5f);
+        Assert.Equal(["Attack_2", "Jump"], clips.Select(c => c.clip));
+
+        // Right beside the hero the leap is out of its range: the bite.
+        elite.transform.position = new Vector3(0f, 0f, 1f);
+        Assert.True(RunUntil(host, () => elite.GetCurState() == FSMStateEnum.Attack, 4f));
+        Assert.Equal("Bite", elite.aiCharacter.CurSkillBase!.skillName);
+        Kill(elite, hero);
+        Assert.Equal(FSMStateEnum.Death, elite.GetCurState());
+        Assert.True(RunUntil(host, () => Pooled(elite), 6f));
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void A_bloater_always_bursts_when_its_death_clip_ends_hurting_only_the_heroes_in_its_blast()
+    {
+        using var host = new GameTestHost(Battle);
+        var near = Hero(new Vector3(1.5f, 0f, 0f));
+        var far = Hero(new Vector3(-6f, 0f, 0f));
+        var bloater = Spawn("Zombie_003", Vector3.Zero);
+        Assert.True(RunUntil(host, bloater.GetCanBeAttack, 3f));
+        Assert.IsType<DeadBoomState>(bloater.aiCharacter!.fsm!.stateDic[FSMStateEnum.Death]);
+        int nearHp = near.m_HP, farHp = far.m_HP;
+        int attack = bloater.m_Hit;
+        Kill(bloater, far);
+        Assert.Equal(FSMStateEnum.Death, bloater.GetCurState());
+        Assert.Equal(nearHp, near.m_HP);
+        Assert.True(RunUntil(host, () => near.m_HP < nearHp, 3f));
+        Assert.Equal(nearHp - attack, near.m_HP);
+        Assert.Equal(farHp, far.m_HP);
+        Assert.True(RunUntil(host, () => Pooled(bloater), 3f));
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void A_stunned_monster_stands_still_for_the_stun_and_then_goes_on()
+    {
+        using var host = new GameTestHost(Battle);
+        Bake();
+        Hero(Vector3.Zero);
+        var m = Spawn("Zombie_001", new Vector3(0f, 0f, 10f));
+        Assert.True(RunUntil(host, () => m.GetCurState() == FSMStateEnum.ChasePlayer, 4f));
+        host.Seconds(0.5f);
+        m.SetVertigo(1f);
+        Assert.Equal(FSMStateEnum.Vertigo, m.GetCurState());
+        var at = m.transform.position;
+        host.Seconds(0.9f);
+        Assert.True(Vector3.Distance(at, m.transform.position) < 0.05f);
+        Assert.True(RunUntil(host, () => m.GetCurState() != FSMStateEnum.Vertigo, 0.5f));
+        host.Seconds(1f);
+        Assert.True(Vector3.Distance(at, m.transform.position) > 0.5f);
+        Assert.Empty(host.Errors);
+    }
+}
+
+public class MonsterAnimationTests
+{
+    [Fact]
+    public void A_chaser_walks_in_one_of_its_walking_variants_and_rushes_in_the_rush_variant_once_close()
+    {
+        using var host = new GameTestHost(Battle);
+        Bake();
+        Hero(Vector3.Zero);
+        var m = Spawn("Zombie_001", new Vector3(0f, 0f, 13f));
+        var level = m.entityData.levelData;
+        var animator = m.aiCharacter!.fsm!.Animator!;
+        var variants = new HashSet<float>();
+        bool rushed = false;
+        int chasing = 0;
+        for (int i = 0; i < 60 * 12 && !rushed; i++)
+        {
+            host.Frame();
+            if (m.GetCurState() != FSMStateEnum.ChasePlayer) continue;
+            // The "Chase" bool takes the animator there within its short cross-fade.
+            if (++chasing > 20) Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("ChaseBlend"));
+            rushed = m.aiCharacter.IsCrazy;
+            if (!rushed) variants.Add(animator.GetFloat(StaticVariable.MChaseBlend));
+        }
+        Assert.True(rushed);
+        Assert.Subset(new HashSet<float> { 0f, 1f }, variants);
+        Assert.Equal(MonsterAnimations.rush_variant, animator.GetFloat(StaticVariable.MChaseBlend));
+        Assert.Equal(MonsterAnimations.rush_variant, m.entityData.baseData.chaseAnimCount);
+        Assert.Equal(level.runSpeedMin, m.AStarAgent!.maxSpeed, 1);
+        host.Seconds(level.acceleCycle + 0.2f);
+        Assert.Equal(level.runSpeedMax, m.AStarAgent.maxSpeed, 3);
+
+        // The run state's motion at the rush value is the fast run alone.
+        var tree = MonsterAnimations.Controller().layers[0].states.Single(s => s.name == "ChaseBlend").blendTree!;
+        var weights = new float[tree.children.Count];
+        tree.GetWeights(MonsterAnimations.rush_variant, weights);
+        var rush = tree.children[Array.IndexOf(weights, 1f)];
+        Assert.Equal(AnimationPose.Run, rush.pose);
+        Assert.True(rush.timeScale > tree.children.Where(c => c != rush).Max(c => c.timeScale));
+    }
+}
+
+public class MonsterWalkTests
+{
+    [Fact]
+    public void A_sweep_that_kills_reaches_every_monster_once_even_when_a_hit_starts_another_sweep()
+    {
+        using var host = new GameTestHost(Battle);
+        var hero = Hero(new Vector3(0f, 0f, -20f));
+        var row = Enumerable.Range(0, 6).Select(i => Spawn("Zombie_001", new Vector3(i * 2f - 5f, 0f, 5f))).ToList();
+        Assert.True(RunUntil(host, () => row.All(m => m.GetCanBeAttack()), 3f));
+        var struck = new Dictionary<Monster, int>();
+        int inner = 0;
+        using (var live = Monsters.SnapshotLive())
+        {
+            foreach (var m in live)
+            {
+                if (!m.GetCanBeAttack()) continue;
+                struck[m] = struck.GetValueOrDefault(m) + 1;
+                Kill(m, hero);
+                // A hit that sets off a second sweep (a chain, a blast): it walks its own copy.
+                using var again = Monsters.SnapshotLive();
+                inner += again.Count;
+            }
+        }
+        Assert.Equal(row.ToHashSet(), struck.Keys.ToHashSet());
+        Assert.All(struck.Values, n => Assert.Equal(1, n));
+        Assert.True(inner > 0);
+
+        // Once warm, a snapshot costs nothing.
+        for (int i = 0; i < 3; i++) { using var warm = Monsters.SnapshotLive(); }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            using var outer = Monsters.SnapshotLive();
+            foreach (var m in outer) { using var nested = Monsters.SnapshotLive(); }
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private sealed class Bomb : BulletEntity
+    {
+        public void Boom(Vector3 at, float radius, int damage) => Blast(at, radius, damage);
+    }
+
+    [Fact]
+    public void A_blast_kills_every_monster_in_its_reach_though_bursting_ones_leave_the_live_list_at_once()
+    {
+        using var host = new GameTestHost(Battle);
+        var hero = Hero(new Vector3(0f, 0f, -20f));
+        var crowd = Enumerable.Range(0, 12).Select(i => Spawn("Zombie_001", new Vector3(i % 4 - 1.5f, 0f, i / 4))).ToList();
+        Assert.True(RunUntil(host, () => crowd.All(m => m.GetCanBeAttack()), 3f));
+        var bomb = new GameObject("Bomb").AddComponent<Bomb>();
+        bomb.m_actor = hero;
+        bomb.Boom(new Vector3(0f, 0f, 1f), 5f, 100000);
+        Assert.All(crowd, m => Assert.Equal(0, m.m_HP));
+        Assert.True(RunUntil(host, () => crowd.All(Pooled), 5f));
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void The_nearest_other_monster_lies_within_100_or_there_is_none()
+    {
+        using var host = new GameTestHost(Battle);
+        Hero(new Vector3(0f, 0f, -20f));
+        var a = Spawn("Zombie_001", Vector3.Zero);
+        var b = Spawn("Zombie_002", new Vector3(0f, 0f, 3f));
+        Assert.True(RunUntil(host, () => a.GetCanBeAttack() && b.GetCanBeAttack(), 3f));
+        Assert.Same(b, Monsters.getCurrentDistanceMinPlayer(Vector3.Zero, a));
+        b.transform.position = new Vector3(0f, 0f, 150f);
+        Assert.Null(Monsters.getCurrentDistanceMinPlayer(Vector3.Zero, a));
+        Assert.Same(b, Monsters.GetMonsterWithCondition(m => m.m_ActorID == "Zombie_002"));
+        Assert.Equal([1, 1, 0], Monsters.GetMonsterCounts(["Zombie_001", "Zombie_002", "Boss_001"]));
+    }
+}
