@@ -9,14 +9,18 @@ public static class GameContent
 
     public static void Register()
     {
+        UIStyle.Register();
         FrameworkScenes.Register();
         FrameworkTemplates.Register();
+        UITemplates.Register();
         MainScene.Register();
+        LevelScenes.Register();
         HeroTemplates.Register();
         DropTemplates.Register();
         EffectTemplates.Register();
         BulletTemplates.Register();
         CombatAssets.Register();
         MonsterTemplates.Register();
+        MissionContent.Register();
     }
 }
