@@ -156,7 +156,7 @@ public class BulletPoolTests
     public static TheoryData<string> EveryShootingHero => new() { "10001", "10002", "10006", "10007" };
 
     // Shots move up to 1.8 a physics step; a trigger body must be swept from its last position.
-    [Theory(Skip = "needs the physics' swept test of moving trigger bodies")]
+    [Theory]
     [MemberData(nameof(EveryShootingHero))]
     public void A_shot_at_its_heros_speed_strikes_a_thin_monster_at_thirty_frames_a_second(string hero)
     {
