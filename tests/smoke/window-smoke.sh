@@ -4,7 +4,7 @@
 # particles, sorted and culled sprites, animated models, GUI, and a UI test screen with every
 # widget kind, a UI particle burst and a world-space health bar), saves the last frame, and the
 # check confirms the picture is not blank and that the scene's and the UI's known colours show
-# where the camera and the canvases put them; then the same for the hero sandbox. Last, the game's
+# where the camera and the canvases put them; then the same for the hero sandbox and the drop yard. Last, the game's
 # own executable starts headless and in the window, and refuses a bad command line.
 # Needs Xvfb (xvfb-run).
 set -euo pipefail
@@ -37,6 +37,8 @@ run_and_check window-smoke --test-scene
 # The hero sandbox: a squad of seven steered by its autopilot among target dummies, followed by
 # the battle camera; the check finds the captain, the dummies and a shot in flight where the camera puts them.
 run_and_check hero-sandbox --hero-sandbox
+# The drop yard: zombies walk at the squad and die; the check finds a lying buff cube's crate colour.
+run_and_check drop-yard --drop-yard
 
 # The game itself, as the README runs it: headless, then in the window, each with a fresh data
 # folder; a bad command line must be refused with exit code 2 before anything starts.
