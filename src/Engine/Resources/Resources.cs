@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Engine;
 
 /// <summary>
@@ -9,10 +11,13 @@ namespace Engine;
 /// </summary>
 public static class Resources
 {
-    private static readonly string[] text_extensions = [".json", ".txt", ".bytes"];
+    private static readonly ImmutableArray<string> text_extensions = [".json", ".txt", ".bytes"];
+
+    /// <summary>Where the shipped resource files are unless the host is told otherwise.</summary>
+    public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "Resources");
 
     /// <summary>Folder of the shipped resource files.</summary>
-    public static string Root { get; set; } = Path.Combine(AppContext.BaseDirectory, "Resources");
+    public static string Root { get; set; } = DefaultRoot;
 
     public static T? Load<T>(string path) where T : Object => Load(path, typeof(T)) as T;
 
@@ -146,7 +151,7 @@ public static class Resources
         }
         if (type == typeof(TextAsset) || type == typeof(Object))
         {
-            string? file = FindFile(path, text_extensions);
+            string? file = FindFile(path, text_extensions.AsSpan());
             if (file is not null)
             {
                 var ta = file.EndsWith(".bytes", StringComparison.Ordinal) ? new TextAsset(File.ReadAllBytes(file)) : new TextAsset(File.ReadAllBytes(file));
@@ -158,14 +163,14 @@ public static class Resources
         var loader = AssetLoaders.For(type);
         if (loader is not null)
         {
-            string? file = FindFile(path, loader.Value.extensions);
+            string? file = FindFile(path, loader.Value.extensions.AsSpan());
             try { return loader.Value.load(path, file); }
             catch (Exception e) { Debug.LogException(e); }
         }
         return null;
     }
 
-    private static string? FindFile(string path, string[] extensions)
+    private static string? FindFile(string path, ReadOnlySpan<string> extensions)
     {
         foreach (var ext in extensions)
         {
