@@ -64,8 +64,30 @@ public static class JsonAssets
             Debug.LogError($"Data asset '{path}' could not be read: {e.Message}");
             return null;
         }
+        if (type.IsAbstract)
+        {
+            // A base type is asked for (a load-all by base type): the file names its class with
+            // "$type"; a file without one, or of another class, is not an asset of that type.
+            var actual = TopLevelType(json, type);
+            if (actual is null) return null;
+            type = actual;
+        }
         var so = FromJson(json, type, path[(path.LastIndexOf('/') + 1)..]);
         return so;
+    }
+
+    private static Type? TopLevelType(string json, Type baseType)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("$type", out var name)) return null;
+            return name.ValueKind == JsonValueKind.String ? ResolveType(name.GetString() ?? "", baseType) : null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
     }
 
     // ---- converters --------------------------------------------------------------------------

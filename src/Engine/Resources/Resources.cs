@@ -144,7 +144,7 @@ public static class Resources
             }
             catch (Exception e) { Debug.LogException(e); }
         }
-        if (typeof(ScriptableObject).IsAssignableFrom(type) && !type.IsAbstract)
+        if (typeof(ScriptableObject).IsAssignableFrom(type))
         {
             string? file = FindFile(path, [".json"]);
             return file is null ? null : JsonAssets.LoadAsset(file, type, path);
