@@ -55,8 +55,14 @@ public static class JsonAssets
         }
     }
 
-    internal static Object? LoadAsset(string file, Type type, string path)
+    /// <summary>
+    /// Reads a data-asset file: as the class its root "$type" names (namesItsClass), else as the
+    /// asked class; none when that is abstract. A file that is not JSON or names an unknown class
+    /// logs an error and gives none.
+    /// </summary>
+    internal static Object? LoadAsset(string file, Type asked, string path, out bool namesItsClass)
     {
+        namesItsClass = false;
         string json;
         try { json = File.ReadAllText(file); }
         catch (IOException e)
@@ -64,8 +70,51 @@ public static class JsonAssets
             Debug.LogError($"Data asset '{path}' could not be read: {e.Message}");
             return null;
         }
-        var so = FromJson(json, type, path[(path.LastIndexOf('/') + 1)..]);
-        return so;
+        string name = path[(path.LastIndexOf('/') + 1)..];
+        string? typeName;
+        try { typeName = RootTypeName(json); }
+        catch (JsonException e)
+        {
+            Debug.LogError($"Data asset '{name}' could not be read: {e.Message}");
+            return null;
+        }
+        Type target = asked;
+        if (typeName is not null)
+        {
+            namesItsClass = true;
+            var resolved = ResolveType(typeName, typeof(ScriptableObject));
+            if (resolved is null)
+            {
+                Debug.LogError($"Data asset '{path}' names the unknown class '{typeName}'.");
+                return null;
+            }
+            target = resolved;
+        }
+        else if (asked.IsAbstract) return null;
+        return FromJson(json, target, name);
+    }
+
+    /// <summary>The class named by the root object's "$type", or null when the root names none (or is not an object).</summary>
+    private static string? RootTypeName(string json)
+    {
+        var reader = new Utf8JsonReader(System.Text.Encoding.UTF8.GetBytes(json), new JsonReaderOptions
+        {
+            CommentHandling = JsonCommentHandling.Skip,
+            AllowTrailingCommas = true,
+        });
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) return null;
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            bool isType = reader.ValueTextEquals("$type");
+            reader.Read();
+            if (isType)
+            {
+                if (reader.TokenType != JsonTokenType.String) throw new JsonException("\"$type\" must name a class.");
+                return reader.GetString();
+            }
+            reader.Skip();
+        }
+        return null;
     }
 
     // ---- converters --------------------------------------------------------------------------
