@@ -4,11 +4,11 @@ using Raylib_cs;
 namespace Engine.Desktop;
 
 /// <summary>
-/// Runs the engine in a native window: a portrait window (540 x 960 by default) that can be
-/// resized, with the game view letterboxed to the reference shape inside it. Each frame it reads
-/// the devices, runs one engine frame with the measured frame time (which draws through
-/// <see cref="RaylibRenderer"/>), feeds the sound output and waits to keep
-/// <see cref="Application.targetFrameRate"/>. Focus changes reach the game as
+/// Runs the engine in a native window: a portrait window (540 x 960 by default, smaller on a
+/// screen too low for it, see <see cref="WindowFit"/>) that can be resized, with the game view
+/// letterboxed to the reference shape inside it. Each frame it reads the devices, runs one
+/// engine frame with the measured frame time (which draws through <see cref="RaylibRenderer"/>),
+/// feeds the sound output and waits to keep <see cref="Application.targetFrameRate"/>. Focus changes reach the game as
 /// OnApplicationFocus, minimising as OnApplicationPause; closing the window quits.
 /// </summary>
 public static class DesktopRunner
@@ -16,12 +16,19 @@ public static class DesktopRunner
     /// <summary>Frames per second measured over the run (after its first second).</summary>
     public static double MeasuredFps { get; private set; }
 
-    /// <summary>Opens the window, lets <paramref name="boot"/> start the game, runs until done; returns 0, or 1 when the screenshot failed.</summary>
+    /// <summary>Opens the window, lets <paramref name="boot"/> start the game, runs until done; returns 0, or 1 when the window could not open or the screenshot failed.</summary>
     public static int Run(EngineHost host, DesktopOptions options, Action<EngineHost> boot)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            // The window library has already said why; nothing else of it may be called now.
+            Console.Error.WriteLine($"The game's window could not open. {DisplayCheck.advice}");
+            return DesktopLaunch.cannot_start_exit;
+        }
+        FitToMonitor(options);
         Raylib.SetWindowMinSize(90, 160);
         Raylib.SetExitKey(KeyboardKey.Null);
         int result = 0;
@@ -97,6 +104,19 @@ public static class DesktopRunner
             if (left > 0.002) Thread.Sleep(TimeSpan.FromSeconds(left - 0.0015));
             else Thread.SpinWait(50);
         }
+    }
+
+    // A portrait window taller than the screen leaves its lower part out of reach: shrink it to
+    // the monitor, keeping its shape, and centre it there.
+    private static void FitToMonitor(DesktopOptions options)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        var (w, h) = WindowFit.Size(options.WindowWidth, options.WindowHeight, mw, mh);
+        if (w == options.WindowWidth && h == options.WindowHeight) return;
+        Raylib.SetWindowSize(w, h);
+        Vector2 origin = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)origin.X + (mw - w) / 2, (int)origin.Y + (mh - h) / 2);
     }
 
     /// <summary>The largest rectangle of the reference shape centred in the window; the game's screen takes its size.</summary>

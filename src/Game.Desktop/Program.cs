@@ -1,19 +1,15 @@
-using Engine;
 using Engine.Desktop;
 
 namespace Game.Desktop;
 
 /// <summary>
-/// The game's executable. Options: "--data-dir DIR" (save and preferences folder), "--headless"
-/// (no window), "--frames N" (stop after N frames), "--screenshot FILE" (save the last frame as a
-/// PNG). The test scenes, the hero sandbox and the drawing benchmark have their own executable
+/// The game's executable; "--help" lists its options (see <see cref="LaunchCommandLine"/>). The
+/// test scenes, the hero sandbox and the drawing benchmark have their own executable
 /// (tests/Game.Scenes).
 /// </summary>
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        Application.ConfigureFromArgs(args);
-        return DesktopLaunch.Run(args, GameContent.Register, GameContent.start_scene);
-    }
+    public const string description = "Last Squad: a squad shooter. Drag anywhere with the mouse to steer the captain; the squad follows and fires on its own.";
+
+    public static int Main(string[] args) => DesktopLaunch.Main(args, description, GameContent.Register, GameContent.start_scene);
 }

@@ -1,3 +1,4 @@
+using System.CommandLine;
 using System.Globalization;
 using System.Text.Json;
 using Engine.Desktop;
@@ -6,48 +7,75 @@ namespace GameScenes;
 
 /// <summary>
 /// The test scenes' executable. Without a scene option it opens the hero sandbox, steered with
-/// the joystick. Scene options: "--test-scene" (the window smoke test's scene), "--hero-sandbox"
-/// (the hero sandbox steered by its autopilot, with screenshot probes), "--bench [N]" (N animated characters, default 1000, drawn as fast as possible
-/// for 600 frames unless told otherwise; prints the frame rate). "--check-screenshot FILE" checks
-/// a smoke-test screenshot against the probes saved beside it and exits. The game's options
-/// ("--headless", "--frames N", "--screenshot FILE", "--data-dir DIR") work as in the game.
+/// the joystick. Scene options (one at a time): "--test-scene" (the window smoke test's scene),
+/// "--hero-sandbox" (the hero sandbox steered by its autopilot, with screenshot probes),
+/// "--bench [N]" (N animated characters, default 1000, drawn as fast as possible for 600 frames
+/// unless told otherwise; prints the frame rate), "--check-screenshot FILE" (checks a smoke-test
+/// screenshot against the probes saved beside it and exits). The game's options ("--headless",
+/// "--frames N", "--screenshot FILE", "--data-dir DIR") work as in the game; "--help" lists all.
 /// </summary>
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        Application.ConfigureFromArgs(args);
-        string? check = DesktopLaunch.Value(args, "--check-screenshot");
-        if (check is not null) return CheckScreenshot(check);
+    public const int default_bench_count = 1000;
 
-        string? screenshot = DesktopLaunch.Value(args, "--screenshot");
-        if (args.Contains("--bench"))
+    /// <summary>The command line of this executable: the game's options and the scene options.</summary>
+    public sealed class ScenesCommandLine
+    {
+        public ScenesCommandLine()
         {
-            int count = DesktopLaunch.Int(DesktopLaunch.Value(args, "--bench")) ?? 1000;
-            int benchRc = DesktopLaunch.Run(args, () => { GameContent.Register(); WindowBenchScene.Register(count); }, WindowBenchScene.scene_name, uncapped: true, defaultFrames: 600);
-            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "window bench: {0} animated characters, {1:F1} frames per second at {2} x {3}",
+            Cli = new LaunchCommandLine("Last Squad test scenes: the hero sandbox (default), the window smoke test's scenes and the drawing benchmark.");
+            TestScene = Cli.Add(new Option<bool>("--test-scene") { Description = "Open the window smoke test's scene" });
+            HeroSandbox = Cli.Add(new Option<bool>("--hero-sandbox") { Description = "Open the hero sandbox steered by its autopilot, with screenshot probes" });
+            Bench = Cli.Add(LaunchCommandLine.NumberOption("--bench", "N", $"Draw N animated characters (default {default_bench_count}) as fast as possible for 600 frames unless --frames says otherwise", 1, 100_000, valueOptional: true));
+            CheckShot = Cli.Add(new Option<string?>("--check-screenshot") { HelpName = "FILE", Description = "Check a smoke-test screenshot against the probes saved beside it, then exit" });
+            Cli.OneOf(TestScene, HeroSandbox, Bench, CheckShot);
+        }
+
+        public LaunchCommandLine Cli { get; }
+        public Option<bool> TestScene { get; }
+        public Option<bool> HeroSandbox { get; }
+        public Option<int?> Bench { get; }
+        public Option<string?> CheckShot { get; }
+    }
+
+    public static int Main(string[] args) => Launch(args, new LaunchConsole());
+
+    public static int Launch(string[] args, LaunchConsole console)
+    {
+        var line = new ScenesCommandLine();
+        var parsed = line.Cli.Parse(args, console.Out, console.Error, out int exit);
+        if (parsed is null) return exit;
+        if (parsed.GetValue(line.CheckShot) is string check) return CheckScreenshot(check);
+
+        var options = line.Cli.Options(parsed);
+        if (DesktopLaunch.Check(options, console) is int refused) return refused;
+        if (LaunchCommandLine.Given(parsed, line.Bench))
+        {
+            int count = parsed.GetValue(line.Bench) ?? default_bench_count;
+            int benchRc = DesktopLaunch.Run(options, () => { GameContent.Register(); WindowBenchScene.Register(count); }, WindowBenchScene.scene_name, uncapped: true, defaultFrames: 600);
+            console.Out.WriteLine(string.Format(CultureInfo.InvariantCulture, "window bench: {0} animated characters, {1:F1} frames per second at {2} x {3}",
                 count, DesktopRunner.MeasuredFps, Screen.width, Screen.height));
             return benchRc;
         }
-        if (args.Contains("--test-scene"))
+        if (parsed.GetValue(line.TestScene))
         {
-            int testRc = DesktopLaunch.Run(args, () => { GameContent.Register(); WindowTestScene.Register(); }, WindowTestScene.scene_name);
-            WriteProbes(screenshot, args, WindowTestScene.Probes);
+            int testRc = DesktopLaunch.Run(options, () => { GameContent.Register(); WindowTestScene.Register(); }, WindowTestScene.scene_name);
+            WriteProbes(options, WindowTestScene.Probes);
             return testRc;
         }
-        if (args.Contains("--hero-sandbox"))
+        if (parsed.GetValue(line.HeroSandbox))
         {
-            int sandboxRc = DesktopLaunch.Run(args, () => { GameContent.Register(); HeroSandboxWindow.Register(); }, HeroSandboxWindow.scene_name);
-            WriteProbes(screenshot, args, HeroSandboxWindow.Probes);
+            int sandboxRc = DesktopLaunch.Run(options, () => { GameContent.Register(); HeroSandboxWindow.Register(); }, HeroSandboxWindow.scene_name);
+            WriteProbes(options, HeroSandboxWindow.Probes);
             return sandboxRc;
         }
-        return DesktopLaunch.Run(args, () => { GameContent.Register(); HeroSandboxScene.Register(); }, HeroSandboxScene.scene_name);
+        return DesktopLaunch.Run(options, () => { GameContent.Register(); HeroSandboxScene.Register(); }, HeroSandboxScene.scene_name);
     }
 
     /// <summary>After a window run with a screenshot, the probes go beside it for the check.</summary>
-    private static void WriteProbes(string? screenshot, string[] args, IReadOnlyList<ScreenProbe> probes)
+    private static void WriteProbes(LaunchOptions options, IReadOnlyList<ScreenProbe> probes)
     {
-        if (screenshot is null || args.Contains("--headless")) return;
+        if (options.Screenshot is not string screenshot || options.Headless) return;
         File.WriteAllText(screenshot + ".probes.json", JsonSerializer.Serialize(probes));
     }
 

@@ -4,7 +4,8 @@
 # particles, sorted and culled sprites, animated models, GUI, and a UI test screen with every
 # widget kind, a UI particle burst and a world-space health bar), saves the last frame, and the
 # check confirms the picture is not blank and that the scene's and the UI's known colours show
-# where the camera and the canvases put them; then the same for the hero sandbox.
+# where the camera and the canvases put them; then the same for the hero sandbox. Last, the game's
+# own executable starts headless and in the window, and refuses a bad command line.
 # Needs Xvfb (xvfb-run).
 set -euo pipefail
 cd "$(dirname "$0")/../.."
@@ -36,3 +37,29 @@ run_and_check window-smoke --test-scene
 # The hero sandbox: a squad of seven steered by its autopilot among target dummies, followed by
 # the battle camera; the check finds the captain, the dummies and a shot in flight where the camera puts them.
 run_and_check hero-sandbox --hero-sandbox
+
+# The game itself, as the README runs it: headless, then in the window, each with a fresh data
+# folder; a bad command line must be refused with exit code 2 before anything starts.
+dotnet build -c Release src/Game.Desktop/Game.Desktop.csproj --nologo -v quiet
+game=src/Game.Desktop/bin/Release/net10.0/LastSquad.dll
+run_game() {
+  local name="$1" status=0
+  shift
+  "$@" >"$out/$name.log" 2>&1 || status=$?
+  if [ "$status" -ne 0 ]; then
+    grep -v '^ALSA lib' "$out/$name.log" >&2 || true
+    echo "$name exited with status $status" >&2
+    exit 1
+  fi
+  echo "$name: ran"
+}
+run_game game-headless dotnet "$game" --headless --frames 120 --data-dir "$out/game-headless-data"
+run_game game-window xvfb-run -a -s "-screen 0 1280x1024x24" dotnet "$game" --frames 60 --data-dir "$out/game-window-data"
+status=0
+dotnet "$game" --frames abc >"$out/game-bad-line.log" 2>&1 || status=$?
+if [ "$status" -ne 2 ] || ! grep -q -- "--frames needs a whole number" "$out/game-bad-line.log"; then
+  cat "$out/game-bad-line.log" >&2
+  echo "a bad command line ended with status $status, not 2" >&2
+  exit 1
+fi
+echo "game-bad-line: refused"

@@ -74,13 +74,19 @@ public static class Application
         get
         {
             if (resolvedDataPath is not null) return resolvedDataPath;
-            string path = dataDirOverride
-                ?? Environment.GetEnvironmentVariable(data_dir_variable)
-                ?? DefaultDataFolder();
+            string path = ChosenDataFolder();
             Directory.CreateDirectory(path);
             resolvedDataPath = Path.GetFullPath(path);
             return resolvedDataPath;
         }
+    }
+
+    /// <summary>The data folder in use or about to be: the override, else the variable, else the default (not created here).</summary>
+    public static string ChosenDataFolder()
+    {
+        if (dataDirOverride is not null) return dataDirOverride;
+        string? fromVariable = Environment.GetEnvironmentVariable(data_dir_variable);
+        return string.IsNullOrEmpty(fromVariable) ? DefaultDataFolder() : fromVariable;
     }
 
     private static string DefaultDataFolder()
@@ -99,14 +105,30 @@ public static class Application
         PlayerPrefs.Reload();
     }
 
-    /// <summary>Reads the options the program understands from its command line.</summary>
-    public static void ConfigureFromArgs(string[] args)
+    /// <summary>
+    /// Start-up check of the data folder: makes <paramref name="path"/> (or, when null, the folder
+    /// <see cref="ChosenDataFolder"/> names) the data folder, creating it when missing. Answers null
+    /// when it is ready, else why it cannot be used (a file stands there, a parent is missing
+    /// rights, the name is not a path); nothing is created anywhere else in that case.
+    /// </summary>
+    public static string? UseDataFolder(string? path)
     {
-        for (int i = 0; i < args.Length; i++)
+        string chosen = path ?? ChosenDataFolder();
+        string full;
+        try
         {
-            if (args[i] == "--data-dir" && i + 1 < args.Length) SetPersistentDataPath(args[++i]);
-            else if (args[i].StartsWith("--data-dir=", StringComparison.Ordinal)) SetPersistentDataPath(args[i]["--data-dir=".Length..]);
+            full = Path.GetFullPath(chosen);
+            if (File.Exists(full)) return $"{full} is a file, not a folder";
+            Directory.CreateDirectory(full);
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"{chosen} could not be created: {e.Message}";
+        }
+        dataDirOverride = full;
+        resolvedDataPath = full;
+        PlayerPrefs.Reload();
+        return null;
     }
 
     /// <summary>Asks the host to stop after the current frame.</summary>
