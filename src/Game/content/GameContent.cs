@@ -16,6 +16,7 @@ public static class GameContent
         FrameworkTemplates.Register();
         MainScene.Register();
         HeroTemplates.Register();
+        DropTemplates.Register();
         EffectTemplates.Register();
         BulletTemplates.Register();
         CombatAssets.Register();
