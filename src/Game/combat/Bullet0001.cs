@@ -16,10 +16,18 @@ public class Bullet0001 : BulletEntity
         p.Y -= m_DownSpeed * Time.deltaTime;
         t.position = p;
         Vector3 under = new(p.X, 0f, p.Z);
-        for (int i = 0; i < LiveMonsterCount(); i++)
+        bool near = false;
+        using (var live = LiveMonsters())
         {
-            var monster = LiveMonster(i);
-            if (!monster || Vector3.Distance(monster!.transform.position, under) >= m_BloomDistance) continue;
+            foreach (var monster in live)
+            {
+                if (!monster || Vector3.Distance(monster.transform.position, under) >= m_BloomDistance) continue;
+                near = true;
+                break;
+            }
+        }
+        if (near)
+        {
             Burst();
             PlayEffect(m_EndEffect, new Vector3(p.X, 0.1f, p.Z), flat_down, Vector3.One);
             Recycle();

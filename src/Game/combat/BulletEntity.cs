@@ -125,17 +125,14 @@ public class BulletEntity : MonoBehaviour
 
     protected static readonly Vector3 flat_down = new(-90f, 0f, 0f);
 
-    protected static int LiveMonsterCount()
+    /// <summary>
+    /// A copy of the live monsters in spawn order for one walk (dispose it): a hit that kills
+    /// changes the live list, never the copy, so no monster is skipped. Empty without a manager.
+    /// </summary>
+    protected static MonsterSnapshot LiveMonsters()
     {
         var monsters = MonsterManager.getSingleton();
-        return monsters ? monsters!.CurrentMonsterCount : 0;
-    }
-
-    /// <summary>The live monster at an index of the manager's list (spawn order), or none.</summary>
-    protected static Monster? LiveMonster(int index)
-    {
-        var monsters = MonsterManager.getSingleton();
-        return monsters ? monsters!.getCurrentMonster(index) : null;
+        return monsters ? monsters!.SnapshotLive() : default;
     }
 
     /// <summary>
@@ -144,10 +141,10 @@ public class BulletEntity : MonoBehaviour
     /// </summary>
     protected void Blast(Vector3 center, float radius, int damage)
     {
-        for (int i = 0; i < LiveMonsterCount(); i++)
+        using var live = LiveMonsters();
+        foreach (var monster in live)
         {
-            var monster = LiveMonster(i);
-            if (!monster || !monster!.GetCanBeAttack()) continue;
+            if (!monster || !monster.GetCanBeAttack()) continue;
             if (Vector3.Distance(monster.transform.position, center) >= radius) continue;
             monster.BeHit(new HitData { Attacker = m_actor, HitType = HitType.StrikeFly, DamageType = DamageType.StrikeFly, Effect = "", Hit = damage });
         }

@@ -37,10 +37,10 @@ public class BulletLuoxuandan : BulletEntity
         }
         Vector3 p = transform.position;
         Vector3 flat = new(p.X, 0f, p.Z);
-        for (int i = 0; i < LiveMonsterCount(); i++)
+        using var live = LiveMonsters();
+        foreach (var monster in live)
         {
-            var monster = LiveMonster(i);
-            if (!monster || Vector3.Distance(monster!.transform.position, flat) >= m_BloomDistance) continue;
+            if (!monster || Vector3.Distance(monster.transform.position, flat) >= m_BloomDistance) continue;
             PlayEffect(m_EndEffect, new Vector3(p.X, 0.1f, p.Z), flat_down, Vector3.One);
             return;
         }

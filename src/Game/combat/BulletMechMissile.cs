@@ -49,13 +49,15 @@ public class BulletMechMissile : BulletEntity
         if (!string.IsNullOrEmpty(m_EndEffect) && effects)
             effects!.GetSkillEffect(m_EndEffect, effects.transform, new Vector3(1.5f, 1.5f, 1.5f), flat_down, transform.position + Vector3.UnitY, 3f);
         Vector3 p = transform.position;
-        for (int i = 0; i < LiveMonsterCount(); i++)
+        using (var live = LiveMonsters())
         {
-            var monster = LiveMonster(i);
-            if (!monster || Vector3.Distance(monster!.transform.position, p) >= 5f) continue;
-            var data = m_data ??= new HitData { Attacker = m_actor };
-            data.Hit = (int)(ByClass(monster, monsterBeHitRit, eliteBeHitRit, bossBeHitRit, true) * monster.m_MaxHP);
-            monster.BeHit(data);
+            foreach (var monster in live)
+            {
+                if (!monster || Vector3.Distance(monster.transform.position, p) >= 5f) continue;
+                var data = m_data ??= new HitData { Attacker = m_actor };
+                data.Hit = (int)(ByClass(monster, monsterBeHitRit, eliteBeHitRit, bossBeHitRit, true) * monster.m_MaxHP);
+                monster.BeHit(data);
+            }
         }
         Recycle();
     }

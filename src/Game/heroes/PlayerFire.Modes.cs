@@ -15,13 +15,15 @@ public partial class PlayerFire
         Vector3 p = gun!.position, f = gun.forward;
         float reach = hero.m_HitDistance + ShieldAddHitDis();
         float width = 20f;
-        for (int i = 0; i < LiveMonsterCount(); i++)
+        using (var live = LiveMonsters())
         {
-            var monster = LiveMonster(i);
-            if (!monster || Vector3.Distance(hero.transform.position, monster!.transform.position) >= reach) continue;
-            width = SectorWidth(width, hero.m_RankLv);
-            if (!InSector(width, f, monster.transform.position - p)) continue;
-            monster.BeHit(new HitData { Attacker = hero, Effect = hero.m_HitTargetBeHitEffect, HitType = HitType.StrikeFly, DamageType = DamageType.StrikeFly });
+            foreach (var monster in live)
+            {
+                if (!monster || Vector3.Distance(hero.transform.position, monster.transform.position) >= reach) continue;
+                width = SectorWidth(width, hero.m_RankLv);
+                if (!InSector(width, f, monster.transform.position - p)) continue;
+                monster.BeHit(new HitData { Attacker = hero, Effect = hero.m_HitTargetBeHitEffect, HitType = HitType.StrikeFly, DamageType = DamageType.StrikeFly });
+            }
         }
 
         var effects = EffectManager.getSingleton();
@@ -317,10 +319,10 @@ public partial class PlayerFire
         BeamHitEffect(target);
         int most = DocDamageNum();
         int i = 0;
-        for (int k = 0; k < LiveMonsterCount(); k++)
+        using var live = LiveMonsters();
+        foreach (var monster in live)
         {
-            var monster = LiveMonster(k);
-            if (!monster || !monster!.GetCanBeAttack()) continue;
+            if (!monster || !monster.GetCanBeAttack()) continue;
             if (Vector3.Distance(monster.transform.position, target.transform.position) > strike_reach) continue;
             DocDivideLine(target, monster);
             BeamHitEffect(monster);

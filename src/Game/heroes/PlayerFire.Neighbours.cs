@@ -58,20 +58,15 @@ public partial class PlayerFire
         return drops && drops!.m_Mech;
     }
 
-    private static int LiveMonsterCount()
+    /// <summary>A copy of the live monsters for one walk that hits them (dispose it); empty without a manager.</summary>
+    private static MonsterSnapshot LiveMonsters()
     {
         var monsters = MonsterManager.getSingleton();
-        return monsters ? monsters!.CurrentMonsterCount : 0;
+        return monsters ? monsters!.SnapshotLive() : default;
     }
 
-    private static Monster? LiveMonster(int index)
-    {
-        var monsters = MonsterManager.getSingleton();
-        return monsters ? monsters!.getCurrentMonster(index) : null;
-    }
+    /// <summary>Size and height of hit effects on a monster, from its definition.</summary>
+    private static float BeHitEffScale(Monster monster) => monster.entityData.baseData.beHitEffScale;
 
-    /// <summary>Size and height of hit effects on a monster; the monster's own data sets them once monsters carry it.</summary>
-    private static float BeHitEffScale(Monster monster) => 1f;
-
-    private static float BeHitEffHeight(Monster monster) => 1f;
+    private static float BeHitEffHeight(Monster monster) => monster.entityData.baseData.beHitEffHeight;
 }

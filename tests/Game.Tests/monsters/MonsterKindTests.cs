@@ -210,6 +210,26 @@ public class MonsterWalkTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    private sealed class Bomb : BulletEntity
+    {
+        public void Boom(Vector3 at, float radius, int damage) => Blast(at, radius, damage);
+    }
+
+    [Fact]
+    public void A_blast_kills_every_monster_in_its_reach_though_bursting_ones_leave_the_live_list_at_once()
+    {
+        using var host = new GameTestHost(Battle);
+        var hero = Hero(new Vector3(0f, 0f, -20f));
+        var crowd = Enumerable.Range(0, 12).Select(i => Spawn("Zombie_001", new Vector3(i % 4 - 1.5f, 0f, i / 4))).ToList();
+        Assert.True(RunUntil(host, () => crowd.All(m => m.GetCanBeAttack()), 3f));
+        var bomb = new GameObject("Bomb").AddComponent<Bomb>();
+        bomb.m_actor = hero;
+        bomb.Boom(new Vector3(0f, 0f, 1f), 5f, 100000);
+        Assert.All(crowd, m => Assert.Equal(0, m.m_HP));
+        Assert.True(RunUntil(host, () => crowd.All(Pooled), 5f));
+        Assert.Empty(host.Errors);
+    }
+
     [Fact]
     public void The_nearest_other_monster_lies_within_100_or_there_is_none()
     {
