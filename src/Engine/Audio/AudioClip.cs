@@ -39,6 +39,8 @@ public sealed class AudioClip : Object
     /// <summary>Decodes a sound file the engine cannot read itself (".ogg", ".mp3"); set by the window backend.</summary>
     public static Func<string, (float[] samples, int channels, int frequency)?>? ExternalDecoder { get; set; }
 
+    internal static void ResetDecoder() => ExternalDecoder = null;
+
     internal ReadOnlySpan<float> Data => data;
 
     public static AudioClip Create(string name, int lengthSamples, int channels, int frequency, bool stream)

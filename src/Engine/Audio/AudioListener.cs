@@ -16,6 +16,12 @@ public sealed class AudioListener : Behaviour
 
     public static bool pause { get; set; }
 
+    internal static void Reset()
+    {
+        masterVolume = 1f;
+        pause = false;
+    }
+
     internal override void EngineEnable() => AudioSystem.Current?.listeners.Add(this);
 
     internal override void EngineDisable() => AudioSystem.Current?.listeners.Remove(this);

@@ -18,6 +18,9 @@ public readonly struct TemplateScope : IDisposable
 
     public void Dispose() => depth--;
 
+    /// <summary>Closes scopes a failed build left open.</summary>
+    internal static void Reset() => depth = 0;
+
     /// <summary>Builds a template hierarchy with the given builder.</summary>
     public static GameObject Build(Func<GameObject> builder)
     {

@@ -2,10 +2,10 @@ namespace Engine;
 
 public sealed class EngineOptions
 {
-    /// <summary>Folder of the shipped resource files; null keeps <see cref="Resources.Root"/>.</summary>
+    /// <summary>Folder of the shipped resource files; null: <see cref="Resources.DefaultRoot"/>.</summary>
     public string? ResourceRoot { get; init; }
 
-    /// <summary>Data folder for saves and preferences; null keeps the configured one.</summary>
+    /// <summary>Data folder for saves and preferences; null: the default one (see <see cref="Application.persistentDataPath"/>).</summary>
     public string? DataPath { get; init; }
 
     /// <summary>Seed of <see cref="Random"/> at start.</summary>
@@ -32,18 +32,8 @@ public sealed class EngineHost : IDisposable
     public EngineHost(EngineOptions? options = null)
     {
         options ??= new EngineOptions();
-        if (options.ResourceRoot is not null) Resources.Root = options.ResourceRoot;
-        if (options.DataPath is not null) Application.SetPersistentDataPath(options.DataPath);
-        Debug.writeToConsole = options.LogToConsole;
-        Time.Reset();
-        Input.Reset();
-        Screen.Reset();
-        GUI.BeginFrame();
-        Random.InitState(options.RandomSeed);
-        Application.quitRequested = false;
-        Application.isPlaying = true;
-        Application.isFocused = true;
         world = new World();
+        EngineStatics.StartWorld(world, options);
         World.SetCurrent(world);
     }
 
@@ -184,6 +174,7 @@ public sealed class EngineHost : IDisposable
         if (disposed) return;
         Quit();
         disposed = true;
+        EngineStatics.EndWorld(world);
         if (World.HasCurrent && ReferenceEquals(World.Current, world)) World.SetCurrent(null);
     }
 

@@ -44,7 +44,7 @@ public enum GuiCommandKind
 public static class GUI
 {
     internal static readonly List<GuiCommand> commands = [];
-    private static readonly GUIStyle default_style = new();
+    private static GUIStyle defaultStyle = new();
 
     public static Color color { get; set; } = Color.white;
     public static Color backgroundColor { get; set; } = new(0f, 0f, 0f, 0.6f);
@@ -52,18 +52,18 @@ public static class GUI
 
     public static IReadOnlyList<GuiCommand> Commands => commands;
 
-    public static void Label(Rect position, string text) => Label(position, text, default_style);
+    public static void Label(Rect position, string text) => Label(position, text, defaultStyle);
 
     public static void Label(Rect position, string text, GUIStyle style)
         => commands.Add(new GuiCommand(GuiCommandKind.Label, position, text, style.normal.textColor * color, style.normal.background, style.fontSize, style.alignment));
 
     public static void Box(Rect position, string text)
-        => commands.Add(new GuiCommand(GuiCommandKind.Box, position, text, color, backgroundColor, default_style.fontSize, TextAnchor.UpperCenter));
+        => commands.Add(new GuiCommand(GuiCommandKind.Box, position, text, color, backgroundColor, defaultStyle.fontSize, TextAnchor.UpperCenter));
 
     /// <summary>Draws a button; true in the frame the left button is released over it.</summary>
     public static bool Button(Rect position, string text)
     {
-        commands.Add(new GuiCommand(GuiCommandKind.Button, position, text, color, backgroundColor, default_style.fontSize, TextAnchor.MiddleCenter));
+        commands.Add(new GuiCommand(GuiCommandKind.Button, position, text, color, backgroundColor, defaultStyle.fontSize, TextAnchor.MiddleCenter));
         if (!Input.GetMouseButtonUp(0)) return false;
         var p = Input.mousePosition;
         return position.Contains(new Vector2(p.X, Screen.height - p.Y));
@@ -73,5 +73,13 @@ public static class GUI
     {
         commands.Clear();
         color = Color.white;
+    }
+
+    internal static void Reset()
+    {
+        BeginFrame();
+        backgroundColor = new(0f, 0f, 0f, 0.6f);
+        depth = 0;
+        defaultStyle = new();
     }
 }

@@ -87,6 +87,7 @@ public static class Input
         touchList.Clear();
         mouseTouchActive = false;
         gyro = new Gyroscope();
+        multiTouchEnabled = true;
     }
 
     /// <summary>Called by the host after each frame: one-frame transitions end, touches move on.</summary>

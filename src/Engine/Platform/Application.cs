@@ -131,6 +131,24 @@ public static class Application
         return null;
     }
 
+    /// <summary>A new host's program state: defaults, no listeners, and the given data folder (null: the default one).</summary>
+    internal static void Reset(string? dataPath)
+    {
+        productName = "Last Squad";
+        companyName = "Last Squad Studio";
+        version = "0.1.0";
+        isPlaying = true;
+        isFocused = true;
+        runInBackground = true;
+        targetFrameRate = -1;
+        quitRequested = false;
+        quitting = null;
+        focusChanged = null;
+        logHandlers = null;
+        dataDirOverride = dataPath;
+        resolvedDataPath = null;
+    }
+
     /// <summary>Asks the host to stop after the current frame.</summary>
     public static void Quit() => quitRequested = true;
 

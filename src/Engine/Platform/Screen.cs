@@ -54,5 +54,8 @@ public static class Screen
         dpi = 160f;
         safe = null;
         requestedResolution = null;
+        fullScreen = false;
+        orientation = ScreenOrientation.Portrait;
+        sleepTimeout = 0;
     }
 }

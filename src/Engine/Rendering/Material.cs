@@ -35,6 +35,9 @@ public class Material : Object
 
     private static Material? defaultMaterial;
 
+    /// <summary>Forgets the shared default, so a new world makes its own (a changed colour does not carry over).</summary>
+    internal static void ResetDefault() => defaultMaterial = null;
+
     /// <summary>The shared light-grey material of new primitives.</summary>
     public static Material Default => defaultMaterial is not null && defaultMaterial
         ? defaultMaterial

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Engine;
 
 /// <summary>
@@ -11,9 +13,9 @@ public readonly record struct MaterialLook(Color BaseColor, Texture? Texture, fl
 {
     public static readonly Color default_hit_color = new(1f, 0.35f, 0.3f);
 
-    private static readonly int[] grey_ids = [Shader.PropertyToID("_IsGrey"), Shader.PropertyToID("_Grey")];
-    private static readonly int[] dissolve_ids = [Shader.PropertyToID("Vector1_233BFFD5"), Shader.PropertyToID("_Dissolve")];
-    private static readonly int[] hit_ids = [Shader.PropertyToID("Vector1_3CDC44F0"), Shader.PropertyToID("_HitTint")];
+    private static readonly ImmutableArray<int> grey_ids = [Shader.PropertyToID("_IsGrey"), Shader.PropertyToID("_Grey")];
+    private static readonly ImmutableArray<int> dissolve_ids = [Shader.PropertyToID("Vector1_233BFFD5"), Shader.PropertyToID("_Dissolve")];
+    private static readonly ImmutableArray<int> hit_ids = [Shader.PropertyToID("Vector1_3CDC44F0"), Shader.PropertyToID("_HitTint")];
     private static readonly int hit_color_id = Shader.PropertyToID("_HitColor");
     private static readonly int emission_id = Shader.PropertyToID("_EmissionColor");
 
@@ -26,7 +28,7 @@ public readonly record struct MaterialLook(Color BaseColor, Texture? Texture, fl
             Mathf.Clamp01(First(m, hit_ids)), hitColor, m.GetColor(emission_id), transparent);
     }
 
-    private static float First(Material m, int[] ids)
+    private static float First(Material m, ImmutableArray<int> ids)
     {
         foreach (int id in ids)
             if (m.HasProperty(id)) return m.GetFloat(id);

@@ -10,6 +10,12 @@ public static class PrimitiveMeshes
     private static readonly Mesh?[] cache = new Mesh?[12];
     private static readonly Lock gate = new();
 
+    /// <summary>Forgets the shared meshes, so a mesh edited in one world is not what the next one draws.</summary>
+    internal static void Reset()
+    {
+        lock (gate) Array.Clear(cache);
+    }
+
     /// <summary>The shared mesh of a shape; the low-detail version (fewer segments) suits the small parts of models.</summary>
     public static Mesh Get(PrimitiveType type, bool lowDetail = false)
     {

@@ -67,4 +67,11 @@ public static class ScreenDrawList
     }
 
     public static void Clear() => count = 0;
+
+    /// <summary>A new world starts with an empty list of the first size (nothing of the last run's screen kept).</summary>
+    internal static void Reset()
+    {
+        items = new ScreenDrawCommand[256];
+        count = 0;
+    }
 }

@@ -69,13 +69,14 @@ public sealed class Shader : Object
     public static void SetGlobalColor(string name, Color value) => SetGlobalVector(name, value);
     public static Color GetGlobalColor(string name) => GetGlobalVector(name);
 
-    /// <summary>Forgets every global value (tests).</summary>
+    /// <summary>Forgets every global value and the named shaders; property numbers stay, as they are the run's.</summary>
     internal static void ResetGlobals()
     {
         lock (gate)
         {
             globalFloats.Clear();
             globalVectors.Clear();
+            byName.Clear();
         }
     }
 }

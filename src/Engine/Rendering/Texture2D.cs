@@ -58,6 +58,8 @@ public class Texture2D : Texture
 
     private static Texture2D? white, black;
 
+    internal static void ResetBuiltins() => white = black = null;
+
     private static Texture2D MakeSolid(string name, Color32 c)
     {
         var t = new Texture2D(4, 4) { name = name };

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Engine;
 
 /// <summary>
@@ -6,19 +8,19 @@ namespace Engine;
 /// </summary>
 public static class AssetLoaders
 {
-    private static readonly List<(Type type, string[] extensions, Func<string, string?, Object?> load)> loaders = [];
+    private static readonly List<(Type type, ImmutableArray<string> extensions, Func<string, string?, Object?> load)> loaders = [];
     private static readonly Lock gate = new();
 
-    public static void Register<T>(string[] extensions, Func<string, string?, T?> load) where T : Object
+    public static void Register<T>(ReadOnlySpan<string> extensions, Func<string, string?, T?> load) where T : Object
     {
         lock (gate)
         {
             loaders.RemoveAll(l => l.type == typeof(T));
-            loaders.Add((typeof(T), extensions, (p, f) => load(p, f)));
+            loaders.Add((typeof(T), [.. extensions], (p, f) => load(p, f)));
         }
     }
 
-    internal static (string[] extensions, Func<string, string?, Object?> load)? For(Type requested)
+    internal static (ImmutableArray<string> extensions, Func<string, string?, Object?> load)? For(Type requested)
     {
         lock (gate)
         {

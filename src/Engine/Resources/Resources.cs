@@ -1,18 +1,24 @@
+using System.Collections.Immutable;
+
 namespace Engine;
 
 /// <summary>
 /// Built-in content by resource path ("DataSetting/PlayerManager", "UIPrefab/Team/TeamPanel").
 /// A path resolves, in order, to a template or asset registered in code, then to a file under
 /// <see cref="Root"/>: ".json"/".txt"/".bytes" as a <see cref="TextAsset"/> or, for data-asset
-/// types, a JSON data asset (of the class its root "$type" names, else of the asked class); other kinds through <see cref="AssetLoaders"/>. Results are cached
-/// per world; a path whose asset is of another type counts as none.
+/// types, a JSON data asset (of the class its root "$type" names, else of the asked class); other
+/// kinds through <see cref="AssetLoaders"/>. Results are cached per world; a path whose asset is
+/// of another type counts as none.
 /// </summary>
 public static class Resources
 {
-    private static readonly string[] text_extensions = [".json", ".txt", ".bytes"];
+    private static readonly ImmutableArray<string> text_extensions = [".json", ".txt", ".bytes"];
+
+    /// <summary>Where the shipped resource files are unless the host is told otherwise.</summary>
+    public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "Resources");
 
     /// <summary>Folder of the shipped resource files.</summary>
-    public static string Root { get; set; } = Path.Combine(AppContext.BaseDirectory, "Resources");
+    public static string Root { get; set; } = DefaultRoot;
 
     public static T? Load<T>(string path) where T : Object => Load(path, typeof(T)) as T;
 
@@ -142,7 +148,7 @@ public static class Resources
         if (typeof(ScriptableObject).IsAssignableFrom(type)) return ResolveDataAsset(path, type);
         if (type == typeof(TextAsset) || type == typeof(Object))
         {
-            string? file = FindFile(path, text_extensions);
+            string? file = FindFile(path, text_extensions.AsSpan());
             if (file is not null)
             {
                 var ta = file.EndsWith(".bytes", StringComparison.Ordinal) ? new TextAsset(File.ReadAllBytes(file)) : new TextAsset(File.ReadAllBytes(file));
@@ -154,7 +160,7 @@ public static class Resources
         var loader = AssetLoaders.For(type);
         if (loader is not null)
         {
-            string? file = FindFile(path, loader.Value.extensions);
+            string? file = FindFile(path, loader.Value.extensions.AsSpan());
             try { return loader.Value.load(path, file); }
             catch (Exception e) { Debug.LogException(e); }
         }
@@ -179,7 +185,7 @@ public static class Resources
         return asset;
     }
 
-    private static string? FindFile(string path, string[] extensions)
+    private static string? FindFile(string path, ReadOnlySpan<string> extensions)
     {
         foreach (var ext in extensions)
         {

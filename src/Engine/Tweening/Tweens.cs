@@ -20,6 +20,15 @@ public static partial class Tweens
     /// <summary>Multiplies the frame time of every tween.</summary>
     public static float timeScale = 1f;
 
+    internal static void ResetDefaults()
+    {
+        defaultEaseType = Ease.OutQuad;
+        defaultAutoKill = true;
+        defaultTimeScaleIndependent = false;
+        defaultLoopType = LoopType.Restart;
+        timeScale = 1f;
+    }
+
     public static TweenerCore<float> To(TweenGetter<float> getter, TweenSetter<float> setter, float endValue, float duration)
         => Make(getter, setter, endValue, duration, FloatOps.Instance, null);
 

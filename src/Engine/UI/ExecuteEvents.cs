@@ -23,6 +23,8 @@ public static class ExecuteEvents
 
     [ThreadStatic] private static List<Component>? scratch;
 
+    internal static void Reset() => scratch = null;
+
     /// <summary>Calls the handlers of type T on the object; true when at least one was there.</summary>
     public static bool Execute<T>(GameObject? target, BaseEventData eventData, EventFunction<T> functor) where T : class, IEventSystemHandler
     {

@@ -9,6 +9,8 @@ public class Font : Object
 {
     private static Font? builtin;
 
+    internal static void ResetBuiltin() => builtin = null;
+
     public Font() : this("Default") { }
 
     public Font(string name) => this.name = name;

@@ -8,6 +8,8 @@ public abstract class Graphic : UIBehaviour
 {
     private static Material? defaultMaterial;
 
+    internal static void ResetDefaultMaterial() => defaultMaterial = null;
+
     [SerializeField] private Color colorValue = Color.white;
     [SerializeField] private bool raycastTargetValue = true;
     [SerializeField] private Material? materialValue;

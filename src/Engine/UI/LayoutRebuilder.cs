@@ -12,6 +12,8 @@ public static class LayoutRebuilder
 {
     [ThreadStatic] private static bool rebuilding;
 
+    internal static void Reset() => rebuilding = false;
+
     private sealed class State : EngineSystem
     {
         public override int Order => SystemOrder.Layout;

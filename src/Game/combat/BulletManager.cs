@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 /// <summary>
 /// The projectile pools, on the root's child "ButtleManager": one queue of parked, switched-off
 /// instances per <see cref="BulletType"/>, filled from the template "Bullet/" + the kind's name
@@ -11,18 +13,18 @@ public class BulletManager : MonoSingleton<BulletManager>
     public static readonly Vector3 park_position = new(9999f, 9999f, 999f);
 
     /// <summary>Every kind and its template path; <see cref="BulletType.BulletCast"/> has none.</summary>
-    public static readonly EasyObjectPoolConfig[] objectPoolPath = BuildPaths();
+    public static readonly ImmutableArray<EasyObjectPoolConfig> objectPoolPath = BuildPaths();
 
     internal readonly Dictionary<BulletType, ParkingQueue> easyPool = [];
     private readonly Dictionary<BulletType, GameObject> templates = [];
 
-    private static EasyObjectPoolConfig[] BuildPaths()
+    private static ImmutableArray<EasyObjectPoolConfig> BuildPaths()
     {
         var values = Enum.GetValues<BulletType>();
         var list = new EasyObjectPoolConfig[values.Length];
         for (int i = 0; i < values.Length; i++)
             list[i] = new EasyObjectPoolConfig(values[i], values[i] == BulletType.BulletCast ? "" : "Bullet/" + values[i]);
-        return list;
+        return [.. list];
     }
 
     public static string PathOf(BulletType type)

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 /// <summary>
 /// The battle's effect templates "Effect/&lt;id&gt;", one for every id of the effect list
 /// ("DataSetting/EffectInfoManager"), drawn from glowing primitives: muzzle flashes, hit sparks,
@@ -20,7 +22,7 @@ public static class EffectTemplates
     private static readonly Color brann = new(1f, 0.5f, 0.1f);
     private static readonly Color gold = new(1f, 0.85f, 0.25f);
 
-    internal static readonly EffectLook[] looks =
+    internal static readonly ImmutableArray<EffectLook> looks =
     [
         new("PM_0005", Look.Flash, gold, 0.6f, 0.12f),
         new("PM_0006", Look.Spark, new Color(1f, 0.9f, 0.4f), 0.5f, 0.25f),

@@ -1,17 +1,14 @@
 /// <summary>
 /// Registers everything the game builds in code (scenes, templates, assets) with the engine.
-/// Call once before the host boots the start scene.
+/// Call before each host starts (the host takes what was registered while none ran; a new host
+/// forgets what the last one had).
 /// </summary>
 public static class GameContent
 {
     public const string start_scene = ConstSceneName.InitScene;
 
-    private static bool registered;
-
     public static void Register()
     {
-        if (registered) return;
-        registered = true;
         FrameworkScenes.Register();
         FrameworkTemplates.Register();
         MainScene.Register();

@@ -7,6 +7,8 @@ internal static class HeroModels
 {
     private static AnimatorController? controller;
 
+    static HeroModels() => GameStatics.OnReset(() => controller = null);
+
     /// <summary>The hero animator: move and downed poses on the body, aiming and firing on the upper body.</summary>
     public static AnimatorController Controller()
     {

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 /// <summary>
 /// The hero templates: the hero object "GamePlayer/PlayerController" every squad hero is made
 /// from, one model per hero kind "GamePlayer/Model_10001".."Model_10007", the navigation arrow
@@ -13,7 +15,7 @@ public static class HeroTemplates
 
     internal enum HeroWeapon { Rifle, LongRifle, Shotgun, Staff, BeamGun, TwinPistols, Launcher }
 
-    internal static readonly HeroLook[] looks =
+    internal static readonly ImmutableArray<HeroLook> looks =
     [
         new("10001", new Color(0.25f, 0.45f, 0.85f), new Color(0.15f, 0.22f, 0.4f), 1.0f, HeroWeapon.Rifle),
         new("10002", new Color(0.35f, 0.35f, 0.38f), new Color(0.12f, 0.12f, 0.14f), 0.9f, HeroWeapon.LongRifle),

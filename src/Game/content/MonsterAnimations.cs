@@ -11,6 +11,8 @@ internal static class MonsterAnimations
 {
     private static AnimatorController? controller;
 
+    static MonsterAnimations() => GameStatics.OnReset(() => controller = null);
+
     /// <summary>The "ChaseBlend" value of the rush; walking variants lie below it.</summary>
     public const int rush_variant = 2;
 

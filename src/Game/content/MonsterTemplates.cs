@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 /// <summary>
 /// The monster templates: the monster object "Monster/MonsterController", one model per monster
 /// id "Monster/Model_<id>" (animator, brain kind, skills, body), the debris pieces
@@ -19,7 +21,7 @@ public static class MonsterTemplates
     private static readonly Color bloater = new(0.7f, 0.62f, 0.35f);
     private static readonly Color brute = new(0.25f, 0.3f, 0.45f);
 
-    internal static readonly ModelSpec[] models =
+    internal static readonly ImmutableArray<ModelSpec> models =
     [
         new("Zombie_001", new(ModelKind.Zombie, walker, Color.Lerp(walker, Color.black, 0.5f), 1f, MonsterModels.Feature.TornShirt), Brain.Plain, Attacks.Bite),
         new("Zombie_002", new(ModelKind.Zombie, runner, new Color(0.2f, 0.18f, 0.16f), 0.85f, MonsterModels.Feature.Lean), Brain.OwnRelease, Attacks.Flurry),

@@ -17,6 +17,8 @@ public partial class Joystick : UI
     public int touchID;
     public bool m_IsShow;
     public static Joystick? Instance;
+
+    static Joystick() => GameStatics.OnReset(() => Instance = null);
     public bool enableTouch;
     public int defaultID = -999;
     public bool isDrag;

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 /// <summary>The fire modes that strike without flying projectiles: the sector, chain lightning and the beam.</summary>
 public partial class PlayerFire
 {
@@ -64,20 +66,20 @@ public partial class PlayerFire
         return theta > 90f && theta < (width - 180f) / 2f + 90f;
     }
 
-    private static readonly float[] no_angles = [];
-    private static readonly float[] angles_60 = [30, -30];
-    private static readonly float[] angles_80 = [30, -30, 40, -40];
-    private static readonly float[] angles_90 = [30, -30, 45, -45];
-    private static readonly float[] angles_100 = [30, -30, 50, -50];
-    private static readonly float[] angles_120 = [30, -30, 50, -50, 60, -60];
-    private static readonly float[] angles_140 = [30, -30, 50, -50, 70, -70];
-    private static readonly float[] angles_160 = [30, -30, 50, -50, 70, -70, 80, -80];
-    private static readonly float[] angles_180 = [30, -30, 50, -50, 70, -70, 90, -90];
-    private static readonly float[] angles_270 = [30, -30, 50, -50, 70, -70, 90, -90, 110, -110, 130, -130, 135, -135];
-    private static readonly float[] angles_360 = [30, -30, 50, -50, 70, -70, 90, -90, 110, -110, 130, -130, 150, -150, 170, -170, 190];
+    private static readonly ImmutableArray<float> no_angles = [];
+    private static readonly ImmutableArray<float> angles_60 = [30, -30];
+    private static readonly ImmutableArray<float> angles_80 = [30, -30, 40, -40];
+    private static readonly ImmutableArray<float> angles_90 = [30, -30, 45, -45];
+    private static readonly ImmutableArray<float> angles_100 = [30, -30, 50, -50];
+    private static readonly ImmutableArray<float> angles_120 = [30, -30, 50, -50, 60, -60];
+    private static readonly ImmutableArray<float> angles_140 = [30, -30, 50, -50, 70, -70];
+    private static readonly ImmutableArray<float> angles_160 = [30, -30, 50, -50, 70, -70, 80, -80];
+    private static readonly ImmutableArray<float> angles_180 = [30, -30, 50, -50, 70, -70, 90, -90];
+    private static readonly ImmutableArray<float> angles_270 = [30, -30, 50, -50, 70, -70, 90, -90, 110, -110, 130, -130, 135, -135];
+    private static readonly ImmutableArray<float> angles_360 = [30, -30, 50, -50, 70, -70, 90, -90, 110, -110, 130, -130, 150, -150, 170, -170, 190];
 
     /// <summary>The turns of the drawn copies for a sector width; other widths (20 included) draw none.</summary>
-    internal static float[] SectorAngles(float width) => width switch
+    internal static ImmutableArray<float> SectorAngles(float width) => width switch
     {
         60f => angles_60,
         80f => angles_80,
@@ -105,10 +107,10 @@ public partial class PlayerFire
     /// One copy of the effect per angle, under the same parent, its forward turned by the angle
     /// about the vertical. Copies come from the effect's own pool and go back with it.
     /// </summary>
-    public void DrawSector(GameObject effect, float[] angles)
+    public void DrawSector(GameObject effect, IReadOnlyList<float> angles)
     {
         var effects = EffectManager.getSingleton();
-        if (!effects || angles.Length == 0) return;
+        if (!effects || angles.Count == 0) return;
         string id = m_Player ? m_Player!.m_HitEffectName : "";
         var source = effect.transform;
         foreach (float angle in angles)

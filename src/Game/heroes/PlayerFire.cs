@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 /// <summary>
 /// The hero's weapon, on the hero's object. The hero's attack animation calls one fire mode per
 /// shot by the hero's <see cref="HitMode"/>: projectile volleys (<see cref="BulletModeFire"/>),
@@ -252,12 +254,12 @@ public partial class PlayerFire : MonoBehaviour
     }
 
     /// <summary>Side offsets of the special set's straight rows: n &gt;= 3 adds ±0.25, n &gt;= 5 ±0.5, ... up to ±1.5.</summary>
-    private static readonly float[] special_rows = [0.25f, 0.5f, 0.75f, 1f, 1.25f, 1.5f];
+    private static readonly ImmutableArray<float> special_rows = [0.25f, 0.5f, 0.75f, 1f, 1.25f, 1.5f];
 
     /// <summary>Hero 10001's staggered bursts by ballistics number 1 to 6: the shot fired at once, then the rest 0.01 s apart.</summary>
-    private static readonly float[] staggered_first = [0f, -0.25f, -0.25f, -0.125f, -0.5f, -0.125f];
+    private static readonly ImmutableArray<float> staggered_first = [0f, -0.25f, -0.25f, -0.125f, -0.5f, -0.125f];
 
-    private static readonly float[][] staggered_rest =
+    private static readonly ImmutableArray<ImmutableArray<float>> staggered_rest =
     [
         [],
         [0.25f],
@@ -314,7 +316,7 @@ public partial class PlayerFire : MonoBehaviour
     /// <summary>One running staggered burst: its offsets, the next one to fire and the game time waited for it.</summary>
     private struct Burst
     {
-        public float[] Offsets;
+        public IReadOnlyList<float> Offsets;
         public int Next;
         public float Waited;
     }
@@ -327,9 +329,9 @@ public partial class PlayerFire : MonoBehaviour
     /// Fires one straight shot per side offset, each after a wait of 0.01 s of game time (so a
     /// pause holds it), from wherever the gun is at that moment.
     /// </summary>
-    public void IEBulletFire(float[] offsets)
+    public void IEBulletFire(IReadOnlyList<float> offsets)
     {
-        if (offsets.Length == 0) return;
+        if (offsets.Count == 0) return;
         bursts.Add(new Burst { Offsets = offsets });
     }
 
@@ -349,7 +351,7 @@ public partial class PlayerFire : MonoBehaviour
                 if (gun) BulletFire(gun!.position + gun.right * b.Offsets[b.Next], gun.forward, false);
                 b.Next++;
             }
-            if (b.Next >= b.Offsets.Length)
+            if (b.Next >= b.Offsets.Count)
             {
                 bursts.RemoveAt(i--);
                 continue;

@@ -25,6 +25,8 @@ public sealed class DataHost : IDisposable
             ResourceRoot = Path.Combine(AppContext.BaseDirectory, "Resources"),
         });
         Application.logMessageReceived += OnLog;
+        // Code-built content belongs to the world it is registered in.
+        ContentRegistry.RegisterAsset("JsonClass/TestTable", () => new TextAsset(TestTable.File));
     }
 
     private void OnLog(string text, string stack, LogType type)
@@ -55,8 +57,6 @@ public class TestTable : JsonTableBase<TestTable, int, TestRow>
 {
     /// <summary>What the test table's file holds.</summary>
     public static string File = "";
-
-    static TestTable() => ContentRegistry.RegisterAsset("JsonClass/TestTable", () => new TextAsset(File));
 
     public TestTable() : base(nameof(TestTable)) { }
 

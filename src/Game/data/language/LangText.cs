@@ -1,14 +1,17 @@
+using System.Collections.Immutable;
+
 /// <summary>Named language keys; each property is the current text of the key equal to its name.</summary>
 public class LangText
 {
     public static readonly LangText Instance = new();
 
-    public readonly LanguageUtil lang;
+    /// <summary>The language service of the current world (a new world makes its own).</summary>
+    public LanguageUtil lang => LanguageUtil.Instance;
 
-    private LangText() => lang = LanguageUtil.Instance;
+    private LangText() { }
 
     /// <summary>Every key this class names, in declaration order.</summary>
-    public static readonly string[] Keys =
+    public static readonly ImmutableArray<string> Keys =
     [
         "Received", "Receive", "CantReceiveHint", "ReceiveSuccess", "Chapter", "HowToReceiveHint", "HasPassedLevel", "CurLevel", "UnlockByLevel", "PassedLevel", "Type", "Attack2", "HP2", "DEF2", "StrenSuccess", "LackMaterial", "DecSuccess", "SelectDecEquip", "SelectLevel", "SelectQuality", "GetWay", "AdvArriveLevel", "Selected", "Selecte", "Unlock", "UnlockSuccess", "CantUnlock", "ArriveMaxLevel", "UpgradeSuc", "LackExp", "RechargerDaiSuc", "LackDiamond", "TimeDescribe", "Free", "ON", "OFF", "CurLanguage",
     ];

@@ -8,6 +8,8 @@ public class LanguageUtil
 
     private static LanguageUtil? instance;
 
+    static LanguageUtil() => GameStatics.OnReset(() => instance = null);
+
     public static LanguageUtil Instance => instance ??= new LanguageUtil();
 
     public LanguageType languageType;

@@ -6,6 +6,8 @@ public class Character_Config
 {
     private static Character_Config? instance;
 
+    static Character_Config() => GameStatics.OnReset(() => instance = null);
+
     public static Character_Config Instance => instance ??= new Character_Config();
 
     public float BaseATK { get; }

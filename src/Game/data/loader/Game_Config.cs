@@ -3,6 +3,8 @@ public class Game_Config
 {
     private static Game_Config? instance;
 
+    static Game_Config() => GameStatics.OnReset(() => instance = null);
+
     public static Game_Config Instance => instance ??= new Game_Config();
 
     /// <summary>Passing this level opens the hub's squad tab.</summary>

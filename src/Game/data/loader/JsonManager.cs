@@ -16,6 +16,9 @@ public class JsonManager
 
     public static readonly JsonManager jm = new();
 
+    // The tables go with their world (each reloads on first use), and so does their registry.
+    static JsonManager() => GameStatics.OnReset(() => jm.allTableDic.Clear());
+
     public static JsonManager Instance => jm;
 
     public readonly string jsonDirectory = "JsonClass/";

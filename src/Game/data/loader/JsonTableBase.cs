@@ -15,6 +15,9 @@ public abstract class JsonTableBase<TTable, TKey, TRow> : IJsonTable
 
     protected static TTable? instance;
 
+    // A new world reads each table afresh, as a new run does.
+    static JsonTableBase() => GameStatics.OnReset(() => instance = null);
+
     /// <summary>Rows by key, enumerated in file order (level-up costs and shop lists rely on it).</summary>
     public Dictionary<TKey, TRow> rows;
 

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 /// <summary>
 /// What the screens show of a hero: its sprites, names, rank names and the colours of its rank
 /// tier. Ranks 1 to 11 fall into the display tiers 1, 2, 3, 6 and 9; the ranks inside a tier
@@ -6,7 +8,7 @@
 public static partial class CharacterExtra
 {
     /// <summary>Hero name colours by the colour index of a tier.</summary>
-    public static readonly Color[] nameColors =
+    public static readonly ImmutableArray<Color> nameColors =
     [
         new Color32(137, 254, 47, 255),
         new Color32(46, 255, 238, 255),
@@ -16,7 +18,7 @@ public static partial class CharacterExtra
     ];
 
     /// <summary>The same tier colours as rich-text colour codes (the first one is ff in green).</summary>
-    public static readonly string[] qualityColors = ["#89ff2f", "#2effee", "#ff58ed", "#ff881f", "#afa9fc"];
+    public static readonly ImmutableArray<string> qualityColors = ["#89ff2f", "#2effee", "#ff58ed", "#ff881f", "#afa9fc"];
 
     /// <summary>
     /// The display tier of a rank and its sub-step: ranks 3 to 5 are tier 3, 6 to 8 tier 6 and

@@ -9,6 +9,8 @@ public class GuidFactory : Singleton<GuidFactory>
     /// <summary>The local wall clock's second of the minute; tests replace it.</summary>
     internal static Func<int> secondOfMinute = static () => DateTime.Now.Second;
 
+    static GuidFactory() => GameStatics.OnReset(() => secondOfMinute = static () => DateTime.Now.Second);
+
     public int m_start;
     public int m_last;
     public int m_total;

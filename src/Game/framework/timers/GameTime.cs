@@ -9,6 +9,8 @@ public class GameTime : MySingleton<GameTime>
     /// <summary>The wall clock in UTC; tests replace it.</summary>
     internal static Func<DateTime> utcNow = static () => DateTime.UtcNow;
 
+    static GameTime() => GameStatics.OnReset(() => utcNow = static () => DateTime.UtcNow);
+
     public long startTimestampServer;
     public float startTimeKelvor;
     public DateTime greenTime = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);

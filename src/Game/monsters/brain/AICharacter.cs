@@ -40,11 +40,8 @@ public class AICharacter : MonoBehaviour
 
     public AICharacter() => reopenHitSound = () => isPlayBehitAudio = false;
 
-    private MLevelStrutData Level => monster.Alive() ? monster.entityData.levelData : empty_level;
-    private MBaseData Base => monster.Alive() ? monster.entityData.baseData : empty_base;
-
-    private static readonly MLevelStrutData empty_level = new();
-    private static readonly MBaseData empty_base = new();
+    private MLevelStrutData Level => monster.Alive() ? monster.entityData.levelData : new MLevelStrutData();
+    private MBaseData Base => monster.Alive() ? monster.entityData.baseData : new MBaseData();
 
     /// <summary>Binds the brain to its monster and builds the state table; runs at every spawn.</summary>
     public void InitData(Actor owner)

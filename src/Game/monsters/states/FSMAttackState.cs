@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 /// <summary>
 /// The plain attack: plays "Attack_" + the skill's attack type, releases the skill at once,
 /// faces the current hero while the clip plays and goes back to idle at the clip's end.
@@ -38,7 +40,7 @@ public class FSMAttackState : FSMAIState
         PlayNow(AnimationName);
     }
 
-    private static readonly string[] clip_names = ["Attack_0", "Attack_1", "Attack_2", "Attack_3", "Attack_4"];
+    private static readonly ImmutableArray<string> clip_names = ["Attack_0", "Attack_1", "Attack_2", "Attack_3", "Attack_4"];
 
     protected static string AttackClipName(int type) =>
         type >= 0 && type < clip_names.Length ? clip_names[type] : "Attack_" + type.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -43,8 +43,8 @@ internal sealed class PlayWorld : IDisposable
 
         previousClock = GameTime.utcNow;
         GameTime.utcNow = () => UtcNow;
-        Application.logMessageReceived += OnLog;
         Host = new EngineHost(new EngineOptions { ResourceRoot = resources, DataPath = DataPath, LogToConsole = false, RandomSeed = seed });
+        Application.logMessageReceived += OnLog;
         Debug.logEnabled = true;
         Random.InitState(seed);
         ReloadTables();

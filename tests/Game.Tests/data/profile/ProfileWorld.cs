@@ -19,7 +19,7 @@ public sealed class ProfileWorld : IDisposable
 
     public EngineHost Host { get; }
 
-    public LogCapture Log { get; } = new();
+    public LogCapture Log { get; }
 
     public List<string> Messages { get; } = [];
 
@@ -39,6 +39,8 @@ public sealed class ProfileWorld : IDisposable
             LogToConsole = false,
             ResourceRoot = Path.Combine(AppContext.BaseDirectory, "Resources"),
         });
+        // A new host forgets earlier log listeners, so the capture starts after it.
+        Log = new LogCapture();
         string scene = "profile-scene-" + Interlocked.Increment(ref sceneCounter);
         SceneRegistry.Register(scene, build ?? (_ => { }));
         Host.Boot(scene);

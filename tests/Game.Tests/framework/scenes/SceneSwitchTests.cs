@@ -81,7 +81,7 @@ public class SceneSwitchTests : IDisposable
         int after = 0;
         Assert.True(Switcher.LoadScene(ConstSceneName.MainScene, () => after++, false));
         Assert.Contains("没有设置加载中的委托方法,将直接加载目标场景", host.Errors);
-        Assert.True(host.Host.RunUntil(() => !Switcher.isLoading, 20));
+        Assert.True(host.Host.RunUntil(() => !Switcher.isLoading, 20), string.Join("\n", host.Logs));
         Assert.Equal([ConstSceneName.MainScene], loadedScenes);
         Assert.Equal(1, after);
         Assert.Equal(ConstSceneName.MainScene, Switcher.GetCurSceneName());
