@@ -4,8 +4,9 @@
 # particles, sorted and culled sprites, animated models, GUI, and a UI test screen with every
 # widget kind, a UI particle burst and a world-space health bar), saves the last frame, and the
 # check confirms the picture is not blank and that the scene's and the UI's known colours show
-# where the camera and the canvases put them; then the same for the hero sandbox. Last, the game's
-# own executable starts headless and in the window, and refuses a bad command line.
+# where the camera and the canvases put them; then the same for the hero sandbox and for the
+# game's own start-up screen. Last, the game's own executable starts headless and in the window,
+# and refuses a bad command line.
 # Needs Xvfb (xvfb-run).
 set -euo pipefail
 cd "$(dirname "$0")/../.."
@@ -16,14 +17,15 @@ mkdir -p "$out"
 dotnet build -c Release tests/Game.Scenes/Game.Scenes.csproj --nologo -v quiet
 exe=tests/Game.Scenes/bin/Release/net10.0/LastSquad.Scenes.dll
 
-# run_and_check NAME OPTION: renders 300 frames of one scene on the virtual screen, saves the
-# last one as NAME.png and checks it against the probes the scene wrote beside it.
+# run_and_check NAME OPTION [FRAMES]: renders FRAMES (300 unless given) frames of one scene on
+# the virtual screen, saves the last one as NAME.png and checks it against the probes the scene
+# wrote beside it.
 run_and_check() {
-  local name="$1" option="$2" shot="$out/$1.png" status=0
+  local name="$1" option="$2" frames="${3:-300}" shot="$out/$1.png" status=0
   rm -f "$shot" "$shot.probes.json"
   # No sound card on a virtual screen: the game must notice and run silent.
   xvfb-run -a -s "-screen 0 1280x1024x24" \
-    dotnet "$exe" "$option" --frames 300 --screenshot "$shot" --data-dir "$out/data" >"$out/$name.log" 2>&1 || status=$?
+    dotnet "$exe" "$option" --frames "$frames" --screenshot "$shot" --data-dir "$out/data" >"$out/$name.log" 2>&1 || status=$?
   grep -v '^ALSA lib' "$out/$name.log" || true
   if [ "$status" -ne 0 ]; then
     echo "$name exited with status $status" >&2
@@ -37,6 +39,9 @@ run_and_check window-smoke --test-scene
 # The hero sandbox: a squad of seven steered by its autopilot among target dummies, followed by
 # the battle camera; the check finds the captain, the dummies and a shot in flight where the camera puts them.
 run_and_check hero-sandbox --hero-sandbox
+# The game's own start-up, a few frames in: the hub loading screen with its emblem, title and
+# the bar that paces the switch to the hub.
+run_and_check start-up --start-up 12
 
 # The game itself, as the README runs it: headless, then in the window, each with a fresh data
 # folder; a bad command line must be refused with exit code 2 before anything starts.

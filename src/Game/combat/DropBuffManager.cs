@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 /// <summary>
 /// The battlefield drop buffs, on the root's child "DropBuffManager", alive for the whole run.
 /// When a monster dies it may leave a buff cube where it fell (odds, candidates and a cap by
@@ -42,7 +44,7 @@ public class DropBuffManager : EntityManager<DropBuffManager>
     private static readonly Color green = new(0f, 1f, 0f, 1f);
 
     // "Buff_002" is the move-speed kind and "Buff_003" the shield: the ids do not follow the kinds' numbers.
-    private static readonly BuffKind[] kinds =
+    private static readonly ImmutableArray<BuffKind> kinds =
     [
         new("Buff_001", MonsterDropBuffType.AddHitSpeed, "DropBuff/Dro_Bullet", "DropBuff001", "PM_0032", red),
         new("Buff_003", MonsterDropBuffType.AddSheild, "DropBuff/Dro_Shield", "DropBuff003", "PM_0026", yellow),

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 /// <summary>
 /// The battlefield drop templates: the buff cubes "DropBuff/Dro_*" (each kind its own shape and
 /// colour, glowing so it reads on any ground), the loot pick-ups "Loot/Coin", "Loot/Box1" to
@@ -7,7 +9,7 @@ public static class DropTemplates
 {
     public const string coin_template = "Loot/Coin";
     public const string token_template = "Loot/Token";
-    public static readonly string[] chest_templates = ["Loot/Box1", "Loot/Box2", "Loot/Box3"];
+    public static readonly ImmutableArray<string> chest_templates = ["Loot/Box1", "Loot/Box2", "Loot/Box3"];
 
     private static readonly Color gold = new(1f, 0.78f, 0.15f);
     private static readonly Color wood = new(0.45f, 0.28f, 0.12f);

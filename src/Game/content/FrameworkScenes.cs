@@ -8,19 +8,19 @@ public static class FrameworkScenes
     }
 
     /// <summary>
-    /// The root object with <see cref="Game"/> and its UI child (the UI entity manager and the UI
-    /// root, with the health-bar layer "HP"), then the analytics bridge. Scripts wake in this
-    /// order once the scene is built, so the root's start-up runs before the UI root initialises.
+    /// The root object with <see cref="Game"/>, its UI child "UIRoot" (the UI canvas with the UI
+    /// entity manager, the UI root and their layers, the health-bar layer "HP" first), the UI
+    /// camera and the event system; then the analytics bridge. Scripts wake in this order once
+    /// the scene is built, so the root's start-up runs before the UI root initialises.
     /// </summary>
     public static void BuildStartScene(Scene scene)
     {
         var root = new GameObject("Game");
         root.AddComponent<Game>();
-        var ui = new GameObject("UIRoot");
+        var ui = new GameObject("UIRoot", typeof(RectTransform));
         ui.transform.SetParent(root.transform, false);
         ui.AddComponent<UIManager>();
-        ui.AddComponent<UIMgr>();
-        new GameObject("HP").transform.SetParent(ui.transform, false);
+        UIRootCanvas.Build(root, ui);
 
         var sensor = new GameObject("SensorManager");
         sensor.AddComponent<SensorManager>();

@@ -9,9 +9,12 @@ public static class GameContent
 
     public static void Register()
     {
+        UIStyle.Register();
         FrameworkScenes.Register();
         FrameworkTemplates.Register();
+        UITemplates.Register();
         MainScene.Register();
+        LevelScenes.Register();
         HeroTemplates.Register();
         DropTemplates.Register();
         EffectTemplates.Register();

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 /// <summary>
 /// Base of the seven hero skill scripts, a component the hero adds by its hero id. Works out
 /// each skill's level from the hero's rank (or, with the special configuration, its level),
@@ -25,10 +27,10 @@ public class SkillBase : MonoBehaviour
     private const int unlock_rows = 6;
 
     // Hero level bands of the special configuration: the first level of levels 1, 2, 3 and 4.
-    private static readonly int[] attack_bands = [1, 21, 61, 101];
-    private static readonly int[] cd_bands = [1, 30, 70, 110];
-    private static readonly int[] passive_bands = [10, 41, 81, 121];
-    private static readonly int[] captain_bands = [15, 50, 90, 130];
+    private static readonly ImmutableArray<int> attack_bands = [1, 21, 61, 101];
+    private static readonly ImmutableArray<int> cd_bands = [1, 30, 70, 110];
+    private static readonly ImmutableArray<int> passive_bands = [10, 41, 81, 121];
+    private static readonly ImmutableArray<int> captain_bands = [15, 50, 90, 130];
 
     /// <summary>Each time the script is switched on: levels worked out afresh (the scripts restart their cooldown here).</summary>
     protected override void OnEnable()
@@ -94,7 +96,7 @@ public class SkillBase : MonoBehaviour
         };
     }
 
-    private static int Band(int level, int[] firstLevels)
+    private static int Band(int level, ImmutableArray<int> firstLevels)
     {
         int result = 0;
         for (int i = 0; i < firstLevels.Length; i++)

@@ -1,12 +1,16 @@
 /// <summary>
 /// The mission host, on the root's child "MissionManager". Minimal for now: it holds the
 /// level tuning of monsters, hears of every spawned and dead monster and of a fallen hero, and
-/// passes them to the installed mission; the mission work fills in installing and running
-/// missions (until then no mission is installed, so the reports end here).
+/// passes them to the installed mission; a battle scene's install stands in for the mission's
+/// head task (the squad at the scene's origin, the battle ready, the black mask fading out).
+/// The mission work fills in installing and running missions.
 /// </summary>
 public class MissionManager : MonoSingleton<MissionManager>
 {
     public const string scale_asset_path = "DataSetting/MissionMonsterAttributeScaleDataAsset";
+
+    /// <summary>Seconds the black mask takes to fade once the squad stands ready.</summary>
+    public const float mask_fade_time = 1f;
 
     /// <summary>Per-level multipliers of monster health, attack and size; none when the asset failed to load.</summary>
     public MissionMonsterAttributeScaleDataAsset? missionMonsterAttributeScaleDataAsset;
@@ -22,6 +26,16 @@ public class MissionManager : MonoSingleton<MissionManager>
         base.onInitial();
         var scales = Resources.Load<MissionMonsterAttributeScaleDataAsset>(scale_asset_path);
         missionMonsterAttributeScaleDataAsset = scales ? scales : null;
+    }
+
+    /// <summary>Builds and enters the current level's mission; called once per battle scene load.</summary>
+    public void InstallMission()
+    {
+        var squad = PlayerManager.getSingleton();
+        if (squad) squad!.StartCreatPlayer(Vector3.Zero);
+        Msg.OnGameRealLoaded.Raise();
+        var ui = UIMgr.Instance;
+        if (ui) ui!.HideBlackMask(mask_fade_time, null);
     }
 
     /// <summary>A hero went down; handed to the installed mission, nothing while none is installed.</summary>

@@ -86,8 +86,7 @@ public class Game : MonoSingleton<Game>
             if (ui != null)
             {
                 m_UIManager = ui.gameObject;
-                // The UI child's placement stands for its canvas until the UI layer's canvas exists.
-                ui.setCanvas(ui.transform);
+                ui.setCanvas(ui.GetComponent<Canvas>());
             }
         }
         gotoStep<GameStartStep>();

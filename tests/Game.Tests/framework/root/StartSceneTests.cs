@@ -120,7 +120,7 @@ public class StartSceneTests
         Assert.True(TheGame.m_EffectPrefabable != null);
         Assert.True(TheGame.m_MissionData != null);
         Assert.True(AudioManager.Instance!.audioConfig != null);
-        Assert.Empty(host.Errors);
+        Assert.True(host.Errors.Count == 0, string.Join("\n", host.Errors));
     }
 
     [Fact]
@@ -130,7 +130,7 @@ public class StartSceneTests
         host.Frames(600);
         host.Host.Quit();
         var steps = host.Events().Where(e => e.name == "zq_stage").Select(e => e.args.GetProperty("stepid").GetInt32()).ToArray();
-        Assert.Equal([101, 102], steps);
+        Assert.Equal([101, 102, 103], steps);
         Assert.Empty(host.Errors);
     }
 

@@ -12,7 +12,8 @@ public class SceneSwitchTests : IDisposable
     public SceneSwitchTests()
     {
         SceneRegistry.Register(level_scene, _ => new GameObject("battle"));
-        host = new GameTestHost();
+        // The root object alone: the switcher without the UI root, which hooks every switch.
+        host = new GameTestHost(_ => new GameObject("Game").AddComponent<Game>());
         SceneManager.sceneLoaded += (s, _) => loadedScenes.Add(s.name);
     }
 
