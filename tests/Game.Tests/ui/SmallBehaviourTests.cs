@@ -216,6 +216,28 @@ public class SmallBehaviourTests
     }
 
     [Fact]
+    public void A_tap_to_close_text_blinks_on_game_time_and_comes_back_whole_when_shown_again()
+    {
+        using var host = World();
+        var text = new GameObject("tap to close", typeof(RectTransform)).AddComponent<Text>();
+        text.color = new Color(1f, 0.5f, 0.25f, 1f);
+        text.gameObject.AddComponent<ClickCloseTextAnim>();
+        host.Seconds(1f);
+        Assert.Equal(0.1f, text.color.a, 0.02f);
+        host.Seconds(1f);
+        Assert.Equal(1f, text.color.a, 0.02f);
+        host.Seconds(0.5f);
+        text.gameObject.SetActive(false);
+        host.Seconds(0.5f);
+        text.gameObject.SetActive(true);
+        Assert.Equal(new Color(1f, 0.5f, 0.25f, 1f), text.color);
+
+        var bare = new GameObject("no text").AddComponent<ClickCloseTextAnim>();
+        host.Frame();
+        Assert.True(bare == null, "without a text the component removes itself");
+    }
+
+    [Fact]
     public void A_mesh_order_set_from_code_before_start_is_kept()
     {
         using var host = World();

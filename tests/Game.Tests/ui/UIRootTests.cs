@@ -157,6 +157,32 @@ public class UIRootTests
     }
 
     [Fact]
+    public void A_real_battle_switch_activates_its_scene_only_once_the_battle_bar_is_full()
+    {
+        using var host = InTheHub();
+        var bar = Root.Loading!.LoadSlider!;
+        float barAtActivation = -1f;
+        bool loadingShown = false, maskShown = false, hubShown = true;
+        SceneManager.sceneLoaded += (scene, _) =>
+        {
+            if (scene.name != LevelScenes.first_level_scene) return;
+            barAtActivation = bar.value;
+            loadingShown = Root.Loading.gameObject.activeSelf;
+            maskShown = Root.BattleBlackMask!.gameObject.activeSelf;
+            hubShown = Root.MainPanel!.gameObject.activeSelf;
+        };
+        PassLevelData.Instance.SetCurLevel(1, 1);
+        Assert.True(Switcher.LoadScene(LevelScenes.first_level_scene, null, false));
+        Assert.Equal(0f, bar.value);
+        Assert.False(InputOn);
+
+        Assert.True(host.Host.RunUntil(() => Arrived(LevelScenes.first_level_scene), 600));
+        Assert.True(barAtActivation >= 1f, $"activated with the bar at {barAtActivation}");
+        Assert.True(loadingShown && maskShown && !hubShown);
+        Assert.True(host.Errors.Count == 0, string.Join("\n", host.Errors));
+    }
+
+    [Fact]
     public void The_second_zombie_joins_on_the_first_step_above_0_3_and_stays_until_the_next_battle_switch()
     {
         using var host = new GameTestHost();
