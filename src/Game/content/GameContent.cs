@@ -21,5 +21,6 @@ public static class GameContent
         BulletTemplates.Register();
         CombatAssets.Register();
         MonsterTemplates.Register();
+        MissionContent.Register();
     }
 }

@@ -1,53 +1,274 @@
+using RK_MissionFrame;
+
 /// <summary>
-/// The battle scenes. Minimal for now: "Level_01" is a walled yard of asphalt with crates and
-/// barriers for the first level, until the mission work builds each level with its anchors,
-/// spawners and props.
+/// The battle scenes of chapter 1, built from boxes: "Level_01" city streets between blocks of
+/// buildings, "Level_02" a freight yard of containers seen from the side (camera layout 1),
+/// "Level_03" a walled arena with a ring of pillars. Each has a ground named "Plane", obstacles
+/// on the "Obstacles" layer, the mission scene object with player and monster anchors (some
+/// spread by area markers) and the baked navigation bytes, the reward switchboard, light and,
+/// when the run has none yet, the battle camera.
 /// </summary>
 public static class LevelScenes
 {
-    public const string first_level_scene = "Level_01";
+    public const string level_01 = "Level_01";
+    public const string first_level_scene = level_01;
+    public const string level_02 = "Level_02";
+    public const string level_03 = "Level_03";
 
-    private static readonly Color asphalt = new(0.2f, 0.22f, 0.24f);
-    private static readonly Color line_paint = new(0.85f, 0.78f, 0.35f);
-    private static readonly Color crate = new(0.55f, 0.4f, 0.24f);
-    private static readonly Color barrier = new(0.36f, 0.38f, 0.42f);
+    /// <summary>The baked navigation graph of a scene: "MissionConfigs/NavData/" + scene name.</summary>
+    public const string nav_folder = "MissionConfigs/NavData/";
+
+    public static readonly System.Collections.Immutable.ImmutableArray<string> scenes = [level_01, level_02, level_03];
 
     public static void Register()
     {
-        if (SceneRegistry.Contains(first_level_scene)) return;
-        SceneRegistry.Register(first_level_scene, _ => BuildFirstLevel());
+        SceneRegistry.Register(level_01, _ => Build(level_01));
+        SceneRegistry.Register(level_02, _ => Build(level_02));
+        SceneRegistry.Register(level_03, _ => Build(level_03));
     }
 
-    private static void BuildFirstLevel()
+    /// <summary>One battle scene: its layout, then the objects every battle scene has.</summary>
+    public static void Build(string scene)
     {
-        RenderSettings.ambientLight = new Color(0.34f, 0.37f, 0.42f);
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.color = new Color(1f, 0.94f, 0.84f);
-        sun.transform.rotation = Quaternion.Euler(55f, -30f, 0f);
-
-        var ground = new GameObject("Ground");
-        ground.transform.position = new Vector3(0f, -0.5f, 0f);
-        ground.AddComponent<BoxCollider>().size = new Vector3(60f, 1f, 80f);
-        Block("Asphalt", new Vector3(0f, -0.05f, 0f), new Vector3(60f, 0.1f, 80f), asphalt, false);
-        for (int i = -3; i <= 3; i++) Block("Lane Mark", new Vector3(0f, 0.01f, i * 10f), new Vector3(0.4f, 0.02f, 4f), line_paint, false);
-
-        Block("Wall West", new Vector3(-30f, 1.5f, 0f), new Vector3(1f, 3f, 80f), barrier, true);
-        Block("Wall East", new Vector3(30f, 1.5f, 0f), new Vector3(1f, 3f, 80f), barrier, true);
-        Block("Crate", new Vector3(-6f, 0.6f, 6f), new Vector3(1.2f, 1.2f, 1.2f), crate, true);
-        Block("Crate", new Vector3(-4.6f, 0.6f, 6.4f), new Vector3(1.2f, 1.2f, 1.2f), crate, true);
-        Block("Crate", new Vector3(7f, 0.6f, 12f), new Vector3(1.2f, 1.2f, 1.2f), crate, true);
-        Block("Barrier", new Vector3(3f, 0.5f, -4f), new Vector3(4f, 1f, 0.5f), barrier, true);
-        Block("Barrier", new Vector3(-8f, 0.5f, 18f), new Vector3(5f, 1f, 0.5f), barrier, true);
+        var layout = Layout(scene);
+        Ground(layout.Size, layout.GroundColor);
+        foreach (var b in layout.Blocks) Block(b);
+        foreach (var d in layout.Decals) Decal(d);
+        Light(layout.SunColor, layout.SunAngles, layout.Ambient);
+        new GameObject("RewardManager").AddComponent<RewardManager>();
+        MissionSceneObject(scene, layout);
+        BattleCamera(layout.Camera);
     }
 
-    private static void Block(string name, Vector3 at, Vector3 size, Color color, bool solid)
+    /// <summary>The navigation bake of a scene's field (the shipped bytes are this bake).</summary>
+    public static NavGraphSettings NavSettings(string scene)
+    {
+        var size = Layout(scene).Size;
+        return new NavGraphSettings { center = Vector3.Zero, size = new Vector3(size.X, 10f, size.Y), cellSize = 0.5f, agentRadius = 0.4f };
+    }
+
+    // ---- layouts --------------------------------------------------------------------------------
+
+    /// <summary>A box: centre on the ground, size, colour; solid boxes block walking and sight.</summary>
+    internal readonly record struct BlockSpec(string Name, Vector3 At, Vector3 Size, Color Color, bool Solid = true);
+
+    internal sealed class LevelLayout
+    {
+        public Vector2 Size;
+        public Color GroundColor;
+        public Color SunColor = new(1f, 0.95f, 0.86f);
+        public Vector3 SunAngles = new(55f, -30f, 0f);
+        public Color Ambient = new(0.4f, 0.42f, 0.48f);
+        public CamaeraLookType Camera;
+        public List<BlockSpec> Blocks = [];
+        public List<BlockSpec> Decals = [];
+        public List<Vector3> PlayerAnchors = [];
+        /// <summary>Monster anchors; a positive radius adds an area marker.</summary>
+        public List<(Vector3 at, float radius)> MonsterAnchors = [];
+        public List<Vector3> StuckAnchors = [];
+    }
+
+    private static readonly Color asphalt = new(0.3f, 0.31f, 0.33f);
+    private static readonly Color pavement = new(0.52f, 0.5f, 0.47f);
+    private static readonly Color lane = new(0.9f, 0.82f, 0.36f);
+    private static readonly Color brick = new(0.6f, 0.32f, 0.24f);
+    private static readonly Color sandstone = new(0.76f, 0.66f, 0.48f);
+    private static readonly Color slate = new(0.36f, 0.42f, 0.52f);
+    private static readonly Color concrete = new(0.58f, 0.58f, 0.56f);
+    private static readonly Color wreck = new(0.45f, 0.16f, 0.14f);
+    private static readonly Color dirt = new(0.46f, 0.42f, 0.32f);
+    private static readonly Color container_orange = new(0.82f, 0.45f, 0.16f);
+    private static readonly Color container_teal = new(0.16f, 0.52f, 0.54f);
+    private static readonly Color container_red = new(0.62f, 0.18f, 0.16f);
+    private static readonly Color fence = new(0.34f, 0.36f, 0.38f);
+    private static readonly Color pallet = new(0.62f, 0.48f, 0.3f);
+    private static readonly Color sand = new(0.7f, 0.62f, 0.46f);
+    private static readonly Color stone = new(0.42f, 0.4f, 0.44f);
+    private static readonly Color banner = new(0.55f, 0.12f, 0.16f);
+
+    internal static LevelLayout Layout(string scene) => scene switch
+    {
+        level_02 => Yard(),
+        level_03 => Arena(),
+        _ => Streets(),
+    };
+
+    /// <summary>City streets, camera looking north (+z): a main street with a plaza and a cross street between six blocks.</summary>
+    private static LevelLayout Streets()
+    {
+        var l = new LevelLayout { Size = new Vector2(50f, 70f), GroundColor = asphalt, Camera = CamaeraLookType.Font };
+        Perimeter(l, 50f, 70f, 3f, concrete);
+        l.Blocks.Add(new("Block A", new(-16f, 0f, -22f), new(16f, 6f, 18f), brick));
+        l.Blocks.Add(new("Block B", new(16f, 0f, -22f), new(16f, 5f, 18f), sandstone));
+        l.Blocks.Add(new("Block C", new(-16f, 0f, 12f), new(16f, 8f, 12f), slate));
+        l.Blocks.Add(new("Block D", new(16f, 0f, 12f), new(16f, 6f, 12f), brick));
+        l.Blocks.Add(new("Block E", new(-16f, 0f, 30f), new(16f, 5f, 6f), sandstone));
+        l.Blocks.Add(new("Block F", new(16f, 0f, 30f), new(16f, 7f, 6f), slate));
+        l.Blocks.Add(new("Wrecked Car", new(-3f, 0f, -16f), new(2f, 1.3f, 4f), wreck));
+        l.Blocks.Add(new("Wrecked Car", new(4f, 0f, 14f), new(4f, 1.3f, 2f), wreck));
+        l.Blocks.Add(new("Barrier", new(-12f, 0f, -3f), new(4f, 1f, 0.6f), concrete));
+        l.Blocks.Add(new("Barrier", new(12f, 0f, 3f), new(4f, 1f, 0.6f), concrete));
+        l.Blocks.Add(new("Kiosk", new(0f, 0f, 0f), new(2.5f, 2.4f, 2.5f), sandstone));
+        for (int i = -3; i <= 3; i++) l.Decals.Add(new("Lane Mark", new(0f, 0f, i * 10f - 2f), new(0.35f, 0.02f, 3.5f), lane, false));
+        l.Decals.Add(new("Pavement West", new(-7.2f, 0f, 0f), new(1.6f, 0.04f, 64f), pavement, false));
+        l.Decals.Add(new("Pavement East", new(7.2f, 0f, 0f), new(1.6f, 0.04f, 64f), pavement, false));
+        l.PlayerAnchors.Add(new(0f, 0f, -28f));
+        l.MonsterAnchors.AddRange([
+            (new(-20f, 0f, -8f), 3f), (new(14f, 0f, -8f), 3f), (new(-4f, 0f, 4f), 2f), (new(-20f, 0f, 22f), 3f),
+            (new(14f, 0f, 22f), 3f), (new(-3f, 0f, 22f), 2f), (new(-2f, 0f, 32f), 0f), (new(4f, 0f, -4f), 0f),
+            (new(-5f, 0f, -24f), 0f), (new(3f, 0f, 8f), 0f),
+        ]);
+        l.StuckAnchors.AddRange([new(0f, 0f, -8f), new(-10f, 0f, 21f), new(10f, 0f, 21f)]);
+        return l;
+    }
+
+    /// <summary>A freight yard seen from the side (camera looking east, +x): rows of containers, a warehouse, pallets.</summary>
+    private static LevelLayout Yard()
+    {
+        var l = new LevelLayout
+        {
+            Size = new Vector2(80f, 44f), GroundColor = dirt, Camera = CamaeraLookType.LeftFont_A45,
+            SunColor = new Color(1f, 0.9f, 0.76f), SunAngles = new Vector3(48f, 20f, 0f), Ambient = new Color(0.44f, 0.42f, 0.4f),
+        };
+        Perimeter(l, 80f, 44f, 2.2f, fence);
+        l.Blocks.Add(new("Warehouse", new(33f, 0f, 0f), new(10f, 7f, 20f), slate));
+        l.Blocks.Add(new("Container", new(-20f, 0f, 10f), new(6f, 2.6f, 2.5f), container_orange));
+        l.Blocks.Add(new("Container", new(-20f, 0f, -10f), new(6f, 2.6f, 2.5f), container_teal));
+        l.Blocks.Add(new("Container", new(-6f, 0f, 4f), new(2.5f, 2.6f, 6f), container_red));
+        l.Blocks.Add(new("Container", new(-6f, 0f, -13f), new(2.5f, 2.6f, 6f), container_orange));
+        l.Blocks.Add(new("Container", new(8f, 0f, 12f), new(6f, 2.6f, 2.5f), container_teal));
+        l.Blocks.Add(new("Container", new(8f, 0f, -6f), new(6f, 2.6f, 2.5f), container_red));
+        l.Blocks.Add(new("Container", new(20f, 0f, 3f), new(2.5f, 2.6f, 6f), container_orange));
+        l.Blocks.Add(new("Pallets", new(-28f, 0f, 14f), new(2f, 1f, 2f), pallet));
+        l.Blocks.Add(new("Pallets", new(2f, 0f, -1f), new(2f, 1f, 2f), pallet));
+        l.Blocks.Add(new("Pallets", new(16f, 0f, -14f), new(2f, 1f, 2f), pallet));
+        l.Decals.Add(new("Track", new(0f, 0f, 17f), new(70f, 0.03f, 1.2f), concrete, false));
+        l.Decals.Add(new("Track", new(0f, 0f, -17f), new(70f, 0.03f, 1.2f), concrete, false));
+        l.PlayerAnchors.Add(new(-34f, 0f, 0f));
+        l.MonsterAnchors.AddRange([
+            (new(-14f, 0f, 14f), 3f), (new(-14f, 0f, -16f), 3f), (new(0f, 0f, 10f), 3f), (new(0f, 0f, -8f), 3f),
+            (new(14f, 0f, 16f), 2f), (new(14f, 0f, -12f), 3f), (new(24f, 0f, -15f), 0f), (new(24f, 0f, 14f), 0f),
+            (new(-26f, 0f, -16f), 0f), (new(-26f, 0f, 4f), 0f),
+        ]);
+        l.StuckAnchors.AddRange([new(-12f, 0f, 0f), new(2f, 0f, 6f), new(14f, 0f, 0f)]);
+        return l;
+    }
+
+    /// <summary>A walled arena, camera looking north: a ring of pillars around a low dais, gates in the corners.</summary>
+    private static LevelLayout Arena()
+    {
+        var l = new LevelLayout
+        {
+            Size = new Vector2(56f, 56f), GroundColor = sand, Camera = CamaeraLookType.Font,
+            SunColor = new Color(1f, 0.88f, 0.72f), SunAngles = new Vector3(60f, 40f, 0f), Ambient = new Color(0.46f, 0.42f, 0.42f),
+        };
+        Perimeter(l, 56f, 56f, 4f, stone);
+        foreach (var (x, z) in new[] { (-24f, -24f), (24f, -24f), (-24f, 24f), (24f, 24f) })
+            l.Blocks.Add(new("Corner Tower", new(x, 0f, z), new(6f, 5f, 6f), stone));
+        for (int i = 0; i < 6; i++)
+        {
+            float a = i * 60f * Mathf.Deg2Rad;
+            l.Blocks.Add(new("Pillar", new(13f * MathF.Sin(a), 0f, 13f * MathF.Cos(a)), new(2f, 3.5f, 2f), concrete));
+        }
+        l.Blocks.Add(new("Dais", new(0f, 0f, 0f), new(5f, 0.25f, 5f), sandstone, false));
+        l.Decals.Add(new("Banner", new(0f, 0f, 27.4f), new(10f, 3.5f, 0.3f), banner, false));
+        l.Decals.Add(new("Ring", new(0f, 0f, 0f), new(30f, 0.02f, 0.4f), banner, false));
+        l.Decals.Add(new("Ring", new(0f, 0f, 0f), new(0.4f, 0.02f, 30f), banner, false));
+        l.PlayerAnchors.Add(new(0f, 0f, -18f));
+        l.MonsterAnchors.AddRange([
+            (new(-20f, 0f, 0f), 2f), (new(17f, 0f, 0f), 2f), (new(-4f, 0f, 20f), 3f), (new(-4f, 0f, -21f), 3f),
+            (new(-17f, 0f, 17f), 0f), (new(17f, 0f, 17f), 0f), (new(-17f, 0f, -17f), 0f), (new(17f, 0f, -17f), 0f),
+            (new(-6f, 0f, 6f), 0f), (new(6f, 0f, -6f), 0f),
+        ]);
+        l.StuckAnchors.AddRange([new(-8f, 0f, -8f), new(8f, 0f, 8f)]);
+        return l;
+    }
+
+    private static void Perimeter(LevelLayout l, float width, float depth, float height, Color color)
+    {
+        l.Blocks.Add(new("Wall North", new(0f, 0f, depth / 2f + 0.5f), new(width + 2f, height, 1f), color));
+        l.Blocks.Add(new("Wall South", new(0f, 0f, -depth / 2f - 0.5f), new(width + 2f, height, 1f), color));
+        l.Blocks.Add(new("Wall West", new(-width / 2f - 0.5f, 0f, 0f), new(1f, height, depth), color));
+        l.Blocks.Add(new("Wall East", new(width / 2f + 0.5f, 0f, 0f), new(1f, height, depth), color));
+    }
+
+    // ---- building --------------------------------------------------------------------------------
+
+    private static void Ground(Vector2 size, Color color)
+    {
+        var ground = new GameObject("Plane");
+        ground.transform.position = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent<BoxCollider>().size = new Vector3(size.X + 4f, 1f, size.Y + 4f);
+        var look = GameObject.CreatePrimitive(PrimitiveType.Plane);
+        look.name = "Surface";
+        Object.DestroyImmediate(look.GetComponent<Collider>());
+        look.transform.SetParent(ground.transform, false);
+        look.transform.localPosition = new Vector3(0f, 0.5f, 0f);
+        look.transform.localScale = new Vector3((size.X + 4f) / 10f, 1f, (size.Y + 4f) / 10f);
+        look.GetComponent<MeshRenderer>()!.material!.color = color;
+    }
+
+    private static void Block(BlockSpec b)
     {
         var go = GameObject.CreatePrimitive(PrimitiveType.Cube);
-        go.name = name;
+        go.name = b.Name;
+        go.transform.position = b.At + new Vector3(0f, b.Size.Y / 2f, 0f);
+        go.transform.localScale = b.Size;
+        if (b.Solid) go.layer = LayerMask.NameToLayer("Obstacles");
+        else Object.DestroyImmediate(go.GetComponent<Collider>());
+        go.GetComponent<MeshRenderer>()!.material!.color = b.Color;
+    }
+
+    private static void Decal(BlockSpec d) => Block(d with { Solid = false });
+
+    private static void Light(Color color, Vector3 angles, Color ambient)
+    {
+        RenderSettings.ambientLight = ambient;
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.color = color;
+        sun.transform.rotation = Quaternion.Euler(angles.X, angles.Y, angles.Z);
+    }
+
+    private static void MissionSceneObject(string scene, LevelLayout l)
+    {
+        var root = new GameObject("MissionScene");
+        var ms = root.AddComponent<RK_MissionFrame.MissionScene>();
+        var nav = new GameObject("AStar");
+        nav.transform.SetParent(root.transform, false);
+        var data = nav.AddComponent<AStarAgentDataInit>();
+        data.graphData = Resources.Load<TextAsset>(nav_folder + scene);
+        if (data.graphData == null) Debug.LogError("The navigation bytes of " + scene + " are missing.");
+        ms.aStarObj = nav;
+        for (int i = 0; i < l.PlayerAnchors.Count; i++) ms.playerAnchors.Add(Anchor(root, "PlayerAnchor" + i, l.PlayerAnchors[i]));
+        for (int i = 0; i < l.MonsterAnchors.Count; i++)
+        {
+            var (at, radius) = l.MonsterAnchors[i];
+            var t = Anchor(root, "MonsterAnchor" + i, at);
+            if (radius > 0f) t.gameObject.AddComponent<CyclePoint>().radius = radius;
+            ms.monsterAnchors.Add(t);
+        }
+        for (int i = 0; i < l.StuckAnchors.Count; i++) ms.stuckAnchors.Add(Anchor(root, "StuckAnchor" + i, l.StuckAnchors[i]));
+    }
+
+    private static Transform Anchor(GameObject parent, string name, Vector3 at)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent.transform, false);
         go.transform.position = at;
-        go.transform.localScale = size;
-        if (!solid) Object.DestroyImmediate(go.GetComponent<Collider>());
-        else go.layer = LayerMask.NameToLayer("Obstacles");
-        go.GetComponent<MeshRenderer>()!.material!.color = color;
+        return go.transform;
+    }
+
+    /// <summary>The battle camera, unless the run already carries one; its layout is the level's.</summary>
+    private static void BattleCamera(CamaeraLookType layout)
+    {
+        if (Camera.main) return;
+        var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
+        cameraObject.AddComponent<Camera>();
+        var follow = cameraObject.AddComponent<CameraContorller>();
+        follow.m_ListCameraPoint = [new Vector3(0f, 15f, -9f), new Vector3(-9f, 15f, 0f)];
+        follow.m_ListCameraAngle = [new Vector3(55f, 0f, 0f), new Vector3(55f, 90f, 0f)];
+        follow.m_IsPlayerTarget = true;
+        follow.SetType(layout);
+        cameraObject.transform.position = follow.m_Distance;
     }
 }

@@ -227,8 +227,8 @@ public class MonsterFightTests
     private sealed class RecordingDeal : IMonsterDeal
     {
         public List<string> Log { get; } = [];
-        public void OnMonsterCreate(Monster monster) => Log.Add("created " + monster.name);
+        public void OnMonsterCreate(Actor actor) => Log.Add("created " + actor.name);
 
-        public void OnMonsterDead(Monster monster) => Log.Add("dead " + monster.m_ActorID + " while " + monster.GetCurState());
+        public void OnMonsterDead(Actor actor) => Log.Add("dead " + actor.m_ActorID + " while " + ((Monster)actor).GetCurState());
     }
 }

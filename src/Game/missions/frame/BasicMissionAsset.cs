@@ -1,0 +1,6 @@
+namespace RK_MissionFrame;
+
+public class BasicMissionAsset : MissionAssetBase
+{
+    public override GameObject? GetMissionPrefab() => MissionTemplates.Load(MissionTemplates.basic);
+}

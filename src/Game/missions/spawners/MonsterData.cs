@@ -1,0 +1,24 @@
+namespace RK_MissionFrame;
+
+/// <summary>A monster kind of a kill-fraction spawner: its id, the share it gains each second and the share gathered so far.</summary>
+[Serializable]
+public class MonsterData
+{
+    public string monsterId = "";
+    public float weight;
+    public float weightValue;
+
+    public void SetWeight(float deltaTime) => weightValue += weight * deltaTime;
+
+    public void Reset() => weightValue = 0f;
+
+    public float GetWithReset()
+    {
+        float v = weightValue;
+        weightValue = 0f;
+        return v;
+    }
+
+    /// <summary>A copy with the id and weight; the gathered share starts at 0.</summary>
+    public MonsterData Clone() => new() { monsterId = monsterId, weight = weight };
+}

@@ -1,0 +1,112 @@
+using RK_MissionFrame;
+
+namespace GameTests.missions;
+
+/// <summary>
+/// A real battle for mission tests: the start scene boots, a level and a squad are chosen, the
+/// level's battle scene loads (which installs its mission) and a simple bot steers the captain.
+/// </summary>
+public static class BattleFixture
+{
+    /// <summary>A squad member: hero id, level and rank.</summary>
+    public readonly record struct Member(int Id, int Level, int Rank);
+
+    public static readonly Member[] tutorial_squad = [new(10001, 3, 1), new(10003, 3, 1), new(10002, 3, 1)];
+
+    /// <summary>Boots the game, makes the level current with the squad and loads its battle scene.</summary>
+    public static GameTestHost Start(int chapter, int level, Member[] squad)
+    {
+        var host = new GameTestHost();
+        // No first-run jump into 1-1: the test picks the level.
+        Game.getSingleton()!.EnableGuide = false;
+        var scenes = MySceneManager.Instance!;
+        Assert.True(RunUntil(host, () => scenes.GetCurSceneName() == ConstSceneName.MainScene && !scenes.isLoading, 30f), "the hub did not load");
+        var entry = PassLevelData.Instance.SetCurLevel(chapter, level);
+        Assert.NotNull(entry);
+        var queue = TeamData.Instance.CurQueue;
+        for (int i = 0; i < queue.Length; i++) queue[i] = null;
+        for (int i = 0; i < squad.Length; i++)
+            queue[i] = new CharacterData { Id = squad[i].Id, Level = squad[i].Level, RankLv = squad[i].Rank, Uid = -(i + 1) };
+        Assert.True(scenes.LoadScene(entry!.m_Map, null, false));
+        Assert.True(RunUntil(host, () => MissionManager.getSingleton()!.m_CurrentMission.Alive(), 5f), "the mission was not installed: " + string.Join(" | ", host.Errors));
+        return host;
+    }
+
+    public static MissionManager Host => MissionManager.getSingleton()!;
+
+    public static MissionBase Mission => Host.m_CurrentMission!;
+
+    public static PlayerManager Squad => PlayerManager.getSingleton()!;
+
+    public static MonsterManager Monsters => MonsterManager.getSingleton()!;
+
+    /// <summary>Runs frames until the condition holds; false when it never did within the time.</summary>
+    public static bool RunUntil(GameTestHost host, Func<bool> done, float seconds, Action? eachFrame = null, float dt = 1f / 30f)
+    {
+        for (float t = 0f; t < seconds; t += dt)
+        {
+            if (done()) return true;
+            eachFrame?.Invoke();
+            host.Frame(dt);
+        }
+        return done();
+    }
+
+    /// <summary>
+    /// One frame of the bot: the captain walks toward the nearest monster while it is farther
+    /// than 6, backs away inside 3.5, and stands to shoot in between; the squad fires by itself.
+    /// </summary>
+    public static void Steer()
+    {
+        var squad = PlayerManager.getSingleton();
+        var hero = squad.Alive() ? squad.getCurrentPlayer() : null;
+        var control = squad.Alive() ? squad.GetComponent<PlayerController>() : null;
+        if (hero == null || !control.Alive()) return;
+        if (!control.m_cc.Alive()) control.init();
+        Vector3 at = hero.transform.position;
+        Monster? nearest = null;
+        float best = float.MaxValue;
+        foreach (var go in Monsters.m_CurrentMonsterList)
+        {
+            if (!go) continue;
+            var m = go.GetComponent<Monster>();
+            if (!m.Alive() || m.m_HP <= 0) continue;
+            float d = Vector3.Distance(m.transform.position, at);
+            if (d < best) { best = d; nearest = m; }
+        }
+        Vector3 want = Vector3.Zero;
+        if (nearest != null)
+        {
+            Vector3 to = nearest.transform.position - at;
+            to.Y = 0f;
+            if (best > 6f) want = Vector3.Normalize(to);
+            else if (best < 3.5f) want = -Vector3.Normalize(to);
+        }
+        if (want == Vector3.Zero)
+        {
+            control.m_input = false;
+            return;
+        }
+        var type = control.m_cc.Alive() ? control.m_cc.m_CameraType : CamaeraLookType.Font;
+        Vector3 right = CameraContorller.ScreenToWorld(type, new Vector2(1f, 0f));
+        Vector3 up = CameraContorller.ScreenToWorld(type, new Vector2(0f, 1f));
+        control.m_input = true;
+        control.m_inputvalue = Vector2.Normalize(new Vector2(Vector3.Dot(want, right), Vector3.Dot(want, up)));
+    }
+
+    /// <summary>Records every outcome of the level raised on the bus, with the play time it came at.</summary>
+    public sealed class Outcomes : IDisposable
+    {
+        public List<(bool win, float time)> Raised { get; } = [];
+
+        private readonly Action<bool> handler;
+
+        public Outcomes()
+        {
+            handler = win => Raised.Add((win, Time.time));
+            Msg.OnGameFinish.Register(handler);
+        }
+
+        public void Dispose() => Msg.OnGameFinish.Remove(handler);
+    }
+}
