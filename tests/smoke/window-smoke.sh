@@ -4,9 +4,9 @@
 # particles, sorted and culled sprites, animated models, GUI, and a UI test screen with every
 # widget kind, a UI particle burst and a world-space health bar), saves the last frame, and the
 # check confirms the picture is not blank and that the scene's and the UI's known colours show
-# where the camera and the canvases put them; then the same for the hero sandbox and for the
-# game's own start-up screen. Last, the game's own executable starts headless and in the window,
-# and refuses a bad command line.
+# where the camera and the canvases put them; then the same for the hero sandbox, the monster
+# yard and the game's own start-up screen. Last, the game's own executable starts headless and in
+# the window, and refuses a bad command line.
 # Needs Xvfb (xvfb-run).
 set -euo pipefail
 cd "$(dirname "$0")/../.."
@@ -39,6 +39,9 @@ run_and_check window-smoke --test-scene
 # The hero sandbox: a squad of seven steered by its autopilot among target dummies, followed by
 # the battle camera; the check finds the captain, the dummies and a shot in flight where the camera puts them.
 run_and_check hero-sandbox --hero-sandbox
+# The monster yard: monsters of every kind charge a squad of five that fires on its own; the
+# check finds the captain and, by their shirt colours, each zombie kind standing clear (two at least).
+run_and_check monster-yard --monster-yard
 # The game's own start-up, a few frames in: the hub loading screen with its emblem, title and
 # the bar that paces the switch to the hub.
 run_and_check start-up --start-up 12
