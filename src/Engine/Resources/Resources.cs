@@ -95,12 +95,18 @@ public static class Resources
         return path;
     }
 
-    /// <summary>Paths stay inside the resource folder: no parent steps, no rooted paths.</summary>
+    /// <summary>Paths stay inside the resource folder: no parent steps, no rooted paths. Loads run every frame, so nothing is allocated.</summary>
     private static bool IsSafe(string path)
     {
         if (path.Contains(':')) return false;
-        foreach (var part in path.Split('/'))
-            if (part == "..") return false;
+        int start = 0;
+        while (start <= path.Length)
+        {
+            int end = path.IndexOf('/', start);
+            if (end < 0) end = path.Length;
+            if (end - start == 2 && path[start] == '.' && path[start + 1] == '.') return false;
+            start = end + 1;
+        }
         return true;
     }
 

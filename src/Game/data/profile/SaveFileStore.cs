@@ -50,15 +50,21 @@ public sealed class SaveFileStore<T> where T : class, IMessage<T>
     private long queuedGeneration;
     private Task? writer;
     private readonly List<string> writerErrors = [];
+    private bool writerFailed;
 
     // Stores with a write under way; the process waits for them before it ends.
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<SaveFileStore<T>, byte> writing = new();
 
     static SaveFileStore()
     {
+        // The game is gone by now: failures are only logged, no one is told.
         AppDomain.CurrentDomain.ProcessExit += static (_, _) =>
         {
-            foreach (var store in writing.Keys) store.Flush();
+            foreach (var store in writing.Keys)
+            {
+                store.WaitForWriter();
+                store.ReportWriterErrors(notify: false);
+            }
         };
     }
 
@@ -97,6 +103,13 @@ public sealed class SaveFileStore<T> where T : class, IMessage<T>
 
     /// <summary>The digest file of the backup.</summary>
     public string BackupDigestPath => BackupPath + digest_suffix;
+
+    /// <summary>
+    /// Raised with the error text when a write failed, on the thread that reports it: at once for
+    /// <see cref="Write"/>, and for a background save at the next <see cref="ReportFailures"/>,
+    /// save or <see cref="Flush"/> on the caller's thread. The error is logged as well.
+    /// </summary>
+    public event Action<string>? WriteFailed;
 
     /// <summary>Where the last <see cref="Load"/> found its message.</summary>
     public SaveSource LastSource { get; private set; }
@@ -178,7 +191,11 @@ public sealed class SaveFileStore<T> where T : class, IMessage<T>
         }
         ReportWriterErrors();
         string? error = WriteGeneration(bytes, taken);
-        if (error is not null) Debug.LogError(error);
+        if (error is not null)
+        {
+            Debug.LogError(error);
+            WriteFailed?.Invoke(error);
+        }
         return error is null;
     }
 
@@ -204,10 +221,22 @@ public sealed class SaveFileStore<T> where T : class, IMessage<T>
     /// <summary>Waits until every save taken so far is on disk (or failed), and logs any failures.</summary>
     public void Flush()
     {
+        WaitForWriter();
+        ReportWriterErrors();
+    }
+
+    /// <summary>
+    /// Logs and raises <see cref="WriteFailed"/> for every background write that failed since the
+    /// last report; the game calls it once a frame on its main thread. True when any had failed.
+    /// </summary>
+    public bool ReportFailures() => ReportWriterErrors();
+
+    /// <summary>Waits for the background writer without reporting what it found.</summary>
+    internal void WaitForWriter()
+    {
         Task? running;
         lock (queueGate) running = writer;
         running?.Wait();
-        ReportWriterErrors();
     }
 
     private void DrainQueue()
@@ -231,21 +260,33 @@ public sealed class SaveFileStore<T> where T : class, IMessage<T>
             string? error = WriteGeneration(bytes, taken);
             if (error is not null)
             {
-                lock (queueGate) writerErrors.Add(error);
+                lock (queueGate)
+                {
+                    writerErrors.Add(error);
+                    Volatile.Write(ref writerFailed, true);
+                }
             }
         }
     }
 
-    private void ReportWriterErrors()
+    private bool ReportWriterErrors(bool notify = true)
     {
+        // Checked every frame: the flag keeps the lock off the common path.
+        if (!Volatile.Read(ref writerFailed)) return false;
         string[] errors;
         lock (queueGate)
         {
-            if (writerErrors.Count == 0) return;
+            Volatile.Write(ref writerFailed, false);
+            if (writerErrors.Count == 0) return false;
             errors = [.. writerErrors];
             writerErrors.Clear();
         }
-        foreach (string error in errors) Debug.LogError(error);
+        foreach (string error in errors)
+        {
+            Debug.LogError(error);
+            if (notify) WriteFailed?.Invoke(error);
+        }
+        return true;
     }
 
     // Returns null on success (or when a newer save is already on disk), else the error text.
