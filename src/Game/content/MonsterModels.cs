@@ -33,11 +33,11 @@ internal static class MonsterModels
                 if (head) Part(head!, "Hair", PrimitiveType.Cube, new(0f, 0.33f, -0.04f), new(0.3f, 0.06f, 0.3f), Mat(new Color(0.15f, 0.1f, 0.08f)));
                 break;
             case Feature.Belly:
-                if (spine) Part(spine!, "Belly", PrimitiveType.Sphere, new(0f, 0.22f, 0.14f), new(0.62f, 0.6f, 0.5f), Mat(new Color(0.78f, 0.74f, 0.38f)));
+                if (spine) Part(spine!, "Belly", PrimitiveType.Sphere, new(0f, 0.22f, 0.14f), new(0.62f, 0.6f, 0.5f), Mat(Color.Lerp(look.Body, Color.white, 0.15f)));
                 if (spine) Part(spine!, "Boil", PrimitiveType.Sphere, new(0.16f, 0.34f, 0.36f), new(0.12f, 0.12f, 0.12f), Mat(new Color(0.6f, 0.9f, 0.2f)));
                 break;
             case Feature.Armour:
-                if (spine) Part(spine!, "Plate", PrimitiveType.Cube, new(0f, 0.32f, 0.17f), new(0.56f, 0.5f, 0.06f), Mat(new Color(0.35f, 0.37f, 0.42f)));
+                if (spine) Part(spine!, "Plate", PrimitiveType.Cube, new(0f, 0.32f, 0.17f), new(0.56f, 0.5f, 0.06f), Mat(Color.Lerp(look.Body, Color.white, 0.25f)));
                 if (head) Part(head!, "Helmet", PrimitiveType.Sphere, new(0f, 0.22f, 0f), new(0.38f, 0.24f, 0.38f), Mat(new Color(0.35f, 0.37f, 0.42f)));
                 break;
         }

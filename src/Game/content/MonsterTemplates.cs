@@ -16,10 +16,12 @@ public static class MonsterTemplates
 
     internal enum Attacks { Bite, Flurry, BiteAndBlast, SlamAndPunch, LeapAndBite, KnifeAndBlast, BossSmash }
 
-    private static readonly Color walker = new(0.35f, 0.45f, 0.25f);
-    private static readonly Color runner = new(0.55f, 0.2f, 0.15f);
-    private static readonly Color bloater = new(0.7f, 0.62f, 0.35f);
-    private static readonly Color brute = new(0.25f, 0.3f, 0.45f);
+    // One strong shirt colour per kind, so a crowd reads at a glance: green walkers, red runners,
+    // yellow bloaters, blue brutes.
+    private static readonly Color walker = new(0.28f, 0.58f, 0.2f);
+    private static readonly Color runner = new(0.78f, 0.15f, 0.1f);
+    private static readonly Color bloater = new(0.88f, 0.74f, 0.22f);
+    private static readonly Color brute = new(0.16f, 0.28f, 0.7f);
 
     internal static readonly ImmutableArray<ModelSpec> models =
     [
