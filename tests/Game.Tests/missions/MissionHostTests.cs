@@ -56,7 +56,8 @@ public class MissionHostTests
         Assert.Empty(Squad.m_AIPlayers);
         Assert.Null(Squad.getCurrentPlayer());
         Assert.Empty(UIManager.getSingleton()!.m_HP);
-        Assert.Empty(effects.m_easyPool);
+        Assert.All(effects.m_easyPool.Values, pool => Assert.Equal(0, pool.CountParked));
+        int placed = effects.PendingReturns;
         foreach (var t in mission.tasks) Assert.Contains("任务（关卡）退出----->" + t.describe, host.Logs);
         host.Frame();
         Assert.False(mission.Alive());
@@ -67,6 +68,7 @@ public class MissionHostTests
         // Effects still placed go back to a fresh queue at their timed return.
         host.Seconds(4f);
         Assert.Equal(0, effects.PendingReturns);
+        Assert.True(placed == 0 || effects.m_easyPool.Values.Sum(pool => pool.CountParked) > 0, "placed effects went back to their queues");
         Assert.Empty(host.Errors);
     }
 
