@@ -8,7 +8,7 @@ namespace Game.Bench;
 using Proto;
 
 /// <summary>
-/// Save benchmark: a full profile serialised, and written through the save store (temp file,
+/// Save benchmark (the monster benchmark is `-- monsters`, see <see cref="MonsterBench"/>): a full profile serialised, and written through the save store (temp file,
 /// flush to disk, rename with backup), timed over many saves. Goal: a save under 2 ms on the main
 /// thread. Run with `dotnet run -c Release --project bench/Game.Bench`; `--strict` fails when the
 /// mean cost on the frame is above it (p99 and max are printed; on a busy machine they follow the
@@ -26,6 +26,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "monsters") return MonsterBench.Run(args);
         Engine.Debug.writeToConsole = false;
         string folder = Path.Combine(Path.GetTempPath(), "save-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
