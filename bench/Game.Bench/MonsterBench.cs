@@ -18,7 +18,7 @@ namespace Game.Bench;
 /// again from their pools (a respawn builds the kind's state table afresh and copies its
 /// definition, so it allocates). Bytes per frame are counted over the timed blocks.
 ///
-/// Run with `dotnet run -c Release --project bench/Game.Bench -- monsters`; `--strict` fails the
+/// Run with `dotnet run -c Release --project bench/Game.Bench -- --monsters`; `--strict` fails the
 /// run when the 1,000 crowd is over 4 ms a frame or the standing crowd allocates more than the
 /// hit records could account for.
 /// </summary>

@@ -5,8 +5,8 @@
 # widget kind, a UI particle burst and a world-space health bar), saves the last frame, and the
 # check confirms the picture is not blank and that the scene's and the UI's known colours show
 # where the camera and the canvases put them; then the same for the hero sandbox, the monster
-# yard and the game's own start-up screen. Last, the game's own executable starts headless and in
-# the window, and refuses a bad command line.
+# yard, the drop yard and the game's own start-up screen. Last, the game's own executable starts
+# headless and in the window, and refuses a bad command line.
 # Needs Xvfb (xvfb-run).
 set -euo pipefail
 cd "$(dirname "$0")/../.."
@@ -42,6 +42,8 @@ run_and_check hero-sandbox --hero-sandbox
 # The monster yard: monsters of every kind charge a squad of five that fires on its own; the
 # check finds the captain and, by their shirt colours, each zombie kind standing clear (two at least).
 run_and_check monster-yard --monster-yard
+# The drop yard: zombies walk at the squad and die; the check finds a lying buff cube's crate colour.
+run_and_check drop-yard --drop-yard
 # The game's own start-up, a few frames in: the hub loading screen with its emblem, title and
 # the bar that paces the switch to the hub.
 run_and_check start-up --start-up 12

@@ -115,7 +115,7 @@ public class BulletManager : MonoSingleton<BulletManager>
         var queue = Queue(type);
         var parked = queue.Take();
         if (parked != null) return parked;
-        if (!templates.TryGetValue(type, out var template) || !template)
+        if (!templates.TryGetValue(type, out var template) || !template.Alive())
         {
             template = LoadTemplate(type);
             if (template == null) return null;
@@ -163,10 +163,10 @@ public class BulletManager : MonoSingleton<BulletManager>
     /// <summary>Parks an instance in its kind's queue, switched off under the manager; a second give-back is ignored.</summary>
     public void Recycle(BulletType type, GameObject? instance)
     {
-        if (!instance) return;
+        if (!instance.Alive()) return;
         var queue = Queue(type);
-        if (queue.Contains(instance!)) return;
-        instance!.SetActive(false);
+        if (queue.Contains(instance)) return;
+        instance.SetActive(false);
         instance.transform.SetParent(transform, false);
         queue.Park(instance);
     }

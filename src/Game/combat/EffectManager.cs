@@ -53,7 +53,7 @@ public class EffectManager : EntityManager<EffectManager>
     public GameObject? Get(string id, Transform? parent)
     {
         var go = Take(id);
-        if (go == null || !parent) return go;
+        if (go == null || !parent.Alive()) return go;
         go.transform.SetParent(parent, false);
         return Show(id, go, default_seconds);
     }
@@ -61,7 +61,7 @@ public class EffectManager : EntityManager<EffectManager>
     public GameObject? Get(string id, Transform? parent, Vector3 scale)
     {
         var go = Take(id);
-        if (go == null || !parent) return go;
+        if (go == null || !parent.Alive()) return go;
         go.transform.SetParent(parent, false);
         go.transform.localScale = scale;
         return Show(id, go, default_seconds);
@@ -70,7 +70,7 @@ public class EffectManager : EntityManager<EffectManager>
     public GameObject? Get(string id, Transform? parent, Vector3 scale, Vector3 euler)
     {
         var go = Take(id);
-        if (go == null || !parent) return go;
+        if (go == null || !parent.Alive()) return go;
         go.transform.SetParent(parent, false);
         go.transform.localScale = scale;
         go.transform.localEulerAngles = euler;
@@ -95,7 +95,7 @@ public class EffectManager : EntityManager<EffectManager>
     public GameObject? GetSkillNoChildScale(string id, Transform? parent, Vector3 scale, Vector3 euler, Vector3 position, bool autoRecycle, float seconds)
     {
         var go = Take(id);
-        if (go == null || !parent) return go;
+        if (go == null || !parent.Alive()) return go;
         var t = go.transform;
         t.SetParent(parent, false);
         t.localScale = scale;
@@ -108,7 +108,7 @@ public class EffectManager : EntityManager<EffectManager>
     public GameObject? GetSkillNoScale(string id, Transform? parent, Vector3 euler, Vector3 position, bool autoRecycle, float seconds)
     {
         var go = Take(id);
-        if (go == null || !parent) return go;
+        if (go == null || !parent.Alive()) return go;
         var t = go.transform;
         t.SetParent(parent, false);
         t.localEulerAngles = euler;
@@ -123,16 +123,16 @@ public class EffectManager : EntityManager<EffectManager>
     public GameObject? GetSkillNoScale(string id, Transform? parent, Vector3 worldEuler, Vector3 offset, bool autoRecycle, float seconds, bool isLocal)
     {
         var go = Take(id);
-        if (go == null || !parent) return go;
+        if (go == null || !parent.Alive()) return go;
         var t = go.transform;
         t.SetParent(parent, false);
         t.eulerAngles = worldEuler;
-        t.position = parent!.position + offset;
+        t.position = parent.position + offset;
         if (!isLocal)
         {
             var follow = go.GetComponent<EffectLocalToWorld>();
-            if (!follow) follow = go.AddComponent<EffectLocalToWorld>();
-            follow!.m_player = parent;
+            if (!follow.Alive()) follow = go.AddComponent<EffectLocalToWorld>();
+            follow.m_player = parent;
             follow.m_position = offset;
         }
         return Show(id, go, autoRecycle ? seconds : -1f);
@@ -146,8 +146,8 @@ public class EffectManager : EntityManager<EffectManager>
     public GameObject? CreateSkillEffect(string id, Transform? parent, Vector3 scale, Vector3 euler, Vector3 position, float seconds)
     {
         var go = Make(id);
-        if (go == null || !parent) return go;
-        Place(go, parent!, scale, euler, position);
+        if (go == null || !parent.Alive()) return go;
+        Place(go, parent, scale, euler, position);
         go.SetActive(true);
         Schedule(id, go, created_return_seconds, lift: true);
         return go;
@@ -156,8 +156,8 @@ public class EffectManager : EntityManager<EffectManager>
     private GameObject? PlaceFull(string id, Transform? parent, Vector3 scale, Vector3 euler, Vector3 position, float seconds)
     {
         var go = Take(id);
-        if (go == null || !parent) return go;
-        Place(go, parent!, scale, euler, position);
+        if (go == null || !parent.Alive()) return go;
+        Place(go, parent, scale, euler, position);
         return Show(id, go, seconds);
     }
 
@@ -220,7 +220,7 @@ public class EffectManager : EntityManager<EffectManager>
     private static GameObject? TemplateOf(string id)
     {
         var game = Game.getSingleton();
-        EffectPrefabable? list = game ? game!.m_EffectPrefabable : null;
+        EffectPrefabable? list = game.Alive() ? game.m_EffectPrefabable : null;
         // Without the game's root (a test yard) the effect list is read directly.
         if (list == null) list = ResourceLoader.Load<EffectPrefabable>("DataSetting/EffectInfoManager", 1);
         if (list == null) return null;
@@ -237,13 +237,13 @@ public class EffectManager : EntityManager<EffectManager>
             queue = new ParkingQueue();
             m_easyPool[id] = queue;
         }
-        if (!instance)
+        if (!instance.Alive())
         {
             if (!ReferenceEquals(instance, null)) stamps.Remove(instance);
             return;
         }
-        if (queue.Contains(instance!)) return;
-        instance!.SetActive(false);
+        if (queue.Contains(instance)) return;
+        instance.SetActive(false);
         instance.transform.SetParent(transform, false);
         queue.Park(instance);
     }

@@ -22,6 +22,7 @@ public class MonsterBeHitNumManager : EntityManager<MonsterBeHitNumManager>
     private const float fade_wait = 0.05f;
     private const float crit_fade_wait = 0.2f;
     private const float crit_hold = 2.5f;
+    private const float time_slack = 1e-4f;
 
     public List<GameObject> m_BeHitNumGoList = [];
     public Font? textFont;
@@ -63,7 +64,7 @@ public class MonsterBeHitNumManager : EntityManager<MonsterBeHitNumManager>
     /// <summary>"-N" above a monster: white, or larger and gold for a critical hit.</summary>
     public void ShowBeHitNum(Actor monster, int hit, bool crit)
     {
-        if (!monster) return;
+        if (!monster.Alive()) return;
         Vector3 at = monster.transform.position + new Vector3(Random.Range(-1f, 0.5f), 2f + Random.Range(0f, 1f), 0f);
         Show(at, crit ? crit_color : Color.white, texts.Minus(hit), crit);
     }
@@ -71,7 +72,7 @@ public class MonsterBeHitNumManager : EntityManager<MonsterBeHitNumManager>
     /// <summary>A hero's HP change: red "-N" for damage, green "+N" for healing.</summary>
     public void ShowAddOrBeHitNum(Player hero, int hit, PlayerBloodShowType type)
     {
-        if (!hero) return;
+        if (!hero.Alive()) return;
         Vector3 at = hero.transform.position + new Vector3(Random.Range(-1f, 0.5f), 2f, 0f);
         Color? color = type switch
         {
@@ -92,9 +93,9 @@ public class MonsterBeHitNumManager : EntityManager<MonsterBeHitNumManager>
     public void ShowGoldNum(int value)
     {
         var squad = PlayerManager.getSingleton();
-        var hero = squad ? squad!.getCurrentPlayer() : null;
-        if (!hero) return;
-        Vector3 at = hero!.transform.position + new Vector3(Random.Range(-1f, 0.5f), 2f, 0f);
+        var hero = squad.Alive() ? squad.getCurrentPlayer() : null;
+        if (!hero.Alive()) return;
+        Vector3 at = hero.transform.position + new Vector3(Random.Range(-1f, 0.5f), 2f, 0f);
         Show(at, gold_color, texts.Plus(value), false);
     }
 
@@ -115,11 +116,11 @@ public class MonsterBeHitNumManager : EntityManager<MonsterBeHitNumManager>
         go.transform.position = at;
         go.SetActive(true);
         go.transform.eulerAngles = CameraLayout() == CamaeraLookType.LeftFont_A45 ? new Vector3(60f, 90f, 0f) : new Vector3(60f, 0f, 0f);
-        if (textFont)
+        if (textFont.Alive())
         {
             mesh.font = textFont;
             var renderer = go.GetComponent<MeshRenderer>();
-            if (renderer) renderer!.sharedMaterial = textFont!.material;
+            if (renderer.Alive()) renderer.sharedMaterial = textFont.material;
         }
         if (text != null) mesh.text = text;
         mesh.characterSize = crit ? crit_size : normal_size;
@@ -137,7 +138,7 @@ public class MonsterBeHitNumManager : EntityManager<MonsterBeHitNumManager>
             var child = transform.GetChild(i).gameObject;
             if (child.activeSelf || inUse.Contains(child)) continue;
             var t = child.GetComponent<TextMesh>();
-            if (!t || t!.color.a != 0f) continue;
+            if (!t.Alive() || t.color.a != 0f) continue;
             found = child;
             text = t;
             break;
@@ -153,21 +154,26 @@ public class MonsterBeHitNumManager : EntityManager<MonsterBeHitNumManager>
         if (text == null)
         {
             text = found.GetComponent<TextMesh>();
-            if (!text)
+            if (!text.Alive())
             {
                 text = found.AddComponent<TextMesh>();
                 text.anchor = TextAnchor.MiddleCenter;
                 text.alignment = TextAlignment.Center;
             }
         }
-        mesh = text!;
+        mesh = text;
         return found;
     }
 
+    /// <summary>The battle camera's layout (the one on the main camera); <see cref="CamaeraLookType.Font"/> without one.</summary>
     private CamaeraLookType CameraLayout()
     {
-        if (!battleCamera) battleCamera = FindObjectOfType<CameraContorller>();
-        return battleCamera ? battleCamera!.m_CameraType : CamaeraLookType.Font;
+        if (!battleCamera.Alive())
+        {
+            var main = Camera.main;
+            battleCamera = main.Alive() ? main.GetComponent<CameraContorller>() : null;
+        }
+        return battleCamera.Alive() ? battleCamera.m_CameraType : CamaeraLookType.Font;
     }
 
     // ---- animation ------------------------------------------------------------------------------
@@ -200,7 +206,8 @@ public class MonsterBeHitNumManager : EntityManager<MonsterBeHitNumManager>
     private bool Advance(ref NumberAnim a)
     {
         if (!a.Go) return false;
-        float t = a.Age;
+        // A step falls due at its time even when the summed frame times land a hair short of it.
+        float t = a.Age + time_slack;
         float rise = Math.Min(1f, t / animTime);
         if (!a.Ended) a.Go.transform.position = a.From + Vector3.UnitY * (1f - (1f - rise) * (1f - rise));
         while (a.GrowSteps < pulse_steps && t >= a.GrowSteps * pulse_step_seconds)
