@@ -5,8 +5,8 @@
 # widget kind, a UI particle burst and a world-space health bar), saves the last frame, and the
 # check confirms the picture is not blank and that the scene's and the UI's known colours show
 # where the camera and the canvases put them; then the same for the hero sandbox, the monster
-# yard and the game's own start-up screen. Last, the game's own executable starts headless and in
-# the window, and refuses a bad command line.
+# yard, the drop yard and the game's own start-up screen. Last, the game's own executable starts
+# headless and in the window, and refuses a bad command line.
 # Needs Xvfb (xvfb-run).
 set -euo pipefail
 cd "$(dirname "$0")/../.."
@@ -42,6 +42,8 @@ run_and_check hero-sandbox --hero-sandbox
 # The monster yard: monsters of every kind charge a squad of five that fires on its own; the
 # check finds the captain and, by their shirt colours, each zombie kind standing clear (two at least).
 run_and_check monster-yard --monster-yard
+# The drop yard: zombies walk at the squad and die; the check finds a lying buff cube's crate colour.
+run_and_check drop-yard --drop-yard
 # The game's own start-up, a few frames in: the hub loading screen with its emblem, title and
 # the bar that paces the switch to the hub.
 run_and_check start-up --start-up 12
@@ -63,6 +65,13 @@ run_game() {
 }
 run_game game-headless dotnet "$game" --headless --frames 120 --data-dir "$out/game-headless-data"
 run_game game-window xvfb-run -a -s "-screen 0 1280x1024x24" dotnet "$game" --frames 60 --data-dir "$out/game-window-data"
+# Quitting saves the profile, into the folder the command line named.
+for data in game-headless-data game-window-data; do
+  if [ ! -s "$out/$data/playerData.d" ]; then
+    echo "no save in $out/$data after the game quit" >&2
+    exit 1
+  fi
+done
 status=0
 dotnet "$game" --frames abc >"$out/game-bad-line.log" 2>&1 || status=$?
 if [ "$status" -ne 2 ] || ! grep -q -- "--frames needs a whole number" "$out/game-bad-line.log"; then

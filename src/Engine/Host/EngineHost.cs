@@ -5,7 +5,7 @@ public sealed class EngineOptions
     /// <summary>Folder of the shipped resource files; null: <see cref="Resources.DefaultRoot"/>.</summary>
     public string? ResourceRoot { get; init; }
 
-    /// <summary>Data folder for saves and preferences; null: the default one (see <see cref="Application.persistentDataPath"/>).</summary>
+    /// <summary>Data folder for saves and preferences; null: the one chosen for the run (<see cref="Application.UseDataFolder"/>), else the default.</summary>
     public string? DataPath { get; init; }
 
     /// <summary>Seed of <see cref="Random"/> at start.</summary>

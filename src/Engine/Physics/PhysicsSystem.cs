@@ -37,6 +37,7 @@ internal sealed partial class PhysicsSystem : EngineSystem
     private readonly Stack<ContactPair> pairPool = [];
     private readonly List<ContactPair> released = [];
     private readonly List<ContactEvent> events = [];
+    private readonly List<(float along, Collider other)> swept = [];
 
     private static int[] CreateMatrix()
     {
@@ -218,6 +219,13 @@ internal sealed partial class PhysicsSystem : EngineSystem
             var c = colliders[ci];
             if (c.body is null && !c.IsController) continue;
             var box = c.shape.Bounds;
+            bool sweeping = SweepOf(c, out var back);
+            if (sweeping)
+            {
+                var from = c.shape.Bounds;
+                from.center += back;
+                box.Encapsulate(from);
+            }
             box.Expand(contact_offset * 2f);
             queryStamp++;
             int mark = queryStamp;
@@ -225,17 +233,28 @@ internal sealed partial class PhysicsSystem : EngineSystem
             for (int i = 0; i < grid.Large.Count; i++)
             {
                 int id = grid.Large[i].proxy;
-                if ((meets & proxies[id].LayerBit) != 0 && grid.FirstMeeting(id, mark)) Meet(c, owners[id], stamp);
+                if ((meets & proxies[id].LayerBit) != 0 && grid.FirstMeeting(id, mark)) Offer(c, owners[id], stamp, sweeping, back);
             }
-            if (!grid.Range(box, out int x0, out int z0, out int x1, out int z1)) continue;
-            for (int x = x0; x <= x1; x++)
-                for (int z = z0; z <= z1; z++)
-                {
-                    var filed = grid.At(x, z, out int layers);
-                    if ((layers & meets) == 0) continue;
-                    foreach (int id in filed)
-                        if ((meets & proxies[id].LayerBit) != 0 && grid.FirstMeeting(id, mark)) Meet(c, owners[id], stamp);
-                }
+            if (grid.Range(box, out int x0, out int z0, out int x1, out int z1))
+            {
+                for (int x = x0; x <= x1; x++)
+                    for (int z = z0; z <= z1; z++)
+                    {
+                        var filed = grid.At(x, z, out int layers);
+                        if ((layers & meets) == 0) continue;
+                        foreach (int id in filed)
+                            if ((meets & proxies[id].LayerBit) != 0 && grid.FirstMeeting(id, mark)) Offer(c, owners[id], stamp, sweeping, back);
+                    }
+            }
+            if (sweeping) MeetSwept(c, stamp);
+        }
+        // The next step sweeps each kinematic body from where it is now.
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            if (!rb.isKinematic) continue;
+            rb.sweepFrom = rb.transform.position;
+            rb.hasSweepFrom = true;
         }
         for (int i = activePairs.Count - 1; i >= 0; i--)
         {
@@ -244,14 +263,80 @@ internal sealed partial class PhysicsSystem : EngineSystem
         }
     }
 
+    /// <summary>
+    /// A kinematic body's collider that moved since the last step sweeps: back is the way from
+    /// where it is now to where the body was then (translation only; a turn is not swept).
+    /// </summary>
+    private static bool SweepOf(Collider c, out Vector3 back)
+    {
+        back = default;
+        var rb = c.body;
+        if (rb is null || !rb.isKinematic || !rb.hasSweepFrom) return false;
+        back = rb.sweepFrom - rb.transform.position;
+        return back.LengthSquared() > 1e-12f;
+    }
+
+    /// <summary>A candidate of a sweeping collider: trigger pairs wait to be met in the order they were passed, others meet now.</summary>
+    private void Offer(Collider c, Collider o, int stamp, bool sweeping, Vector3 back)
+    {
+        if (!sweeping || !(c.isTrigger || o.isTrigger)) { Meet(c, o, stamp); return; }
+        if (ReferenceEquals(o, c) || ReferenceEquals(o.owner, c.owner)) return;
+        if (c.body is not null && ReferenceEquals(c.body, o.body)) return;
+        if (SweptOverlap(c.shape, back, o.shape, out float along)) swept.Add((along, o));
+    }
+
+    private void MeetSwept(Collider c, int stamp)
+    {
+        if (swept.Count > 1) swept.Sort(static (x, y) => x.along != y.along ? x.along.CompareTo(y.along) : x.other.physicsId.CompareTo(y.other.physicsId));
+        for (int i = 0; i < swept.Count; i++) Meet(c, swept[i].other, stamp, overlapKnown: true);
+        swept.Clear();
+    }
+
+    /// <summary>
+    /// Whether a shape that came along the way <c>-back</c> to where it is now met the other shape
+    /// after its start: it overlaps it now, or it did not at the start and touched it on the way.
+    /// Along is how far it had come when it first touched (for the order of the reports).
+    /// </summary>
+    internal static bool SweptOverlap(in WorldShape now, Vector3 back, in WorldShape other, out float along)
+    {
+        float distance = back.Length();
+        along = distance;
+        var start = now.Translated(back);
+        bool atStart = ShapeMath.Overlap(start, other);
+        bool atEnd = ShapeMath.Overlap(now, other);
+        // Already met at the last step: it counts only while it still overlaps.
+        if (atStart) { along = 0f; return atEnd; }
+        Vector3 dir = -back / distance;
+        bool hit;
+        float t;
+        if (now.Kind == ShapeKind.Box) hit = ShapeMath.BoxCast(start, dir, other, distance, out t, out _, out _);
+        else if (now.A == now.B) hit = ShapeMath.SphereCast(start.A, start.Radius, dir, other, distance, out t, out _, out _);
+        else hit = SampledCast(start, dir, distance, other, out t);
+        if (hit && t <= distance) { along = t; return true; }
+        return atEnd;
+    }
+
+    /// <summary>A capsule moved in steps of at most its radius, each tested for overlap.</summary>
+    private static bool SampledCast(in WorldShape start, Vector3 dir, float distance, in WorldShape other, out float along)
+    {
+        int steps = Math.Clamp((int)MathF.Ceiling(distance / MathF.Max(start.Radius, 0.01f)), 1, 1024);
+        for (int i = 1; i <= steps; i++)
+        {
+            along = distance * i / steps;
+            if (ShapeMath.Overlap(start.Translated(dir * along), other)) return true;
+        }
+        along = distance;
+        return false;
+    }
+
     /// <summary>A collider that moves by itself meets a candidate of a layer it collides with: starts or keeps their contact.</summary>
-    private void Meet(Collider c, Collider o, int stamp)
+    private void Meet(Collider c, Collider o, int stamp, bool overlapKnown = false)
     {
         if (ReferenceEquals(o, c) || ReferenceEquals(o.owner, c.owner)) return;
         if (c.body is not null && ReferenceEquals(c.body, o.body)) return;
         bool trigger = c.isTrigger || o.isTrigger;
         if (!trigger && !IsDynamic(c.body) && !IsDynamic(o.body)) return;
-        if (trigger && !BoundsMeet(c.proxy, o.proxy)) return;
+        if (trigger && !overlapKnown && !BoundsMeet(c.proxy, o.proxy)) return;
         long key = c.physicsId < o.physicsId ? ((long)c.physicsId << 32) | (uint)o.physicsId : ((long)o.physicsId << 32) | (uint)c.physicsId;
         pairTable.TryGetValue(key, out var pair);
         if (pair is not null && pair.Stamp == stamp) return;
@@ -259,7 +344,7 @@ internal sealed partial class PhysicsSystem : EngineSystem
         float depth = 0f;
         if (trigger)
         {
-            if (!ShapeMath.Overlap(c.shape, o.shape)) return;
+            if (!overlapKnown && !ShapeMath.Overlap(c.shape, o.shape)) return;
         }
         else if (!ShapeMath.Contact(c.shape, o.shape, contact_offset, out normal, out depth, out point)) return;
         if (pair is not null && pair.IsTrigger != trigger)

@@ -31,6 +31,10 @@ public sealed class Rigidbody : Component
     internal bool hasRotationTarget;
     internal Quaternion rotationTarget;
     internal Vector3 lastPosition;
+
+    /// <summary>Where a kinematic body was when contacts were last looked for; the next step sweeps its colliders from here.</summary>
+    internal Vector3 sweepFrom;
+    internal bool hasSweepFrom;
     internal bool registered;
     internal readonly List<Collider> colliders = [];
     private PhysicsSystem? system;
@@ -65,10 +69,15 @@ public sealed class Rigidbody : Component
         set => spin = ApplyRotationConstraints(value);
     }
 
+    /// <summary>Setting it puts the body there without a sweep: triggers between the old and new place are not passed through.</summary>
     public Vector3 position
     {
         get => transform.position;
-        set => transform.position = value;
+        set
+        {
+            transform.position = value;
+            hasSweepFrom = false;
+        }
     }
 
     public Quaternion rotation
@@ -118,6 +127,7 @@ public sealed class Rigidbody : Component
     {
         linearVelocity = spin = accumulatedForce = accumulatedAcceleration = Vector3.Zero;
         hasMoveTarget = hasRotationTarget = false;
+        hasSweepFrom = false;
     }
 
     internal Vector3 ApplyPositionConstraints(Vector3 v)
@@ -141,6 +151,8 @@ public sealed class Rigidbody : Component
         base.EngineEnable();
         system = World.Current.GetSystem<PhysicsSystem>();
         lastPosition = transform.position;
+        // Switched on (a fresh or pooled copy) wherever it was put: its first step starts the sweeps.
+        hasSweepFrom = false;
         system.AddBody(this);
     }
 

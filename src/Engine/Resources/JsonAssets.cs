@@ -55,8 +55,14 @@ public static class JsonAssets
         }
     }
 
-    internal static Object? LoadAsset(string file, Type type, string path)
+    /// <summary>
+    /// Reads a data-asset file: as the class its root "$type" names (namesItsClass), else as the
+    /// asked class; none when that is abstract. A file that is not JSON or names an unknown class
+    /// logs an error and gives none.
+    /// </summary>
+    internal static Object? LoadAsset(string file, Type asked, string path, out bool namesItsClass)
     {
+        namesItsClass = false;
         string json;
         try { json = File.ReadAllText(file); }
         catch (IOException e)
@@ -64,30 +70,51 @@ public static class JsonAssets
             Debug.LogError($"Data asset '{path}' could not be read: {e.Message}");
             return null;
         }
-        if (type.IsAbstract)
+        string name = path[(path.LastIndexOf('/') + 1)..];
+        string? typeName;
+        try { typeName = RootTypeName(json); }
+        catch (JsonException e)
         {
-            // A base type is asked for (a load-all by base type): the file names its class with
-            // "$type"; a file without one, or of another class, is not an asset of that type.
-            var actual = TopLevelType(json, type);
-            if (actual is null) return null;
-            type = actual;
-        }
-        var so = FromJson(json, type, path[(path.LastIndexOf('/') + 1)..]);
-        return so;
-    }
-
-    private static Type? TopLevelType(string json, Type baseType)
-    {
-        try
-        {
-            using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("$type", out var name)) return null;
-            return name.ValueKind == JsonValueKind.String ? ResolveType(name.GetString() ?? "", baseType) : null;
-        }
-        catch (JsonException)
-        {
+            Debug.LogError($"Data asset '{name}' could not be read: {e.Message}");
             return null;
         }
+        Type target = asked;
+        if (typeName is not null)
+        {
+            namesItsClass = true;
+            var resolved = ResolveType(typeName, typeof(ScriptableObject));
+            if (resolved is null)
+            {
+                Debug.LogError($"Data asset '{path}' names the unknown class '{typeName}'.");
+                return null;
+            }
+            target = resolved;
+        }
+        else if (asked.IsAbstract) return null;
+        return FromJson(json, target, name);
+    }
+
+    /// <summary>The class named by the root object's "$type", or null when the root names none (or is not an object).</summary>
+    private static string? RootTypeName(string json)
+    {
+        var reader = new Utf8JsonReader(System.Text.Encoding.UTF8.GetBytes(json), new JsonReaderOptions
+        {
+            CommentHandling = JsonCommentHandling.Skip,
+            AllowTrailingCommas = true,
+        });
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) return null;
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            bool isType = reader.ValueTextEquals("$type");
+            reader.Read();
+            if (isType)
+            {
+                if (reader.TokenType != JsonTokenType.String) throw new JsonException("\"$type\" must name a class.");
+                return reader.GetString();
+            }
+            reader.Skip();
+        }
+        return null;
     }
 
     // ---- converters --------------------------------------------------------------------------

@@ -6,8 +6,9 @@ namespace Engine;
 /// Built-in content by resource path ("DataSetting/PlayerManager", "UIPrefab/Team/TeamPanel").
 /// A path resolves, in order, to a template or asset registered in code, then to a file under
 /// <see cref="Root"/>: ".json"/".txt"/".bytes" as a <see cref="TextAsset"/> or, for data-asset
-/// types, a JSON data asset; other kinds through <see cref="AssetLoaders"/>. Results are cached
-/// per world; a path whose asset is of another type counts as none.
+/// types, a JSON data asset (of the class its root "$type" names, else of the asked class); other
+/// kinds through <see cref="AssetLoaders"/>. Results are cached per world; a path whose asset is
+/// of another type counts as none.
 /// </summary>
 public static class Resources
 {
@@ -94,12 +95,18 @@ public static class Resources
         return path;
     }
 
-    /// <summary>Paths stay inside the resource folder: no parent steps, no rooted paths.</summary>
+    /// <summary>Paths stay inside the resource folder: no parent steps, no rooted paths. Loads run every frame, so nothing is allocated.</summary>
     private static bool IsSafe(string path)
     {
         if (path.Contains(':')) return false;
-        foreach (var part in path.Split('/'))
-            if (part == "..") return false;
+        int start = 0;
+        while (start <= path.Length)
+        {
+            int end = path.IndexOf('/', start);
+            if (end < 0) end = path.Length;
+            if (end - start == 2 && path[start] == '.' && path[start + 1] == '.') return false;
+            start = end + 1;
+        }
         return true;
     }
 
@@ -144,11 +151,7 @@ public static class Resources
             }
             catch (Exception e) { Debug.LogException(e); }
         }
-        if (typeof(ScriptableObject).IsAssignableFrom(type))
-        {
-            string? file = FindFile(path, [".json"]);
-            return file is null ? null : JsonAssets.LoadAsset(file, type, path);
-        }
+        if (typeof(ScriptableObject).IsAssignableFrom(type)) return ResolveDataAsset(path, type);
         if (type == typeof(TextAsset) || type == typeof(Object))
         {
             string? file = FindFile(path, text_extensions.AsSpan());
@@ -168,6 +171,24 @@ public static class Resources
             catch (Exception e) { Debug.LogException(e); }
         }
         return null;
+    }
+
+    /// <summary>
+    /// A JSON data asset. A file that names its class with a root "$type" is that class whatever
+    /// was asked, one object shared by every ask of the path (Load filters out a class that is
+    /// neither the asked one nor derived from it); a file without one is read as the asked class,
+    /// or counts as none when that class is abstract.
+    /// </summary>
+    private static Object? ResolveDataAsset(string path, Type type)
+    {
+        var cache = World.Current.ResourceCache;
+        var named = (path, typeof(ScriptableObject));
+        if (type != typeof(ScriptableObject) && cache.TryGetValue(named, out var shared) && shared is not null) return shared;
+        string? file = FindFile(path, [".json"]);
+        if (file is null) return null;
+        var asset = JsonAssets.LoadAsset(file, type, path, out bool namesItsClass);
+        if (namesItsClass) cache[named] = asset;
+        return asset;
     }
 
     private static string? FindFile(string path, ReadOnlySpan<string> extensions)

@@ -21,7 +21,7 @@ public class Bullet0001 : BulletEntity
         {
             foreach (var monster in live)
             {
-                if (!monster || Vector3.Distance(monster.transform.position, under) >= m_BloomDistance) continue;
+                if (!monster.Alive() || Vector3.Distance(monster.transform.position, under) >= m_BloomDistance) continue;
                 near = true;
                 break;
             }

@@ -19,10 +19,10 @@ public class BulletBase : BulletEntity
         Vector3 origin = t.TransformPoint(new Vector3(0f, 0f, -1f - rayOriginOffset));
         Vector3 half = new Vector3(halfExtentsX * scale.X, halfExtentsY * scale.Y, halfExtentsZ * scale.Z) * 0.5f;
         if (!Physics.BoxCast(origin, half, t.forward, out var hit, t.rotation, rayTestDistance * scale.Z, layerMask)) return;
-        if (!hit.collider || !hit.collider!.CompareTag("Monster")) return;
+        if (!hit.collider.Alive() || !hit.collider.CompareTag("Monster")) return;
         var monster = hit.collider.GetComponent<Monster>();
-        if (!monster) return;
-        monster!.BeHit(new HitData { Attacker = m_actor, Effect = "" });
+        if (!monster.Alive()) return;
+        monster.BeHit(new HitData { Attacker = m_actor, Effect = "" });
         Recycle();
     }
 }

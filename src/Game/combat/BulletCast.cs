@@ -36,7 +36,7 @@ public class BulletCast : BulletEntity
         transform.position = startPos;
         if (index < jumpDirection.Count && jumpDirection[index].LengthSquared() > 0f)
             transform.rotation = Quaternion.LookRotation(jumpDirection[index]);
-        if (m_LineRender) m_LineRender!.Clear();
+        if (m_LineRender.Alive()) m_LineRender.Clear();
         index++;
         endPos = index < jumpPosition.Count ? jumpPosition[index] : startPos + transform.forward * 100f;
         startDis = Vector3.Distance(startPos, endPos);

@@ -83,7 +83,7 @@ public class BulletEntity : MonoBehaviour
     /// <summary>Ends the flight: the special piercing shot is destroyed, every other goes back to its pool.</summary>
     public void Recycle()
     {
-        if (m_LineRender) m_LineRender!.Clear();
+        if (m_LineRender.Alive()) m_LineRender.Clear();
         IsRecycled = true;
         if (m_isThroughWall && m_BulletType == BulletType.BulletSpecial)
         {
@@ -91,7 +91,7 @@ public class BulletEntity : MonoBehaviour
             return;
         }
         var pool = BulletManager.getSingleton();
-        if (pool) pool!.Recycle(m_BulletType, gameObject);
+        if (pool.Alive()) pool.Recycle(m_BulletType, gameObject);
         else gameObject.SetActive(false);
     }
 
@@ -120,7 +120,7 @@ public class BulletEntity : MonoBehaviour
     {
         if (string.IsNullOrEmpty(id)) return;
         var effects = EffectManager.getSingleton();
-        if (effects) effects!.Get(id, effects.transform, scale, euler, position);
+        if (effects.Alive()) effects.Get(id, effects.transform, scale, euler, position);
     }
 
     protected static readonly Vector3 flat_down = new(-90f, 0f, 0f);
@@ -132,7 +132,7 @@ public class BulletEntity : MonoBehaviour
     protected static MonsterSnapshot LiveMonsters()
     {
         var monsters = MonsterManager.getSingleton();
-        return monsters ? monsters!.SnapshotLive() : default;
+        return monsters.Alive() ? monsters.SnapshotLive() : default;
     }
 
     /// <summary>
@@ -144,7 +144,7 @@ public class BulletEntity : MonoBehaviour
         using var live = LiveMonsters();
         foreach (var monster in live)
         {
-            if (!monster || !monster.GetCanBeAttack()) continue;
+            if (!monster.Alive() || !monster.GetCanBeAttack()) continue;
             if (Vector3.Distance(monster.transform.position, center) >= radius) continue;
             monster.BeHit(new HitData { Attacker = m_actor, HitType = HitType.StrikeFly, DamageType = DamageType.StrikeFly, Effect = "", Hit = damage });
         }

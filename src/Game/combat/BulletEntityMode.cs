@@ -26,9 +26,9 @@ public class BulletEntityMode : BulletEntity
         if (!gameObject.activeInHierarchy) return;
         if (other.CompareTag("Monster"))
         {
-            if (!m_actor) return;
+            if (!m_actor.Alive()) return;
             var monster = other.GetComponent<Monster>();
-            if (!monster || !monster!.GetCanBeAttack()) return;
+            if (!monster.Alive() || !monster.GetCanBeAttack()) return;
             var data = m_data ??= new HitData { Attacker = m_actor };
             if (m_IsTurret) data.Hit = (int)(ByClass(monster, toMonster, toElite, toBoss, false) * monster.m_MaxHP);
             m_HitNum++;
@@ -49,12 +49,12 @@ public class BulletEntityMode : BulletEntity
     private static bool SpecialConfig()
     {
         var game = Game.getSingleton();
-        return game && game!.m_SpecialConfig;
+        return game.Alive() && game.m_SpecialConfig;
     }
 
     private static int PierceCount()
     {
         var skills = SkillManager.getSingleton();
-        return skills ? skills!.m_AdaThroughNum : SkillManager.default_through_num;
+        return skills.Alive() ? skills.m_AdaThroughNum : SkillManager.default_through_num;
     }
 }

@@ -16,8 +16,8 @@ public class BulletLighting0000 : BulletEntity
 
     public void setPosition(Vector3 start, Vector3 end, bool follow, Player? hero)
     {
-        if (m_Start) m_Start!.position = start;
-        if (m_End) m_End!.position = end;
+        if (m_Start.Alive()) m_Start.position = start;
+        if (m_End.Alive()) m_End.position = end;
         m_te = follow;
         m_aplayer = hero;
         DrawArc();
@@ -25,10 +25,10 @@ public class BulletLighting0000 : BulletEntity
 
     public override void DoIt()
     {
-        if (m_te && m_aplayer && m_Start)
+        if (m_te && m_aplayer.Alive() && m_Start.Alive())
         {
-            var weapon = m_aplayer!.m_PlayerFire;
-            if (weapon && weapon!.m_GunPoint.Count > 0 && weapon.m_GunPoint[0]) m_Start!.position = weapon.m_GunPoint[0].position;
+            var weapon = m_aplayer.m_PlayerFire;
+            if (weapon.Alive() && weapon.m_GunPoint.Count > 0 && weapon.m_GunPoint[0]) m_Start.position = weapon.m_GunPoint[0].position;
         }
         base.DoIt();
         DrawArc();
@@ -37,12 +37,12 @@ public class BulletLighting0000 : BulletEntity
     /// <summary>A fresh zigzag between the anchors every frame, so the bolt crackles.</summary>
     private void DrawArc()
     {
-        if (!m_Line || !m_Start || !m_End) return;
+        if (!m_Line.Alive() || !m_Start.Alive() || !m_End.Alive()) return;
         jitter ??= new System.Random(GetInstanceID());
-        Vector3 a = m_Start!.position, b = m_End!.position;
+        Vector3 a = m_Start.position, b = m_End.position;
         Vector3 side = Vector3.Cross(b - a, Vector3.UnitY);
         side = side.LengthSquared() > 1e-6f ? Vector3.Normalize(side) : Vector3.UnitX;
-        m_Line!.positionCount = arc_points;
+        m_Line.positionCount = arc_points;
         for (int i = 0; i < arc_points; i++)
         {
             float t = i / (float)(arc_points - 1);

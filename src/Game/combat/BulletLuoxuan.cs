@@ -39,9 +39,9 @@ public class BulletLuoxuan : BulletEntity
             boomScale = new Vector3(0.7f, 0.7f, 0.7f);
             PlayEffect(m_SkillEffect, new Vector3(p.X, 0.1f, p.Z), flat_down, boomScale);
             var audio = AudioManager.getSingleton();
-            if (audio && m_actor) audio!.Play(AudioName.name02, m_actor!.transform.position);
+            if (audio.Alive() && m_actor.Alive()) audio.Play(AudioName.name02, m_actor.transform.position);
         }
-        Blast(p - Vector3.UnitY, m_BloomRange * 0.5f, m_actor ? m_actor!.m_Hit * 2 : 0);
+        Blast(p - Vector3.UnitY, m_BloomRange * 0.5f, m_actor.Alive() ? m_actor.m_Hit * 2 : 0);
         PlayEffect(m_EndEffect, new Vector3(p.X, 0.1f, p.Z), flat_down, boomScale);
         Destroy(gameObject);
     }

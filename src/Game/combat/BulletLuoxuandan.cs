@@ -20,9 +20,9 @@ public class BulletLuoxuandan : BulletEntity
     {
         base.Device();
         var skills = SkillManager.getSingleton();
-        if (skills)
+        if (skills.Alive())
         {
-            var list = skills!.m_Bullet;
+            var list = skills.m_Bullet;
             int n = list.Count;
             if (n >= 3 && list[n - 3] && list[n - 2] && list[n - 1])
             {
@@ -40,7 +40,7 @@ public class BulletLuoxuandan : BulletEntity
         using var live = LiveMonsters();
         foreach (var monster in live)
         {
-            if (!monster || Vector3.Distance(monster.transform.position, flat) >= m_BloomDistance) continue;
+            if (!monster.Alive() || Vector3.Distance(monster.transform.position, flat) >= m_BloomDistance) continue;
             PlayEffect(m_EndEffect, new Vector3(p.X, 0.1f, p.Z), flat_down, Vector3.One);
             return;
         }

@@ -14,9 +14,9 @@ public class BulletMechGun : BulletEntity
         if (!gameObject.activeInHierarchy) return;
         if (other.CompareTag("Monster"))
         {
-            if (!m_actor) return;
+            if (!m_actor.Alive()) return;
             var monster = other.GetComponent<Monster>();
-            if (!monster || !monster!.GetCanBeAttack()) return;
+            if (!monster.Alive() || !monster.GetCanBeAttack()) return;
             var data = m_data ??= new HitData { Attacker = m_actor };
             data.Hit = (int)(ByClass(monster, monsterBeHitRit, eliteBeHitRit, bossBeHitRit, true) * monster.m_MaxHP);
             monster.BeHit(data);

@@ -46,14 +46,14 @@ public class BulletMechMissile : BulletEntity
     private void Explode()
     {
         var effects = EffectManager.getSingleton();
-        if (!string.IsNullOrEmpty(m_EndEffect) && effects)
-            effects!.GetSkillEffect(m_EndEffect, effects.transform, new Vector3(1.5f, 1.5f, 1.5f), flat_down, transform.position + Vector3.UnitY, 3f);
+        if (!string.IsNullOrEmpty(m_EndEffect) && effects.Alive())
+            effects.GetSkillEffect(m_EndEffect, effects.transform, new Vector3(1.5f, 1.5f, 1.5f), flat_down, transform.position + Vector3.UnitY, 3f);
         Vector3 p = transform.position;
         using (var live = LiveMonsters())
         {
             foreach (var monster in live)
             {
-                if (!monster || Vector3.Distance(monster.transform.position, p) >= 5f) continue;
+                if (!monster.Alive() || Vector3.Distance(monster.transform.position, p) >= 5f) continue;
                 var data = m_data ??= new HitData { Attacker = m_actor };
                 data.Hit = (int)(ByClass(monster, monsterBeHitRit, eliteBeHitRit, bossBeHitRit, true) * monster.m_MaxHP);
                 monster.BeHit(data);

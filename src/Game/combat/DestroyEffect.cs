@@ -19,7 +19,7 @@ public class DestroyEffect : MonoBehaviour
             particleSystems.AddRange(GetComponentsInChildren<ParticleSystem>(true));
         }
         foreach (var system in particleSystems)
-            if (system && !system.isStopped) return;
+            if (system.Alive() && !system.isStopped) return;
         if (isDestroy) Destroy(gameObject);
         else gameObject.SetActive(false);
     }

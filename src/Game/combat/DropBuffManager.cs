@@ -12,6 +12,9 @@ public class DropBuffManager : EntityManager<DropBuffManager>
     public const string data_path = "DropBuff/DropBuffData";
     public const string pick_up_effect = "PM_0027";
 
+    /// <summary>Scale of a pick-up's label object.</summary>
+    public const float label_scale = 0.15f;
+
     /// <summary>The squad's drop-buff shield is up.</summary>
     public bool m_IsInShield;
 
@@ -281,6 +284,9 @@ public class DropBuffManager : EntityManager<DropBuffManager>
         if (labelParent) label.transform.SetParent(labelParent, false);
         label.transform.position = pickUp.position + (turned ? new Vector3(0f, 4f, 0.5f) : new Vector3(-0.5f, 4f, 0f));
         label.transform.rotation = Quaternion.Euler(60f, turned ? 90f : 0f, 0f);
+        // Character size 0.35 is sized for text a tenth as tall per point as ours; the scale
+        // brings the label to about 0.7 units.
+        label.transform.localScale = new Vector3(label_scale, label_scale, label_scale);
         text = label.AddComponent<TextMesh>();
         text.text = LanguageUtil.Instance.GetCurLanguageText(kind.LabelKey) ?? kind.LabelKey;
         text.color = kind.Colour;

@@ -8,7 +8,7 @@ public class EffectLocalToWorld : MonoBehaviour
     protected override void LateUpdate()
     {
         base.LateUpdate();
-        if (!m_player) return;
-        transform.position = m_player!.position + m_position;
+        if (!m_player.Alive()) return;
+        transform.position = m_player.position + m_position;
     }
 }

@@ -285,6 +285,13 @@ public class LootManager : EntityManager<LootManager>
         pickUp.SetActive(false);
     }
 
+    /// <summary>A gold number over the current hero.</summary>
+    public void ShowGoldNum(int value)
+    {
+        var numbers = MonsterBeHitNumManager.getSingleton();
+        if (numbers.Alive()) numbers.ShowGoldNum(value);
+    }
+
     /// <summary>The battle's end: every pooled pick-up is hidden (lying tokens go with the drop buffs' clean-up).</summary>
     public void SetLootFalse()
     {

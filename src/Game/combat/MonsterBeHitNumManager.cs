@@ -22,6 +22,7 @@ public class MonsterBeHitNumManager : EntityManager<MonsterBeHitNumManager>
     private const float fade_wait = 0.05f;
     private const float crit_fade_wait = 0.2f;
     private const float crit_hold = 2.5f;
+    private const float time_slack = 1e-4f;
 
     public List<GameObject> m_BeHitNumGoList = [];
     public Font? textFont;
@@ -42,7 +43,8 @@ public class MonsterBeHitNumManager : EntityManager<MonsterBeHitNumManager>
     }
 
     private readonly List<NumberAnim> anims = [];
-    private readonly HashSet<GameObject> inUse = [];
+    private readonly HashSet<GameObject> made = [];
+    private GameObjectPool? pool;
     private readonly NumberTexts texts = new();
     private CameraContorller? battleCamera;
 
@@ -63,7 +65,7 @@ public class MonsterBeHitNumManager : EntityManager<MonsterBeHitNumManager>
     /// <summary>"-N" above a monster: white, or larger and gold for a critical hit.</summary>
     public void ShowBeHitNum(Actor monster, int hit, bool crit)
     {
-        if (!monster) return;
+        if (!monster.Alive()) return;
         Vector3 at = monster.transform.position + new Vector3(Random.Range(-1f, 0.5f), 2f + Random.Range(0f, 1f), 0f);
         Show(at, crit ? crit_color : Color.white, texts.Minus(hit), crit);
     }
@@ -71,7 +73,7 @@ public class MonsterBeHitNumManager : EntityManager<MonsterBeHitNumManager>
     /// <summary>A hero's HP change: red "-N" for damage, green "+N" for healing.</summary>
     public void ShowAddOrBeHitNum(Player hero, int hit, PlayerBloodShowType type)
     {
-        if (!hero) return;
+        if (!hero.Alive()) return;
         Vector3 at = hero.transform.position + new Vector3(Random.Range(-1f, 0.5f), 2f, 0f);
         Color? color = type switch
         {
@@ -92,9 +94,9 @@ public class MonsterBeHitNumManager : EntityManager<MonsterBeHitNumManager>
     public void ShowGoldNum(int value)
     {
         var squad = PlayerManager.getSingleton();
-        var hero = squad ? squad!.getCurrentPlayer() : null;
-        if (!hero) return;
-        Vector3 at = hero!.transform.position + new Vector3(Random.Range(-1f, 0.5f), 2f, 0f);
+        var hero = squad.Alive() ? squad.getCurrentPlayer() : null;
+        if (!hero.Alive()) return;
+        Vector3 at = hero.transform.position + new Vector3(Random.Range(-1f, 0.5f), 2f, 0f);
         Show(at, gold_color, texts.Plus(value), false);
     }
 
@@ -103,23 +105,21 @@ public class MonsterBeHitNumManager : EntityManager<MonsterBeHitNumManager>
     {
         for (int i = transform.childCount - 1; i >= 0; i--) Destroy(transform.GetChild(i).gameObject);
         m_BeHitNumGoList.Clear();
-        inUse.Clear();
+        made.Clear();
         anims.Clear();
     }
 
     /// <summary>A colour or text of none leaves the object's previous one.</summary>
     private void Show(Vector3 at, Color? color, string? text, bool crit)
     {
-        var go = TakeNumber(out var mesh);
+        var go = TakeNumber(at, out var mesh);
         if (color is Color c) mesh.color = c;
-        go.transform.position = at;
-        go.SetActive(true);
         go.transform.eulerAngles = CameraLayout() == CamaeraLookType.LeftFont_A45 ? new Vector3(60f, 90f, 0f) : new Vector3(60f, 0f, 0f);
-        if (textFont)
+        if (textFont.Alive())
         {
             mesh.font = textFont;
             var renderer = go.GetComponent<MeshRenderer>();
-            if (renderer) renderer!.sharedMaterial = textFont!.material;
+            if (renderer.Alive()) renderer.sharedMaterial = textFont.material;
         }
         if (text != null) mesh.text = text;
         mesh.characterSize = crit ? crit_size : normal_size;
@@ -127,47 +127,39 @@ public class MonsterBeHitNumManager : EntityManager<MonsterBeHitNumManager>
         anims.Add(new NumberAnim { Go = go, Text = mesh, From = at, Crit = crit });
     }
 
-    /// <summary>The first parked number object (switched off, faded out, not in use), else a new one.</summary>
-    private GameObject TakeNumber(out TextMesh mesh)
+    /// <summary>
+    /// A number object from the manager's pool (a parked one, or a new one), switched on at the
+    /// point under the manager. Objects go back to the pool only once their fade has ended, so a
+    /// number still fading is never reused.
+    /// </summary>
+    private GameObject TakeNumber(Vector3 at, out TextMesh mesh)
     {
-        GameObject? found = null;
-        TextMesh? text = null;
-        for (int i = 0; i < transform.childCount; i++)
-        {
-            var child = transform.GetChild(i).gameObject;
-            if (child.activeSelf || inUse.Contains(child)) continue;
-            var t = child.GetComponent<TextMesh>();
-            if (!t || t!.color.a != 0f) continue;
-            found = child;
-            text = t;
-            break;
-        }
-        if (found == null)
-        {
-            InstancesMade++;
-            found = new GameObject("BeHitNum");
-            found.transform.SetParent(transform, false);
-        }
-        m_BeHitNumGoList.Add(found);
-        inUse.Add(found);
-        if (text == null)
-        {
-            text = found.GetComponent<TextMesh>();
-            if (!text)
-            {
-                text = found.AddComponent<TextMesh>();
-                text.anchor = TextAnchor.MiddleCenter;
-                text.alignment = TextAlignment.Center;
-            }
-        }
-        mesh = text!;
-        return found;
+        pool ??= new GameObjectPool(TemplateScope.Build(NumberTemplate), transform);
+        var go = pool.Take(at, Quaternion.Identity, transform);
+        if (made.Add(go)) InstancesMade++;
+        m_BeHitNumGoList.Add(go);
+        mesh = go.GetComponent<TextMesh>()!;
+        return go;
     }
 
+    private static GameObject NumberTemplate()
+    {
+        var go = new GameObject("BeHitNum");
+        var text = go.AddComponent<TextMesh>();
+        text.anchor = TextAnchor.MiddleCenter;
+        text.alignment = TextAlignment.Center;
+        return go;
+    }
+
+    /// <summary>The battle camera's layout (the one on the main camera); <see cref="CamaeraLookType.Font"/> without one.</summary>
     private CamaeraLookType CameraLayout()
     {
-        if (!battleCamera) battleCamera = FindObjectOfType<CameraContorller>();
-        return battleCamera ? battleCamera!.m_CameraType : CamaeraLookType.Font;
+        if (!battleCamera.Alive())
+        {
+            var main = Camera.main;
+            battleCamera = main.Alive() ? main.GetComponent<CameraContorller>() : null;
+        }
+        return battleCamera.Alive() ? battleCamera.m_CameraType : CamaeraLookType.Font;
     }
 
     // ---- animation ------------------------------------------------------------------------------
@@ -187,6 +179,7 @@ public class MonsterBeHitNumManager : EntityManager<MonsterBeHitNumManager>
             a.Age += dt;
             if (!Advance(ref a))
             {
+                if (a.Go.Alive()) pool?.GiveBack(a.Go);
                 anims[i] = anims[^1];
                 anims.RemoveAt(anims.Count - 1);
                 i--;
@@ -200,7 +193,8 @@ public class MonsterBeHitNumManager : EntityManager<MonsterBeHitNumManager>
     private bool Advance(ref NumberAnim a)
     {
         if (!a.Go) return false;
-        float t = a.Age;
+        // A step falls due at its time even when the summed frame times land a hair short of it.
+        float t = a.Age + time_slack;
         float rise = Math.Min(1f, t / animTime);
         if (!a.Ended) a.Go.transform.position = a.From + Vector3.UnitY * (1f - (1f - rise) * (1f - rise));
         while (a.GrowSteps < pulse_steps && t >= a.GrowSteps * pulse_step_seconds)
@@ -229,7 +223,6 @@ public class MonsterBeHitNumManager : EntityManager<MonsterBeHitNumManager>
             a.Ended = true;
             a.Go.SetActive(false);
             m_BeHitNumGoList.Remove(a.Go);
-            inUse.Remove(a.Go);
         }
         return !a.Ended || a.FadeSteps < fade_steps || a.ShrinkSteps < pulse_steps;
     }

@@ -5,6 +5,6 @@ public class ReimPartic : MonoBehaviour
     {
         base.Update();
         var cam = Camera.main;
-        if (cam) transform.position = cam!.transform.position + new Vector3(0f, 0f, 10f);
+        if (cam.Alive()) transform.position = cam.transform.position + new Vector3(0f, 0f, 10f);
     }
 }

@@ -23,7 +23,7 @@ public class ShaderManager : MonoBehaviour
     public void RefshPlayer()
     {
         var squad = PlayerManager.getSingleton();
-        m_Player = squad ? squad!.getCurrentPlayer() : null;
+        m_Player = squad.Alive() ? squad.getCurrentPlayer() : null;
     }
 
     /// <summary>One pulse: "_BENGENABLE" is 1 for 0.15 s of real time.</summary>
@@ -39,14 +39,14 @@ public class ShaderManager : MonoBehaviour
     protected override void Update()
     {
         base.Update();
-        if (m_Player)
+        if (m_Player.Alive())
         {
-            Vector3 p = m_Player!.transform.position;
+            Vector3 p = m_Player.transform.position;
             Shader.SetGlobalVector(BENGPOSITION, new Vector4(p.X, p.Y, p.Z, 0f));
         }
-        if (m_Editor && m_TargetTransform)
+        if (m_Editor && m_TargetTransform.Alive())
         {
-            Vector3 p = m_TargetTransform!.position;
+            Vector3 p = m_TargetTransform.position;
             Shader.SetGlobalVector(BENGPOSITION, new Vector4(p.X, p.Y, p.Z, 0f));
         }
         if (m_StartShark && Time.time - m_LastTimes > m_SkarkLoopTime)

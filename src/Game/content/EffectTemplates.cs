@@ -221,13 +221,13 @@ public static class EffectTemplates
         var go = GameObject.CreatePrimitive(type);
         go.name = type.ToString();
         var col = go.GetComponent<Collider>();
-        if (col) Object.DestroyImmediate(col);
+        if (col.Alive()) Object.DestroyImmediate(col);
         go.transform.SetParent(parent, false);
         go.transform.localPosition = at;
         go.transform.localScale = size;
         if (euler is Vector3 e) go.transform.localEulerAngles = e;
         var r = go.GetComponent<MeshRenderer>();
-        if (r) r!.sharedMaterial = mat;
+        if (r.Alive()) r.sharedMaterial = mat;
         return go;
     }
 

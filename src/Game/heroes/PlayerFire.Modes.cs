@@ -13,15 +13,15 @@ public partial class PlayerFire
     {
         var hero = m_Player;
         var gun = Muzzle();
-        if (!hero || !gun || hero!.m_CurrentTarget == null) return;
-        Vector3 p = gun!.position, f = gun.forward;
+        if (!hero.Alive() || !gun.Alive() || hero.m_CurrentTarget == null) return;
+        Vector3 p = gun.position, f = gun.forward;
         float reach = hero.m_HitDistance + ShieldAddHitDis();
         float width = 20f;
         using (var live = LiveMonsters())
         {
             foreach (var monster in live)
             {
-                if (!monster || Vector3.Distance(hero.transform.position, monster.transform.position) >= reach) continue;
+                if (!monster.Alive() || Vector3.Distance(hero.transform.position, monster.transform.position) >= reach) continue;
                 width = SectorWidth(width, hero.m_RankLv);
                 if (!InSector(width, f, monster.transform.position - p)) continue;
                 monster.BeHit(new HitData { Attacker = hero, Effect = hero.m_HitTargetBeHitEffect, HitType = HitType.StrikeFly, DamageType = DamageType.StrikeFly });
@@ -29,8 +29,8 @@ public partial class PlayerFire
         }
 
         var effects = EffectManager.getSingleton();
-        if (!effects || string.IsNullOrEmpty(hero.m_HitEffectName)) return;
-        var fx = effects!.Get(hero.m_HitEffectName);
+        if (!effects.Alive() || string.IsNullOrEmpty(hero.m_HitEffectName)) return;
+        var fx = effects.Get(hero.m_HitEffectName);
         PlaySound(AudioName.name05);
         if (fx == null) return;
         var t = fx.transform;
@@ -110,12 +110,12 @@ public partial class PlayerFire
     public void DrawSector(GameObject effect, IReadOnlyList<float> angles)
     {
         var effects = EffectManager.getSingleton();
-        if (!effects || angles.Count == 0) return;
-        string id = m_Player ? m_Player!.m_HitEffectName : "";
+        if (!effects.Alive() || angles.Count == 0) return;
+        string id = m_Player.Alive() ? m_Player.m_HitEffectName : "";
         var source = effect.transform;
         foreach (float angle in angles)
         {
-            var copy = effects!.Get(id);
+            var copy = effects.Get(id);
             if (copy == null) return;
             var t = copy.transform;
             t.SetParent(source.parent, false);
@@ -142,24 +142,24 @@ public partial class PlayerFire
         var hero = m_Player;
         var gun = Muzzle();
         var pool = BulletManager.getSingleton();
-        if (!hero || !gun || hero!.m_CurrentTarget == null) return;
+        if (!hero.Alive() || !gun.Alive() || hero.m_CurrentTarget == null) return;
         Actor target = hero.m_CurrentTarget;
         target.BeHit(new HitData { Attacker = hero, Effect = hero.m_HitTargetBeHitEffect, DamageType = DamageType.DeathFront });
-        if (pool)
+        if (pool.Alive())
         {
-            Vector3 p = gun!.position;
-            var go = pool!.Get(hero.m_HitEffectBulletName, pool.transform, Vector3.One, Vector3.Zero, p);
+            Vector3 p = gun.position;
+            var go = pool.Get(hero.m_HitEffectBulletName, pool.transform, Vector3.One, Vector3.Zero, p);
             var bolt = go != null ? go.GetComponent<BulletLighting0000>() : null;
-            if (bolt && target)
+            if (bolt.Alive() && target.Alive())
             {
-                bolt!.setPosition(p, target.transform.position + Vector3.UnitY, true, hero);
+                bolt.setPosition(p, target.transform.position + Vector3.UnitY, true, hero);
                 LightLineFireIE(bolt, target);
             }
             else if (go != null) Debug.LogError("PlayerFire: the projectile template of " + hero.m_HitEffectBulletName + " has no lightning line");
         }
         var effects = EffectManager.getSingleton();
-        if (!effects || string.IsNullOrEmpty(hero.m_HitEffectName)) return;
-        var fx = effects!.Get(hero.m_HitEffectName);
+        if (!effects.Alive() || string.IsNullOrEmpty(hero.m_HitEffectName)) return;
+        var fx = effects.Get(hero.m_HitEffectName);
         PlaySound(AudioName.name07);
         if (fx == null) return;
         fx.transform.SetParent(gun, false);
@@ -227,16 +227,16 @@ public partial class PlayerFire
     {
         // The bolt may have gone back to its pool and flown again for someone else: then leave it be.
         bool boltOurs = c.Bolt && c.Bolt.gameObject.activeSelf && c.Bolt.m_RecycledStepTime == c.BoltLaunch;
-        if (!c.Link)
+        if (!c.Link.Alive())
         {
             if (boltOurs) c.Bolt.Recycle();
             return false;
         }
-        var from = c.Link!;
+        var from = c.Link;
         var next = from.getDistanceMixActor(out float distance);
-        if (next && distance < strike_reach && m_Player)
+        if (next.Alive() && distance < strike_reach && m_Player.Alive())
         {
-            next!.BeHit(new HitData { Attacker = m_Player, Effect = m_Player!.m_HitTargetBeHitEffect });
+            next.BeHit(new HitData { Attacker = m_Player, Effect = m_Player.m_HitTargetBeHitEffect });
             if (boltOurs) c.Bolt.setPosition(from.transform.position + Vector3.UnitY, next.transform.position + Vector3.UnitY, false, null);
         }
         c.Link = next;
@@ -250,22 +250,22 @@ public partial class PlayerFire
     {
         var hero = m_Player;
         var gun = Muzzle();
-        if (!hero || !gun || hero!.m_CurrentTarget == null) return;
-        m_Target = hero.m_CurrentTarget is Monster monster && monster ? monster : null;
-        if (m_Target && !m_DocTargets.Contains(m_Target!)) m_DocTargets.Add(m_Target!);
-        if (!docLine)
+        if (!hero.Alive() || !gun.Alive() || hero.m_CurrentTarget == null) return;
+        m_Target = hero.m_CurrentTarget is Monster monster && monster.Alive() ? monster : null;
+        if (m_Target.Alive() && !m_DocTargets.Contains(m_Target)) m_DocTargets.Add(m_Target);
+        if (!docLine.Alive())
         {
             docLine = gameObject.AddComponent<LineRenderer>();
             docLine.sharedMaterial = ResourceLoader.Load<Material>(doctor_material_path, 1);
             docLine.startWidth = docLine.endWidth = 0.4f;
         }
-        docLine!.positionCount = 2;
-        docLine.SetPosition(0, gun!.position);
+        docLine.positionCount = 2;
+        docLine.SetPosition(0, gun.position);
         docLine.SetPosition(1, hero.m_CurrentTarget.transform.position + Vector3.UnitY);
     }
 
     /// <summary>True while the beam's target exists and can be attacked.</summary>
-    public bool ATKRayCast() => m_Target && m_Target!.GetCanBeAttack();
+    public bool ATKRayCast() => m_Target.Alive() && m_Target.GetCanBeAttack();
 
     private static readonly Vector3 beam_height = new(0f, 0.8f, 0f);
 
@@ -278,7 +278,7 @@ public partial class PlayerFire
             foreach (var m in entry.Value) LineOff(m);
         }
         if (!ATKRayCast()) StopElectro();
-        else if (docLine) HoldBeam();
+        else if (docLine.Alive()) HoldBeam();
         if (MechOut()) StopElectro();
     }
 
@@ -286,25 +286,25 @@ public partial class PlayerFire
     {
         var hero = m_Player;
         var gun = Muzzle();
-        var target = m_Target!;
-        if (!hero || !gun) return;
-        Vector3 p = gun!.position;
+        var target = m_Target;
+        if (!hero.Alive() || !gun.Alive() || !target.Alive()) return;
+        Vector3 p = gun.position;
         Vector3 toTarget = target.transform.position - p;
         bool behind = toTarget.LengthSquared() > 0f && Vector3.Dot(gun.forward, Vector3.Normalize(toTarget)) < 0f;
-        if (behind || !Player.isNormalState(hero) || Vector3.Distance(hero!.transform.position, target.transform.position) > hero.m_HitDistance)
+        if (behind || !Player.isNormalState(hero) || Vector3.Distance(hero.transform.position, target.transform.position) > hero.m_HitDistance)
         {
             StopElectro();
             return;
         }
         PlaySound(AudioName.name08);
-        if (!hero.m_DocAtkKouEffect)
+        if (!hero.m_DocAtkKouEffect.Alive())
         {
             var effects = EffectManager.getSingleton();
-            if (effects) hero.m_DocAtkKouEffect = effects!.GetNoChildScale("PM_0022", gun, Vector3.One, Vector3.Zero, Vector3.Zero, false);
+            if (effects.Alive()) hero.m_DocAtkKouEffect = effects.GetNoChildScale("PM_0022", gun, Vector3.One, Vector3.Zero, Vector3.Zero, false);
         }
-        if (hero.m_DocAtkKouEffect)
+        if (hero.m_DocAtkKouEffect.Alive())
         {
-            hero.m_DocAtkKouEffect!.transform.position = p;
+            hero.m_DocAtkKouEffect.transform.position = p;
             hero.m_DocAtkKouEffect.SetActive(true);
         }
         var line = docLine!;
@@ -324,7 +324,7 @@ public partial class PlayerFire
         using var live = LiveMonsters();
         foreach (var monster in live)
         {
-            if (!monster || !monster.GetCanBeAttack()) continue;
+            if (!monster.Alive() || !monster.GetCanBeAttack()) continue;
             if (Vector3.Distance(monster.transform.position, target.transform.position) > strike_reach) continue;
             DocDivideLine(target, monster);
             BeamHitEffect(monster);
@@ -338,16 +338,16 @@ public partial class PlayerFire
     private void BeamHitEffect(Monster monster)
     {
         var effects = EffectManager.getSingleton();
-        if (!effects || !m_Player) return;
+        if (!effects.Alive() || !m_Player.Alive()) return;
         float scale = BeHitEffScale(monster);
-        effects!.GetSkillEffect(m_Player!.m_HitTargetBeHitEffect, monster.transform, new Vector3(scale, scale, scale), Vector3.Zero, new Vector3(0f, BeHitEffHeight(monster), 0f), 0.1f);
+        effects.GetSkillEffect(m_Player.m_HitTargetBeHitEffect, monster.transform, new Vector3(scale, scale, scale), Vector3.Zero, new Vector3(0f, BeHitEffHeight(monster), 0f), 0.1f);
     }
 
     /// <summary>A branch of the beam from the target to a nearby monster; each target keeps its latest branches only.</summary>
     public void DocDivideLine(Monster target, Monster monster)
     {
         var line = monster.GetComponent<LineRenderer>();
-        if (!line) line = monster.gameObject.AddComponent<LineRenderer>();
+        if (!line.Alive()) line = monster.gameObject.AddComponent<LineRenderer>();
         if (!m_DocLineMonsters.Contains(monster)) m_DocLineMonsters.Add(monster);
         if (!m_DicMonsters.TryGetValue(target, out var branches))
         {
@@ -360,7 +360,7 @@ public partial class PlayerFire
             LineOff(branches[0]);
             branches.RemoveAt(0);
         }
-        line!.sharedMaterial = m_DoctorATKMaterial;
+        line.sharedMaterial = m_DoctorATKMaterial;
         line.startWidth = line.endWidth = 0.4f;
         line.enabled = true;
         line.positionCount = 2;
@@ -372,8 +372,8 @@ public partial class PlayerFire
     public void ElectroBeHit(Monster target, List<Monster> monsters)
     {
         time += Time.deltaTime;
-        if (time < 0.2f || !m_Player) return;
-        var hit = new HitData { Attacker = m_Player, Effect = m_Player!.m_HitTargetBeHitEffect, DamageType = DamageType.Normal, Hit = (int)(0.2f * m_Player.m_Hit) };
+        if (time < 0.2f || !m_Player.Alive()) return;
+        var hit = new HitData { Attacker = m_Player, Effect = m_Player.m_HitTargetBeHitEffect, DamageType = DamageType.Normal, Hit = (int)(0.2f * m_Player.m_Hit) };
         target.BeHit(hit);
         for (int i = 0; i < monsters.Count; i++)
             if (monsters[i]) monsters[i].BeHit(hit);
@@ -383,20 +383,20 @@ public partial class PlayerFire
     /// <summary>Drops the beam, its branches, its start effect and its sound.</summary>
     public void StopElectro()
     {
-        if (!docLine) return;
-        bool wasOn = docLine!.enabled;
+        if (!docLine.Alive()) return;
+        bool wasOn = docLine.enabled;
         docLine.enabled = false;
         foreach (var entry in m_DicMonsters)
             foreach (var m in entry.Value) LineOff(m);
         // Stopping a beam that is already off changes nothing, so the sound is only stopped once.
         if (wasOn) StopSound(AudioName.name08);
-        if (m_Player && m_Player!.m_DocAtkKouEffect) m_Player.m_DocAtkKouEffect!.SetActive(false);
+        if (m_Player.Alive() && m_Player.m_DocAtkKouEffect.Alive()) m_Player.m_DocAtkKouEffect.SetActive(false);
     }
 
     private static void LineOff(Monster? monster)
     {
-        if (!monster) return;
-        var line = monster!.GetComponent<LineRenderer>();
-        if (line) line!.enabled = false;
+        if (!monster.Alive()) return;
+        var line = monster.GetComponent<LineRenderer>();
+        if (line.Alive()) line.enabled = false;
     }
 }

@@ -7,13 +7,13 @@ public partial class PlayerFire
     private static T Tuned<T>(Func<SkillManager, T> read, T fallback)
     {
         var s = Skills();
-        return s ? read(s!) : fallback;
+        return s.Alive() ? read(s) : fallback;
     }
 
     private static bool SpecialConfig()
     {
         var game = Game.getSingleton();
-        return game && game!.m_SpecialConfig;
+        return game.Alive() && game.m_SpecialConfig;
     }
 
     private static int WesikeBallisticsNum() => Tuned(static s => s.m_WesikeBallisticsNum, SkillManager.default_wesike_ballistics_num);
@@ -35,7 +35,7 @@ public partial class PlayerFire
     private static bool TakeAdaSpecial()
     {
         var s = Skills();
-        if (!s || !s!.m_AdaCanSpecial) return false;
+        if (!s.Alive() || !s.m_AdaCanSpecial) return false;
         s.m_AdaCanSpecial = false;
         return true;
     }
@@ -43,26 +43,26 @@ public partial class PlayerFire
     private void PlaySound(AudioName name)
     {
         var audio = AudioManager.Instance;
-        if (audio && m_Player) audio!.Play(name, m_Player!.transform.position);
+        if (audio.Alive() && m_Player.Alive()) audio.Play(name, m_Player.transform.position);
     }
 
     private static void StopSound(AudioName name)
     {
         var audio = AudioManager.Instance;
-        if (audio) audio!.Stop3D(name);
+        if (audio.Alive()) audio.Stop3D(name);
     }
 
     private static bool MechOut()
     {
         var drops = DropBuffManager.getSingleton();
-        return drops && drops!.m_Mech;
+        return drops.Alive() && drops.m_Mech;
     }
 
     /// <summary>A copy of the live monsters for one walk that hits them (dispose it); empty without a manager.</summary>
     private static MonsterSnapshot LiveMonsters()
     {
         var monsters = MonsterManager.getSingleton();
-        return monsters ? monsters!.SnapshotLive() : default;
+        return monsters.Alive() ? monsters.SnapshotLive() : default;
     }
 
     /// <summary>Size and height of hit effects on a monster, from its definition.</summary>

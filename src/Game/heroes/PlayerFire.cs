@@ -30,7 +30,7 @@ public partial class PlayerFire : MonoBehaviour
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (!m_Player) m_Player = GetComponent<Player>();
+        if (!m_Player.Alive()) m_Player = GetComponent<Player>();
         m_DoctorATKMaterial = ResourceLoader.Load<Material>(doctor_material_path, 1);
     }
 
@@ -78,17 +78,17 @@ public partial class PlayerFire : MonoBehaviour
         var hero = m_Player;
         var gun = Muzzle();
         var pool = BulletManager.getSingleton();
-        if (!hero || !gun || !pool) return;
-        Vector3 forward = gun!.forward;
+        if (!hero.Alive() || !gun.Alive() || !pool.Alive()) return;
+        Vector3 forward = gun.forward;
         Vector3 aim = isDir ? direction : forward;
 
-        if (!hero!.m_BulletThrough)
+        if (!hero.m_BulletThrough)
         {
             Vector3 at = position - new Vector3(0f, 0.1f, 0f);
             if (hero.m_actorid == "10001") at += Vector3.Normalize(forward) * 0.5f;
             float lower = StarLowering(hero.m_Star, 0.2f, 0.45f, 0.7f);
             if (lower > 0f) at = position - new Vector3(0f, lower, 0f);
-            var shot = Launch(pool!, hero.m_HitEffectBulletName, Vector3.One, at, aim);
+            var shot = Launch(pool, hero.m_HitEffectBulletName, Vector3.One, at, aim);
             if (shot == null) return;
             int damage = hero.m_Hit;
             if (isDir) damage = (int)(ObliqueDamageRit() * hero.m_Hit);
@@ -104,7 +104,7 @@ public partial class PlayerFire : MonoBehaviour
         if (AdaCanFire())
         {
             float width = AdaBulletWidthRit();
-            var shot = Launch(pool!, hero.m_HitEffectBulletName, new Vector3(width, width, width), from, aim);
+            var shot = Launch(pool, hero.m_HitEffectBulletName, new Vector3(width, width, width), from, aim);
             if (shot == null) return;
             shot.m_data = new HitData { Attacker = hero, DamageType = DamageType.Normal, Effect = hero.m_HitTargetBeHitEffect };
             Arm(shot, hero, hero.m_HitEffectBulletName);
@@ -115,12 +115,12 @@ public partial class PlayerFire : MonoBehaviour
         }
 
         if (!TakeAdaSpecial()) return;
-        var special = pool!.CreateBullet(BulletType.BulletSpecial, pool.transform, Vector3.One, Vector3.Zero, from);
-        var entity = special != null ? special.GetComponent<BulletEntity>() : null;
-        if (!entity) return;
-        special!.transform.rotation = Quaternion.LookRotation(aim);
+        var special = pool.CreateBullet(BulletType.BulletSpecial, pool.transform, Vector3.One, Vector3.Zero, from);
+        var entity = special.Alive() ? special.GetComponent<BulletEntity>() : null;
+        if (!entity.Alive()) return;
+        entity.transform.rotation = Quaternion.LookRotation(aim);
         float rit = SpecialConfig() ? AdaDivideDamageRit() : AdaSpecialDamageRit();
-        entity!.m_data = new HitData { Attacker = hero, DamageType = DamageType.Normal, Effect = hero.m_HitTargetBeHitEffect, Crit = true, Hit = (int)(rit * hero.m_Hit) };
+        entity.m_data = new HitData { Attacker = hero, DamageType = DamageType.Normal, Effect = hero.m_HitTargetBeHitEffect, Crit = true, Hit = (int)(rit * hero.m_Hit) };
         entity.setActor(hero);
         entity.m_isThrough = true;
         entity.m_isThroughWall = true;
@@ -140,7 +140,7 @@ public partial class PlayerFire : MonoBehaviour
         if (go == null) return null;
         if (aim.LengthSquared() > 1e-12f) go.transform.rotation = Quaternion.LookRotation(aim);
         var entity = go.GetComponent<BulletEntity>();
-        if (entity) return entity;
+        if (entity.Alive()) return entity;
         Debug.LogError("PlayerFire: the projectile template of " + type + " has no projectile component");
         pool.Recycle(type, go);
         return null;
@@ -157,8 +157,8 @@ public partial class PlayerFire : MonoBehaviour
     private static void MuzzleFlash(string id, Transform gun, bool reversed)
     {
         var effects = EffectManager.getSingleton();
-        if (!effects || string.IsNullOrEmpty(id)) return;
-        var flash = effects!.Get(id);
+        if (!effects.Alive() || string.IsNullOrEmpty(id)) return;
+        var flash = effects.Get(id);
         if (flash == null) return;
         var t = flash.transform;
         t.SetParent(gun, false);
@@ -174,11 +174,11 @@ public partial class PlayerFire : MonoBehaviour
     {
         var hero = m_Player;
         var gun = Muzzle();
-        if (!hero || !gun) return;
-        Vector3 p = gun!.position;
+        if (!hero.Alive() || !gun.Alive()) return;
+        Vector3 p = gun.position;
         Vector3 r = gun.right;
         Vector3 f = gun.forward;
-        if (hero!.m_BulletThrough)
+        if (hero.m_BulletThrough)
         {
             BulletFire(p, f, false);
             PlaySound(AudioName.name03);
@@ -286,8 +286,8 @@ public partial class PlayerFire : MonoBehaviour
     public void SingleNum(int count, float angle)
     {
         var gun = Muzzle();
-        if (!gun) return;
-        Vector3 p = gun!.position, f = gun.forward;
+        if (!gun.Alive()) return;
+        Vector3 p = gun.position, f = gun.forward;
         BulletFire(p, f, false);
         for (int i = 1; i < count; i++)
         {
@@ -300,8 +300,8 @@ public partial class PlayerFire : MonoBehaviour
     public void DoubleNum(int count)
     {
         var gun = Muzzle();
-        if (!gun) return;
-        Vector3 p = gun!.position, f = gun.forward;
+        if (!gun.Alive()) return;
+        Vector3 p = gun.position, f = gun.forward;
         for (int i = 0; i < count; i++)
         {
             BulletFire(p, Turned(f, 10f * i + 5f), true);
@@ -348,7 +348,7 @@ public partial class PlayerFire : MonoBehaviour
             {
                 b.Waited = 0f;
                 var gun = Muzzle();
-                if (gun) BulletFire(gun!.position + gun.right * b.Offsets[b.Next], gun.forward, false);
+                if (gun.Alive()) BulletFire(gun.position + gun.right * b.Offsets[b.Next], gun.forward, false);
                 b.Next++;
             }
             if (b.Next >= b.Offsets.Count)

@@ -46,6 +46,26 @@ public class ApplicationTests
     }
 
     [Fact]
+    public void A_host_started_after_the_launcher_chose_the_data_folder_saves_there()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "run-data-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Assert.Null(Application.UseDataFolder(dir));
+            using (new EngineHost(new EngineOptions { LogToConsole = false }))
+                Assert.Equal(Path.GetFullPath(dir), Application.persistentDataPath);
+            string own = Path.Combine(dir, "own");
+            using (new EngineHost(new EngineOptions { DataPath = own, LogToConsole = false }))
+                Assert.Equal(Path.GetFullPath(own), Application.persistentDataPath);
+        }
+        finally
+        {
+            Application.ForgetRunDataFolder();
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
     public void A_quit_request_stops_a_bounded_run()
     {
         using var t = new TestHost();

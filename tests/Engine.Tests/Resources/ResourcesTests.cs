@@ -47,6 +47,16 @@ public class ResourcesTests : IDisposable
         }
         """);
         File.WriteAllText(Path.Combine(root, "Data", "Broken.json"), "{ \"title\": ");
+        // A folder of steps as a mission keeps them: each file names its class, beside strays.
+        Directory.CreateDirectory(Path.Combine(root, "Steps", "Late"));
+        File.WriteAllText(Path.Combine(root, "Steps", "Spawn.json"), """{ "delay": 1, "$type": "SpawnStep", "count": 4 }""");
+        File.WriteAllText(Path.Combine(root, "Steps", "Wait.json"), """{ "$type": "WaitStep", "label": "hold" }""");
+        File.WriteAllText(Path.Combine(root, "Steps", "Late", "Reinforce.json"), """{ "$type": "Engine.Tests.Resources.ResourcesTests+SpawnStep", "count": 9 }""");
+        File.WriteAllText(Path.Combine(root, "Steps", "Plan.json"), """{ "$type": "Plan", "title": "not a step" }""");
+        File.WriteAllText(Path.Combine(root, "Steps", "Untyped.json"), """{ "delay": 2, "count": 1 }""");
+        File.WriteAllText(Path.Combine(root, "Steps", "Readme.txt"), "steps");
+        Directory.CreateDirectory(Path.Combine(root, "Odd"));
+        File.WriteAllText(Path.Combine(root, "Odd", "Unknown.json"), """{ "$type": "NoSuchStep", "delay": 1 }""");
         ContentRegistry.RegisterTemplate("Test/Marker", () => new GameObject("Marker"));
     }
 
@@ -81,6 +91,56 @@ public class ResourcesTests : IDisposable
         Assert.Null(Engine.Resources.Load<TextAsset>("../etc/passwd"));
         Assert.Null(Engine.Resources.Load<Plan>("Data/Broken"));
         Assert.Single(t.Errors);
+    }
+
+    [Fact]
+    public void LoadAll_of_a_base_class_returns_the_files_whose_class_derives_from_it()
+    {
+        using var t = new TestHost(resourceRoot: root);
+        Assert.Null(Engine.Resources.Load<WaitStep>("Steps/Spawn")); // a wrong ask first changes nothing
+
+        var steps = Engine.Resources.LoadAll<Step>("Steps");
+
+        Assert.Equal(["Reinforce", "Spawn", "Wait"], steps.Select(x => x.name));
+        Assert.Equal(9, Assert.IsType<SpawnStep>(steps[0]).count);
+        Assert.Equal((1f, 4), (steps[1].delay, Assert.IsType<SpawnStep>(steps[1]).count));
+        Assert.Equal("hold", Assert.IsType<WaitStep>(steps[2]).label);
+        Assert.Same(steps[1], Engine.Resources.Load<SpawnStep>("Steps/Spawn"));
+        Assert.Equal(["Reinforce", "Plan", "Spawn", "Wait"], Engine.Resources.LoadAll<ScriptableObject>("Steps").Select(x => x.name));
+        Assert.Empty(t.Errors);
+    }
+
+    public static TheoryData<string, Type, Type?> TypedLoads => new()
+    {
+        { "Steps/Spawn", typeof(SpawnStep), typeof(SpawnStep) },
+        { "Steps/Spawn", typeof(Step), typeof(SpawnStep) },
+        { "Steps/Spawn", typeof(ScriptableObject), typeof(SpawnStep) },
+        { "Steps/Spawn", typeof(WaitStep), null },
+        { "Steps/Spawn", typeof(Plan), null },
+        { "Steps/Plan", typeof(Step), null },
+        { "Steps/Untyped", typeof(SpawnStep), typeof(SpawnStep) },
+        { "Steps/Untyped", typeof(Plan), typeof(Plan) },
+        { "Steps/Untyped", typeof(Step), null },
+    };
+
+    [Theory]
+    [MemberData(nameof(TypedLoads))]
+    public void A_file_naming_another_class_counts_as_none_silently_and_one_naming_none_loads_as_asked(string path, Type asked, Type? expected)
+    {
+        using var t = new TestHost(resourceRoot: root);
+        var asset = Engine.Resources.Load(path, asked);
+        if (expected is null) Assert.Null(asset);
+        else Assert.IsType(expected, asset);
+        Assert.Empty(t.Errors);
+    }
+
+    [Fact]
+    public void A_file_naming_an_unknown_class_is_logged_and_counts_as_none()
+    {
+        using var t = new TestHost(resourceRoot: root);
+        Assert.Null(Engine.Resources.Load<Step>("Odd/Unknown"));
+        Assert.Empty(Engine.Resources.LoadAll<Step>("Odd"));
+        Assert.Contains("NoSuchStep", Assert.Single(t.Errors));
     }
 
     [Fact]

@@ -193,4 +193,37 @@ public class DropBuffTests
         Assert.False(go);
         Assert.Null(battle.Drops.SpawnBuff("Buff_999", Vector3.Zero));
     }
+
+    [Fact]
+    public void While_the_mech_is_out_heroes_drop_their_own_shields_and_the_battle_end_restores_them()
+    {
+        using var battle = new BattleFixture();
+        var captain = battle.Hero("10001", Vector3.Zero, current: true);
+        var other = battle.Hero("10002", new Vector3(1, 0, 0));
+        var model = new GameObject("Model");
+        model.transform.SetParent(captain.transform.GetChild(0), false);
+        var body = new GameObject("Body");
+        body.transform.SetParent(captain.transform.GetChild(0), false);
+        var shield = new GameObject("OwnShield");
+        other.m_ownShieldGo = shield;
+        other.m_IsInOwnShield = true;
+        var script = captain.gameObject.AddComponent<PlayerWesike>();
+        var otherScript = other.gameObject.AddComponent<PlayerAda>();
+
+        battle.Drops.m_Mech = new GameObject("Mech");
+        captain.SetInvincible(InvincibleSource.Mech, true);
+        script.enabled = false;
+        otherScript.enabled = false;
+        body.SetActive(false);
+        battle.World.Frame();
+        Assert.False(shield.activeSelf);
+        Assert.False(other.m_IsInOwnShield);
+
+        battle.Drops.DestroyCube();
+        Assert.Null(battle.Drops.m_Mech);
+        Assert.False(captain.m_ISinvincible);
+        Assert.True(body.activeSelf);
+        // Only the current hero's skill script comes back on.
+        Assert.Equal((true, false), (script.enabled, otherScript.enabled));
+    }
 }

@@ -26,6 +26,12 @@ public class PlayerData : MySingleton<PlayerData>
 
     private SaveFileStore<UserData> store = null!;
 
+    /// <summary>
+    /// A save of the profile failed (already logged), with the error text; raised on the main
+    /// thread, at the latest the frame after a background save failed. The next save tries again.
+    /// </summary>
+    public event Action<string>? SaveFailed;
+
     /// <summary>Where the profile was loaded from at start-up.</summary>
     public SaveSource LoadedFrom => store.LastSource;
 
@@ -40,6 +46,7 @@ public class PlayerData : MySingleton<PlayerData>
     public void LoadData()
     {
         store = new SaveFileStore<UserData>(userFilePath, UserData.Parser);
+        store.WriteFailed += error => SaveFailed?.Invoke(error);
         var loaded = store.Load();
         if (loaded is not null)
         {
@@ -68,6 +75,12 @@ public class PlayerData : MySingleton<PlayerData>
 
     /// <summary>Waits until every save asked for so far is on disk.</summary>
     public void WaitForSave() => store.Flush();
+
+    /// <summary>Reports background saves that failed since the last call (<see cref="SaveFailed"/>); run once a frame.</summary>
+    public void ReportSaveFailures() => store.ReportFailures();
+
+    /// <summary>Waits for the background save without reporting its outcome (tests of the report).</summary>
+    internal void WaitForSaveWriter() => store.WaitForWriter();
 
     /// <summary>Start-up hook of the game root: the roster, and through it the inventory, come into being.</summary>
     public void PreLoad()

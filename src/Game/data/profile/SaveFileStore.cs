@@ -10,6 +10,17 @@ using Google.Protobuf;
 /// and the backup is read instead.
 /// </summary>
 /// <remarks>
+/// <para>
+/// The message format has no end marker, so a save cut exactly where one field ends still parses,
+/// as a smaller profile. Each file therefore has a digest file beside it ("&lt;file&gt;.sha256"
+/// and "&lt;file&gt;.bak.sha256") holding the SHA-256 of what it should hold and of what it held
+/// before. Both are replaced, each by its own flushed temporary file and rename, just before the
+/// save is renamed into place, so at every moment each file matches one of its two digests. A
+/// file that matches neither is damaged and treated as an unreadable one: set aside, the backup
+/// read instead. A file without a digest file (saves made before digests were kept) is only
+/// checked by parsing.
+/// </para>
+/// <para>
 /// <see cref="SaveInBackground"/> serialises on the calling thread, so no part can change while it
 /// is taken, and leaves the disk work (write, flush, rename) to a pool thread. When the process
 /// ends (a normal quit included) it first waits for every write still under way, so a save queued
@@ -18,17 +29,19 @@ using Google.Protobuf;
 /// The temporary file is never read back: the message format has no end marker, so a file cut
 /// short may still parse as a smaller profile. Only a file that was completely written and flushed
 /// is ever renamed into place, which is why the main file and the backup can be trusted.
+/// </para>
 /// </remarks>
 public sealed class SaveFileStore<T> where T : class, IMessage<T>
 {
     private const string temp_suffix = ".tmp";
     private const string backup_suffix = ".bak";
     private const string corrupt_suffix = ".corrupt-";
+    private const string digest_suffix = ".sha256";
 
     private readonly MessageParser<T> parser;
     private readonly Func<DateTime> clock;
 
-    // One write to the files at a time; guards fileTrusted and writtenGeneration.
+    // One write to the files at a time; guards fileTrusted, the digests and writtenGeneration.
     private readonly Lock fileGate = new();
 
     // Guards the queued save and the background writer's state.
@@ -37,15 +50,21 @@ public sealed class SaveFileStore<T> where T : class, IMessage<T>
     private long queuedGeneration;
     private Task? writer;
     private readonly List<string> writerErrors = [];
+    private bool writerFailed;
 
     // Stores with a write under way; the process waits for them before it ends.
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<SaveFileStore<T>, byte> writing = new();
 
     static SaveFileStore()
     {
+        // The game is gone by now: failures are only logged, no one is told.
         AppDomain.CurrentDomain.ProcessExit += static (_, _) =>
         {
-            foreach (var store in writing.Keys) store.Flush();
+            foreach (var store in writing.Keys)
+            {
+                store.WaitForWriter();
+                store.ReportWriterErrors(notify: false);
+            }
         };
     }
 
@@ -56,6 +75,14 @@ public sealed class SaveFileStore<T> where T : class, IMessage<T>
     // False while a file at FilePath exists that this store has neither read successfully nor
     // written itself; such a file is set aside, never rotated into the backup or overwritten.
     private bool fileTrusted;
+
+    // SHA-256 (hex) of what the file and the backup hold, when that is known to be a good save:
+    // read and checked, or written here. Null when there is no such file or it is not trusted.
+    private string? fileDigest;
+    private string? backupDigest;
+
+    /// <summary>Test seam: called with the name of each step of a write just before it runs; an exception thrown there fails the write at that point.</summary>
+    internal Action<string>? writeStep;
 
     public SaveFileStore(string filePath, MessageParser<T> parser, Func<DateTime>? clock = null)
     {
@@ -70,6 +97,19 @@ public sealed class SaveFileStore<T> where T : class, IMessage<T>
     public string BackupPath => FilePath + backup_suffix;
 
     public string TempPath => FilePath + temp_suffix;
+
+    /// <summary>The digest file of the save (its new and previous digests).</summary>
+    public string DigestPath => FilePath + digest_suffix;
+
+    /// <summary>The digest file of the backup.</summary>
+    public string BackupDigestPath => BackupPath + digest_suffix;
+
+    /// <summary>
+    /// Raised with the error text when a write failed, on the thread that reports it: at once for
+    /// <see cref="Write"/>, and for a background save at the next <see cref="ReportFailures"/>,
+    /// save or <see cref="Flush"/> on the caller's thread. The error is logged as well.
+    /// </summary>
+    public event Action<string>? WriteFailed;
 
     /// <summary>Where the last <see cref="Load"/> found its message.</summary>
     public SaveSource LastSource { get; private set; }
@@ -86,25 +126,56 @@ public sealed class SaveFileStore<T> where T : class, IMessage<T>
     private T? LoadLocked()
     {
         LastSource = SaveSource.None;
+        fileDigest = null;
+        backupDigest = null;
         fileTrusted = !File.Exists(FilePath);
         if (!fileTrusted)
         {
-            var message = TryRead(FilePath);
-            if (message is not null)
+            if (TryRead(FilePath, DigestPath) is var (message, digest))
             {
                 fileTrusted = true;
+                fileDigest = digest;
                 LastSource = SaveSource.File;
+                backupDigest = CheckBackup();
                 return message;
             }
             fileTrusted = !File.Exists(FilePath);
         }
 
         if (!File.Exists(BackupPath)) return null;
-        var backup = TryRead(BackupPath);
-        if (backup is null) return null;
+        if (TryRead(BackupPath, BackupDigestPath) is not var (backup, backupHash)) return null;
         Debug.LogWarning($"Save: loaded the backup {BackupPath}");
+        backupDigest = backupHash;
         LastSource = SaveSource.Backup;
         return backup;
+    }
+
+    // With the file loaded, the backup is only checked: a damaged one is left for the next save to
+    // replace, and its digest stays unknown so that no digest file ever vouches for it.
+    private string? CheckBackup()
+    {
+        if (!File.Exists(BackupPath)) return null;
+        try
+        {
+            byte[] bytes = File.ReadAllBytes(BackupPath);
+            string digest = Digest(bytes);
+            string? fault = bytes.Length == 0 ? "the file is empty" : DigestFault(digest, BackupDigestPath);
+            if (fault is null)
+            {
+                parser.ParseFrom(bytes);
+                return digest;
+            }
+            Debug.LogWarning($"Save: the backup {BackupPath} is damaged ({fault}); the next save replaces it");
+        }
+        catch (InvalidProtocolBufferException e)
+        {
+            Debug.LogWarning($"Save: the backup {BackupPath} is damaged ({e.Message}); the next save replaces it");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"Save: the backup {BackupPath} could not be read: {e.Message}");
+        }
+        return null;
     }
 
     /// <summary>Serialises the message and writes it as the new save. False when nothing was written.</summary>
@@ -120,7 +191,11 @@ public sealed class SaveFileStore<T> where T : class, IMessage<T>
         }
         ReportWriterErrors();
         string? error = WriteGeneration(bytes, taken);
-        if (error is not null) Debug.LogError(error);
+        if (error is not null)
+        {
+            Debug.LogError(error);
+            WriteFailed?.Invoke(error);
+        }
         return error is null;
     }
 
@@ -146,10 +221,22 @@ public sealed class SaveFileStore<T> where T : class, IMessage<T>
     /// <summary>Waits until every save taken so far is on disk (or failed), and logs any failures.</summary>
     public void Flush()
     {
+        WaitForWriter();
+        ReportWriterErrors();
+    }
+
+    /// <summary>
+    /// Logs and raises <see cref="WriteFailed"/> for every background write that failed since the
+    /// last report; the game calls it once a frame on its main thread. True when any had failed.
+    /// </summary>
+    public bool ReportFailures() => ReportWriterErrors();
+
+    /// <summary>Waits for the background writer without reporting what it found.</summary>
+    internal void WaitForWriter()
+    {
         Task? running;
         lock (queueGate) running = writer;
         running?.Wait();
-        ReportWriterErrors();
     }
 
     private void DrainQueue()
@@ -173,21 +260,33 @@ public sealed class SaveFileStore<T> where T : class, IMessage<T>
             string? error = WriteGeneration(bytes, taken);
             if (error is not null)
             {
-                lock (queueGate) writerErrors.Add(error);
+                lock (queueGate)
+                {
+                    writerErrors.Add(error);
+                    Volatile.Write(ref writerFailed, true);
+                }
             }
         }
     }
 
-    private void ReportWriterErrors()
+    private bool ReportWriterErrors(bool notify = true)
     {
+        // Checked every frame: the flag keeps the lock off the common path.
+        if (!Volatile.Read(ref writerFailed)) return false;
         string[] errors;
         lock (queueGate)
         {
-            if (writerErrors.Count == 0) return;
+            Volatile.Write(ref writerFailed, false);
+            if (writerErrors.Count == 0) return false;
             errors = [.. writerErrors];
             writerErrors.Clear();
         }
-        foreach (string error in errors) Debug.LogError(error);
+        foreach (string error in errors)
+        {
+            Debug.LogError(error);
+            if (notify) WriteFailed?.Invoke(error);
+        }
+        return true;
     }
 
     // Returns null on success (or when a newer save is already on disk), else the error text.
@@ -209,11 +308,8 @@ public sealed class SaveFileStore<T> where T : class, IMessage<T>
             string? folder = Path.GetDirectoryName(FilePath);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
 
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, 1))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
+            writeStep?.Invoke("temp");
+            WriteFlushed(TempPath, bytes);
 
             if (File.Exists(FilePath) && !fileTrusted && !SetAsideUnread(FilePath))
             {
@@ -221,8 +317,18 @@ public sealed class SaveFileStore<T> where T : class, IMessage<T>
                 return $"Save: {FilePath} could not be read or moved aside; the profile was not saved over it";
             }
 
-            if (File.Exists(FilePath)) ReplaceKeepingBackup();
+            // The digests go first: until the rename, each file still matches the digest it had.
+            bool replacing = File.Exists(FilePath);
+            string digest = Digest(bytes);
+            writeStep?.Invoke("digests");
+            WriteDigests(DigestPath, digest, replacing ? fileDigest : null);
+            if (replacing) WriteDigests(BackupDigestPath, fileDigest, backupDigest);
+
+            writeStep?.Invoke("rename");
+            if (replacing) ReplaceKeepingBackup();
             else File.Move(TempPath, FilePath);
+            if (replacing) backupDigest = fileDigest;
+            fileDigest = digest;
             fileTrusted = true;
             return null;
         }
@@ -233,10 +339,32 @@ public sealed class SaveFileStore<T> where T : class, IMessage<T>
         }
     }
 
+    private static void WriteFlushed(string path, byte[] bytes)
+    {
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 1);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
+    }
+
+    // The digest file names the file's digest and the one before it; with no digest known it is
+    // removed, and the file is then checked by parsing only.
+    private static void WriteDigests(string path, string? current, string? previous)
+    {
+        if (current is null)
+        {
+            File.Delete(path);
+            return;
+        }
+        string temp = path + temp_suffix;
+        WriteFlushed(temp, System.Text.Encoding.ASCII.GetBytes(current + "\n" + (previous ?? "") + "\n"));
+        File.Move(temp, path, overwrite: true);
+    }
+
     private void ReplaceKeepingBackup()
     {
         try
         {
+            writeStep?.Invoke("replace");
             File.Replace(TempPath, FilePath, BackupPath, ignoreMetadataErrors: true);
         }
         catch (Exception e) when (e is IOException or PlatformNotSupportedException)
@@ -244,11 +372,37 @@ public sealed class SaveFileStore<T> where T : class, IMessage<T>
             // Some file systems refuse the one-step replace; two renames keep the same guarantee,
             // since a load that finds no file falls back to the backup.
             File.Move(FilePath, BackupPath, overwrite: true);
+            writeStep?.Invoke("between renames");
             File.Move(TempPath, FilePath, overwrite: true);
         }
     }
 
-    private T? TryRead(string path)
+    private static string Digest(byte[] bytes) => Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(bytes));
+
+    // Null when the digest file is missing (an older save) or lists this digest; else the fault.
+    private static string? DigestFault(string digest, string digestPath)
+    {
+        string[] known;
+        try
+        {
+            if (!File.Exists(digestPath)) return null;
+            known = File.ReadAllLines(digestPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"Save: the digest file {digestPath} could not be read ({e.Message}); the save is checked by parsing only");
+            return null;
+        }
+        var digests = known.Select(l => l.Trim()).Where(l => l.Length == 64 && l.All(char.IsAsciiHexDigitLower)).ToArray();
+        if (digests.Length == 0)
+        {
+            Debug.LogWarning($"Save: the digest file {digestPath} holds no digest; the save is checked by parsing only");
+            return null;
+        }
+        return digests.Contains(digest) ? null : "it matches neither its digest nor the one before it: cut short or changed";
+    }
+
+    private (T message, string digest)? TryRead(string path, string digestPath)
     {
         byte[] bytes;
         try
@@ -262,12 +416,15 @@ public sealed class SaveFileStore<T> where T : class, IMessage<T>
         }
 
         // Our saves always hold the base record, so an empty file is a write that never finished.
+        string digest = Digest(bytes);
         string? fault = bytes.Length == 0 ? "the file is empty" : null;
         if (fault is null)
         {
             try
             {
-                return parser.ParseFrom(bytes);
+                var message = parser.ParseFrom(bytes);
+                fault = DigestFault(digest, digestPath);
+                if (fault is null) return (message, digest);
             }
             catch (InvalidProtocolBufferException e)
             {

@@ -1,11 +1,15 @@
 /// <summary>
 /// The frame-driven task scheduler on the root object, with a scaled clock (frozen while the time
 /// scale is 0) and an unscaled one. It also runs the profile's 300-second autosave and one-second
-/// play-time tick, and saves the profile when the application pauses, loses focus or quits.
+/// play-time tick, and saves the profile when the application pauses, loses focus or quits. A
+/// save that failed is reported the frame after, with a toast: the player must know at once that
+/// progress is not being kept.
 /// </summary>
 public class SimpleTimer : MonoBehaviour
 {
     public const float autosave_interval = 300f;
+    public const string save_failed_hint = "SaveFailedHint";
+    public const float save_failed_hint_seconds = 2f;
 
     public int uid;
     public static SimpleTimer? Instance;
@@ -35,6 +39,23 @@ public class SimpleTimer : MonoBehaviour
         var owner = PlayerData.Instance;
         AddTask(owner.SaveData, autosave_interval, -1, autosave_interval, true);
         AddTask(owner.CalPlayerPlayerTime, 0f, -1, 1f, true);
+        saveOwner = owner;
+        owner.SaveFailed += ShowSaveFailed;
+    }
+
+    private PlayerData? saveOwner;
+
+    protected override void OnDestroy()
+    {
+        if (saveOwner is not null) saveOwner.SaveFailed -= ShowSaveFailed;
+        saveOwner = null;
+        base.OnDestroy();
+    }
+
+    private static void ShowSaveFailed(string error)
+    {
+        var hints = HintUiMgr.Instance;
+        if (hints) hints!.ShowTextHint(LanguageUtil.Instance.GetCurLanguageText(save_failed_hint) ?? save_failed_hint, save_failed_hint_seconds);
     }
 
     protected override void Update()
@@ -46,6 +67,7 @@ public class SimpleTimer : MonoBehaviour
         curTime += deltaTime;
         Run(runningTaskIgTs, curTimeIgTs, deltaTimeIgTs);
         Run(runningTask, curTime, deltaTime);
+        saveOwner?.ReportSaveFailures();
     }
 
     /// <summary>

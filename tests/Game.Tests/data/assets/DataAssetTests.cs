@@ -22,6 +22,22 @@ public class DataAssetTests
         using var host = new DataHost();
         var asset = Resources.Load(path, type);
         Assert.IsType(type, asset);
+        Assert.Same(asset, Resources.Load<ScriptableObject>(path));
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void Every_shipped_data_asset_names_its_class()
+    {
+        using var host = new DataHost();
+        // Tables are read as text and the sound mixer has its own loader; every other JSON file is a data asset.
+        var dataAssets = Directory.EnumerateFiles(Resources.Root, "*.json", SearchOption.AllDirectories)
+            .Select(f => Path.GetRelativePath(Resources.Root, f).Replace('\\', '/')[..^".json".Length])
+            .Where(p => !p.StartsWith("JsonClass/", StringComparison.Ordinal) && !p.StartsWith("Audio/AudioMixer/", StringComparison.Ordinal))
+            .ToList();
+        Assert.NotEmpty(dataAssets);
+        foreach (var path in dataAssets)
+            Assert.True(Resources.Load<ScriptableObject>(path) != null, $"'{path}' names no class with \"$type\".");
         Assert.Empty(host.Errors);
     }
 

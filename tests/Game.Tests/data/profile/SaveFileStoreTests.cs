@@ -75,18 +75,26 @@ public sealed class SaveFileStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_crash_between_the_renames_loads_the_backup()
+    public void A_crash_between_the_two_renames_loads_the_backup()
     {
         store.Save(Profile(1));
         store.Save(Profile(2));
-        File.Move(store.FilePath, store.BackupPath, overwrite: true);
+        // The file system refuses the one-step replace, and the process dies between the renames.
+        store.writeStep = step =>
+        {
+            if (step == "replace") throw new PlatformNotSupportedException();
+            if (step == "between renames") throw new IOException("killed");
+        };
+        Assert.False(store.Save(Profile(3)));
+        Assert.False(File.Exists(store.FilePath));
 
         var again = NewStore();
         Assert.Equal(2, Coins(again.Load()));
         Assert.Equal(SaveSource.Backup, again.LastSource);
-        again.Save(Profile(3));
-        Assert.Equal(3, Coins(NewStore().Load()));
+        again.Save(Profile(4));
+        Assert.Equal(4, Coins(NewStore().Load()));
         Assert.Equal(2, Coins(UserData.Parser.ParseFrom(File.ReadAllBytes(store.BackupPath))));
+        Assert.Empty(AsideFiles());
     }
 
     [Theory]
