@@ -65,6 +65,13 @@ run_game() {
 }
 run_game game-headless dotnet "$game" --headless --frames 120 --data-dir "$out/game-headless-data"
 run_game game-window xvfb-run -a -s "-screen 0 1280x1024x24" dotnet "$game" --frames 60 --data-dir "$out/game-window-data"
+# Quitting saves the profile, into the folder the command line named.
+for data in game-headless-data game-window-data; do
+  if [ ! -s "$out/$data/playerData.d" ]; then
+    echo "no save in $out/$data after the game quit" >&2
+    exit 1
+  fi
+done
 status=0
 dotnet "$game" --frames abc >"$out/game-bad-line.log" 2>&1 || status=$?
 if [ "$status" -ne 2 ] || ! grep -q -- "--frames needs a whole number" "$out/game-bad-line.log"; then
