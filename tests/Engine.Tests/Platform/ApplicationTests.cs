@@ -66,6 +66,24 @@ public class ApplicationTests
     }
 
     [Fact]
+    public void Preferences_that_cannot_be_written_are_logged_and_kept_for_the_next_save()
+    {
+        var t = new TestHost();
+        string folder = Application.persistentDataPath;
+        string blocked = Path.Combine(folder, "prefs.json.tmp");
+        // A folder where the temporary file must go: no account, root included, can write it.
+        Directory.CreateDirectory(blocked);
+        PlayerPrefs.SetInt("n", 4);
+        PlayerPrefs.Save();
+        Assert.Contains(t.Errors, e => e.StartsWith("Preferences could not be saved"));
+
+        Directory.Delete(blocked);
+        PlayerPrefs.Save();
+        Assert.Contains("\"n\":4", File.ReadAllText(Path.Combine(folder, "prefs.json")));
+        t.Dispose();
+    }
+
+    [Fact]
     public void A_quit_request_stops_a_bounded_run()
     {
         using var t = new TestHost();
