@@ -57,7 +57,7 @@ public sealed class LaunchTests : IDisposable
         { ["--test-scene", "--hero-sandbox"], "--test-scene and --hero-sandbox cannot be used together" },
         { ["--bench", "--check-screenshot", "a.png"], "--bench and --check-screenshot cannot be used together" },
         { ["--bench", "many"], "--bench needs a whole number, not 'many'" },
-        { ["--bench", "0"], "--bench must be from 1 to 100000, not 0" },
+        { ["--bench", "100001"], "--bench must be from 0 to 100000, not 100001" },
         { ["--hero-sandbox", "--frames", "x"], "--frames needs a whole number, not 'x'" },
         { ["--check-screenshot"], "Required argument missing for option: '--check-screenshot'" },
         { ["--sandbox"], "Unrecognized command or argument '--sandbox'" },
