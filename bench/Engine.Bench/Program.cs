@@ -126,47 +126,55 @@ public static class Program
     private static bool Pool()
     {
         const int warm = 60, measured = 300;
-        PoolDriver? pooled = null;
-        CopyDriver? copied = null;
-        SceneRegistry.Register("pool-bench", _ =>
-        {
-            var template = BuildShot();
-            var gun = new GameObject("gun").transform;
-            pooled = new GameObject("pool driver").AddComponent<PoolDriver>();
-            pooled.pool = new GameObjectPool(template);
-            pooled.gun = gun;
-        });
-        SceneRegistry.Register("copy-bench", _ =>
-        {
-            copied = new GameObject("copy driver").AddComponent<CopyDriver>();
-            copied.template = BuildShot();
-            copied.gun = new GameObject("gun").transform;
-        });
+        // Scenes are registered for one host, so each run registers its own before it starts.
         double emptyMs;
-        using (var host = new EngineHost(new EngineOptions { LogToConsole = false }))
+        using (var host = PoolHost(out var pooled))
         {
-            host.Boot("pool-bench");
-            pooled!.enabled = false;
+            pooled.enabled = false;
             (emptyMs, _) = Measure(host, warm, measured);
         }
         double poolMs, poolBytes;
-        using (var host = new EngineHost(new EngineOptions { LogToConsole = false }))
-        {
-            host.Boot("pool-bench");
+        using (var host = PoolHost(out _))
             (poolMs, poolBytes) = Measure(host, warm, measured);
-        }
         double copyMs, copyBytes;
-        using (var host = new EngineHost(new EngineOptions { LogToConsole = false }))
-        {
-            host.Boot("copy-bench");
+        using (var host = CopyHost())
             (copyMs, copyBytes) = Measure(host, warm, measured);
-        }
         var inv = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Format(inv, "object pool: a 9-object template, {0} copies taken and given back a frame: {1:F2} us and {2:F1} bytes per copy (take + give back)",
             copies, (poolMs - emptyMs) * 1000.0 / copies, poolBytes / copies));
         Console.WriteLine(string.Format(inv, "  beside Instantiate + Destroy, {0} copies a frame: {1:F2} us and {2:F0} bytes per copy",
             made_per_frame, (copyMs - emptyMs) * 1000.0 / made_per_frame, copyBytes / made_per_frame));
         return poolBytes > 0;
+    }
+
+    private static EngineHost PoolHost(out PoolDriver driver)
+    {
+        PoolDriver? made = null;
+        SceneRegistry.Register("pool-bench", _ =>
+        {
+            made = new GameObject("pool driver").AddComponent<PoolDriver>();
+            made.pool = new GameObjectPool(BuildShot());
+            made.gun = new GameObject("gun").transform;
+        });
+        var host = new EngineHost(new EngineOptions { LogToConsole = false });
+        host.Boot("pool-bench");
+        driver = made ?? throw new InvalidOperationException("The pool scene did not load.");
+        return host;
+    }
+
+    private static EngineHost CopyHost()
+    {
+        CopyDriver? made = null;
+        SceneRegistry.Register("copy-bench", _ =>
+        {
+            made = new GameObject("copy driver").AddComponent<CopyDriver>();
+            made.template = BuildShot();
+            made.gun = new GameObject("gun").transform;
+        });
+        var host = new EngineHost(new EngineOptions { LogToConsole = false });
+        host.Boot("copy-bench");
+        if (made is null) throw new InvalidOperationException("The copy scene did not load.");
+        return host;
     }
 
     /// <summary>Warms the loop, then returns the mean ms and bytes allocated per frame.</summary>

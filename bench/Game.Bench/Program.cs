@@ -12,7 +12,8 @@ using Proto;
 /// flush to disk, rename with backup), timed over many saves. Goal: a save under 2 ms on the main
 /// thread. Run with `dotnet run -c Release --project bench/Game.Bench`; `--strict` fails when the
 /// mean cost on the frame is above it (p99 and max are printed; on a busy machine they follow the
-/// disk and the scheduler). `--battle` runs the battle benchmark instead (<see cref="BattleBench"/>).
+/// disk and the scheduler). `--battle` runs the battle benchmark instead (<see cref="BattleBench"/>),
+/// `--monsters` the monster benchmark (<see cref="MonsterBench"/>).
 /// </summary>
 public static class Program
 {
@@ -26,6 +27,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args.Contains("--monsters")) return MonsterBench.Run(args);
         if (args.Contains("--battle")) return BattleBench.Run(args);
         Engine.Debug.writeToConsole = false;
         string folder = Path.Combine(Path.GetTempPath(), "save-bench-" + Guid.NewGuid().ToString("N"));

@@ -62,7 +62,8 @@ public static class DesktopLaunch
     {
         int frames = launch.Frames > 0 ? launch.Frames : defaultFrames;
 
-        using var host = new EngineHost();
+        // A new host starts every engine static afresh: it is handed the data folder the launch chose.
+        using var host = new EngineHost(new EngineOptions { DataPath = Application.persistentDataPath });
         register();
         if (launch.Headless)
         {

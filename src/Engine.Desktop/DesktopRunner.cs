@@ -16,6 +16,9 @@ public static class DesktopRunner
     /// <summary>Frames per second measured over the run (after its first second).</summary>
     public static double MeasuredFps { get; private set; }
 
+    /// <summary>Average milliseconds a sampled frame (one in four) spent in each phase over the same span, by <see cref="FramePhase"/>.</summary>
+    public static double[] MeasuredPhaseMs { get; private set; } = [];
+
     /// <summary>Opens the window, lets <paramref name="boot"/> start the game, runs until done; returns 0, or 1 when the window could not open or the screenshot failed.</summary>
     public static int Run(EngineHost host, DesktopOptions options, Action<EngineHost> boot)
     {
@@ -52,6 +55,8 @@ public static class DesktopRunner
         double last = 0, measureStart = -1;
         int frames = 0, measureFrames = 0;
         bool focused = true, minimised = false;
+        host.Profile.enabled = true;
+        host.Profile.sampleEvery = 4;
         while (!host.QuitRequested)
         {
             if (Raylib.WindowShouldClose()) break;
@@ -72,13 +77,18 @@ public static class DesktopRunner
 
             if (frameStart > 1.0)
             {
-                if (measureStart < 0) measureStart = frameStart;
+                if (measureStart < 0)
+                {
+                    measureStart = frameStart;
+                    host.Profile.Reset();
+                }
                 else measureFrames++;
             }
             if (options.Frames > 0 && frames >= options.Frames) break;
             if (!options.Uncapped) Pace(clock, frameStart);
         }
         double span = clock.Elapsed.TotalSeconds - measureStart;
+        MeasuredPhaseMs = [.. Enum.GetValues<FramePhase>().Select(host.Profile.AverageMs)];
         MeasuredFps = measureStart >= 0 && span > 0 ? measureFrames / span : frames / Math.Max(1e-6, clock.Elapsed.TotalSeconds);
         if (options.ScreenshotPath is string path)
         {

@@ -1,19 +1,22 @@
-using System.Net.Sockets;
-using System.Text.RegularExpressions;
+using System.Runtime.InteropServices;
 
 namespace Engine.Desktop;
 
 /// <summary>
 /// Whether a window can open, found out before the window library is touched: on Linux that
-/// library needs an X display (DISPLAY set, and for a local display its server listening), and
-/// without one it would crash the process instead of failing. Other systems always have a screen.
+/// library needs an X display, and when it cannot reach one it crashes the process instead of
+/// failing. So the display is opened once here with the X client library itself (the same
+/// connection the window will make, authentication included) and closed again. Other systems
+/// always have a screen.
 /// </summary>
-public static partial class DisplayCheck
+public static class DisplayCheck
 {
     /// <summary>The advice every "no display" message ends with.</summary>
     public const string advice =
         "Run with --headless to play without a window, or start it under a virtual screen, e.g. " +
         "'xvfb-run -a dotnet run -c Release --project src/Game.Desktop'.";
+
+    private const string x_library = "libX11.so.6";
 
     /// <summary>Null when a window can open, else why not (for the player, with the way out).</summary>
     public static string? Problem(Func<string, string?> variable)
@@ -25,44 +28,28 @@ public static partial class DisplayCheck
             string wayland = string.IsNullOrEmpty(variable("WAYLAND_DISPLAY")) ? "" : " (a Wayland session needs XWayland for it)";
             return $"No display: the DISPLAY variable is not set, so the game's window cannot open{wayland}. {advice}";
         }
-        if (LocalDisplayNumber(display) is int number && !LocalServerListens(number))
-            return $"No display: nothing answers on DISPLAY={display}, so the game's window cannot open. {advice}";
-        return null;
-    }
-
-    // ":0", ":1.0", "unix:2" name a server on this machine; "host:0" (a forwarded display) is not
-    // probed, and the window library's own start-up check covers it.
-    internal static int? LocalDisplayNumber(string display)
-    {
-        var m = LocalDisplay().Match(display.Trim());
-        return m.Success && int.TryParse(m.Groups[1].Value, out int n) ? n : null;
-    }
-
-    private static bool LocalServerListens(int number)
-    {
-        string path = "/tmp/.X11-unix/X" + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        // X servers listen on the socket file and, on Linux, on an abstract socket of the same name.
-        return TryConnect(path) || OperatingSystem.IsLinux() && TryConnect("\0" + path);
-    }
-
-    private static bool TryConnect(string path)
-    {
+        if (!NativeLibrary.TryLoad(x_library, out IntPtr library))
+            return $"No display: the X client library {x_library} is missing (Debian: apt-get install libx11-6), so the game's window cannot open. {advice}";
         try
         {
-            using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-            socket.Connect(new UnixDomainSocketEndPoint(path));
-            return true;
+            var open = Marshal.GetDelegateForFunctionPointer<OpenDisplay>(NativeLibrary.GetExport(library, "XOpenDisplay"));
+            var close = Marshal.GetDelegateForFunctionPointer<CloseDisplay>(NativeLibrary.GetExport(library, "XCloseDisplay"));
+            IntPtr connection = open(display);
+            if (connection == IntPtr.Zero)
+                return $"No display: DISPLAY={display} cannot be opened (no X server answers there, or it refused this program), so the game's window cannot open. {advice}";
+            close(connection);
+            return null;
         }
-        catch (SocketException)
+        catch (EntryPointNotFoundException)
         {
-            return false;
-        }
-        catch (ArgumentException)
-        {
-            return false;
+            // An X library without these calls: leave the check to the window library.
+            return null;
         }
     }
 
-    [GeneratedRegex(@"^(?:unix)?:(\d+)(?:\.\d+)?$")]
-    private static partial Regex LocalDisplay();
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate IntPtr OpenDisplay([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int CloseDisplay(IntPtr display);
 }

@@ -9,7 +9,6 @@ public sealed unsafe partial class RaylibRenderer
     private struct DrawItem
     {
         public RlMesh Mesh;
-        public Matrix4x4 World;
         public Matrix4x4 Model;
         public MaterialLook Look;
     }
@@ -53,9 +52,13 @@ public sealed unsafe partial class RaylibRenderer
         int i = 0;
         for (; i < items.Length && items[i].Kind == RenderItemKind.Mesh && !items[i].Transparent; i++)
         {
-            if (!TryMeshItem(items[i], out var item)) continue;
-            if (Batchable(item.Look)) AddToBatch(item.Mesh, item.World, item.Look);
-            else opaque.Add(item);
+            var r = (Renderer)items[i].Source;
+            if (DrawnMesh(r) is not Engine.Mesh mesh || !cache.TryMesh(mesh, out var gpu)) continue;
+            var m = r.DrawnMaterial(items[i].Slot);
+            var look = m is null ? Engine.Material.Default.Look : m.Look;
+            // Plain surfaces skip the model matrix of a single draw: the batch takes the world matrix.
+            if (Batchable(look)) AddToBatch(gpu, r.transform.localToWorldMatrix, look.SurfaceColor);
+            else opaque.Add(ItemOf(gpu, r.transform.localToWorldMatrix, look));
         }
         foreach (var item in opaque) DrawItemNow(item);
         DrawBatches();
@@ -110,20 +113,23 @@ public sealed unsafe partial class RaylibRenderer
         if (next == BlendMode.TextOnTop) Rlgl.DisableDepthTest(); else Rlgl.EnableDepthTest();
     }
 
+    private static Engine.Mesh? DrawnMesh(Renderer r) => r switch
+    {
+        SkinnedMeshRenderer sr => sr.DrawnMesh,
+        MeshRenderer mr => mr.DrawnMesh,
+        _ => null,
+    };
+
+    private static DrawItem ItemOf(RlMesh gpu, in Matrix4x4 world, in MaterialLook look)
+        => new() { Mesh = gpu, Model = Space.ModelMatrix(world), Look = look };
+
     private bool TryMeshItem(in RenderItem it, out DrawItem item)
     {
         item = default;
         var r = (Renderer)it.Source;
-        Engine.Mesh? mesh = r switch
-        {
-            MeshRenderer mr => mr.DrawnMesh,
-            SkinnedMeshRenderer sr => sr.DrawnMesh,
-            _ => null,
-        };
-        if (mesh is null || !cache.TryMesh(mesh, out var gpu)) return false;
+        if (DrawnMesh(r) is not Engine.Mesh mesh || !cache.TryMesh(mesh, out var gpu)) return false;
         var m = r.DrawnMaterial(it.Slot);
-        var world = r.transform.localToWorldMatrix;
-        item = new DrawItem { Mesh = gpu, World = world, Model = Space.ModelMatrix(world), Look = m is null ? Engine.Material.Default.Look : m.Look };
+        item = ItemOf(gpu, r.transform.localToWorldMatrix, m is null ? Engine.Material.Default.Look : m.Look);
         return true;
     }
 
@@ -161,19 +167,30 @@ public sealed unsafe partial class RaylibRenderer
     }
 
     // Plain solid surfaces (no texture, dissolve or glow) are drawn as one instanced draw per mesh.
+    // Each batch keeps its instance buffer on the GPU from frame to frame and rewrites it in place;
+    // the buffer is made again, larger, only when the batch outgrows it.
     private sealed class Batch
     {
         public RlMesh Mesh;
         public Matrix4x4[] Items = new Matrix4x4[64];
         public int Count;
+        public uint Buffer;
+        public int BufferCapacity;
     }
 
     private readonly Dictionary<uint, Batch> batches = [];
 
+    private void UnloadBatches()
+    {
+        foreach (var b in batches.Values)
+            if (b.Buffer != 0) Rlgl.UnloadVertexBuffer(b.Buffer);
+        batches.Clear();
+    }
+
     private static bool Batchable(in MaterialLook look)
         => look.Texture is null && look.Dissolve <= 0f && look.Emission.r <= 0f && look.Emission.g <= 0f && look.Emission.b <= 0f;
 
-    private void AddToBatch(RlMesh mesh, in Matrix4x4 engineWorld, in MaterialLook look)
+    private void AddToBatch(RlMesh mesh, in Matrix4x4 engineWorld, Engine.Color c)
     {
         if (!batches.TryGetValue(mesh.VaoId, out var b)) batches[mesh.VaoId] = b = new Batch();
         b.Mesh = mesh;
@@ -181,7 +198,6 @@ public sealed unsafe partial class RaylibRenderer
         // The mirrored model matrix in row-vector form is, read as columns, the matrix the shader wants;
         // its last column (unused in an affine matrix) carries the colour.
         var m = Space.Mirror(engineWorld);
-        var c = look.SurfaceColor;
         m.M14 = c.r; m.M24 = c.g; m.M34 = c.b; m.M44 = c.a;
         b.Items[b.Count++] = m;
     }
@@ -200,8 +216,17 @@ public sealed unsafe partial class RaylibRenderer
         {
             if (b.Count == 0) continue;
             Rlgl.EnableVertexArray(b.Mesh.VaoId);
-            uint vbo;
-            fixed (Matrix4x4* p = b.Items) vbo = Rlgl.LoadVertexBuffer(p, b.Count * sizeof(Matrix4x4), false);
+            fixed (Matrix4x4* p = b.Items)
+            {
+                if (b.Buffer == 0 || b.BufferCapacity < b.Count)
+                {
+                    if (b.Buffer != 0) Rlgl.UnloadVertexBuffer(b.Buffer);
+                    b.BufferCapacity = b.Items.Length;
+                    b.Buffer = Rlgl.LoadVertexBuffer(null, b.BufferCapacity * sizeof(Matrix4x4), true);
+                }
+                Rlgl.UpdateVertexBuffer(b.Buffer, p, b.Count * sizeof(Matrix4x4), 0);
+            }
+            Rlgl.EnableVertexBuffer(b.Buffer);
             for (uint i = 0; i < 4; i++)
             {
                 Rlgl.EnableVertexAttribute(attrib + i);
@@ -215,7 +240,6 @@ public sealed unsafe partial class RaylibRenderer
                 Rlgl.DisableVertexAttribute(attrib + i);
             }
             Rlgl.DisableVertexArray();
-            Rlgl.UnloadVertexBuffer(vbo);
             b.Count = 0;
         }
         Rlgl.DisableTexture();

@@ -20,6 +20,7 @@ public sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposable
     private Raylib_cs.Material material;
     private RenderTexture2D sceneTarget, viewTarget;
     private bool disposed;
+    private static readonly FrameProfile idle_profile = new();
 
     /// <summary>Where the game view sits in the window, in window pixels.</summary>
     public Rectangle ViewRect { get; set; }
@@ -41,6 +42,7 @@ public sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposable
         EnsureTarget(ref sceneTarget, w, h);
         EnsureTarget(ref viewTarget, w, h);
         var rw = RenderWorld.Current;
+        var profile = World.HasCurrent ? World.Current.Profile : idle_profile;
         // The screen's picture starts black; each camera then clears what its flags say.
         Raylib.BeginTextureMode(sceneTarget);
         Raylib.ClearBackground(RlColor.Black);
@@ -48,7 +50,10 @@ public sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposable
         Engine.Camera? mainCam = null;
         if (rw is not null)
         {
+            long buildMark = profile.Begin();
             var plan = rw.BuildPlan();
+            profile.End(FramePhase.SceneBuild, buildMark);
+            long drawMark = profile.Begin();
             foreach (ref readonly var pass in plan.Passes)
             {
                 if (pass.Target is Engine.RenderTexture rt) Raylib.BeginTextureMode(cache.Target(rt));
@@ -57,9 +62,12 @@ public sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposable
                 DrawScene(rw, plan, pass);
                 Raylib.EndTextureMode();
             }
+            Finish(profile);
+            profile.End(FramePhase.Draws, drawMark);
             mainCam = Engine.Camera.main;
         }
 
+        long postMark = profile.Begin();
         Raylib.BeginTextureMode(viewTarget);
         bool postOn = mainCam is not null && mainCam.renderPostProcessing;
         if (postOn)
@@ -70,20 +78,42 @@ public sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposable
         }
         Raylib.DrawTexturePro(sceneTarget.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, RlColor.White);
         if (postOn) Raylib.EndShaderMode();
+        Finish(profile);
+        profile.End(FramePhase.Post, postMark);
+        long guiMark = profile.Begin();
         DrawScreenList(w, h);
         DrawGui();
         if (rw?.PlayingVideo is VideoPlayer video) DrawVideoCard(video, w, h);
         Raylib.EndTextureMode();
+        Finish(profile);
+        profile.End(FramePhase.Gui, guiMark);
 
+        long swapMark = profile.Begin();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RlColor.Black);
         var view = ViewRect.Width > 0 ? ViewRect : new Rectangle(0, 0, w, h);
         Raylib.DrawTexturePro(viewTarget.Texture, new Rectangle(0, 0, w, -h), view, Vector2.Zero, 0f, RlColor.White);
         Raylib.EndDrawing();
+        Finish(profile);
+        profile.End(FramePhase.Swap, swapMark);
 
         fonts.EndFrame();
         cache.Sweep(Engine.Time.realtimeSinceStartup);
     }
+
+    // On a sampled frame, waits until the driver has drawn everything asked so far.
+    private static void Finish(FrameProfile profile)
+    {
+        if (!profile.Sampling || !glFinishWorks) return;
+        Rlgl.DrawRenderBatchActive();
+        try { GlFinish(); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { glFinishWorks = false; }
+    }
+
+    private static bool glFinishWorks = true;
+
+    [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glFinish")]
+    private static extern void GlFinish();
 
     // Solid colour (and sky, which has no art) clears colour and depth; "depth" keeps the picture
     // drawn so far and clears only depth, so this camera draws over it; "nothing" clears nothing.
@@ -123,6 +153,7 @@ public sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposable
     {
         if (disposed) return;
         disposed = true;
+        UnloadBatches();
         cache.Dispose();
         fonts.Dispose();
         if (sceneTarget.Id != 0) Raylib.UnloadRenderTexture(sceneTarget);

@@ -11,15 +11,20 @@ namespace Engine.Desktop;
 /// </summary>
 internal static class Space
 {
-    private static readonly Matrix4x4 flip = Matrix4x4.CreateScale(1f, 1f, -1f);
-
     public static Vector3 ToRl(Vector3 v) => new(v.X, v.Y, -v.Z);
 
     /// <summary>An engine object-to-world matrix as Raylib's model matrix (mirrored, transposed to its layout).</summary>
     public static Matrix4x4 ModelMatrix(in Matrix4x4 engineLocalToWorld) => Matrix4x4.Transpose(Mirror(engineLocalToWorld));
 
     /// <summary>F·M·F: the engine matrix in Raylib's mirrored frame, still in row-vector form.</summary>
-    public static Matrix4x4 Mirror(in Matrix4x4 engineLocalToWorld) => flip * engineLocalToWorld * flip;
+    public static Matrix4x4 Mirror(in Matrix4x4 engineLocalToWorld)
+    {
+        // F·M·F flips the sign of every entry with exactly one index on the z row or column.
+        var m = engineLocalToWorld;
+        m.M13 = -m.M13; m.M23 = -m.M23; m.M43 = -m.M43;
+        m.M31 = -m.M31; m.M32 = -m.M32; m.M34 = -m.M34;
+        return m;
+    }
 
     public static RlColor Color(Color c) => new(
         (byte)Math.Clamp((int)MathF.Round(c.r * 255f), 0, 255),

@@ -32,7 +32,7 @@ public static class Program
             MonsterYard = Cli.Add(new Option<bool>("--monster-yard") { Description = "Open the monster yard: monsters of every kind charge a squad of five, with screenshot probes" });
             DropYard = Cli.Add(new Option<bool>("--drop-yard") { Description = "Open the drop yard: zombies walk at the squad and their deaths drop buff cubes and loot, with screenshot probes" });
             StartUp = Cli.Add(new Option<bool>("--start-up") { Description = "Run the game's own start-up, with screenshot probes of the hub loading screen" });
-            Bench = Cli.Add(LaunchCommandLine.NumberOption("--bench", "N", $"Draw N animated characters (default {default_bench_count}) as fast as possible for 600 frames unless --frames says otherwise", 1, 100_000, valueOptional: true));
+            Bench = Cli.Add(LaunchCommandLine.NumberOption("--bench", "N", $"Draw N animated characters (default {default_bench_count}) as fast as possible for 600 frames unless --frames says otherwise", 0, 100_000, valueOptional: true));
             CheckShot = Cli.Add(new Option<string?>("--check-screenshot") { HelpName = "FILE", Description = "Check a smoke-test screenshot against the probes saved beside it, then exit" });
             Cli.OneOf(TestScene, HeroSandbox, MonsterYard, DropYard, StartUp, Bench, CheckShot);
         }
@@ -64,6 +64,7 @@ public static class Program
             int benchRc = DesktopLaunch.Run(options, () => { GameContent.Register(); WindowBenchScene.Register(count); }, WindowBenchScene.scene_name, uncapped: true, defaultFrames: 600);
             console.Out.WriteLine(string.Format(CultureInfo.InvariantCulture, "window bench: {0} animated characters, {1:F1} frames per second at {2} x {3}",
                 count, DesktopRunner.MeasuredFps, Screen.width, Screen.height));
+            console.Out.WriteLine(PhaseLine(DesktopRunner.MeasuredPhaseMs));
             return benchRc;
         }
         if (parsed.GetValue(line.TestScene))
@@ -97,6 +98,16 @@ public static class Program
             return dropRc;
         }
         return DesktopLaunch.Run(options, () => { GameContent.Register(); HeroSandboxScene.Register(); }, HeroSandboxScene.scene_name);
+    }
+
+    /// <summary>The average time of each frame phase, in milliseconds: "phases (ms): frame 12.3, animation 1.2, ...".</summary>
+    public static string PhaseLine(IReadOnlyList<double> ms)
+    {
+        var names = Enum.GetNames<Engine.FramePhase>();
+        var parts = new List<string>();
+        for (int i = 0; i < names.Length && i < ms.Count; i++)
+            parts.Add(string.Format(CultureInfo.InvariantCulture, "{0} {1:F2}", names[i].ToLowerInvariant(), ms[i]));
+        return "phases (ms): " + string.Join(", ", parts);
     }
 
     /// <summary>After a window run with a screenshot, the probes go beside it for the check.</summary>

@@ -6,7 +6,7 @@
 # check confirms the picture is not blank and that the scene's and the UI's known colours show
 # where the camera and the canvases put them; then the same for the hero sandbox, the monster
 # yard, the drop yard and the game's own start-up screen. Last, the game's own executable starts
-# headless and in the window, and refuses a bad command line.
+# headless and in the window, fits a low screen, and refuses a bad command line.
 # Needs Xvfb (xvfb-run).
 set -euo pipefail
 cd "$(dirname "$0")/../.."
@@ -65,6 +65,23 @@ run_game() {
 }
 run_game game-headless dotnet "$game" --headless --frames 120 --data-dir "$out/game-headless-data"
 run_game game-window xvfb-run -a -s "-screen 0 1280x1024x24" dotnet "$game" --frames 60 --data-dir "$out/game-window-data"
+# Quitting saves the profile, into the folder the command line named.
+for data in game-headless-data game-window-data; do
+  if [ ! -s "$out/$data/playerData.d" ]; then
+    echo "no save in $out/$data after the game quit" >&2
+    exit 1
+  fi
+done
+# On a screen lower than the window, the window shrinks to fit it, keeping its shape.
+run_game game-low-screen xvfb-run -a -s "-screen 0 1366x768x24" dotnet "$game" --frames 30 --screenshot "$out/low-screen.png" --data-dir "$out/game-low-data"
+read -r -a size <<<"$(od -An -tu1 -j16 -N8 "$out/low-screen.png")"
+width=$(( (size[0] << 24) + (size[1] << 16) + (size[2] << 8) + size[3] ))
+height=$(( (size[4] << 24) + (size[5] << 16) + (size[6] << 8) + size[7] ))
+if [ "$width" -ne 405 ] || [ "$height" -ne 720 ]; then
+  echo "on a 768-pixel screen the window is ${width} x ${height}, not 405 x 720" >&2
+  exit 1
+fi
+echo "game-low-screen: ${width} x ${height}"
 status=0
 dotnet "$game" --frames abc >"$out/game-bad-line.log" 2>&1 || status=$?
 if [ "$status" -ne 2 ] || ! grep -q -- "--frames needs a whole number" "$out/game-bad-line.log"; then

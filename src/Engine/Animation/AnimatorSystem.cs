@@ -16,6 +16,8 @@ internal sealed class AnimatorSystem : EngineSystem
 
     public override void PostUpdate()
     {
+        var profile = World.Current.Profile;
+        long mark = profile.Begin();
         scratch.Clear();
         for (int i = 0; i < animators.Count; i++) scratch.Add(animators[i]);
         float dt = Time.deltaTime, udt = Time.unscaledDeltaTime;
@@ -27,6 +29,7 @@ internal sealed class AnimatorSystem : EngineSystem
             catch (Exception e) { Debug.LogException(e); }
         }
         scratch.Clear();
+        profile.End(FramePhase.Animation, mark);
     }
 
     public override void Shutdown() => animators.Clear();

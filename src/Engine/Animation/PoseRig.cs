@@ -34,8 +34,8 @@ public sealed class PoseRig : Component
             var b = bones[i];
             if (b is null || !b) continue;
             var p = pose[i];
-            b.localPosition = restPosition[i] + p.offset;
-            b.localRotation = p.euler == Vector3.Zero ? restRotation[i] : restRotation[i] * Quaternion.Euler(p.euler.X, p.euler.Y, p.euler.Z);
+            b.SetLocalPositionAndRotation(restPosition[i] + p.offset,
+                p.euler == Vector3.Zero ? restRotation[i] : restRotation[i] * Quaternion.Euler(p.euler.X, p.euler.Y, p.euler.Z));
         }
     }
 

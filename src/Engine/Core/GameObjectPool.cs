@@ -77,6 +77,16 @@ public sealed class GameObjectPool
     }
 
     /// <summary>
+    /// Always a new copy, never a parked one, under the parent at a world position and rotation;
+    /// it is the pool's like any other and is given back the same way.
+    /// </summary>
+    public GameObject TakeNew(Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        _ = Root;
+        return Adopt(Object.Instantiate(template, position, rotation, parent));
+    }
+
+    /// <summary>
     /// Switches the copy off and parks it under the root. False (and nothing done) when it is
     /// parked already, destroyed (it is dropped) or not a copy of this pool.
     /// </summary>

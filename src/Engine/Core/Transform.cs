@@ -15,13 +15,27 @@ public class Transform : Component, IEnumerable<Transform>
 
     private bool worldDirty = true;
     private bool inverseDirty = true;
+    // Set when a change above or here has been passed down the whole subtree: while the world
+    // pose stays unread, another change has nothing new to tell the subtree and stops here.
+    private bool subtreeMarked;
+    private bool changed;
+    private Action? poseChanged;
     private Matrix4x4 localToWorld;
     private Matrix4x4 worldToLocal;
     private Quaternion worldRot;
     private Vector3 worldScale;
 
     /// <summary>Set whenever the pose changes; game code may clear it to watch for movement.</summary>
-    public bool hasChanged { get; set; }
+    public bool hasChanged
+    {
+        get => changed;
+        set
+        {
+            changed = value;
+            // A cleared flag must be set again by the next change: the walk may not stop above it.
+            if (!value) Unmark();
+        }
+    }
 
     public Transform? parent
     {
@@ -176,10 +190,14 @@ public class Transform : Component, IEnumerable<Transform>
         rotation = this.rotation;
     }
 
+    /// <summary>Sets the local position and rotation with one change, not two.</summary>
     public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        localPosition = position;
-        localRotation = rotation;
+        rotation = Quaternion.Normalize(rotation);
+        if (localPos == position && localRot == rotation) return;
+        localPos = position;
+        localRot = rotation;
+        MarkDirty();
     }
 
     // ---- conversions ---------------------------------------------------------------------------
@@ -318,7 +336,16 @@ public class Transform : Component, IEnumerable<Transform>
     internal virtual void OnPoseChanged() { }
 
     /// <summary>Engine systems that cache this transform's world pose (physics shapes) listen here; raised by every pose change, also one inherited from a parent.</summary>
-    internal Action? PoseChanged;
+    internal event Action? PoseChanged
+    {
+        add
+        {
+            poseChanged += value;
+            // A new listener has heard of no change yet: the next one must reach it.
+            Unmark();
+        }
+        remove => poseChanged -= value;
+    }
 
     public bool IsChildOf(Transform? ancestor)
     {
@@ -406,19 +433,24 @@ public class Transform : Component, IEnumerable<Transform>
 
     // ---- internals ------------------------------------------------------------------------------
 
+    // Reading a world pose cleans the node and every node above it, so a node still dirty and
+    // marked has had nothing in its subtree read since the last change reached all of it: its
+    // flags are set and its listeners told, and the walk stops there.
     internal void MarkDirty()
     {
-        hasChanged = true;
-        PoseChanged?.Invoke();
-        if (worldDirty && children.Count == 0)
-        {
-            OnPoseChanged();
-            return;
-        }
+        if (worldDirty && subtreeMarked) return;
+        changed = true;
+        poseChanged?.Invoke();
         worldDirty = true;
         inverseDirty = true;
         OnPoseChanged();
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
+        subtreeMarked = true;
+    }
+
+    private void Unmark()
+    {
+        for (var t = this; t is not null && t.subtreeMarked; t = t.parentTransform) t.subtreeMarked = false;
     }
 
     private void EnsureWorld()

@@ -5,7 +5,7 @@ public sealed class EngineOptions
     /// <summary>Folder of the shipped resource files; null: <see cref="Resources.DefaultRoot"/>.</summary>
     public string? ResourceRoot { get; init; }
 
-    /// <summary>Data folder for saves and preferences; null: the default one (see <see cref="Application.persistentDataPath"/>).</summary>
+    /// <summary>Data folder for saves and preferences; null: the one chosen for the run (<see cref="Application.UseDataFolder"/>), else the default.</summary>
     public string? DataPath { get; init; }
 
     /// <summary>Seed of <see cref="Random"/> at start.</summary>
@@ -44,6 +44,9 @@ public sealed class EngineHost : IDisposable
 
     public int FrameCount => Time.frameCount;
 
+    /// <summary>This world's frame phase times (off until switched on).</summary>
+    public FrameProfile Profile => world.Profile;
+
     /// <summary>Engine systems of this world, created on first use.</summary>
     public static T System<T>() where T : EngineSystem, new() => World.Current.GetSystem<T>();
 
@@ -58,6 +61,7 @@ public sealed class EngineHost : IDisposable
     public void Frame(float realDelta)
     {
         MakeCurrent();
+        long frameMark = world.Profile.BeginFrame();
         if (realDelta < 0f || float.IsNaN(realDelta)) realDelta = 0f;
         Time.frames++;
         Time.realtimeD += realDelta;
@@ -114,6 +118,7 @@ public sealed class EngineHost : IDisposable
         systems = world.Systems;
         for (int i = 0; i < systems.Length; i++) Guard(systems[i], static s => s.EndFrame());
         Input.EndFrame();
+        world.Profile.End(FramePhase.Frame, frameMark);
     }
 
     /// <summary>Runs n frames of dt real seconds each.</summary>

@@ -31,6 +31,9 @@ internal sealed class World
     /// <summary>While above zero, new components wait for their Awake (instantiation, scene builds).</summary>
     public int AwakeDeferred;
 
+    /// <summary>Frame phase times, kept while a benchmark switches them on.</summary>
+    public readonly FrameProfile Profile = new();
+
     public World() => Scenes = new SceneSystem(this);
 
     /// <summary>

@@ -24,6 +24,9 @@ public static class Application
 {
     public const string data_dir_variable = "LASTSQUAD_DATA_DIR";
     private static string? dataDirOverride;
+
+    /// <summary>The data folder the launcher chose for the whole run ("--data-dir"); hosts started without one of their own use it.</summary>
+    private static string? runDataFolder;
     private static string? resolvedDataPath;
     private static Action<string, string, LogType>? logHandlers;
 
@@ -127,11 +130,12 @@ public static class Application
         }
         dataDirOverride = full;
         resolvedDataPath = full;
+        runDataFolder = full;
         PlayerPrefs.Reload();
         return null;
     }
 
-    /// <summary>A new host's program state: defaults, no listeners, and the given data folder (null: the default one).</summary>
+    /// <summary>A new host's program state: defaults, no listeners, and the given data folder (null: the run's, see <see cref="UseDataFolder"/>, else the default one).</summary>
     internal static void Reset(string? dataPath)
     {
         productName = "Last Squad";
@@ -145,9 +149,12 @@ public static class Application
         quitting = null;
         focusChanged = null;
         logHandlers = null;
-        dataDirOverride = dataPath;
+        dataDirOverride = dataPath ?? runDataFolder;
         resolvedDataPath = null;
     }
+
+    /// <summary>Forgets the run's data folder (a test that chose one puts things back).</summary>
+    internal static void ForgetRunDataFolder() => runDataFolder = null;
 
     /// <summary>Asks the host to stop after the current frame.</summary>
     public static void Quit() => quitRequested = true;

@@ -26,7 +26,7 @@ public static class PlayerPrefs
                 if (File.Exists(path))
                     values = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(path)) ?? [];
             }
-            catch (Exception e) when (e is JsonException or IOException)
+            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
             {
                 Debug.LogWarning($"Preferences could not be read and start empty: {e.Message}");
                 values = [];
@@ -108,8 +108,9 @@ public static class PlayerPrefs
                 File.Move(tmp, path, true);
                 dirty = false;
             }
-            catch (IOException e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
+                // A read-only or blocked data folder: the game goes on, and the next save tries again.
                 Debug.LogError(string.Format(CultureInfo.InvariantCulture, "Preferences could not be saved: {0}", e.Message));
             }
         }

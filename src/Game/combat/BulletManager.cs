@@ -15,8 +15,10 @@ public class BulletManager : MonoSingleton<BulletManager>
     /// <summary>Every kind and its template path; <see cref="BulletType.BulletCast"/> has none.</summary>
     public static readonly ImmutableArray<EasyObjectPoolConfig> objectPoolPath = BuildPaths();
 
-    internal readonly Dictionary<BulletType, ParkingQueue> easyPool = [];
+    /// <summary>One pool per kind, made on the first request or return of the kind and kept for the run.</summary>
+    internal readonly Dictionary<BulletType, GameObjectPool> easyPool = [];
     private readonly Dictionary<BulletType, GameObject> templates = [];
+    private readonly HashSet<GameObject> made = [];
 
     private static ImmutableArray<EasyObjectPoolConfig> BuildPaths()
     {
@@ -35,93 +37,106 @@ public class BulletManager : MonoSingleton<BulletManager>
     }
 
     /// <summary>Parked instances of a kind (0 before its first request or return).</summary>
-    public int ParkedCount(BulletType type) => easyPool.TryGetValue(type, out var q) ? q.Count : 0;
+    public int ParkedCount(BulletType type) => easyPool.TryGetValue(type, out var pool) ? pool.CountParked : 0;
 
     // ---- taking ---------------------------------------------------------------------------------
 
-    /// <summary>Placed under <paramref name="parent"/> at a local scale, angles and position, then switched on.</summary>
+    /// <summary>Placed under <paramref name="parent"/> at a local scale, angles and position, switched on.</summary>
     public GameObject? Get(BulletType type, Transform? parent, Vector3 scale, Vector3 euler, Vector3 position)
     {
-        var go = Take(type);
+        var go = Take(type, parent, euler, position, false);
         if (go == null) return null;
-        go.transform.SetParent(parent, false);
         go.transform.localScale = scale;
-        go.transform.localEulerAngles = euler;
-        go.transform.localPosition = position;
-        go.SetActive(true);
         return go;
     }
 
     public GameObject? Get(BulletType type, Transform? parent, Vector3 scale, Vector3 euler)
     {
-        var go = Take(type);
+        var go = Take(type, parent);
         if (go == null) return null;
-        go.transform.SetParent(parent, false);
         go.transform.localScale = scale;
         go.transform.localEulerAngles = euler;
-        go.SetActive(true);
         return go;
     }
 
     public GameObject? Get(BulletType type, Transform? parent, Vector3 scale)
     {
-        var go = Take(type);
+        var go = Take(type, parent);
         if (go == null) return null;
-        go.transform.SetParent(parent, false);
         go.transform.localScale = scale;
-        go.SetActive(true);
         return go;
     }
 
-    public GameObject? Get(BulletType type, Transform? parent)
+    public GameObject? Get(BulletType type, Transform? parent) => Take(type, parent);
+
+    /// <summary>A parked instance (or a new one at the parking place) under the manager, switched on.</summary>
+    public GameObject? Get(BulletType type) => Take(type, transform, Vector3.Zero, park_position, false);
+
+    /// <summary>An instance left switched off at the parking place, for a caller that places it itself.</summary>
+    public GameObject? GetNotActive(BulletType type)
     {
-        var go = Take(type);
-        if (go == null) return null;
-        go.transform.SetParent(parent, false);
-        go.SetActive(true);
+        var go = Take(type, transform, Vector3.Zero, park_position, false);
+        if (go != null) go.SetActive(false);
         return go;
     }
-
-    public GameObject? Get(BulletType type)
-    {
-        var go = Take(type);
-        if (go != null) go.SetActive(true);
-        return go;
-    }
-
-    /// <summary>An instance left switched off, for a caller that places it itself.</summary>
-    public GameObject? GetNotActive(BulletType type) => Take(type);
 
     /// <summary>
-    /// Always a fresh instance from a fresh load of the template (the special shot, which is
-    /// destroyed rather than pooled when it ends): parked, then placed and switched on.
+    /// Always a new instance, never a parked one (the special shot, which is destroyed rather
+    /// than pooled when it ends): placed and switched on.
     /// </summary>
     public GameObject? CreateBullet(BulletType type, Transform? parent, Vector3 scale, Vector3 euler, Vector3 position)
     {
-        var template = LoadTemplate(type);
-        if (template == null) return null;
-        var go = Make(template);
-        go.transform.SetParent(parent, false);
+        var go = Take(type, parent, euler, position, true);
+        if (go == null) return null;
         go.transform.localScale = scale;
-        go.transform.localEulerAngles = euler;
-        go.transform.localPosition = position;
-        go.SetActive(true);
         return go;
     }
 
-    /// <summary>A parked instance of the kind (never one in flight), or a new one when none waits.</summary>
-    private GameObject? Take(BulletType type)
+    /// <summary>
+    /// A parked instance of the kind (never one in flight) or a new one, placed at its local
+    /// angles and position under the parent and switched on already placed, so its trail and
+    /// trigger start where it starts.
+    /// </summary>
+    private GameObject? Take(BulletType type, Transform? parent, Vector3 euler, Vector3 position, bool fresh)
     {
-        var queue = Queue(type);
-        var parked = queue.Take();
-        if (parked != null) return parked;
+        var pool = Pool(type);
+        if (pool == null) return null;
+        Quaternion turn = Quaternion.Euler(euler.X, euler.Y, euler.Z);
+        Vector3 at = parent.Alive() ? parent.TransformPoint(position) : position;
+        Quaternion rotation = parent.Alive() ? parent.rotation * turn : turn;
+        var go = fresh ? pool.TakeNew(at, rotation, parent) : pool.Take(at, rotation, parent);
+        go.transform.localEulerAngles = euler;
+        go.transform.localPosition = position;
+        return Count(go);
+    }
+
+    /// <summary>A parked instance or a new one under the parent at the template's local pose, switched on.</summary>
+    private GameObject? Take(BulletType type, Transform? parent)
+    {
+        var pool = Pool(type);
+        return pool == null ? null : Count(pool.Take(parent));
+    }
+
+    private GameObject Count(GameObject go)
+    {
+        if (made.Add(go)) InstancesMade++;
+        return go;
+    }
+
+    /// <summary>The kind's pool, made with the kind's template (loaded once); none for a kind without one.</summary>
+    private GameObjectPool? Pool(BulletType type)
+    {
+        if (easyPool.TryGetValue(type, out var pool)) return pool;
         if (!templates.TryGetValue(type, out var template) || !template.Alive())
         {
-            template = LoadTemplate(type);
-            if (template == null) return null;
+            var loaded = LoadTemplate(type);
+            if (loaded == null) return null;
+            template = loaded;
             templates[type] = template;
         }
-        return Make(template);
+        pool = new GameObjectPool(template, transform);
+        easyPool[type] = pool;
+        return pool;
     }
 
     private static GameObject? LoadTemplate(BulletType type)
@@ -140,45 +155,31 @@ public class BulletManager : MonoSingleton<BulletManager>
     /// <summary>How many instances the manager has made in the run (pool growth, for tests and benchmarks).</summary>
     internal int InstancesMade { get; private set; }
 
-    private GameObject Make(GameObject template)
-    {
-        InstancesMade++;
-        var go = Instantiate(template, park_position, Quaternion.Identity, transform);
-        go.SetActive(false);
-        return go;
-    }
-
-    private ParkingQueue Queue(BulletType type)
-    {
-        if (!easyPool.TryGetValue(type, out var queue))
-        {
-            queue = new ParkingQueue();
-            easyPool[type] = queue;
-        }
-        return queue;
-    }
-
     // ---- giving back ----------------------------------------------------------------------------
 
-    /// <summary>Parks an instance in its kind's queue, switched off under the manager; a second give-back is ignored.</summary>
+    /// <summary>
+    /// Parks an instance in its kind's pool, switched off under the manager. A second give-back
+    /// is ignored and a destroyed instance dropped; one the kind's pool never gave out (content
+    /// that names the wrong kind) is only switched off, after the pool's error.
+    /// </summary>
     public void Recycle(BulletType type, GameObject? instance)
     {
         if (!instance.Alive()) return;
-        var queue = Queue(type);
-        if (queue.Contains(instance)) return;
+        var pool = Pool(type);
+        if (pool != null && pool.GiveBack(instance)) return;
+        if (!instance.activeSelf) return;
         instance.SetActive(false);
         instance.transform.SetParent(transform, false);
-        queue.Park(instance);
     }
 
     /// <summary>
-    /// At the mission's uninstall: every parked instance is destroyed and the queues forgotten
-    /// (the templates stay loaded), then every projectile still in flight under the manager goes.
+    /// At the mission's uninstall: every parked instance is destroyed (the pools and templates
+    /// stay for the next battle), then every projectile still in flight under the manager goes.
     /// </summary>
     public void ClearAll()
     {
-        foreach (var queue in easyPool.Values) queue.DestroyAll();
-        easyPool.Clear();
+        foreach (var pool in easyPool.Values) pool.Clear();
+        made.Clear();
         for (int i = transform.childCount - 1; i >= 0; i--)
         {
             var child = transform.GetChild(i).gameObject;

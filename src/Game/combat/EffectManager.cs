@@ -14,9 +14,11 @@ public class EffectManager : EntityManager<EffectManager>
     private const float default_seconds = 3f;
     private const float created_return_seconds = 0.3f;
 
-    internal readonly Dictionary<string, ParkingQueue> m_easyPool = new(StringComparer.Ordinal);
+    /// <summary>One pool per effect id, made on the first request or return of the id and kept for the run.</summary>
+    internal readonly Dictionary<string, GameObjectPool> m_easyPool = new(StringComparer.Ordinal);
+    private readonly HashSet<GameObject> made = [];
 
-    /// <summary>A pending give-back: the instance goes back to its id's queue at <see cref="Due"/> (real time).</summary>
+    /// <summary>A pending give-back: the instance goes back to its id's pool at <see cref="Due"/> (real time).</summary>
     private struct TimedReturn
     {
         public string Id;
@@ -34,44 +36,45 @@ public class EffectManager : EntityManager<EffectManager>
     /// </summary>
     private readonly Dictionary<GameObject, int> stamps = [];
 
-    public int ParkedCount(string id) => m_easyPool.TryGetValue(id, out var q) ? q.Count : 0;
+    public int ParkedCount(string id) => m_easyPool.TryGetValue(id, out var pool) ? pool.CountParked : 0;
 
     public int PendingReturns => returns.Count;
 
+    /// <summary>How many instances the manager has made in the run (pool growth, for tests and benchmarks).</summary>
+    internal int InstancesMade { get; private set; }
+
     // ---- placement ------------------------------------------------------------------------------
 
-    /// <summary>A parked instance switched on where it lies (active ones are skipped); back after 3 s.</summary>
+    /// <summary>A parked instance (or a new one) switched on under the manager, unplaced; back after 3 s.</summary>
     public GameObject? Get(string id)
     {
-        var go = Take(id);
+        var go = TakeAt(id, transform);
         if (go == null) return null;
-        go.SetActive(true);
         ReturnAfter(id, go, default_seconds);
         return go;
     }
 
     public GameObject? Get(string id, Transform? parent)
     {
-        var go = Take(id);
-        if (go == null || !parent.Alive()) return go;
-        go.transform.SetParent(parent, false);
-        return Show(id, go, default_seconds);
+        if (!parent.Alive()) return TakeOff(id);
+        var go = TakeAt(id, parent);
+        return go == null ? null : Show(id, go, default_seconds);
     }
 
     public GameObject? Get(string id, Transform? parent, Vector3 scale)
     {
-        var go = Take(id);
-        if (go == null || !parent.Alive()) return go;
-        go.transform.SetParent(parent, false);
+        if (!parent.Alive()) return TakeOff(id);
+        var go = TakeAt(id, parent);
+        if (go == null) return null;
         go.transform.localScale = scale;
         return Show(id, go, default_seconds);
     }
 
     public GameObject? Get(string id, Transform? parent, Vector3 scale, Vector3 euler)
     {
-        var go = Take(id);
-        if (go == null || !parent.Alive()) return go;
-        go.transform.SetParent(parent, false);
+        if (!parent.Alive()) return TakeOff(id);
+        var go = TakeAt(id, parent);
+        if (go == null) return null;
         go.transform.localScale = scale;
         go.transform.localEulerAngles = euler;
         return Show(id, go, default_seconds);
@@ -94,26 +97,19 @@ public class EffectManager : EntityManager<EffectManager>
 
     public GameObject? GetSkillNoChildScale(string id, Transform? parent, Vector3 scale, Vector3 euler, Vector3 position, bool autoRecycle, float seconds)
     {
-        var go = Take(id);
-        if (go == null || !parent.Alive()) return go;
-        var t = go.transform;
-        t.SetParent(parent, false);
-        t.localScale = scale;
-        t.localEulerAngles = euler;
-        t.localPosition = position;
+        if (!parent.Alive()) return TakeOff(id);
+        var go = TakePlaced(id, parent, euler, position, false);
+        if (go == null) return null;
+        go.transform.localScale = scale;
         return Show(id, go, autoRecycle ? seconds : -1f);
     }
 
     /// <summary>Placed without touching its scale.</summary>
     public GameObject? GetSkillNoScale(string id, Transform? parent, Vector3 euler, Vector3 position, bool autoRecycle, float seconds)
     {
-        var go = Take(id);
-        if (go == null || !parent.Alive()) return go;
-        var t = go.transform;
-        t.SetParent(parent, false);
-        t.localEulerAngles = euler;
-        t.localPosition = position;
-        return Show(id, go, autoRecycle ? seconds : -1f);
+        if (!parent.Alive()) return TakeOff(id);
+        var go = TakePlaced(id, parent, euler, position, false);
+        return go == null ? null : Show(id, go, autoRecycle ? seconds : -1f);
     }
 
     /// <summary>
@@ -122,12 +118,10 @@ public class EffectManager : EntityManager<EffectManager>
     /// </summary>
     public GameObject? GetSkillNoScale(string id, Transform? parent, Vector3 worldEuler, Vector3 offset, bool autoRecycle, float seconds, bool isLocal)
     {
-        var go = Take(id);
-        if (go == null || !parent.Alive()) return go;
-        var t = go.transform;
-        t.SetParent(parent, false);
-        t.eulerAngles = worldEuler;
-        t.position = parent.position + offset;
+        if (!parent.Alive()) return TakeOff(id);
+        var pool = Pool(id);
+        if (pool == null) return null;
+        var go = Count(pool.Take(parent.position + offset, Quaternion.Euler(worldEuler.X, worldEuler.Y, worldEuler.Z), parent));
         if (!isLocal)
         {
             var follow = go.GetComponent<EffectLocalToWorld>();
@@ -140,41 +134,38 @@ public class EffectManager : EntityManager<EffectManager>
 
     /// <summary>
     /// Always a new instance, placed as by the full <see cref="Get(string, Transform?, Vector3, Vector3, Vector3)"/>;
-    /// 0.3 s of real time later it is lifted 30 up and joins its id's queue, whatever
+    /// 0.3 s of real time later it is lifted 30 up and joins its id's pool, whatever
     /// <paramref name="seconds"/> says.
     /// </summary>
     public GameObject? CreateSkillEffect(string id, Transform? parent, Vector3 scale, Vector3 euler, Vector3 position, float seconds)
     {
-        var go = Make(id);
-        if (go == null || !parent.Alive()) return go;
-        Place(go, parent, scale, euler, position);
-        go.SetActive(true);
+        if (!parent.Alive()) return null;
+        var go = TakePlaced(id, parent, euler, position, true);
+        if (go == null) return null;
+        ScaleFull(go, scale);
         Schedule(id, go, created_return_seconds, lift: true);
         return go;
     }
 
     private GameObject? PlaceFull(string id, Transform? parent, Vector3 scale, Vector3 euler, Vector3 position, float seconds)
     {
-        var go = Take(id);
-        if (go == null || !parent.Alive()) return go;
-        Place(go, parent, scale, euler, position);
+        if (!parent.Alive()) return TakeOff(id);
+        var go = TakePlaced(id, parent, euler, position, false);
+        if (go == null) return null;
+        ScaleFull(go, scale);
         return Show(id, go, seconds);
     }
 
-    private static void Place(GameObject go, Transform parent, Vector3 scale, Vector3 euler, Vector3 position)
+    private static void ScaleFull(GameObject go, Vector3 scale)
     {
         var t = go.transform;
-        t.SetParent(parent, false);
         for (int i = 0; i < t.childCount; i++) t.GetChild(i).localScale = scale;
         t.localScale = scale;
-        t.localEulerAngles = euler;
-        t.localPosition = position;
     }
 
-    /// <summary>Switches a placed instance on, last, and books its give-back (none for negative seconds).</summary>
+    /// <summary>Books the give-back of a placed instance (none for negative seconds).</summary>
     private GameObject Show(string id, GameObject go, float seconds)
     {
-        go.SetActive(true);
         if (seconds >= 0f) ReturnAfter(id, go, seconds);
         return go;
     }
@@ -186,35 +177,58 @@ public class EffectManager : EntityManager<EffectManager>
 
     // ---- taking and giving back -----------------------------------------------------------------
 
-    /// <summary>A parked instance of the id (destroyed ones dropped), or a new one; none for an unknown id.</summary>
-    private GameObject? Take(string id)
+    /// <summary>
+    /// A parked instance of the id or a new one, under the parent at local angles and a local
+    /// position, switched on already placed; none for an id without a template.
+    /// </summary>
+    private GameObject? TakePlaced(string id, Transform parent, Vector3 euler, Vector3 position, bool fresh)
     {
-        if (!m_easyPool.TryGetValue(id, out var queue))
-        {
-            queue = new ParkingQueue();
-            m_easyPool[id] = queue;
-        }
-        var go = queue.Take();
-        if (go != null)
-        {
-            stamps[go] = stamps.GetValueOrDefault(go) + 1;
-            return go;
-        }
-        return Make(id);
+        var pool = Pool(id);
+        if (pool == null) return null;
+        Quaternion rotation = parent.rotation * Quaternion.Euler(euler.X, euler.Y, euler.Z);
+        Vector3 at = parent.TransformPoint(position);
+        var go = fresh ? pool.TakeNew(at, rotation, parent) : pool.Take(at, rotation, parent);
+        go.transform.localEulerAngles = euler;
+        go.transform.localPosition = position;
+        return Count(go);
     }
 
-    /// <summary>A new instance from the effect list's template, parked far away and switched off.</summary>
-    /// <summary>How many instances the manager has made in the run (pool growth, for tests and benchmarks).</summary>
-    internal int InstancesMade { get; private set; }
-
-    private GameObject? Make(string id)
+    /// <summary>A parked instance or a new one under the parent at the template's local pose, switched on.</summary>
+    private GameObject? TakeAt(string id, Transform parent)
     {
-        var template = TemplateOf(id);
-        if (template == null) return null;
-        InstancesMade++;
-        var go = Instantiate(template, park_position, Quaternion.Identity, transform);
+        var pool = Pool(id);
+        return pool == null ? null : Count(pool.Take(parent));
+    }
+
+    /// <summary>
+    /// With the parent missing the caller gets an instance switched off at the parking place,
+    /// placed nowhere and never given back by itself.
+    /// </summary>
+    private GameObject? TakeOff(string id)
+    {
+        var pool = Pool(id);
+        if (pool == null) return null;
+        var go = Count(pool.Take(park_position, Quaternion.Identity, transform));
         go.SetActive(false);
         return go;
+    }
+
+    private GameObject Count(GameObject go)
+    {
+        stamps[go] = stamps.GetValueOrDefault(go) + 1;
+        if (made.Add(go)) InstancesMade++;
+        return go;
+    }
+
+    /// <summary>The id's pool, made with the effect list's template; none for an id the list lacks.</summary>
+    private GameObjectPool? Pool(string id)
+    {
+        if (m_easyPool.TryGetValue(id, out var pool)) return pool;
+        var template = TemplateOf(id);
+        if (template == null) return null;
+        pool = new GameObjectPool(template, transform);
+        m_easyPool[id] = pool;
+        return pool;
     }
 
     private static GameObject? TemplateOf(string id)
@@ -225,37 +239,40 @@ public class EffectManager : EntityManager<EffectManager>
         if (list == null) list = ResourceLoader.Load<EffectPrefabable>("DataSetting/EffectInfoManager", 1);
         if (list == null) return null;
         foreach (var entry in list.m_EffectData)
-            if (entry.m_EffectType == id) return entry.m_EffectPorject ? entry.m_EffectPorject : null;
+            if (entry.m_EffectType == id) return entry.m_EffectPorject.Alive() ? entry.m_EffectPorject : null;
         return null;
     }
 
-    /// <summary>Parks an instance in its id's queue, switched off under the manager. Destroyed or already parked instances are ignored.</summary>
+    /// <summary>
+    /// Parks an instance in its id's pool, switched off under the manager. A second give-back is
+    /// ignored and a destroyed instance dropped (an effect that went with the object it was
+    /// parented to); one the id's pool never gave out is only switched off, after the pool's error.
+    /// </summary>
     public void Recycle(string id, GameObject? instance)
     {
-        if (!m_easyPool.TryGetValue(id, out var queue))
-        {
-            queue = new ParkingQueue();
-            m_easyPool[id] = queue;
-        }
         if (!instance.Alive())
         {
-            if (!ReferenceEquals(instance, null)) stamps.Remove(instance);
+            if (!ReferenceEquals(instance, null))
+            {
+                stamps.Remove(instance);
+                made.Remove(instance);
+            }
             return;
         }
-        if (queue.Contains(instance)) return;
+        var pool = Pool(id);
+        if (pool != null && pool.GiveBack(instance)) return;
+        if (!instance.activeSelf) return;
         instance.SetActive(false);
         instance.transform.SetParent(transform, false);
-        queue.Park(instance);
     }
 
     /// <summary>
-    /// At the mission's uninstall: every parked instance is destroyed and the queues forgotten.
-    /// Effects placed at that moment stay; their give-backs start new queues.
+    /// At the mission's uninstall: every parked instance is destroyed. Effects placed at that
+    /// moment stay; their give-backs park them in the same pools again.
     /// </summary>
     public void ClearAll()
     {
-        foreach (var queue in m_easyPool.Values) queue.DestroyAll();
-        m_easyPool.Clear();
+        foreach (var pool in m_easyPool.Values) pool.Clear();
     }
 
     /// <summary>Give-backs that are due, on real time, after the frame's updates.</summary>

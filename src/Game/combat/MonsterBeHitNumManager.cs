@@ -43,7 +43,8 @@ public class MonsterBeHitNumManager : EntityManager<MonsterBeHitNumManager>
     }
 
     private readonly List<NumberAnim> anims = [];
-    private readonly HashSet<GameObject> inUse = [];
+    private readonly HashSet<GameObject> made = [];
+    private GameObjectPool? pool;
     private readonly NumberTexts texts = new();
     private CameraContorller? battleCamera;
 
@@ -104,17 +105,15 @@ public class MonsterBeHitNumManager : EntityManager<MonsterBeHitNumManager>
     {
         for (int i = transform.childCount - 1; i >= 0; i--) Destroy(transform.GetChild(i).gameObject);
         m_BeHitNumGoList.Clear();
-        inUse.Clear();
+        made.Clear();
         anims.Clear();
     }
 
     /// <summary>A colour or text of none leaves the object's previous one.</summary>
     private void Show(Vector3 at, Color? color, string? text, bool crit)
     {
-        var go = TakeNumber(out var mesh);
+        var go = TakeNumber(at, out var mesh);
         if (color is Color c) mesh.color = c;
-        go.transform.position = at;
-        go.SetActive(true);
         go.transform.eulerAngles = CameraLayout() == CamaeraLookType.LeftFont_A45 ? new Vector3(60f, 90f, 0f) : new Vector3(60f, 0f, 0f);
         if (textFont.Alive())
         {
@@ -128,41 +127,28 @@ public class MonsterBeHitNumManager : EntityManager<MonsterBeHitNumManager>
         anims.Add(new NumberAnim { Go = go, Text = mesh, From = at, Crit = crit });
     }
 
-    /// <summary>The first parked number object (switched off, faded out, not in use), else a new one.</summary>
-    private GameObject TakeNumber(out TextMesh mesh)
+    /// <summary>
+    /// A number object from the manager's pool (a parked one, or a new one), switched on at the
+    /// point under the manager. Objects go back to the pool only once their fade has ended, so a
+    /// number still fading is never reused.
+    /// </summary>
+    private GameObject TakeNumber(Vector3 at, out TextMesh mesh)
     {
-        GameObject? found = null;
-        TextMesh? text = null;
-        for (int i = 0; i < transform.childCount; i++)
-        {
-            var child = transform.GetChild(i).gameObject;
-            if (child.activeSelf || inUse.Contains(child)) continue;
-            var t = child.GetComponent<TextMesh>();
-            if (!t.Alive() || t.color.a != 0f) continue;
-            found = child;
-            text = t;
-            break;
-        }
-        if (found == null)
-        {
-            InstancesMade++;
-            found = new GameObject("BeHitNum");
-            found.transform.SetParent(transform, false);
-        }
-        m_BeHitNumGoList.Add(found);
-        inUse.Add(found);
-        if (text == null)
-        {
-            text = found.GetComponent<TextMesh>();
-            if (!text.Alive())
-            {
-                text = found.AddComponent<TextMesh>();
-                text.anchor = TextAnchor.MiddleCenter;
-                text.alignment = TextAlignment.Center;
-            }
-        }
-        mesh = text;
-        return found;
+        pool ??= new GameObjectPool(TemplateScope.Build(NumberTemplate), transform);
+        var go = pool.Take(at, Quaternion.Identity, transform);
+        if (made.Add(go)) InstancesMade++;
+        m_BeHitNumGoList.Add(go);
+        mesh = go.GetComponent<TextMesh>()!;
+        return go;
+    }
+
+    private static GameObject NumberTemplate()
+    {
+        var go = new GameObject("BeHitNum");
+        var text = go.AddComponent<TextMesh>();
+        text.anchor = TextAnchor.MiddleCenter;
+        text.alignment = TextAlignment.Center;
+        return go;
     }
 
     /// <summary>The battle camera's layout (the one on the main camera); <see cref="CamaeraLookType.Font"/> without one.</summary>
@@ -193,6 +179,7 @@ public class MonsterBeHitNumManager : EntityManager<MonsterBeHitNumManager>
             a.Age += dt;
             if (!Advance(ref a))
             {
+                if (a.Go.Alive()) pool?.GiveBack(a.Go);
                 anims[i] = anims[^1];
                 anims.RemoveAt(anims.Count - 1);
                 i--;
@@ -236,7 +223,6 @@ public class MonsterBeHitNumManager : EntityManager<MonsterBeHitNumManager>
             a.Ended = true;
             a.Go.SetActive(false);
             m_BeHitNumGoList.Remove(a.Go);
-            inUse.Remove(a.Go);
         }
         return !a.Ended || a.FadeSteps < fade_steps || a.ShrinkSteps < pulse_steps;
     }

@@ -30,7 +30,14 @@ public static class BulletTemplates
         Reg(BulletType.BulletMechMissile, Missile);
     }
 
-    private static void Reg(BulletType type, Func<GameObject> build) => ContentRegistry.RegisterTemplate(BulletManager.PathOf(type), build);
+    /// <summary>Every template names its own kind, so a shot whose shooter sets none goes back to the right pool.</summary>
+    private static void Reg(BulletType type, Func<GameObject> build) => ContentRegistry.RegisterTemplate(BulletManager.PathOf(type), () =>
+    {
+        var go = build();
+        var shot = go.GetComponent<BulletEntity>();
+        if (shot.Alive()) shot.m_BulletType = type;
+        return go;
+    });
 
     /// <summary>A bolt stretched along its flight with a fading trail; it hits what its trigger touches.</summary>
     private static GameObject Tracer<T>(string name, Color color, float thickness, float length, float life) where T : BulletEntity

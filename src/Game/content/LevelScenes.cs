@@ -98,12 +98,12 @@ public static class LevelScenes
     {
         var l = new LevelLayout { Size = new Vector2(50f, 70f), GroundColor = asphalt, Camera = CamaeraLookType.Font };
         Perimeter(l, 50f, 70f, 3f, concrete);
-        l.Blocks.Add(new("Block A", new(-16f, 0f, -22f), new(16f, 6f, 18f), brick));
-        l.Blocks.Add(new("Block B", new(16f, 0f, -22f), new(16f, 5f, 18f), sandstone));
-        l.Blocks.Add(new("Block C", new(-16f, 0f, 12f), new(16f, 8f, 12f), slate));
-        l.Blocks.Add(new("Block D", new(16f, 0f, 12f), new(16f, 6f, 12f), brick));
-        l.Blocks.Add(new("Block E", new(-16f, 0f, 30f), new(16f, 5f, 6f), sandstone));
-        l.Blocks.Add(new("Block F", new(16f, 0f, 30f), new(16f, 7f, 6f), slate));
+        l.Blocks.Add(new("Block A", new(-16.5f, 0f, -22f), new(17f, 6f, 18f), brick));
+        l.Blocks.Add(new("Block B", new(16.5f, 0f, -22f), new(17f, 5f, 18f), sandstone));
+        l.Blocks.Add(new("Block C", new(-16.5f, 0f, 12f), new(17f, 8f, 12f), slate));
+        l.Blocks.Add(new("Block D", new(16.5f, 0f, 12f), new(17f, 6f, 12f), brick));
+        l.Blocks.Add(new("Block E", new(-16.5f, 0f, 31f), new(17f, 5f, 8f), sandstone));
+        l.Blocks.Add(new("Block F", new(16.5f, 0f, 31f), new(17f, 7f, 8f), slate));
         l.Blocks.Add(new("Wrecked Car", new(-3f, 0f, -16f), new(2f, 1.3f, 4f), wreck));
         l.Blocks.Add(new("Wrecked Car", new(4f, 0f, 14f), new(4f, 1.3f, 2f), wreck));
         l.Blocks.Add(new("Barrier", new(-12f, 0f, -3f), new(4f, 1f, 0.6f), concrete));
@@ -131,7 +131,7 @@ public static class LevelScenes
             SunColor = new Color(1f, 0.9f, 0.76f), SunAngles = new Vector3(48f, 20f, 0f), Ambient = new Color(0.44f, 0.42f, 0.4f),
         };
         Perimeter(l, 80f, 44f, 2.2f, fence);
-        l.Blocks.Add(new("Warehouse", new(33f, 0f, 0f), new(10f, 7f, 20f), slate));
+        l.Blocks.Add(new("Warehouse", new(35f, 0f, 0f), new(10f, 7f, 20f), slate));
         l.Blocks.Add(new("Container", new(-20f, 0f, 10f), new(6f, 2.6f, 2.5f), container_orange));
         l.Blocks.Add(new("Container", new(-20f, 0f, -10f), new(6f, 2.6f, 2.5f), container_teal));
         l.Blocks.Add(new("Container", new(-6f, 0f, 4f), new(2.5f, 2.6f, 6f), container_red));
@@ -163,7 +163,7 @@ public static class LevelScenes
             SunColor = new Color(1f, 0.88f, 0.72f), SunAngles = new Vector3(60f, 40f, 0f), Ambient = new Color(0.46f, 0.42f, 0.42f),
         };
         Perimeter(l, 56f, 56f, 4f, stone);
-        foreach (var (x, z) in new[] { (-24f, -24f), (24f, -24f), (-24f, 24f), (24f, 24f) })
+        foreach (var (x, z) in new[] { (-25f, -25f), (25f, -25f), (-25f, 25f), (25f, 25f) })
             l.Blocks.Add(new("Corner Tower", new(x, 0f, z), new(6f, 5f, 6f), stone));
         for (int i = 0; i < 6; i++)
         {
@@ -208,15 +208,23 @@ public static class LevelScenes
         look.GetComponent<MeshRenderer>()!.material!.color = color;
     }
 
+    // The solid box is the object itself (unscaled, the collider sized to the block); the cube
+    // that shows it is a child without a collider.
     private static void Block(BlockSpec b)
     {
-        var go = GameObject.CreatePrimitive(PrimitiveType.Cube);
-        go.name = b.Name;
+        var go = new GameObject(b.Name);
         go.transform.position = b.At + new Vector3(0f, b.Size.Y / 2f, 0f);
-        go.transform.localScale = b.Size;
-        if (b.Solid) go.layer = LayerMask.NameToLayer("Obstacles");
-        else Object.DestroyImmediate(go.GetComponent<Collider>());
-        go.GetComponent<MeshRenderer>()!.material!.color = b.Color;
+        if (b.Solid)
+        {
+            go.layer = LayerMask.NameToLayer("Obstacles");
+            go.AddComponent<BoxCollider>().size = b.Size;
+        }
+        var look = GameObject.CreatePrimitive(PrimitiveType.Cube);
+        look.name = b.Name + " Look";
+        Object.DestroyImmediate(look.GetComponent<Collider>());
+        look.transform.SetParent(go.transform, false);
+        look.transform.localScale = b.Size;
+        look.GetComponent<MeshRenderer>()!.material!.color = b.Color;
     }
 
     private static void Decal(BlockSpec d) => Block(d with { Solid = false });

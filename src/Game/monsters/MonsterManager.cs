@@ -23,6 +23,18 @@ public class MonsterManager : EntityManager<MonsterManager>
 
     public int CurrentMonsterCount => m_CurrentMonsterList.Count;
 
+    /// <summary>
+    /// Monsters' colliders do not meet each other: their triggers would only report one
+    /// another, which nothing reads, and a packed crowd would pay for every pair. Heroes, walls,
+    /// traps and projectiles still meet them.
+    /// </summary>
+    protected override void onInitial()
+    {
+        base.onInitial();
+        int layer = LayerMask.NameToLayer("Monster");
+        if (layer >= 0) Physics.IgnoreLayerCollision(layer, layer);
+    }
+
     // ---- spawning -------------------------------------------------------------------------------
 
     /// <summary>

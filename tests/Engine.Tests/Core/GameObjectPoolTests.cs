@@ -113,6 +113,23 @@ public class GameObjectPoolTests
     }
 
     [Fact]
+    public void Taking_a_new_copy_passes_the_parked_ones_by_and_the_new_one_goes_back_like_any_other()
+    {
+        using var t = new TestHost();
+        var pool = new GameObjectPool(BuildTemplate());
+        var parked = pool.Take();
+        pool.GiveBack(parked);
+
+        var fresh = pool.TakeNew(new Vector3(1f, 2f, 3f), Quaternion.Identity);
+
+        Assert.NotSame(parked, fresh);
+        Assert.Equal(new Vector3(1f, 2f, 3f), fresh.transform.position);
+        Assert.Equal(1, pool.CountParked);
+        Assert.True(pool.GiveBack(fresh));
+        Assert.Equal(2, pool.CountParked);
+    }
+
+    [Fact]
     public void A_second_give_back_is_ignored_so_a_copy_is_never_handed_out_twice()
     {
         using var t = new TestHost();

@@ -46,6 +46,44 @@ public class ApplicationTests
     }
 
     [Fact]
+    public void A_host_started_after_the_launcher_chose_the_data_folder_saves_there()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "run-data-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Assert.Null(Application.UseDataFolder(dir));
+            using (new EngineHost(new EngineOptions { LogToConsole = false }))
+                Assert.Equal(Path.GetFullPath(dir), Application.persistentDataPath);
+            string own = Path.Combine(dir, "own");
+            using (new EngineHost(new EngineOptions { DataPath = own, LogToConsole = false }))
+                Assert.Equal(Path.GetFullPath(own), Application.persistentDataPath);
+        }
+        finally
+        {
+            Application.ForgetRunDataFolder();
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public void Preferences_that_cannot_be_written_are_logged_and_kept_for_the_next_save()
+    {
+        var t = new TestHost();
+        string folder = Application.persistentDataPath;
+        string blocked = Path.Combine(folder, "prefs.json.tmp");
+        // A folder where the temporary file must go: no account, root included, can write it.
+        Directory.CreateDirectory(blocked);
+        PlayerPrefs.SetInt("n", 4);
+        PlayerPrefs.Save();
+        Assert.Contains(t.Errors, e => e.StartsWith("Preferences could not be saved"));
+
+        Directory.Delete(blocked);
+        PlayerPrefs.Save();
+        Assert.Contains("\"n\":4", File.ReadAllText(Path.Combine(folder, "prefs.json")));
+        t.Dispose();
+    }
+
+    [Fact]
     public void A_quit_request_stops_a_bounded_run()
     {
         using var t = new TestHost();

@@ -33,6 +33,17 @@ internal static class HeroSandboxProps
         look.GetComponent<MeshRenderer>()!.material!.color = wall_color;
     }
 
+    /// <summary>Four walls along the edge of a square ground <paramref name="size"/> wide, just inside it.</summary>
+    public static void EdgeWalls(float size, float height)
+    {
+        const float thickness = 0.5f;
+        float half = size / 2f, inner = half - thickness / 2f;
+        Wall(new Vector3(0f, 0f, inner), new Vector3(size, height, thickness));
+        Wall(new Vector3(0f, 0f, -inner), new Vector3(size, height, thickness));
+        Wall(new Vector3(inner, 0f, 0f), new Vector3(thickness, height, size - 2f * thickness));
+        Wall(new Vector3(-inner, 0f, 0f), new Vector3(thickness, height, size - 2f * thickness));
+    }
+
     /// <summary>A target dummy: a monster whose brain stands idle, which takes real hits and never falls.</summary>
     public static GameObject Dummy(Vector3 at)
     {

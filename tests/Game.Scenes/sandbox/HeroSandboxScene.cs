@@ -2,13 +2,18 @@ namespace GameScenes;
 
 /// <summary>
 /// "HeroSandbox": not a level, a yard to drive the squad in before missions exist. A squad of
-/// all seven hero kinds at an anchor, static target dummies, low walls, the battle camera and the joystick.
+/// all seven hero kinds at an anchor, static target dummies, low walls, walls round the yard's
+/// edge, the battle camera and the joystick.
 /// </summary>
 public static class HeroSandboxScene
 {
     public const string scene_name = "HeroSandbox";
 
     public static readonly Vector3 anchor = new(0f, 0f, -6f);
+
+    /// <summary>The yard is a square this wide, centred on the origin, walled all round so the squad cannot walk off.</summary>
+    public const float yard_size = 40f;
+    public const float edge_wall_height = 1.2f;
 
     public static readonly Vector3[] dummies =
     [
@@ -33,7 +38,8 @@ public static class HeroSandboxScene
         squadObject.AddComponent<PlayerController>();
         squadObject.AddComponent<PlayerManager>();
 
-        HeroSandboxProps.Ground(new Vector3(40f, 1f, 40f));
+        HeroSandboxProps.Ground(new Vector3(yard_size, 1f, yard_size));
+        HeroSandboxProps.EdgeWalls(yard_size, edge_wall_height);
         HeroSandboxProps.Wall(new Vector3(-2f, 0f, 1.5f), new Vector3(5f, 0.9f, 0.4f));
         HeroSandboxProps.Wall(new Vector3(5f, 0f, 4f), new Vector3(0.4f, 0.9f, 4f));
         HeroSandboxProps.Wall(new Vector3(-7f, 0f, 6f), new Vector3(3f, 1.6f, 0.4f));

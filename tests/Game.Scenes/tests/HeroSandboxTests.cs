@@ -28,4 +28,36 @@ public class HeroSandboxTests
         Assert.True(Vector3.Distance(cam.transform.position, captain.transform.position + cam.m_Distance) < 1f);
         Assert.Empty(host.Errors);
     }
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(0f, -1f)]
+    [InlineData(1f, 0f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(0.7f, 0.7f)]
+    public void The_squad_cannot_walk_off_the_yard(float x, float y)
+    {
+        using var host = new GameTestHost(HeroSandboxScene.Build);
+        host.Frames(2);
+        var stick = Object.FindObjectOfType<HeroSandbox>()!.joystick!;
+        var squad = PlayerManager.getSingleton()!;
+        stick.Press(0, stick.joystickInitPos, Vector2.Zero);
+        // Long enough to cross the whole yard several times over.
+        for (int i = 0; i < 1500; i++)
+        {
+            stick.Drag(0, new Vector2(x, y) * 90f, 4f);
+            host.Frame(0.02f);
+        }
+        stick.Release(0, Vector2.Zero);
+
+        float edge = HeroSandboxScene.yard_size / 2f;
+        var captain = squad.getCurrentPlayer()!;
+        Assert.True(Vector3.Distance(captain.transform.position, HeroSandboxScene.anchor) > 5f, "the captain did not move");
+        foreach (var hero in squad.m_AIPlayers)
+        {
+            Vector3 at = hero.transform.position;
+            Assert.True(MathF.Abs(at.X) < edge && MathF.Abs(at.Z) < edge && at.Y > -1f, $"{hero.name} left the yard: {at}");
+        }
+        Assert.Empty(host.Errors);
+    }
 }

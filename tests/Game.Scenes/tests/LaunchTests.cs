@@ -57,7 +57,7 @@ public sealed class LaunchTests : IDisposable
         { ["--test-scene", "--hero-sandbox"], "--test-scene and --hero-sandbox cannot be used together" },
         { ["--bench", "--check-screenshot", "a.png"], "--bench and --check-screenshot cannot be used together" },
         { ["--bench", "many"], "--bench needs a whole number, not 'many'" },
-        { ["--bench", "0"], "--bench must be from 1 to 100000, not 0" },
+        { ["--bench", "100001"], "--bench must be from 0 to 100000, not 100001" },
         { ["--hero-sandbox", "--frames", "x"], "--frames needs a whole number, not 'x'" },
         { ["--check-screenshot"], "Required argument missing for option: '--check-screenshot'" },
         { ["--sandbox"], "Unrecognized command or argument '--sandbox'" },
@@ -139,24 +139,26 @@ public sealed class LaunchTests : IDisposable
     [Theory]
     [InlineData(null, "the DISPLAY variable is not set")]
     [InlineData("", "the DISPLAY variable is not set")]
-    [InlineData(":4242", "nothing answers on DISPLAY=:4242")]
-    [InlineData("unix:4243.0", "nothing answers on DISPLAY=unix:4243.0")]
+    [InlineData(":4242", "DISPLAY=:4242 cannot be opened")]
+    [InlineData("127.0.0.1:4243.0", "DISPLAY=127.0.0.1:4243.0 cannot be opened")]
     public void Without_a_display_a_window_run_says_how_to_run_and_ends_with_exit_1(string? display, string reason)
     {
         if (!OperatingSystem.IsLinux()) return;
         variables["DISPLAY"] = display;
         Assert.Equal(1, Game("--frames", "5", "--data-dir", folder));
-        Assert.Contains(reason, error.ToString());
-        Assert.Contains("--headless", error.ToString());
-        Assert.Contains("xvfb-run", error.ToString());
+        string text = error.ToString();
+        Assert.StartsWith("No display: ", text);
+        // Without the X client library every display is refused for that reason instead.
+        if (!text.Contains("libX11.so.6 is missing")) Assert.Contains(reason, text);
+        Assert.Contains("--headless", text);
+        Assert.Contains("xvfb-run", text);
     }
 
     [Fact]
-    public void A_headless_run_needs_no_display_and_a_remote_display_is_left_to_the_window_library()
+    public void A_headless_run_needs_no_display()
     {
         Assert.Null(DesktopLaunch.Check(new LaunchOptions(true, 5, null, folder), Console()));
-        variables["DISPLAY"] = "remotehost:10.0";
-        Assert.Null(DisplayCheck.Problem(v => variables.GetValueOrDefault(v)));
+        Assert.Empty(error.ToString());
     }
 
     [Theory]

@@ -92,6 +92,8 @@ public class MonsterYard : MonoBehaviour
     public float ringOuter = 12f;
     /// <summary>Monster health multiplier (the benchmark raises it to keep a crowd standing).</summary>
     public float healthScale = 1f;
+    /// <summary>When above 0, every monster's alert distance (the benchmark's wide rings lie beyond the data's).</summary>
+    public float alertDistance;
 
     private static readonly int[] squad_ids = [10001, 10002, 10003, 10004, 10005];
     private int turn;
@@ -149,6 +151,7 @@ public class MonsterYard : MonoBehaviour
             if (monster is null) continue;
             if (healthScale != 1f) monster.SetHPRate(healthScale);
             monster.SetMode(MissionType.Clear);
+            if (alertDistance > 0f && monster.aiCharacter.Alive()) monster.aiCharacter.warnningDis = alertDistance;
             Vector3 to = MonsterYardScene.anchor - monster.transform.position;
             to.Y = 0f;
             if (to.LengthSquared() > 1e-6f) monster.transform.rotation = Quaternion.LookRotation(Vector3.Normalize(to), Vector3.UnitY);

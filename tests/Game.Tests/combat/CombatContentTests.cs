@@ -50,7 +50,9 @@ public class CombatContentTests
             Assert.Equal("Bullet/" + type, path);
             var template = Resources.Load<GameObject>(path);
             Assert.True(template, path);
-            Assert.True(template!.GetComponent<BulletEntity>(), path);
+            var shot = template!.GetComponent<BulletEntity>();
+            Assert.True(shot, path);
+            Assert.Equal(type, shot!.m_BulletType);
         }
         Assert.True(Resources.Load<Material>(PlayerFire.doctor_material_path));
         Assert.True(Resources.Load<Font>(MonsterBeHitNumManager.font_path));

@@ -166,3 +166,41 @@ public class EffectPoolTests
         Assert.True(kept.Alive() && !kept.activeSelf);
     }
 }
+
+/// <summary>The small scene components of the battle's look: the shader feeder and the light direction.</summary>
+public class EffectComponentTests
+{
+    [Fact]
+    public void Shader_pulses_last_three_twentieths_of_a_second_at_intervals_within_their_bounds()
+    {
+        using var host = new GameTestHost(_ => { });
+        var feeder = new GameObject("Shader").AddComponent<ShaderManager>();
+        feeder.m_Times = new Vector2(2f, 5f);
+        feeder.m_StartShark = true;
+        var starts = new List<float>();
+        float onFor = 0f;
+        bool was = false;
+        for (int i = 0; i < 1200; i++)
+        {
+            host.Frame(0.025f);
+            bool on = Shader.GetGlobalFloat("_BENGENABLE") == 1f;
+            if (on && !was) starts.Add(Time.time);
+            if (on) onFor += 0.025f;
+            was = on;
+        }
+        Assert.True(starts.Count >= 6, starts.Count + " pulses");
+        for (int i = 2; i < starts.Count; i++) Assert.InRange(starts[i] - starts[i - 1], 1.99f, 5.06f);
+        Assert.InRange(onFor / starts.Count, 0.14f, 0.18f);
+    }
+
+    [Fact]
+    public void The_hero_position_is_published_for_the_shaders()
+    {
+        using var host = new GameTestHost(_ => { });
+        var feeder = new GameObject("Shader").AddComponent<ShaderManager>();
+        var hero = GameTests.heroes.SquadFixture.NewHero("10001", new Vector3(3f, 0f, 4f));
+        feeder.m_Player = hero;
+        host.Frame();
+        Assert.Equal(new Vector4(3f, 0f, 4f, 0f), Shader.GetGlobalVector("_BENGPOSITION"));
+    }
+}

@@ -53,8 +53,10 @@ public static class BattleFixture
     }
 
     /// <summary>
-    /// One frame of the bot: the captain walks toward the nearest monster while it is farther
-    /// than 6, backs away inside 3.5, and stands to shoot in between; the squad fires by itself.
+    /// One frame of the bot: the captain walks the walkable path toward the nearest monster while
+    /// it is farther than 6, backs away (toward the middle of the field) inside 3.5, and stands to
+    /// shoot in between; with no monster within 7 it goes to stand by a downed hero until the
+    /// hero is back on its feet. The squad fires by itself.
     /// </summary>
     public static void Steer()
     {
@@ -75,12 +77,21 @@ public static class BattleFixture
             if (d < best) { best = d; nearest = m; }
         }
         Vector3 want = Vector3.Zero;
-        if (nearest != null)
+        // With no monster close, a downed hero is walked to and stood by until it is revived.
+        Player? downed = null;
+        foreach (var p in squad!.m_AIPlayers)
+            if (p && p != hero && p.getCurrentStateID() == "SeriouslyInjuredState") { downed = p; break; }
+        if (downed != null && best > 7f)
+        {
+            if (Vector3.Distance(downed.transform.position, at) > 1.2f) want = Flat(WayTo(at, downed.transform.position) - at);
+        }
+        else if (nearest != null)
         {
             Vector3 to = nearest.transform.position - at;
             to.Y = 0f;
-            if (best > 6f) want = Vector3.Normalize(to);
-            else if (best < 3.5f) want = -Vector3.Normalize(to);
+            if (best > 6f) want = Flat(WayTo(at, nearest.transform.position) - at);
+            // Backing away leans toward the middle of the field, so the captain is not pinned in a corner.
+            else if (best < 3.5f) want = Flat(-Vector3.Normalize(to) + 0.6f * Flat(-at));
         }
         if (want == Vector3.Zero)
         {
@@ -92,6 +103,25 @@ public static class BattleFixture
         Vector3 up = CameraContorller.ScreenToWorld(type, new Vector2(0f, 1f));
         control.m_input = true;
         control.m_inputvalue = Vector2.Normalize(new Vector2(Vector3.Dot(want, right), Vector3.Dot(want, up)));
+    }
+
+    private static readonly NavMeshPath path = new();
+
+    // The next corner of the walkable path to the goal (the goal itself without a path).
+    private static Vector3 WayTo(Vector3 from, Vector3 goal)
+    {
+        if (!NavMesh.CalculatePath(from, goal, NavMesh.AllAreas, path) || path.cornerCount < 2) return goal;
+        for (int i = 1; i < path.cornerCount; i++)
+            if (Vector3.Distance(Flat3(path[i]), Flat3(from)) > 0.3f) return path[i];
+        return goal;
+    }
+
+    private static Vector3 Flat3(Vector3 v) => new(v.X, 0f, v.Z);
+
+    private static Vector3 Flat(Vector3 v)
+    {
+        v.Y = 0f;
+        return v.LengthSquared() < 1e-6f ? Vector3.Zero : Vector3.Normalize(v);
     }
 
     /// <summary>Records every outcome of the level raised on the bus, with the play time it came at.</summary>

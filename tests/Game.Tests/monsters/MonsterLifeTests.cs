@@ -84,6 +84,10 @@ public class MonsterSpawnTests
             Assert.Equal(30, TempLoadMonsterInfo.GetInstance().monsterLevelDatas.Single(d => d.baseData.monsterID == id).levelData.Count);
         }
         host.Seconds(2f);
+        // A packed crowd's triggers do not meet each other; heroes' bodies still meet them.
+        int monsterLayer = LayerMask.NameToLayer("Monster");
+        Assert.True(Physics.GetIgnoreLayerCollision(monsterLayer, monsterLayer));
+        Assert.False(Physics.GetIgnoreLayerCollision(monsterLayer, 0));
         Assert.Empty(host.Errors);
     }
 

@@ -37,6 +37,7 @@ public class AICharacter : MonoBehaviour
     public float VertigoTimer { get; set; }
 
     private readonly Action reopenHitSound;
+    private string? notAttackText;
 
     public AICharacter() => reopenHitSound = () => isPlayBehitAudio = false;
 
@@ -447,7 +448,9 @@ public class AICharacter : MonoBehaviour
     private FSMAIState? AttackState()
     {
         if (fsm != null && fsm.CurStateID == FSMStateEnum.Attack) return fsm.CurState;
-        EasyLog.LogError("当前不是Attack状态,直接返回:" + gameObject.name, "KTInfo");
+        // An attack event from a clip still fading out after the attack ended: noted on the
+        // silent log (the text is made once per brain, not at every stray event).
+        EasyLog.LogError(notAttackText ??= "当前不是Attack状态,直接返回:" + gameObject.name, "KTInfo");
         return null;
     }
 

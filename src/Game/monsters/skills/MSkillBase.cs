@@ -76,16 +76,18 @@ public class MSkillBase : MonoBehaviour
         if (!startSkill && !isDeatroy) skillTime += EasyUtils.GetInstance().DeltaTime();
     }
 
-    /// <summary>Ready (cooled down) and every switched-on test passes; all three tests run.</summary>
+    /// <summary>
+    /// Ready (cooled down) and every switched-on test passes. The tests have no side effects, so
+    /// the sight ray (the dear one: a crowd asks it of every skill every frame) is cast only
+    /// when the cheaper tests have passed.
+    /// </summary>
     public virtual bool CheckSkillRel()
     {
         bool ready = skillCD <= skillTime;
         if (ready) skillTime = skillCD;
+        if (!ready) return false;
         Transform? target = Target();
-        bool inReach = CheckDisPlayer(target);
-        bool inAngle = CheckAnglePlayer(target);
-        bool inSight = RaycastPlayer(target);
-        return ready && inReach && inAngle && inSight;
+        return CheckDisPlayer(target) && CheckAnglePlayer(target) && RaycastPlayer(target);
     }
 
     public virtual bool SkillCanRelease() => CheckSkillRel();

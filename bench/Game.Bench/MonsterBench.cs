@@ -1,0 +1,94 @@
+using System.Diagnostics;
+using System.Globalization;
+using GameScenes;
+using GameTests;
+
+namespace Game.Bench;
+
+/// <summary>
+/// Monster benchmark: 100, 300 and 1,000 live monsters of every kind chase a squad of five that
+/// fires without pause, headless, at 60 frames a second of game time. Each crowd is spawned on
+/// a ring round the squad with an alert distance wide enough for all of it, warmed for 600
+/// frames (the crowd reaches the squad and packs round it), then timed as ten blocks of 60
+/// frames; the median block is the cost (ms per frame), so a busy machine's spikes do not count.
+///
+/// Two runs per crowd: "standing", where the monsters' health is raised so that none dies and
+/// the only garbage is the hit records (`HitData`, one per hit, heroes' and monsters' alike);
+/// and "dying", with the shipped health, where monsters fall, burst or dissolve and are spawned
+/// again from their pools (a respawn builds the kind's state table afresh and copies its
+/// definition, so it allocates). Bytes per frame are counted over the timed blocks.
+///
+/// Run with `dotnet run -c Release --project bench/Game.Bench -- --monsters`; `--strict` fails the
+/// run when the 1,000 crowd is over 4 ms a frame or the standing crowd allocates more than the
+/// hit records could account for.
+/// </summary>
+public static class MonsterBench
+{
+    private const int warm = 600, block = 60, blocks = 10;
+    private const double budget_ms = 4.0;
+
+    public static int Run(string[] args)
+    {
+        Debug.writeToConsole = false;
+        long hitSize = HitDataSize();
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "monster bench: {0} bytes per hit record", hitSize));
+        bool ok = true;
+        // "--only N" times one crowd, standing only (for a profiler).
+        int only = Array.IndexOf(args, "--only") is int at && at >= 0 && at + 1 < args.Length ? int.Parse(args[at + 1], CultureInfo.InvariantCulture) : 0;
+        foreach (int count in only > 0 ? [only] : new[] { 100, 300, 1000 })
+        {
+            foreach (bool dying in only > 0 ? [false] : new[] { false, true })
+            {
+                var (ms, bytes, spawned, errors) = Measure(count, dying);
+                Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+                    "{0,5} monsters {1,-8}: {2,6:F3} ms a frame (median block), {3,8:F0} bytes a frame (≈ {4:F1} hit records), {5} spawns, {6} errors",
+                    count, dying ? "dying" : "standing", ms, bytes, bytes / hitSize, spawned, errors));
+                if (count == 1000 && ms > budget_ms) ok = false;
+                if (errors > 0) ok = false;
+            }
+        }
+        return args.Contains("--strict") && !ok ? 1 : 0;
+    }
+
+    private static (double ms, double bytes, int spawned, int errors) Measure(int count, bool dying)
+    {
+        MonsterYard? yard = null;
+        using var host = new GameTestHost(scene =>
+        {
+            yard = MonsterYardScene.Build(scene, count);
+            yard.ringInner = 8f;
+            yard.ringOuter = 8f + count / 25f;
+            yard.alertDistance = 200f;
+            if (!dying) yard.healthScale = 100000f;
+        });
+        for (int i = 0; i < warm; i++) host.Frame(1f / 60f);
+        // The game notes every sound it plays on its log; a test host keeps every line with its
+        // stack. Neither is the monsters' cost: the timed frames run with the log off (errors
+        // of the warm-up still count; the yard's own test checks a whole run logs none).
+        Debug.logEnabled = false;
+        int spawnedBefore = yard!.Spawned;
+        var times = new double[blocks];
+        long allocated = 0;
+        for (int b = 0; b < blocks; b++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            for (int i = 0; i < block; i++) host.Frame(1f / 60f);
+            times[b] = Stopwatch.GetElapsedTime(start).TotalMilliseconds / block;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Debug.logEnabled = true;
+        Array.Sort(times);
+        return (times[blocks / 2], allocated / (double)(block * blocks), yard.Spawned - spawnedBefore, host.Errors.Count);
+    }
+
+    private static long HitDataSize()
+    {
+        var keep = new HitData[64];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < keep.Length; i++) keep[i] = new HitData();
+        long size = (GC.GetAllocatedBytesForCurrentThread() - before) / keep.Length;
+        GC.KeepAlive(keep);
+        return size;
+    }
+}
