@@ -19,6 +19,7 @@ public static class GameContent
         LevelScenes.Register();
         HeroTemplates.Register();
         DropTemplates.Register();
+        BuffTemplates.Register();
         EffectTemplates.Register();
         BulletTemplates.Register();
         CombatAssets.Register();
