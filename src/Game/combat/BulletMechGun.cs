@@ -22,6 +22,7 @@ public class BulletMechGun : BulletEntity
             monster.BeHit(data);
             if (!m_isThrough) Recycle();
         }
-        else if (other.CompareTag("Untagged") && !m_isThroughWall) Recycle();
+        // A fan's shots start together at the muzzle: another shot is no wall.
+        else if (other.CompareTag("Untagged") && !m_isThroughWall && !other.GetComponent<BulletEntity>().Alive()) Recycle();
     }
 }

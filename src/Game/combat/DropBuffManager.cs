@@ -7,16 +7,13 @@ using System.Collections.Immutable;
 /// their own pick-ups through <see cref="SpawnBuff"/>. Every object a drop makes lives under this
 /// object, so the battle-end clean-up finds it. Also answers which hero is the captain.
 /// </summary>
-public class DropBuffManager : EntityManager<DropBuffManager>
+public partial class DropBuffManager : EntityManager<DropBuffManager>
 {
     public const string data_path = "DropBuff/DropBuffData";
     public const string pick_up_effect = "PM_0027";
 
     /// <summary>Scale of a pick-up's label object.</summary>
     public const float label_scale = 0.15f;
-
-    /// <summary>The squad's drop-buff shield is up.</summary>
-    public bool m_IsInShield;
 
     /// <summary>The active mech suit object; none while no mech is out. While set, no pick-up fires.</summary>
     public GameObject? m_Mech;
@@ -31,12 +28,6 @@ public class DropBuffManager : EntityManager<DropBuffManager>
 
     /// <summary>Running number for the holders' names; never reset.</summary>
     public int count;
-
-    /// <summary>
-    /// Buffs picked up, in order. Kept until the buff effects exist: a picked buff is recorded
-    /// here and announced in the log.
-    /// </summary>
-    public List<MonsterDropBuffType> PickedBuffs = [];
 
     /// <summary>One kind of drop buff: its id, cube template, label text key, aura effect and label colour.</summary>
     private readonly record struct BuffKind(string Id, MonsterDropBuffType Type, string Template, string LabelKey, string Aura, Color Colour);
@@ -339,42 +330,16 @@ public class DropBuffManager : EntityManager<DropBuffManager>
         if (audio.Alive()) audio.Play(sound, hero.transform.position);
     }
 
-    // The buff effects themselves come with their own work; until then a pick is recorded and logged.
-    public void AddHitSpeed() => Picked(MonsterDropBuffType.AddHitSpeed);
-
-    public void AddSheild() => Picked(MonsterDropBuffType.AddSheild);
-
-    public void AddMoveSpeed() => Picked(MonsterDropBuffType.AddMoveSpeed);
-
-    public void AddHp() => Picked(MonsterDropBuffType.AddHp);
-
-    public void CreateBait(Vector3 position) => Picked(MonsterDropBuffType.Bait);
-
-    public void CreateMech(int index) => Picked(index == 0 ? MonsterDropBuffType.Mech : MonsterDropBuffType.Mech_2);
-
-    public void CreateTurret(Vector3 position) => Picked(MonsterDropBuffType.Turret);
-
-    public void Adrenaline(int index) => Picked(index switch
-    {
-        0 => MonsterDropBuffType.Adrenaline,
-        1 => MonsterDropBuffType.Adrenaline_2,
-        _ => MonsterDropBuffType.Adrenaline_10,
-    });
-
-    private void Picked(MonsterDropBuffType type)
-    {
-        PickedBuffs.Add(type);
-        Debug.Log("Drop buff picked up: " + type);
-    }
-
     // ---- battle end ---------------------------------------------------------------------------
 
     /// <summary>
     /// The battle-end clean-up: everything under this object goes (cubes, picked holders, bait,
-    /// turrets, the mech, skill tokens), and every squad hero is shown and vulnerable again.
+    /// turrets, the mech, skill tokens), the buffs still running end (see EndBuffs), and every
+    /// squad hero is shown and out of the mech's invincibility again.
     /// </summary>
     public void DestroyCube()
     {
+        EndBuffs();
         for (int i = transform.childCount - 1; i >= 0; i--) Destroy(transform.GetChild(i).gameObject);
         m_CurDropBuffGo.Clear();
         m_CurDropBuffNum = 0;
@@ -385,8 +350,8 @@ public class DropBuffManager : EntityManager<DropBuffManager>
         foreach (var hero in squad.m_AIPlayers)
         {
             if (!hero) continue;
+            // Only the mech's own claim: the captain skill's cover or the boss entrance's may still run.
             hero.SetInvincible(InvincibleSource.Mech, false);
-            hero.m_ISinvincible = false;
             if (hero.m_UI.Alive()) hero.m_UI.gameObject.SetActive(true);
             if (hero.transform.childCount > 0 && hero.transform.GetChild(0).childCount > 1)
                 hero.transform.GetChild(0).GetChild(1).gameObject.SetActive(true);

@@ -13,10 +13,13 @@ public static class GameContent
         FrameworkScenes.Register();
         FrameworkTemplates.Register();
         UITemplates.Register();
+        HudSprites.Register();
+        BattleTemplates.Register();
         MainScene.Register();
         LevelScenes.Register();
         HeroTemplates.Register();
         DropTemplates.Register();
+        BuffTemplates.Register();
         EffectTemplates.Register();
         BulletTemplates.Register();
         CombatAssets.Register();

@@ -3,8 +3,8 @@ using System.Collections.Immutable;
 /// <summary>
 /// The monster templates: the monster object "Monster/MonsterController", one model per monster
 /// id "Monster/Model_<id>" (animator, brain kind, skills, body), the debris pieces
-/// "Monster/ResinPiece1".."3", the ground warning "MSkillPrefab/WarnningPre" and the boss bars
-/// "UIPrefab/HpGrounBoss" and "UIPrefab/HpGrounBossMin".
+/// "Monster/ResinPiece1".."3" and the ground warning "MSkillPrefab/WarnningPre". The boss bars
+/// ("UIPrefab/HpGrounBoss", "UIPrefab/HpGrounBossMin") are the UI templates'.
 /// </summary>
 public static class MonsterTemplates
 {
@@ -55,8 +55,6 @@ public static class MonsterTemplates
             ContentRegistry.RegisterTemplate("Monster/ResinPiece" + kind.ToString(System.Globalization.CultureInfo.InvariantCulture), () => BuildResinPiece(kind));
         }
         ContentRegistry.RegisterTemplate("MSkillPrefab/WarnningPre", BuildWarning);
-        ContentRegistry.RegisterTemplate("UIPrefab/HpGrounBoss", () => BuildBossBar("HpGrounBoss"));
-        ContentRegistry.RegisterTemplate("UIPrefab/HpGrounBossMin", () => BuildBossBar("HpGrounBossMin"));
     }
 
     /// <summary>
@@ -260,14 +258,6 @@ public static class MonsterTemplates
         image.type = Image.Type.Filled;
         image.fillMethod = Image.FillMethod.Vertical;
         go.AddComponent<EffectWarnning>().slider = image;
-        return go;
-    }
-
-    /// <summary>A boss health bar entity; the battle HUD work gives it its drawing.</summary>
-    private static GameObject BuildBossBar(string name)
-    {
-        var go = new GameObject(name);
-        go.AddComponent<HP_UI>();
         return go;
     }
 }

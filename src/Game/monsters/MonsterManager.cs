@@ -19,6 +19,10 @@ public class MonsterManager : EntityManager<MonsterManager>
 
     public Transform? resinPieceParent;
 
+    /// <summary>One object pool per debris template (same order as <see cref="resinPrefab"/>): bursts reuse their pieces.</summary>
+    private readonly List<GameObjectPool> resinPools = [];
+    private readonly Dictionary<GameObject, GameObjectPool> resinOwners = [];
+
     private readonly Stack<Monster[]> snapshotBuffers = new();
 
     public int CurrentMonsterCount => m_CurrentMonsterList.Count;
@@ -169,6 +173,8 @@ public class MonsterManager : EntityManager<MonsterManager>
         foreach (var go in m_CurrentMonsterList)
             if (go) destroyObject(go, 0f);
         m_CurrentMonsterList.Clear();
+        foreach (var pool in resinPools) pool.Clear();
+        resinOwners.Clear();
     }
 
     // ---- queries --------------------------------------------------------------------------------
@@ -341,7 +347,7 @@ public class MonsterManager : EntityManager<MonsterManager>
         timer.AddTask(() =>
         {
             foreach (var piece in pieces)
-                if (piece) Destroy(piece);
+                if (piece) GiveBackResinPiece(piece);
         }, disappearTime + 0.3f, 0, 0f, false);
     }
 
@@ -355,12 +361,25 @@ public class MonsterManager : EntityManager<MonsterManager>
                 if (template) resinPrefab.Add(template!);
             }
         }
+        while (resinPools.Count < resinPrefab.Count) resinPools.Add(new GameObjectPool(resinPrefab[resinPools.Count]));
         if (!resinPieceParent) resinPieceParent = new GameObject("ResinPieceParent").transform;
         var pieces = new List<GameObject>(num);
         if (resinPrefab.Count == 0) return pieces;
         for (int i = 0; i < num; i++)
-            pieces.Add(Instantiate(resinPrefab[Random.Range(0, resinPrefab.Count)], resinPieceParent!));
+        {
+            var pool = resinPools[Random.Range(0, resinPools.Count)];
+            var piece = pool.Take(resinPieceParent!);
+            resinOwners[piece] = pool;
+            pieces.Add(piece);
+        }
         return pieces;
+    }
+
+    /// <summary>A piece's time is up: back to its pool (a piece made elsewhere is destroyed).</summary>
+    private void GiveBackResinPiece(GameObject piece)
+    {
+        if (resinOwners.TryGetValue(piece, out var pool)) pool.GiveBack(piece);
+        else Destroy(piece);
     }
 
     /// <summary>Length of the controller's first clip of that name; 0 when there is none.</summary>

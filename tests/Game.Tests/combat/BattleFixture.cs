@@ -18,12 +18,15 @@ public sealed class BattleFixture : IDisposable
     public LootManager Loot { get; }
     public MonsterBeHitNumManager Numbers { get; }
     public RewardManager Reward { get; }
+    public EffectManager Effects { get; }
+    public BulletManager Bullets { get; }
 
     public BattleFixture(int chapter = 1, int level = 2, int seed = 7)
     {
         World = new GameTestHost(_ => { });
         Random.InitState(seed);
         Game = new GameObject("Game").AddComponent<TestGame>();
+        Game.gameObject.AddComponent<SimpleTimer>();
         Squad = SquadFixture.NewSquad();
         Monsters = Manager<MonsterManager>("MonsterManager");
         Skills = Manager<SkillManager>("SkillManager");
@@ -31,6 +34,8 @@ public sealed class BattleFixture : IDisposable
         Loot = Manager<LootManager>("LootManager");
         Numbers = Manager<MonsterBeHitNumManager>("MonsterBeHitNumManager");
         Reward = new GameObject("RewardManager").AddComponent<RewardManager>();
+        Effects = Manager<EffectManager>("EffectManager");
+        Bullets = Manager<BulletManager>("ButtleManager");
         SetLevel(chapter, level);
     }
 
@@ -88,6 +93,23 @@ public sealed class BattleFixture : IDisposable
             m_BuffInfos = buffs.Select(b => new BuffInfo { m_BuffID = b.id, m_Weight = b.weight }).ToList(),
         });
         Drops.m_DropBuffData = data;
+    }
+
+    /// <summary>Buff definitions of the test's own (strength, seconds), replacing the shipped ones; no drop rows.</summary>
+    public void DefineBuffs(params (string id, float bonus, int seconds)[] buffs)
+    {
+        var data = ScriptableObject.CreateInstance<DropBuffData>();
+        data.m_DropBuffList = ScriptableObject.CreateInstance<DropBuffList>();
+        foreach (var (id, bonus, seconds) in buffs)
+            data.m_DropBuffList.m_DropBuffDatas.Add(new BuffInfo { m_BuffID = id, m_Bonus = bonus, m_Continuous = seconds, m_DestroyTime = 30 });
+        Drops.m_DropBuffData = data;
+    }
+
+    /// <summary>Runs the scaled clock up to a moment of the test (seconds since the clock was last at 0 for it).</summary>
+    public void RunTo(ref float now, float until)
+    {
+        if (until > now) World.Seconds(until - now);
+        now = Math.Max(now, until);
     }
 
     /// <summary>Lying cube holders under the drop-buff manager (active ones).</summary>

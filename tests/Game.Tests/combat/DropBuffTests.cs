@@ -126,12 +126,13 @@ public class DropBuffTests
         using var battle = new BattleFixture();
         battle.UseDropRow(1f, 1f, 5, ("Buff_004", 1));
         var captain = battle.Hero("10001", new Vector3(2, 0, 0), current: true);
+        captain.m_HP = 40;
         battle.Drops.CreateBuff(Vector3.Zero);
         battle.World.Seconds(1f);
-        Assert.Equal([MonsterDropBuffType.AddHp], battle.Drops.PickedBuffs);
+        // Half of the 40 it had, healed once.
+        Assert.Equal(60, captain.m_HP);
         Assert.Equal(0, battle.Drops.m_CurDropBuffNum);
         Assert.Empty(battle.LyingCubes());
-        Assert.Contains(battle.World.Logs, l => l.Contains("AddHp", StringComparison.Ordinal));
         Assert.Empty(battle.World.Errors);
     }
 
@@ -156,7 +157,7 @@ public class DropBuffTests
         var captain = battle.Hero("10001", new Vector3(1, 0, 0), current: true, mission: MissionType.None);
         battle.Drops.CreateBuff(Vector3.Zero);
         battle.World.Seconds(1f);
-        Assert.Empty(battle.Drops.PickedBuffs);
+        Assert.False(battle.Drops.m_IsAddHitSpeed);
         Assert.Single(battle.LyingCubes());
 
         // Attempts already in flight when the mech comes out still finish; let them end first.
@@ -166,12 +167,12 @@ public class DropBuffTests
         var cube = battle.Drops.GetComponentInChildren<DropCube>()!;
         Vector3 at = cube.transform.position;
         battle.World.Seconds(1f);
-        Assert.Empty(battle.Drops.PickedBuffs);
+        Assert.False(battle.Drops.m_IsAddHitSpeed);
         Assert.Equal(at, cube.transform.position);
 
         battle.Drops.m_Mech = null;
         battle.World.Seconds(0.5f);
-        Assert.Equal([MonsterDropBuffType.AddHitSpeed], battle.Drops.PickedBuffs);
+        Assert.True(battle.Drops.m_IsAddHitSpeed);
     }
 
     [Fact]
@@ -182,14 +183,14 @@ public class DropBuffTests
         battle.Hero("10001", new Vector3(10, 0, 0), current: true);
         var go = battle.Drops.SpawnBuff("Buff_002", Vector3.Zero)!;
         Assert.Equal("Buff__Buff_002", go.name);
-        go.GetComponent<BuffTrigger>()!.triggerEvent = () => order.Add("callback " + battle.Drops.PickedBuffs.Count);
+        go.GetComponent<BuffTrigger>()!.triggerEvent = () => order.Add("callback " + battle.Drops.m_IsAddMoveSpeed);
         battle.World.Seconds(0.5f);
         Assert.Empty(order);
 
         battle.Squad.m_AIPlayers[0].transform.position = new Vector3(1.5f, 0, 0);
         battle.World.Seconds(0.5f);
-        Assert.Equal(["callback 0"], order);
-        Assert.Equal([MonsterDropBuffType.AddMoveSpeed], battle.Drops.PickedBuffs);
+        Assert.Equal(["callback False"], order);
+        Assert.True(battle.Drops.m_IsAddMoveSpeed);
         Assert.False(go);
         Assert.Null(battle.Drops.SpawnBuff("Buff_999", Vector3.Zero));
     }
