@@ -9,6 +9,9 @@ internal sealed class ContactPair
     public bool IsTrigger;
     public int Stamp;
 
+    /// <summary>Where the pair stands in the system's list of live contacts (-1 when not in it).</summary>
+    public int ListIndex = -1;
+
     /// <summary>The enter report has gone out; only then is an exit reported.</summary>
     public bool Entered;
     public bool ExitReported;

@@ -362,6 +362,7 @@ internal sealed partial class PhysicsSystem : EngineSystem
             pair.Entered = pair.ExitReported = pair.Removed = false;
             pair.Stamp = stamp;
             pairTable[key] = pair;
+            pair.ListIndex = activePairs.Count;
             activePairs.Add(pair);
             pair.LinkTo(c);
             pair.LinkTo(o);
@@ -414,13 +415,18 @@ internal sealed partial class PhysicsSystem : EngineSystem
         if (pair.Removed) return;
         pair.Removed = true;
         pairTable.Remove(pair.Key);
-        int i = activePairs.IndexOf(pair);
-        if (i >= 0)
+        // Each contact knows its place in the list, so ending one costs the same however many
+        // contacts there are (a swap with the last one).
+        int i = pair.ListIndex;
+        if (i >= 0 && i < activePairs.Count && ReferenceEquals(activePairs[i], pair))
         {
             int last = activePairs.Count - 1;
-            activePairs[i] = activePairs[last];
+            var moved = activePairs[last];
+            activePairs[i] = moved;
+            moved.ListIndex = i;
             activePairs.RemoveAt(last);
         }
+        pair.ListIndex = -1;
         pair.UnlinkFrom(pair.A);
         pair.UnlinkFrom(pair.B);
         released.Add(pair);

@@ -13,6 +13,8 @@ public static class GameContent
         FrameworkScenes.Register();
         FrameworkTemplates.Register();
         UITemplates.Register();
+        HudSprites.Register();
+        BattleTemplates.Register();
         MainScene.Register();
         LevelScenes.Register();
         HeroTemplates.Register();

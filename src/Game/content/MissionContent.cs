@@ -2,8 +2,7 @@ using RK_MissionFrame;
 
 /// <summary>
 /// The mission templates "MissionConfigs/MissionsPrefab/BasicMission", "ClearMission" and
-/// "EscapeSilenceMission" (an object with its mission component), and the hero health bar
-/// "UIPrefab/HpGroun" the squad binds to until the battle HUD gives it a look.
+/// "EscapeSilenceMission" (an object with its mission component).
 /// </summary>
 public static class MissionContent
 {
@@ -12,12 +11,6 @@ public static class MissionContent
         ContentRegistry.RegisterTemplate(MissionTemplates.basic, () => Mission<BasicMission>("BasicMission"));
         ContentRegistry.RegisterTemplate(MissionTemplates.clear, () => Mission<ClearMission>("ClearMission"));
         ContentRegistry.RegisterTemplate(MissionTemplates.escape_silence, () => Mission<EscapeSilenceMission>("EscapeSilenceMission"));
-        ContentRegistry.RegisterTemplate(ConstPath.UIPrefabPath + "HpGroun", () =>
-        {
-            var go = new GameObject("HpGroun", typeof(RectTransform));
-            go.AddComponent<HP_UI>();
-            return go;
-        });
     }
 
     private static GameObject Mission<T>(string name) where T : MissionBase

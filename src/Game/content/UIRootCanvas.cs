@@ -44,7 +44,7 @@ public static class UIRootCanvas
         ui.AddComponent<GraphicRaycaster>();
 
         var hp = Layer("HP", root);
-        var inGame = Layer("InGameUi", root).gameObject.AddComponent<InGameUi>();
+        var inGame = BattleCanvas.Build(Layer("InGameUi", root));
         var main = BuildMainPanel(root);
         var mask = Image("BattleBlackMask", root, Color.black);
         Fill(mask.rectTransform);

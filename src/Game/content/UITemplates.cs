@@ -13,8 +13,6 @@ public static class UITemplates
     public const string CoinIconPath = ConstPath.UIPrefabPath + "Common/CoinIcon";
     public const string DiamondIconPath = ConstPath.UIPrefabPath + "Common/DiamondIcon";
 
-    private static readonly ImmutableArray<string> health_bar_keys = ["HpGroun", "HpGrounBoss", "HpGrounBossMin"];
-
     /// <summary>Pop-ups whose screens are still to come, with the title their placeholder shows.</summary>
     private static readonly ImmutableArray<(string path, string title)> popup_placeholders =
     [
@@ -49,14 +47,6 @@ public static class UITemplates
         ContentRegistry.RegisterTemplate(ActionIconPath, () => FlyingIcon("ActionIcon", UIStyle.Energy, "EN"));
         ContentRegistry.RegisterTemplate(CoinIconPath, () => FlyingIcon("CoinIcon", UIStyle.Coin, "$"));
         ContentRegistry.RegisterTemplate(DiamondIconPath, () => FlyingIcon("DiamondIcon", UIStyle.Diamond, "DM"));
-        // Health bars: the bar entity heroes and bosses bind to; the health-bar work gives them their look.
-        foreach (var key in health_bar_keys)
-            ContentRegistry.RegisterTemplate(ConstPath.UIPrefabPath + key, () =>
-            {
-                var go = new GameObject(key, typeof(RectTransform));
-                go.AddComponent<HP_UI>();
-                return go;
-            });
         foreach (var (path, title) in popup_placeholders)
         {
             string name = path.Replace("/", "_", StringComparison.Ordinal);

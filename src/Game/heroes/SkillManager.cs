@@ -349,4 +349,15 @@ public class SkillManager : EntityManager<SkillManager>
             if (script.Alive()) script.StopAllCoroutines();
         }
     }
+
+    /// <summary>
+    /// The captain skill, run as a routine of the battle HUD: the HUD's cooldown restarts and the
+    /// use is counted for the battle's report. The strike itself comes with the captain skills.
+    /// </summary>
+    public IEnumerator DoGreaterSkill()
+    {
+        RocketUseTimes++;
+        Msg.OnLeaderSkillCdChange.Raise(cdTime);
+        yield break;
+    }
 }

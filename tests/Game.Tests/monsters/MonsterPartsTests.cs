@@ -55,4 +55,36 @@ public class MonsterPartsTests
         Assert.InRange(seen.Count, 4, 12);
         Assert.Empty(host.Errors);
     }
+
+    private sealed class Recorder : Actor
+    {
+        public readonly List<string> calls = [];
+
+        public override void Fire() => calls.Add("Fire");
+
+        public override void FireEnd() => calls.Add("FireEnd");
+    }
+
+    [Fact]
+    public void The_event_bridge_finds_the_actor_above_the_model_and_ends_the_attack_only_on_AttackEnd()
+    {
+        using var host = new GameTestHost(_ => { });
+        var root = new GameObject("Monster").AddComponent<Recorder>();
+        var model = new GameObject("Model");
+        model.transform.SetParent(root.transform, false);
+        var bridge = model.AddComponent<MonsterAnimationEvent>();
+        Assert.Same(root, bridge.actor);
+        bridge.AttackAnimationEvent();
+        bridge.AttackAnimationEventType("AttackEnd");
+        bridge.AttackAnimationEventType("attackend");
+        bridge.AttackAnimationEventType("Swing");
+        Assert.Equal(["Fire", "FireEnd"], root.calls);
+
+        // Moved under another actor, it looks its actor up again when switched on.
+        var other = new GameObject("Other").AddComponent<Recorder>();
+        model.SetActive(false);
+        model.transform.SetParent(other.transform, false);
+        model.SetActive(true);
+        Assert.Same(other, bridge.actor);
+    }
 }
