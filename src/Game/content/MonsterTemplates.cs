@@ -132,7 +132,9 @@ public static class MonsterTemplates
                 Melee<MSkillBase>(root, skills, "Punch", 0);
                 break;
             case Attacks.LeapAndBite:
-                Special<JumpSkill001>(root, skills, "Leap", 2, cooldown: 6f, minDis: 2f, maxDis: 4f, anim: ["Jump"]);
+                var leap = Special<JumpSkill001>(root, skills, "Leap", 2, cooldown: 6f, minDis: 2f, maxDis: 4f, anim: ["Jump"]);
+                leap.jumpAnimTimer = 0.4f;
+                leap.damageRadius = 2.5f;
                 Melee<MSkillBase>(root, skills, "Bite", 0);
                 break;
             case Attacks.KnifeAndBlast:
