@@ -12,6 +12,7 @@ namespace GameScenes;
 /// "--monster-yard" (monsters of every kind charging a squad of five, with screenshot probes),
 /// "--drop-yard" (zombies walking at the squad, whose deaths drop buff cubes and loot, with screenshot probes),
 /// "--start-up" (the game's own start-up, with screenshot probes of the hub loading screen),
+/// "--battle-hud" (a fresh game's first run into level 1-1, with screenshot probes of the battle HUD),
 /// "--bench [N]" (N animated characters, default 1000, drawn as fast as possible for 600 frames
 /// unless told otherwise; prints the frame rate), "--check-screenshot FILE" (checks a smoke-test
 /// screenshot against the probes saved beside it and exits). The game's options ("--headless",
@@ -32,9 +33,10 @@ public static class Program
             MonsterYard = Cli.Add(new Option<bool>("--monster-yard") { Description = "Open the monster yard: monsters of every kind charge a squad of five, with screenshot probes" });
             DropYard = Cli.Add(new Option<bool>("--drop-yard") { Description = "Open the drop yard: zombies walk at the squad and their deaths drop buff cubes and loot, with screenshot probes" });
             StartUp = Cli.Add(new Option<bool>("--start-up") { Description = "Run the game's own start-up, with screenshot probes of the hub loading screen" });
+            BattleHud = Cli.Add(new Option<bool>("--battle-hud") { Description = "Run a fresh game's first run into level 1-1, with screenshot probes of the battle HUD" });
             Bench = Cli.Add(LaunchCommandLine.NumberOption("--bench", "N", $"Draw N animated characters (default {default_bench_count}) as fast as possible for 600 frames unless --frames says otherwise", 0, 100_000, valueOptional: true));
             CheckShot = Cli.Add(new Option<string?>("--check-screenshot") { HelpName = "FILE", Description = "Check a smoke-test screenshot against the probes saved beside it, then exit" });
-            Cli.OneOf(TestScene, HeroSandbox, MonsterYard, DropYard, StartUp, Bench, CheckShot);
+            Cli.OneOf(TestScene, HeroSandbox, MonsterYard, DropYard, StartUp, BattleHud, Bench, CheckShot);
         }
 
         public LaunchCommandLine Cli { get; }
@@ -43,6 +45,7 @@ public static class Program
         public Option<bool> MonsterYard { get; }
         public Option<bool> DropYard { get; }
         public Option<bool> StartUp { get; }
+        public Option<bool> BattleHud { get; }
         public Option<int?> Bench { get; }
         public Option<string?> CheckShot { get; }
     }
@@ -78,6 +81,12 @@ public static class Program
             int startRc = DesktopLaunch.Run(options, () => { GameContent.Register(); StartUpWindow.Register(); }, GameContent.start_scene);
             WriteProbes(options, StartUpWindow.Probes);
             return startRc;
+        }
+        if (parsed.GetValue(line.BattleHud))
+        {
+            int hudRc = DesktopLaunch.Run(options, () => { GameContent.Register(); BattleHudWindow.Register(); }, GameContent.start_scene);
+            WriteProbes(options, BattleHudWindow.Probes);
+            return hudRc;
         }
         if (parsed.GetValue(line.HeroSandbox))
         {
