@@ -47,18 +47,22 @@ public sealed unsafe partial class RaylibRenderer
         SetLighting(rw, camPos);
 
         var items = plan.ItemsOf(pass);
+        var sizing = new PixelSizing(cam, pass.Target is Engine.RenderTexture rt && rt ? rt.height : Engine.Screen.height);
         Raylib.BeginMode3D(rlCam);
         opaque.Clear();
         int i = 0;
         for (; i < items.Length && items[i].Kind == RenderItemKind.Mesh && !items[i].Transparent; i++)
         {
             var r = (Renderer)items[i].Source;
-            if (DrawnMesh(r) is not Engine.Mesh mesh || !cache.TryMesh(mesh, out var gpu)) continue;
+            if (DrawnMesh(r) is not Engine.Mesh mesh) continue;
+            var world = r.transform.localToWorldMatrix;
+            if (TinyOf(mesh) is Engine.Mesh tiny && sizing.RadiusInPixels(mesh.bounds, world) < tiny_radius_pixels) mesh = tiny;
+            if (!cache.TryMesh(mesh, out var gpu)) continue;
             var m = r.DrawnMaterial(items[i].Slot);
             var look = m is null ? Engine.Material.Default.Look : m.Look;
             // Plain surfaces skip the model matrix of a single draw: the batch takes the world matrix.
-            if (Batchable(look)) AddToBatch(gpu, r.transform.localToWorldMatrix, look.SurfaceColor);
-            else opaque.Add(ItemOf(gpu, r.transform.localToWorldMatrix, look));
+            if (Batchable(look)) AddToBatch(gpu, world, look.SurfaceColor);
+            else opaque.Add(ItemOf(gpu, world, look));
         }
         foreach (var item in opaque) DrawItemNow(item);
         DrawBatches();
@@ -111,6 +115,51 @@ public sealed unsafe partial class RaylibRenderer
         if (cull) Rlgl.EnableBackfaceCulling(); else Rlgl.DisableBackfaceCulling();
         if (next is BlendMode.None or BlendMode.Surfaces) Rlgl.EnableDepthMask(); else Rlgl.DisableDepthMask();
         if (next == BlendMode.TextOnTop) Rlgl.DisableDepthTest(); else Rlgl.EnableDepthTest();
+    }
+
+    // A round built-in part smaller than this on screen (its bounding sphere's radius, in pixels)
+    // is drawn with the fewest segments: at that size the facets do not show, and a crowd's parts
+    // are mostly that small; the triangles each one saves are most of what a crowd costs to draw.
+    private const float tiny_radius_pixels = 12f;
+
+    private readonly Dictionary<Engine.Mesh, Engine.Mesh?> tinyOf = new(ReferenceEqualityComparer.Instance);
+
+    // The fewest-segment stand-in of a shared low-detail round shape, or null for any other mesh.
+    private Engine.Mesh? TinyOf(Engine.Mesh mesh)
+    {
+        if (tinyOf.TryGetValue(mesh, out var tiny)) return tiny;
+        tiny = mesh.primitive is PrimitiveType p && p is PrimitiveType.Sphere or PrimitiveType.Capsule or PrimitiveType.Cylinder
+            && ReferenceEquals(mesh, PrimitiveMeshes.Get(p, lowDetail: true)) ? PrimitiveMeshes.Tiny(p) : null;
+        tinyOf[mesh] = tiny;
+        return tiny;
+    }
+
+    // How big a thing shows on a camera's picture, in pixels.
+    private readonly struct PixelSizing
+    {
+        private readonly Vector3 camPos, forward;
+        private readonly float pixelsPerUnit;
+        private readonly bool ortho;
+
+        public PixelSizing(Engine.Camera cam, int pictureHeight)
+        {
+            var t = cam.transform;
+            camPos = t.position;
+            forward = t.forward;
+            ortho = cam.orthographic;
+            float half = Math.Max(1, pictureHeight) * 0.5f;
+            pixelsPerUnit = ortho ? half / Math.Max(1e-4f, cam.orthographicSize) : half / MathF.Tan(Math.Clamp(cam.fieldOfView, 1f, 179f) * 0.5f * Mathf.Deg2Rad);
+        }
+
+        public float RadiusInPixels(in Bounds local, in Matrix4x4 world)
+        {
+            float scale = MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+                MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
+            float r = local.extents.Length() * scale * pixelsPerUnit;
+            if (ortho) return r;
+            float depth = Vector3.Dot(Vector3.Transform(local.center, world) - camPos, forward);
+            return depth <= 1e-3f ? float.MaxValue : r / depth;
+        }
     }
 
     private static Engine.Mesh? DrawnMesh(Renderer r) => r switch

@@ -28,14 +28,12 @@ internal static class Shaders
     public const string instanced_vertex = """
         #version 330
         in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in mat4 instanceTransform;
         uniform mat4 mvp;
         out vec3 fragPos;
-        out vec2 fragUv;
         out vec3 fragNormal;
-        out vec4 fragTint;
+        flat out vec4 fragTint;
         void main()
         {
             mat4 m = instanceTransform;
@@ -43,7 +41,6 @@ internal static class Shaders
             m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
             vec4 wp = m * vec4(vertexPosition, 1.0);
             fragPos = wp.xyz;
-            fragUv = vertexTexCoord;
             mat3 r = mat3(m);
             vec3 s2 = vec3(dot(r[0], r[0]), dot(r[1], r[1]), dot(r[2], r[2]));
             fragNormal = normalize(r * (vertexNormal / max(s2, vec3(1e-8))));
@@ -51,8 +48,11 @@ internal static class Shaders
         }
         """;
 
+    // Batched surfaces are untextured (a white texel): their texture coordinates are not passed on,
+    // and each one's colour is the same over the whole triangle.
     public static string InstancedFragment => lit_fragment
-        .Replace("uniform vec4 colDiffuse;", "in vec4 fragTint;", StringComparison.Ordinal)
+        .Replace("in vec2 fragUv;", "const vec2 fragUv = vec2(0.5);", StringComparison.Ordinal)
+        .Replace("uniform vec4 colDiffuse;", "flat in vec4 fragTint;", StringComparison.Ordinal)
         .Replace("* colDiffuse;", "* fragTint;", StringComparison.Ordinal);
 
     // One directional light with a soft wrap, ambient with a sky/ground tilt, a rim so silhouettes
