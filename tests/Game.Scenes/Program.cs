@@ -11,6 +11,7 @@ namespace GameScenes;
 /// "--hero-sandbox" (the hero sandbox steered by its autopilot, with screenshot probes),
 /// "--monster-yard" (monsters of every kind charging a squad of five, with screenshot probes),
 /// "--drop-yard" (zombies walking at the squad, whose deaths drop buff cubes and loot, with screenshot probes),
+/// "--buff-yard" (the squad under the buffs' auras and in the mech suit, walking and firing, with screenshot probes),
 /// "--start-up" (the game's own start-up, with screenshot probes of the hub loading screen),
 /// "--battle-hud" (a fresh game's first run into level 1-1, with screenshot probes of the battle HUD),
 /// "--bench [N]" (N animated characters, default 1000, drawn as fast as possible for 600 frames
@@ -32,11 +33,12 @@ public static class Program
             HeroSandbox = Cli.Add(new Option<bool>("--hero-sandbox") { Description = "Open the hero sandbox steered by its autopilot, with screenshot probes" });
             MonsterYard = Cli.Add(new Option<bool>("--monster-yard") { Description = "Open the monster yard: monsters of every kind charge a squad of five, with screenshot probes" });
             DropYard = Cli.Add(new Option<bool>("--drop-yard") { Description = "Open the drop yard: zombies walk at the squad and their deaths drop buff cubes and loot, with screenshot probes" });
+            BuffYard = Cli.Add(new Option<bool>("--buff-yard") { Description = "Open the buff yard: the squad under the fire-rate, shield and speed auras, then in the mech suit walking and firing, with screenshot probes" });
             StartUp = Cli.Add(new Option<bool>("--start-up") { Description = "Run the game's own start-up, with screenshot probes of the hub loading screen" });
             BattleHud = Cli.Add(new Option<bool>("--battle-hud") { Description = "Run a fresh game's first run into level 1-1, with screenshot probes of the battle HUD" });
             Bench = Cli.Add(LaunchCommandLine.NumberOption("--bench", "N", $"Draw N animated characters (default {default_bench_count}) as fast as possible for 600 frames unless --frames says otherwise", 0, 100_000, valueOptional: true));
             CheckShot = Cli.Add(new Option<string?>("--check-screenshot") { HelpName = "FILE", Description = "Check a smoke-test screenshot against the probes saved beside it, then exit" });
-            Cli.OneOf(TestScene, HeroSandbox, MonsterYard, DropYard, StartUp, BattleHud, Bench, CheckShot);
+            Cli.OneOf(TestScene, HeroSandbox, MonsterYard, DropYard, BuffYard, StartUp, BattleHud, Bench, CheckShot);
         }
 
         public LaunchCommandLine Cli { get; }
@@ -44,6 +46,7 @@ public static class Program
         public Option<bool> HeroSandbox { get; }
         public Option<bool> MonsterYard { get; }
         public Option<bool> DropYard { get; }
+        public Option<bool> BuffYard { get; }
         public Option<bool> StartUp { get; }
         public Option<bool> BattleHud { get; }
         public Option<int?> Bench { get; }
@@ -105,6 +108,12 @@ public static class Program
             int dropRc = DesktopLaunch.Run(options, () => { GameContent.Register(); DropYardWindow.Register(); }, DropYardWindow.scene_name);
             WriteProbes(options, DropYardWindow.Probes);
             return dropRc;
+        }
+        if (parsed.GetValue(line.BuffYard))
+        {
+            int buffRc = DesktopLaunch.Run(options, () => { GameContent.Register(); BuffYardWindow.Register(); }, BuffYardWindow.scene_name);
+            WriteProbes(options, BuffYardWindow.Probes);
+            return buffRc;
         }
         return DesktopLaunch.Run(options, () => { GameContent.Register(); HeroSandboxScene.Register(); }, HeroSandboxScene.scene_name);
     }
