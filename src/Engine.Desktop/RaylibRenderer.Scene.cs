@@ -36,7 +36,7 @@ public sealed unsafe partial class RaylibRenderer
     // surfaces but never hide one another, so their sorting order decides what shows on top.
     private enum BlendMode { None, Surfaces, Flat, Soft, Text, TextOnTop }
 
-    // One camera's pass as the plan orders it: solid surfaces (one instanced draw per plain mesh),
+    // One camera's pass as the plan orders it: solid surfaces (one instanced draw per untextured mesh),
     // blob shadows, then the blended items one after another.
     private void DrawScene(RenderWorld rw, RenderPlan plan, in CameraPass pass)
     {
@@ -61,7 +61,7 @@ public sealed unsafe partial class RaylibRenderer
             var m = r.DrawnMaterial(items[i].Slot);
             var look = m is null ? Engine.Material.Default.Look : m.Look;
             // Plain surfaces skip the model matrix of a single draw: the batch takes the world matrix.
-            if (Batchable(look)) AddToBatch(gpu, world, look.SurfaceColor);
+            if (Batchable(look)) AddToBatch(gpu, world, look);
             else opaque.Add(ItemOf(gpu, world, look));
         }
         foreach (var item in opaque) DrawItemNow(item);
@@ -192,7 +192,7 @@ public sealed unsafe partial class RaylibRenderer
         Engine.Color amb = RenderSettings.ambientLight * RenderSettings.ambientIntensity;
         var fc = RenderSettings.fogColor;
         var fog = RenderSettings.fog ? new Vector2(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance) : Vector2.Zero;
-        foreach (var p in new[] { lit, instanced })
+        foreach (var p in litPrograms)
         {
             p.Set(p.LightDir, Vector3.Normalize(Space.ToRl(dir)));
             p.Set(p.LightColor, new Vector3(lc.r, lc.g, lc.b));
@@ -215,19 +215,30 @@ public sealed unsafe partial class RaylibRenderer
         Raylib.DrawMesh(item.Mesh, material, item.Model);
     }
 
-    // Plain solid surfaces (no texture, dissolve or glow) are drawn as one instanced draw per mesh.
-    // Each batch keeps its instance buffer on the GPU from frame to frame and rewrites it in place;
-    // the buffer is made again, larger, only when the batch outgrows it.
+    // Untextured solid surfaces are drawn as one instanced draw per mesh; those dissolving go in
+    // batches of their own, drawn with the program that can cut holes (a program that never
+    // discards lets the driver test depth before shading). Each batch keeps its instance buffer
+    // on the GPU from frame to frame and rewrites it in place; the buffer is made again, larger,
+    // only when the batch outgrows it.
     private sealed class Batch
     {
         public RlMesh Mesh;
-        public Matrix4x4[] Items = new Matrix4x4[64];
+        public bool Dissolving;
+        public Instance[] Items = new Instance[64];
         public int Count;
         public uint Buffer;
         public int BufferCapacity;
     }
 
-    private readonly Dictionary<uint, Batch> batches = [];
+    // What one instance carries: its model matrix (the colour in the unused column) and its glow
+    // (rgb) and dissolve (w).
+    private struct Instance
+    {
+        public Matrix4x4 Transform;
+        public Vector4 Extra;
+    }
+
+    private readonly Dictionary<(uint vao, bool dissolving), Batch> batches = [];
 
     private void UnloadBatches()
     {
@@ -236,61 +247,78 @@ public sealed unsafe partial class RaylibRenderer
         batches.Clear();
     }
 
-    private static bool Batchable(in MaterialLook look)
-        => look.Texture is null && look.Dissolve <= 0f && look.Emission.r <= 0f && look.Emission.g <= 0f && look.Emission.b <= 0f;
+    private static bool Batchable(in MaterialLook look) => look.Texture is null;
 
-    private void AddToBatch(RlMesh mesh, in Matrix4x4 engineWorld, Engine.Color c)
+    private void AddToBatch(RlMesh mesh, in Matrix4x4 engineWorld, in MaterialLook look)
     {
-        if (!batches.TryGetValue(mesh.VaoId, out var b)) batches[mesh.VaoId] = b = new Batch();
+        bool dissolving = look.Dissolve > 0f;
+        if (!batches.TryGetValue((mesh.VaoId, dissolving), out var b)) batches[(mesh.VaoId, dissolving)] = b = new Batch { Dissolving = dissolving };
         b.Mesh = mesh;
         if (b.Count == b.Items.Length) Array.Resize(ref b.Items, b.Items.Length * 2);
         // The mirrored model matrix in row-vector form is, read as columns, the matrix the shader wants;
         // its last column (unused in an affine matrix) carries the colour.
         var m = Space.Mirror(engineWorld);
+        var c = look.SurfaceColor;
         m.M14 = c.r; m.M24 = c.g; m.M34 = c.b; m.M44 = c.a;
-        b.Items[b.Count++] = m;
+        var e = look.Emission;
+        b.Items[b.Count++] = new Instance { Transform = m, Extra = new Vector4(e.r, e.g, e.b, look.Dissolve) };
     }
 
     private void DrawBatches()
     {
-        if (instanced.InstanceTransform < 0) return;
         Rlgl.DrawRenderBatchActive();
         var vp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
-        Rlgl.EnableShader(instanced.Shader.Id);
-        Rlgl.SetUniformMatrix(instanced.Mvp, vp);
-        Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(cache.White.Id);
-        uint attrib = (uint)instanced.InstanceTransform;
+        DrawBatches(instanced, false, vp);
+        DrawBatches(instancedDissolve, true, vp);
+    }
+
+    private void DrawBatches(LitProgram program, bool dissolving, in Matrix4x4 vp)
+    {
+        if (program.InstanceTransform < 0 || program.InstanceExtra < 0) return;
+        bool started = false;
+        uint attrib = (uint)program.InstanceTransform, extra = (uint)program.InstanceExtra;
+        int stride = sizeof(Instance);
         foreach (var b in batches.Values)
         {
-            if (b.Count == 0) continue;
+            if (b.Count == 0 || b.Dissolving != dissolving) continue;
+            if (!started)
+            {
+                started = true;
+                Rlgl.EnableShader(program.Shader.Id);
+                Rlgl.SetUniformMatrix(program.Mvp, vp);
+                Rlgl.ActiveTextureSlot(0);
+                Rlgl.EnableTexture(cache.White.Id);
+            }
             Rlgl.EnableVertexArray(b.Mesh.VaoId);
-            fixed (Matrix4x4* p = b.Items)
+            fixed (Instance* p = b.Items)
             {
                 if (b.Buffer == 0 || b.BufferCapacity < b.Count)
                 {
                     if (b.Buffer != 0) Rlgl.UnloadVertexBuffer(b.Buffer);
                     b.BufferCapacity = b.Items.Length;
-                    b.Buffer = Rlgl.LoadVertexBuffer(null, b.BufferCapacity * sizeof(Matrix4x4), true);
+                    b.Buffer = Rlgl.LoadVertexBuffer(null, b.BufferCapacity * stride, true);
                 }
-                Rlgl.UpdateVertexBuffer(b.Buffer, p, b.Count * sizeof(Matrix4x4), 0);
+                Rlgl.UpdateVertexBuffer(b.Buffer, p, b.Count * stride, 0);
             }
             Rlgl.EnableVertexBuffer(b.Buffer);
-            for (uint i = 0; i < 4; i++)
+            for (uint i = 0; i < 5; i++)
             {
-                Rlgl.EnableVertexAttribute(attrib + i);
-                Rlgl.SetVertexAttribute(attrib + i, 4, 0x1406, false, sizeof(Matrix4x4), (int)(i * 16));
-                Rlgl.SetVertexAttributeDivisor(attrib + i, 1);
+                uint at = i < 4 ? attrib + i : extra;
+                Rlgl.EnableVertexAttribute(at);
+                Rlgl.SetVertexAttribute(at, 4, 0x1406, false, stride, (int)(i * 16));
+                Rlgl.SetVertexAttributeDivisor(at, 1);
             }
             Rlgl.DrawVertexArrayElementsInstanced(0, b.Mesh.TriangleCount * 3, null, b.Count);
-            for (uint i = 0; i < 4; i++)
+            for (uint i = 0; i < 5; i++)
             {
-                Rlgl.SetVertexAttributeDivisor(attrib + i, 0);
-                Rlgl.DisableVertexAttribute(attrib + i);
+                uint at = i < 4 ? attrib + i : extra;
+                Rlgl.SetVertexAttributeDivisor(at, 0);
+                Rlgl.DisableVertexAttribute(at);
             }
             Rlgl.DisableVertexArray();
             b.Count = 0;
         }
+        if (!started) return;
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
     }

@@ -15,13 +15,15 @@ namespace GameScenes;
 /// "--start-up" (the game's own start-up, with screenshot probes of the hub loading screen),
 /// "--battle-hud" (a fresh game's first run into level 1-1, with screenshot probes of the battle HUD),
 /// "--bench [N]" (N animated characters, default 1000, drawn as fast as possible for 600 frames
-/// unless told otherwise; prints the frame rate), "--check-screenshot FILE" (checks a smoke-test
+/// unless told otherwise; prints the frame rate and phase times), "--battle-bench [N]" (the
+/// monster yard with N monsters, default 300, the same way), "--check-screenshot FILE" (checks a smoke-test
 /// screenshot against the probes saved beside it and exits). The game's options ("--headless",
 /// "--frames N", "--screenshot FILE", "--data-dir DIR") work as in the game; "--help" lists all.
 /// </summary>
 public static class Program
 {
     public const int default_bench_count = 1000;
+    public const int default_battle_bench_count = 300;
 
     /// <summary>The command line of this executable: the game's options and the scene options.</summary>
     public sealed class ScenesCommandLine
@@ -37,8 +39,9 @@ public static class Program
             StartUp = Cli.Add(new Option<bool>("--start-up") { Description = "Run the game's own start-up, with screenshot probes of the hub loading screen" });
             BattleHud = Cli.Add(new Option<bool>("--battle-hud") { Description = "Run a fresh game's first run into level 1-1, with screenshot probes of the battle HUD" });
             Bench = Cli.Add(LaunchCommandLine.NumberOption("--bench", "N", $"Draw N animated characters (default {default_bench_count}) as fast as possible for 600 frames unless --frames says otherwise", 0, 100_000, valueOptional: true));
+            BattleBench = Cli.Add(LaunchCommandLine.NumberOption("--battle-bench", "N", $"Run the monster yard with N monsters (default {default_battle_bench_count}) charging the firing squad of five, as fast as possible for 600 frames unless --frames says otherwise; prints the frame rate", 1, 10_000, valueOptional: true));
             CheckShot = Cli.Add(new Option<string?>("--check-screenshot") { HelpName = "FILE", Description = "Check a smoke-test screenshot against the probes saved beside it, then exit" });
-            Cli.OneOf(TestScene, HeroSandbox, MonsterYard, DropYard, BuffYard, StartUp, BattleHud, Bench, CheckShot);
+            Cli.OneOf(TestScene, HeroSandbox, MonsterYard, DropYard, BuffYard, StartUp, BattleHud, Bench, BattleBench, CheckShot);
         }
 
         public LaunchCommandLine Cli { get; }
@@ -50,6 +53,7 @@ public static class Program
         public Option<bool> StartUp { get; }
         public Option<bool> BattleHud { get; }
         public Option<int?> Bench { get; }
+        public Option<int?> BattleBench { get; }
         public Option<string?> CheckShot { get; }
     }
 
@@ -72,6 +76,15 @@ public static class Program
                 count, DesktopRunner.MeasuredFps, Screen.width, Screen.height));
             console.Out.WriteLine(PhaseLine(DesktopRunner.MeasuredPhaseMs));
             return benchRc;
+        }
+        if (LaunchCommandLine.Given(parsed, line.BattleBench))
+        {
+            int monsters = parsed.GetValue(line.BattleBench) ?? default_battle_bench_count;
+            int battleRc = DesktopLaunch.Run(options, () => { GameContent.Register(); MonsterYardScene.Register(monsters); }, MonsterYardScene.scene_name, uncapped: true, defaultFrames: 600);
+            console.Out.WriteLine(string.Format(CultureInfo.InvariantCulture, "battle bench: {0} monsters against a squad of five, {1:F1} frames per second at {2} x {3}",
+                monsters, DesktopRunner.MeasuredFps, Screen.width, Screen.height));
+            console.Out.WriteLine(PhaseLine(DesktopRunner.MeasuredPhaseMs));
+            return battleRc;
         }
         if (parsed.GetValue(line.TestScene))
         {
