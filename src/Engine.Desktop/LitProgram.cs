@@ -7,7 +7,7 @@ namespace Engine.Desktop;
 internal sealed class LitProgram
 {
     public readonly RlShader Shader;
-    public readonly int LightDir, LightColor, Ambient, ViewPos, Dissolve, Emission, FogColor, FogRange, Mvp, InstanceTransform;
+    public readonly int LightDir, LightColor, Ambient, ViewPos, Dissolve, Emission, FogColor, FogRange, Mvp, InstanceTransform, InstanceExtra;
 
     public LitProgram(string vertex, string fragment)
     {
@@ -22,6 +22,7 @@ internal sealed class LitProgram
         FogRange = Raylib.GetShaderLocation(Shader, "fogRange");
         Mvp = Raylib.GetShaderLocation(Shader, "mvp");
         InstanceTransform = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        InstanceExtra = Raylib.GetShaderLocationAttrib(Shader, "instanceExtra");
     }
 
     public void Set(int loc, float v) { if (loc >= 0) Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Float); }

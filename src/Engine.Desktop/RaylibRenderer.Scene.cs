@@ -36,7 +36,7 @@ public sealed unsafe partial class RaylibRenderer
     // surfaces but never hide one another, so their sorting order decides what shows on top.
     private enum BlendMode { None, Surfaces, Flat, Soft, Text, TextOnTop }
 
-    // One camera's pass as the plan orders it: solid surfaces (one instanced draw per plain mesh),
+    // One camera's pass as the plan orders it: solid surfaces (one instanced draw per untextured mesh),
     // blob shadows, then the blended items one after another.
     private void DrawScene(RenderWorld rw, RenderPlan plan, in CameraPass pass)
     {
@@ -47,18 +47,22 @@ public sealed unsafe partial class RaylibRenderer
         SetLighting(rw, camPos);
 
         var items = plan.ItemsOf(pass);
+        var sizing = new PixelSizing(cam, pass.Target is Engine.RenderTexture rt && rt ? rt.height : Engine.Screen.height);
         Raylib.BeginMode3D(rlCam);
         opaque.Clear();
         int i = 0;
         for (; i < items.Length && items[i].Kind == RenderItemKind.Mesh && !items[i].Transparent; i++)
         {
             var r = (Renderer)items[i].Source;
-            if (DrawnMesh(r) is not Engine.Mesh mesh || !cache.TryMesh(mesh, out var gpu)) continue;
+            if (DrawnMesh(r) is not Engine.Mesh mesh) continue;
+            var world = r.transform.localToWorldMatrix;
+            if (TinyOf(mesh) is Engine.Mesh tiny && sizing.RadiusInPixels(mesh.bounds, world) < tiny_radius_pixels) mesh = tiny;
+            if (!cache.TryMesh(mesh, out var gpu)) continue;
             var m = r.DrawnMaterial(items[i].Slot);
             var look = m is null ? Engine.Material.Default.Look : m.Look;
             // Plain surfaces skip the model matrix of a single draw: the batch takes the world matrix.
-            if (Batchable(look)) AddToBatch(gpu, r.transform.localToWorldMatrix, look.SurfaceColor);
-            else opaque.Add(ItemOf(gpu, r.transform.localToWorldMatrix, look));
+            if (Batchable(look)) AddToBatch(gpu, world, look);
+            else opaque.Add(ItemOf(gpu, world, look));
         }
         foreach (var item in opaque) DrawItemNow(item);
         DrawBatches();
@@ -113,6 +117,51 @@ public sealed unsafe partial class RaylibRenderer
         if (next == BlendMode.TextOnTop) Rlgl.DisableDepthTest(); else Rlgl.EnableDepthTest();
     }
 
+    // A round built-in part smaller than this on screen (its bounding sphere's radius, in pixels)
+    // is drawn with the fewest segments: at that size the facets do not show, and a crowd's parts
+    // are mostly that small; the triangles each one saves are most of what a crowd costs to draw.
+    private const float tiny_radius_pixels = 12f;
+
+    private readonly Dictionary<Engine.Mesh, Engine.Mesh?> tinyOf = new(ReferenceEqualityComparer.Instance);
+
+    // The fewest-segment stand-in of a shared low-detail round shape, or null for any other mesh.
+    private Engine.Mesh? TinyOf(Engine.Mesh mesh)
+    {
+        if (tinyOf.TryGetValue(mesh, out var tiny)) return tiny;
+        tiny = mesh.primitive is PrimitiveType p && p is PrimitiveType.Sphere or PrimitiveType.Capsule or PrimitiveType.Cylinder
+            && ReferenceEquals(mesh, PrimitiveMeshes.Get(p, lowDetail: true)) ? PrimitiveMeshes.Tiny(p) : null;
+        tinyOf[mesh] = tiny;
+        return tiny;
+    }
+
+    // How big a thing shows on a camera's picture, in pixels.
+    private readonly struct PixelSizing
+    {
+        private readonly Vector3 camPos, forward;
+        private readonly float pixelsPerUnit;
+        private readonly bool ortho;
+
+        public PixelSizing(Engine.Camera cam, int pictureHeight)
+        {
+            var t = cam.transform;
+            camPos = t.position;
+            forward = t.forward;
+            ortho = cam.orthographic;
+            float half = Math.Max(1, pictureHeight) * 0.5f;
+            pixelsPerUnit = ortho ? half / Math.Max(1e-4f, cam.orthographicSize) : half / MathF.Tan(Math.Clamp(cam.fieldOfView, 1f, 179f) * 0.5f * Mathf.Deg2Rad);
+        }
+
+        public float RadiusInPixels(in Bounds local, in Matrix4x4 world)
+        {
+            float scale = MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+                MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
+            float r = local.extents.Length() * scale * pixelsPerUnit;
+            if (ortho) return r;
+            float depth = Vector3.Dot(Vector3.Transform(local.center, world) - camPos, forward);
+            return depth <= 1e-3f ? float.MaxValue : r / depth;
+        }
+    }
+
     private static Engine.Mesh? DrawnMesh(Renderer r) => r switch
     {
         SkinnedMeshRenderer sr => sr.DrawnMesh,
@@ -143,7 +192,7 @@ public sealed unsafe partial class RaylibRenderer
         Engine.Color amb = RenderSettings.ambientLight * RenderSettings.ambientIntensity;
         var fc = RenderSettings.fogColor;
         var fog = RenderSettings.fog ? new Vector2(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance) : Vector2.Zero;
-        foreach (var p in new[] { lit, instanced })
+        foreach (var p in litPrograms)
         {
             p.Set(p.LightDir, Vector3.Normalize(Space.ToRl(dir)));
             p.Set(p.LightColor, new Vector3(lc.r, lc.g, lc.b));
@@ -166,19 +215,30 @@ public sealed unsafe partial class RaylibRenderer
         Raylib.DrawMesh(item.Mesh, material, item.Model);
     }
 
-    // Plain solid surfaces (no texture, dissolve or glow) are drawn as one instanced draw per mesh.
-    // Each batch keeps its instance buffer on the GPU from frame to frame and rewrites it in place;
-    // the buffer is made again, larger, only when the batch outgrows it.
+    // Untextured solid surfaces are drawn as one instanced draw per mesh; those dissolving go in
+    // batches of their own, drawn with the program that can cut holes (a program that never
+    // discards lets the driver test depth before shading). Each batch keeps its instance buffer
+    // on the GPU from frame to frame and rewrites it in place; the buffer is made again, larger,
+    // only when the batch outgrows it.
     private sealed class Batch
     {
         public RlMesh Mesh;
-        public Matrix4x4[] Items = new Matrix4x4[64];
+        public bool Dissolving;
+        public Instance[] Items = new Instance[64];
         public int Count;
         public uint Buffer;
         public int BufferCapacity;
     }
 
-    private readonly Dictionary<uint, Batch> batches = [];
+    // What one instance carries: its model matrix (the colour in the unused column) and its glow
+    // (rgb) and dissolve (w).
+    private struct Instance
+    {
+        public Matrix4x4 Transform;
+        public Vector4 Extra;
+    }
+
+    private readonly Dictionary<(uint vao, bool dissolving), Batch> batches = [];
 
     private void UnloadBatches()
     {
@@ -187,61 +247,78 @@ public sealed unsafe partial class RaylibRenderer
         batches.Clear();
     }
 
-    private static bool Batchable(in MaterialLook look)
-        => look.Texture is null && look.Dissolve <= 0f && look.Emission.r <= 0f && look.Emission.g <= 0f && look.Emission.b <= 0f;
+    private static bool Batchable(in MaterialLook look) => look.Texture is null;
 
-    private void AddToBatch(RlMesh mesh, in Matrix4x4 engineWorld, Engine.Color c)
+    private void AddToBatch(RlMesh mesh, in Matrix4x4 engineWorld, in MaterialLook look)
     {
-        if (!batches.TryGetValue(mesh.VaoId, out var b)) batches[mesh.VaoId] = b = new Batch();
+        bool dissolving = look.Dissolve > 0f;
+        if (!batches.TryGetValue((mesh.VaoId, dissolving), out var b)) batches[(mesh.VaoId, dissolving)] = b = new Batch { Dissolving = dissolving };
         b.Mesh = mesh;
         if (b.Count == b.Items.Length) Array.Resize(ref b.Items, b.Items.Length * 2);
         // The mirrored model matrix in row-vector form is, read as columns, the matrix the shader wants;
         // its last column (unused in an affine matrix) carries the colour.
         var m = Space.Mirror(engineWorld);
+        var c = look.SurfaceColor;
         m.M14 = c.r; m.M24 = c.g; m.M34 = c.b; m.M44 = c.a;
-        b.Items[b.Count++] = m;
+        var e = look.Emission;
+        b.Items[b.Count++] = new Instance { Transform = m, Extra = new Vector4(e.r, e.g, e.b, look.Dissolve) };
     }
 
     private void DrawBatches()
     {
-        if (instanced.InstanceTransform < 0) return;
         Rlgl.DrawRenderBatchActive();
         var vp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
-        Rlgl.EnableShader(instanced.Shader.Id);
-        Rlgl.SetUniformMatrix(instanced.Mvp, vp);
-        Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(cache.White.Id);
-        uint attrib = (uint)instanced.InstanceTransform;
+        DrawBatches(instanced, false, vp);
+        DrawBatches(instancedDissolve, true, vp);
+    }
+
+    private void DrawBatches(LitProgram program, bool dissolving, in Matrix4x4 vp)
+    {
+        if (program.InstanceTransform < 0 || program.InstanceExtra < 0) return;
+        bool started = false;
+        uint attrib = (uint)program.InstanceTransform, extra = (uint)program.InstanceExtra;
+        int stride = sizeof(Instance);
         foreach (var b in batches.Values)
         {
-            if (b.Count == 0) continue;
+            if (b.Count == 0 || b.Dissolving != dissolving) continue;
+            if (!started)
+            {
+                started = true;
+                Rlgl.EnableShader(program.Shader.Id);
+                Rlgl.SetUniformMatrix(program.Mvp, vp);
+                Rlgl.ActiveTextureSlot(0);
+                Rlgl.EnableTexture(cache.White.Id);
+            }
             Rlgl.EnableVertexArray(b.Mesh.VaoId);
-            fixed (Matrix4x4* p = b.Items)
+            fixed (Instance* p = b.Items)
             {
                 if (b.Buffer == 0 || b.BufferCapacity < b.Count)
                 {
                     if (b.Buffer != 0) Rlgl.UnloadVertexBuffer(b.Buffer);
                     b.BufferCapacity = b.Items.Length;
-                    b.Buffer = Rlgl.LoadVertexBuffer(null, b.BufferCapacity * sizeof(Matrix4x4), true);
+                    b.Buffer = Rlgl.LoadVertexBuffer(null, b.BufferCapacity * stride, true);
                 }
-                Rlgl.UpdateVertexBuffer(b.Buffer, p, b.Count * sizeof(Matrix4x4), 0);
+                Rlgl.UpdateVertexBuffer(b.Buffer, p, b.Count * stride, 0);
             }
             Rlgl.EnableVertexBuffer(b.Buffer);
-            for (uint i = 0; i < 4; i++)
+            for (uint i = 0; i < 5; i++)
             {
-                Rlgl.EnableVertexAttribute(attrib + i);
-                Rlgl.SetVertexAttribute(attrib + i, 4, 0x1406, false, sizeof(Matrix4x4), (int)(i * 16));
-                Rlgl.SetVertexAttributeDivisor(attrib + i, 1);
+                uint at = i < 4 ? attrib + i : extra;
+                Rlgl.EnableVertexAttribute(at);
+                Rlgl.SetVertexAttribute(at, 4, 0x1406, false, stride, (int)(i * 16));
+                Rlgl.SetVertexAttributeDivisor(at, 1);
             }
             Rlgl.DrawVertexArrayElementsInstanced(0, b.Mesh.TriangleCount * 3, null, b.Count);
-            for (uint i = 0; i < 4; i++)
+            for (uint i = 0; i < 5; i++)
             {
-                Rlgl.SetVertexAttributeDivisor(attrib + i, 0);
-                Rlgl.DisableVertexAttribute(attrib + i);
+                uint at = i < 4 ? attrib + i : extra;
+                Rlgl.SetVertexAttributeDivisor(at, 0);
+                Rlgl.DisableVertexAttribute(at);
             }
             Rlgl.DisableVertexArray();
             b.Count = 0;
         }
+        if (!started) return;
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
     }

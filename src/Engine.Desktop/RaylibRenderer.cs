@@ -14,7 +14,8 @@ public sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposable
 {
     private readonly GpuCache cache = new();
     private readonly FontCache fonts = new();
-    private readonly LitProgram lit, instanced;
+    private readonly LitProgram lit, instanced, instancedDissolve;
+    private readonly LitProgram[] litPrograms;
     private readonly RlShader post, grey;
     private readonly int locTexel;
     private Raylib_cs.Material material;
@@ -28,7 +29,9 @@ public sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposable
     public RaylibRenderer()
     {
         lit = new LitProgram(Shaders.lit_vertex, Shaders.lit_fragment);
-        instanced = new LitProgram(Shaders.instanced_vertex, Shaders.InstancedFragment);
+        instanced = new LitProgram(Shaders.instanced_vertex, Shaders.InstancedFragment(dissolving: false));
+        instancedDissolve = new LitProgram(Shaders.instanced_vertex, Shaders.InstancedFragment(dissolving: true));
+        litPrograms = [lit, instanced, instancedDissolve];
         post = Raylib.LoadShaderFromMemory(null, Shaders.post_fragment);
         grey = Raylib.LoadShaderFromMemory(null, Shaders.grey_fragment);
         locTexel = Raylib.GetShaderLocation(post, "texel");
@@ -162,5 +165,6 @@ public sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposable
         Raylib.UnloadShader(grey);
         Raylib.UnloadShader(lit.Shader);
         Raylib.UnloadShader(instanced.Shader);
+        Raylib.UnloadShader(instancedDissolve.Shader);
     }
 }

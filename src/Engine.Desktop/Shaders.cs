@@ -24,26 +24,27 @@ internal static class Shaders
         """;
 
     // Many copies of one mesh in a single draw: each instance's model matrix arrives as an
-    // attribute, with its colour packed into the matrix's unused bottom row.
+    // attribute, with its colour packed into the matrix's unused bottom row, and its glow and
+    // dissolve as a second one.
     public const string instanced_vertex = """
         #version 330
         in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in mat4 instanceTransform;
+        in vec4 instanceExtra;
         uniform mat4 mvp;
         out vec3 fragPos;
-        out vec2 fragUv;
         out vec3 fragNormal;
-        out vec4 fragTint;
+        flat out vec4 fragTint;
+        flat out vec4 fragExtra;
         void main()
         {
+            fragExtra = instanceExtra;
             mat4 m = instanceTransform;
             fragTint = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
             m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
             vec4 wp = m * vec4(vertexPosition, 1.0);
             fragPos = wp.xyz;
-            fragUv = vertexTexCoord;
             mat3 r = mat3(m);
             vec3 s2 = vec3(dot(r[0], r[0]), dot(r[1], r[1]), dot(r[2], r[2]));
             fragNormal = normalize(r * (vertexNormal / max(s2, vec3(1e-8))));
@@ -51,9 +52,18 @@ internal static class Shaders
         }
         """;
 
-    public static string InstancedFragment => lit_fragment
-        .Replace("uniform vec4 colDiffuse;", "in vec4 fragTint;", StringComparison.Ordinal)
-        .Replace("* colDiffuse;", "* fragTint;", StringComparison.Ordinal);
+    // Batched surfaces are untextured (a white texel): their texture coordinates are not passed on,
+    // and each one's colour, glow and dissolve are the same over the whole triangle. Without
+    // dissolving the program never discards.
+    public static string InstancedFragment(bool dissolving) => lit_fragment
+        .Replace("in vec2 fragUv;", "const vec2 fragUv = vec2(0.5);", StringComparison.Ordinal)
+        .Replace("uniform vec4 colDiffuse;", "flat in vec4 fragTint;\n        flat in vec4 fragExtra;", StringComparison.Ordinal)
+        .Replace("* colDiffuse;", "* fragTint;", StringComparison.Ordinal)
+        .Replace("uniform float dissolve;", "", StringComparison.Ordinal)
+        .Replace("uniform vec3 emission;", "", StringComparison.Ordinal)
+        .Replace("if (dissolve > 0.0)", dissolving ? "if (fragExtra.w > 0.0)" : "if (false)", StringComparison.Ordinal)
+        .Replace("n < dissolve", "n < fragExtra.w", StringComparison.Ordinal)
+        .Replace("+ emission;", "+ fragExtra.xyz;", StringComparison.Ordinal);
 
     // One directional light with a soft wrap, ambient with a sky/ground tilt, a rim so silhouettes
     // read against the ground, a noisy dissolve with a hot edge, emission, and distance fog.

@@ -11,15 +11,18 @@ namespace GameScenes;
 /// "--hero-sandbox" (the hero sandbox steered by its autopilot, with screenshot probes),
 /// "--monster-yard" (monsters of every kind charging a squad of five, with screenshot probes),
 /// "--drop-yard" (zombies walking at the squad, whose deaths drop buff cubes and loot, with screenshot probes),
+/// "--buff-yard" (the squad under the buffs' auras and in the mech suit, walking and firing, with screenshot probes),
 /// "--start-up" (the game's own start-up, with screenshot probes of the hub loading screen),
 /// "--bench [N]" (N animated characters, default 1000, drawn as fast as possible for 600 frames
-/// unless told otherwise; prints the frame rate), "--check-screenshot FILE" (checks a smoke-test
+/// unless told otherwise; prints the frame rate and phase times), "--battle-bench [N]" (the
+/// monster yard with N monsters, default 300, the same way), "--check-screenshot FILE" (checks a smoke-test
 /// screenshot against the probes saved beside it and exits). The game's options ("--headless",
 /// "--frames N", "--screenshot FILE", "--data-dir DIR") work as in the game; "--help" lists all.
 /// </summary>
 public static class Program
 {
     public const int default_bench_count = 1000;
+    public const int default_battle_bench_count = 300;
 
     /// <summary>The command line of this executable: the game's options and the scene options.</summary>
     public sealed class ScenesCommandLine
@@ -31,10 +34,12 @@ public static class Program
             HeroSandbox = Cli.Add(new Option<bool>("--hero-sandbox") { Description = "Open the hero sandbox steered by its autopilot, with screenshot probes" });
             MonsterYard = Cli.Add(new Option<bool>("--monster-yard") { Description = "Open the monster yard: monsters of every kind charge a squad of five, with screenshot probes" });
             DropYard = Cli.Add(new Option<bool>("--drop-yard") { Description = "Open the drop yard: zombies walk at the squad and their deaths drop buff cubes and loot, with screenshot probes" });
+            BuffYard = Cli.Add(new Option<bool>("--buff-yard") { Description = "Open the buff yard: the squad under the fire-rate, shield and speed auras, then in the mech suit walking and firing, with screenshot probes" });
             StartUp = Cli.Add(new Option<bool>("--start-up") { Description = "Run the game's own start-up, with screenshot probes of the hub loading screen" });
             Bench = Cli.Add(LaunchCommandLine.NumberOption("--bench", "N", $"Draw N animated characters (default {default_bench_count}) as fast as possible for 600 frames unless --frames says otherwise", 0, 100_000, valueOptional: true));
+            BattleBench = Cli.Add(LaunchCommandLine.NumberOption("--battle-bench", "N", $"Run the monster yard with N monsters (default {default_battle_bench_count}) charging the firing squad of five, as fast as possible for 600 frames unless --frames says otherwise; prints the frame rate", 1, 10_000, valueOptional: true));
             CheckShot = Cli.Add(new Option<string?>("--check-screenshot") { HelpName = "FILE", Description = "Check a smoke-test screenshot against the probes saved beside it, then exit" });
-            Cli.OneOf(TestScene, HeroSandbox, MonsterYard, DropYard, StartUp, Bench, CheckShot);
+            Cli.OneOf(TestScene, HeroSandbox, MonsterYard, DropYard, BuffYard, StartUp, Bench, BattleBench, CheckShot);
         }
 
         public LaunchCommandLine Cli { get; }
@@ -42,8 +47,10 @@ public static class Program
         public Option<bool> HeroSandbox { get; }
         public Option<bool> MonsterYard { get; }
         public Option<bool> DropYard { get; }
+        public Option<bool> BuffYard { get; }
         public Option<bool> StartUp { get; }
         public Option<int?> Bench { get; }
+        public Option<int?> BattleBench { get; }
         public Option<string?> CheckShot { get; }
     }
 
@@ -66,6 +73,15 @@ public static class Program
                 count, DesktopRunner.MeasuredFps, Screen.width, Screen.height));
             console.Out.WriteLine(PhaseLine(DesktopRunner.MeasuredPhaseMs));
             return benchRc;
+        }
+        if (LaunchCommandLine.Given(parsed, line.BattleBench))
+        {
+            int monsters = parsed.GetValue(line.BattleBench) ?? default_battle_bench_count;
+            int battleRc = DesktopLaunch.Run(options, () => { GameContent.Register(); MonsterYardScene.Register(monsters); }, MonsterYardScene.scene_name, uncapped: true, defaultFrames: 600);
+            console.Out.WriteLine(string.Format(CultureInfo.InvariantCulture, "battle bench: {0} monsters against a squad of five, {1:F1} frames per second at {2} x {3}",
+                monsters, DesktopRunner.MeasuredFps, Screen.width, Screen.height));
+            console.Out.WriteLine(PhaseLine(DesktopRunner.MeasuredPhaseMs));
+            return battleRc;
         }
         if (parsed.GetValue(line.TestScene))
         {
@@ -96,6 +112,12 @@ public static class Program
             int dropRc = DesktopLaunch.Run(options, () => { GameContent.Register(); DropYardWindow.Register(); }, DropYardWindow.scene_name);
             WriteProbes(options, DropYardWindow.Probes);
             return dropRc;
+        }
+        if (parsed.GetValue(line.BuffYard))
+        {
+            int buffRc = DesktopLaunch.Run(options, () => { GameContent.Register(); BuffYardWindow.Register(); }, BuffYardWindow.scene_name);
+            WriteProbes(options, BuffYardWindow.Probes);
+            return buffRc;
         }
         return DesktopLaunch.Run(options, () => { GameContent.Register(); HeroSandboxScene.Register(); }, HeroSandboxScene.scene_name);
     }

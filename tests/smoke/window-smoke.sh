@@ -5,7 +5,7 @@
 # widget kind, a UI particle burst and a world-space health bar), saves the last frame, and the
 # check confirms the picture is not blank and that the scene's and the UI's known colours show
 # where the camera and the canvases put them; then the same for the hero sandbox, the monster
-# yard, the drop yard and the game's own start-up screen. Last, the game's own executable starts
+# yard, the drop yard, the buff yard and the game's own start-up screen. Last, the game's own executable starts
 # headless and in the window, fits a low screen, and refuses a bad command line.
 # Needs Xvfb (xvfb-run).
 set -euo pipefail
@@ -44,6 +44,10 @@ run_and_check hero-sandbox --hero-sandbox
 run_and_check monster-yard --monster-yard
 # The drop yard: zombies walk at the squad and die; the check finds a lying buff cube's crate colour.
 run_and_check drop-yard --drop-yard
+# The buff yard: the squad takes the fire-rate, shield and speed buffs, then the mech suit walks
+# with the captain and fires at the dummies; the check finds the suit's yellow hull and a
+# follower's cyan speed aura clear of it.
+run_and_check buff-yard --buff-yard
 # The game's own start-up, a few frames in: the hub loading screen with its emblem, title and
 # the bar that paces the switch to the hub.
 run_and_check start-up --start-up 12

@@ -7,7 +7,7 @@ namespace Engine;
 /// </summary>
 public static class PrimitiveMeshes
 {
-    private static readonly Mesh?[] cache = new Mesh?[12];
+    private static readonly Mesh?[] cache = new Mesh?[18];
     private static readonly Lock gate = new();
 
     /// <summary>Forgets the shared meshes, so a mesh edited in one world is not what the next one draws.</summary>
@@ -28,21 +28,31 @@ public static class PrimitiveMeshes
         }
     }
 
-    private static Mesh Build(PrimitiveType type, bool low)
+    /// <summary>
+    /// The fewest-segment version of a round shape, for the window backend to draw in place of
+    /// the low-detail one when it covers only a few pixels; the same mesh for the flat shapes.
+    /// </summary>
+    internal static Mesh Tiny(PrimitiveType type)
+    {
+        if (type is not (PrimitiveType.Sphere or PrimitiveType.Capsule or PrimitiveType.Cylinder)) return Get(type, lowDetail: true);
+        lock (gate) return cache[12 + (int)type] ??= Build(type, true, tiny: true);
+    }
+
+    private static Mesh Build(PrimitiveType type, bool low, bool tiny = false)
     {
         var b = new Builder();
-        int slices = low ? 8 : 24;
+        int slices = tiny ? 6 : low ? 8 : 24;
         switch (type)
         {
             case PrimitiveType.Cube: Cube(b); break;
-            case PrimitiveType.Sphere: Lathe(b, slices, SphereProfile(low ? 5 : 16, 0.5f)); break;
-            case PrimitiveType.Capsule: Lathe(b, slices, CapsuleProfile(low ? 2 : 8, 0.5f, 2f)); break;
+            case PrimitiveType.Sphere: Lathe(b, slices, SphereProfile(tiny ? 3 : low ? 5 : 16, 0.5f)); break;
+            case PrimitiveType.Capsule: Lathe(b, slices, CapsuleProfile(tiny ? 1 : low ? 2 : 8, 0.5f, 2f)); break;
             case PrimitiveType.Cylinder: Cylinder(b, slices, 0.5f, 2f); break;
             case PrimitiveType.Plane: Grid(b, 10f, 10); break;
             case PrimitiveType.Quad: Quad(b); break;
         }
         var mesh = b.ToMesh();
-        mesh.name = low ? type + " (low)" : type.ToString();
+        mesh.name = tiny ? type + " (tiny)" : low ? type + " (low)" : type.ToString();
         mesh.primitive = type;
         return mesh;
     }

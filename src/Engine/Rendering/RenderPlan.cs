@@ -74,10 +74,11 @@ public sealed class RenderPlan
         // Solid surfaces first; blended ones are set aside in the same array after them.
         int solidStart = itemCount;
         blendedMeshes.Clear();
-        for (int i = 0; i < rw.renderers.Count; i++)
+        var meshes = rw.meshRenderers;
+        for (int i = 0; i < meshes.Count; i++)
         {
-            var r = rw.renderers[i];
-            if (r is MeshRenderer or SkinnedMeshRenderer && Sees(mask, r) && AddMeshSlots(r, view, camPos, fwd, false))
+            var r = meshes[i];
+            if (Sees(mask, r) && AddMeshSlots(r, view, camPos, fwd, false))
                 blendedMeshes.Add(r);
         }
         SortRange(solidStart, itemCount - solidStart);
@@ -95,9 +96,10 @@ public sealed class RenderPlan
         int blendStart = itemCount;
         foreach (var r in blendedMeshes) AddMeshSlots(r, view, camPos, fwd, true);
         blendedMeshes.Clear();
-        for (int i = 0; i < rw.renderers.Count; i++)
+        var flats = rw.flatRenderers;
+        for (int i = 0; i < flats.Count; i++)
         {
-            var r = rw.renderers[i];
+            var r = flats[i];
             if (!Sees(mask, r)) continue;
             switch (r)
             {

@@ -11,7 +11,12 @@ public sealed class RenderWorld : EngineSystem
     public override int Order => SystemOrder.Render;
 
     internal readonly IndexedSet<Camera> cameras = new();
-    internal readonly IndexedSet<Renderer> renderers = new();
+    // Mesh surfaces and the other renderers (sprites, lines, trails) are kept apart, so that each
+    // step of the plan walks only the kind it draws; trails also have a list of their own for
+    // their per-frame tracking.
+    internal readonly IndexedSet<Renderer> meshRenderers = new();
+    internal readonly IndexedSet<Renderer> flatRenderers = new();
+    internal readonly IndexedSet<TrailRenderer> trails = new();
     internal readonly IndexedSet<Light> lights = new();
     internal readonly IndexedSet<ParticleSystem> particles = new();
     internal readonly IndexedSet<TextMesh> texts = new();
@@ -23,7 +28,21 @@ public sealed class RenderWorld : EngineSystem
 
     private readonly RenderPlan plan = new();
 
-    public int RendererCount => renderers.Count;
+    public int RendererCount => meshRenderers.Count + flatRenderers.Count;
+
+    internal void Add(Renderer r)
+    {
+        if (r is MeshRenderer or SkinnedMeshRenderer) meshRenderers.Add(r);
+        else flatRenderers.Add(r);
+        if (r is TrailRenderer trail) trails.Add(trail);
+    }
+
+    internal void Remove(Renderer r)
+    {
+        meshRenderers.Remove(r);
+        flatRenderers.Remove(r);
+        if (r is TrailRenderer trail) trails.Remove(trail);
+    }
 
     /// <summary>Works out what each camera draws now and in which order (the backend calls this once a frame, after PreRender).</summary>
     public RenderPlan BuildPlan()
@@ -42,8 +61,7 @@ public sealed class RenderWorld : EngineSystem
             try { ps.Simulate(ps.main.useUnscaledTime ? udt : dt); }
             catch (Exception e) { Debug.LogException(e); }
         }
-        for (int i = 0; i < renderers.Count; i++)
-            if (renderers[i] is TrailRenderer trail) trail.Track(Time.time);
+        for (int i = 0; i < trails.Count; i++) trails[i].Track(Time.time);
         for (int i = videos.Count - 1; i >= 0; i--)
             if (i < videos.Count) videos[i].Advance(udt);
     }
@@ -62,7 +80,9 @@ public sealed class RenderWorld : EngineSystem
     public override void Shutdown()
     {
         cameras.Clear();
-        renderers.Clear();
+        meshRenderers.Clear();
+        flatRenderers.Clear();
+        trails.Clear();
         lights.Clear();
         particles.Clear();
         texts.Clear();

@@ -91,7 +91,7 @@ public abstract class Renderer : Behaviour
         owned[i] = value;
     }
 
-    internal override void EngineEnable() => RenderWorld.Current?.renderers.Add(this);
+    internal override void EngineEnable() => RenderWorld.Current?.Add(this);
 
-    internal override void EngineDisable() => RenderWorld.Current?.renderers.Remove(this);
+    internal override void EngineDisable() => RenderWorld.Current?.Remove(this);
 }

@@ -170,10 +170,20 @@ public partial class DropBuffManager : EntityManager<DropBuffManager>
     {
         var row = CurrentRow();
         if (row == null) return;
-        string? id = PickByWeight(row.m_BuffInfos);
+        PlaceBuff(PickByWeight(row.m_BuffInfos), position, capped: true);
+    }
+
+    /// <summary>
+    /// Lays the cube of one buff id at a position, as a monster's drop does (counted, and with
+    /// <paramref name="capped"/> held to the level's most cubes); the holder, or none for an id
+    /// not in the game.
+    /// </summary>
+    public GameObject? PlaceBuff(string? id, Vector3 position, bool capped)
+    {
         var type = GetBuffType(id);
         var template = GetBuffTemplate(id);
-        if (type == MonsterDropBuffType.None || template == null) return;
+        if (type == MonsterDropBuffType.None || template == null) return null;
+        var row = capped ? CurrentRow() : null;
 
         ReportBuff(id!, 1);
         var holder = new GameObject("Parent " + count.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -188,13 +198,14 @@ public partial class DropBuffManager : EntityManager<DropBuffManager>
         m_CurDropBuffNum++;
         m_CurDropBuffGo.Add(holder);
 
-        if (m_CurDropBuffNum > row.m_MaxBuffNum && m_CurDropBuffGo.Count > 0)
+        if (row != null && m_CurDropBuffNum > row.m_MaxBuffNum && m_CurDropBuffGo.Count > 0)
         {
             var oldest = m_CurDropBuffGo[0];
             m_CurDropBuffGo.RemoveAt(0);
             if (oldest) Destroy(oldest);
             m_CurDropBuffNum--;
         }
+        return holder;
     }
 
     private static string? PickByWeight(List<BuffInfo> candidates)

@@ -78,7 +78,8 @@ public static class BuffTemplates
         var guns = new List<GameObject>();
         foreach (var (id, side) in new[] { (BoneId.ArmL, -1f), (BoneId.ArmR, 1f) })
         {
-            var arm = Bone(rig, id, id == BoneId.ArmL ? "ArmL" : "ArmR", spine, new Vector3(0.54f * side, 0.42f, 0f));
+            // The gun arms are fixed to the cockpit (no arm bones): the guns always point where the suit faces.
+            var arm = Anchor(spine.gameObject, id == BoneId.ArmL ? "ArmL" : "ArmR", new Vector3(0.54f * side, 0.42f, 0f)).transform;
             Part(renderers, arm, "Shoulder", PrimitiveType.Sphere, Vector3.Zero, new Vector3(0.26f, 0.26f, 0.26f), steelMat);
             Part(renderers, arm, "GunBody", PrimitiveType.Cube, new Vector3(0f, -0.12f, 0.18f), new Vector3(0.2f, 0.2f, 0.42f), darkMat);
             Part(renderers, arm, "Barrel", PrimitiveType.Cylinder, new Vector3(0f, -0.12f, 0.5f), new Vector3(0.08f, 0.2f, 0.08f), steelMat, new Vector3(90f, 0f, 0f));
@@ -134,7 +135,7 @@ public static class BuffTemplates
 
     /// <summary>
     /// Enter (the entrance sound), idle, walk (the stomping loop) and the fall on the body; an
-    /// upper-body layer for the guns and the missile pod.
+    /// upper-body layer where firing shakes the cockpit and the open pod leans it back.
     /// </summary>
     private static AnimatorController MechController()
     {

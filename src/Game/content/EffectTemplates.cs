@@ -9,7 +9,7 @@ using System.Collections.Immutable;
 public static class EffectTemplates
 {
     /// <summary>The shape family of an effect.</summary>
-    internal enum Look { Flash, Spark, Ring, Blast, Bubble, Column, Puddle, Pillar, Glow, Bomb, Sector, Smoke }
+    internal enum Look { Flash, Spark, Ring, Blast, Bubble, Column, Puddle, Pillar, Glow, Bomb, Sector, Smoke, Aura, Halo, Dome }
 
     internal readonly record struct EffectLook(string Id, Look Look, Color Color, float Size, float Life);
 
@@ -33,13 +33,13 @@ public static class EffectTemplates
         new("PM_0025", Look.Blast, new Color(1f, 0.45f, 0.1f), 2.5f, 0.4f),
         new("PM_0026", Look.Pillar, new Color(1f, 0.92f, 0.02f, 0.6f), 0.6f, 0f),
         new("PM_0027", Look.Ring, Color.white, 1f, 0.4f),
-        new("PM_0028", Look.Ring, new Color(0.3f, 0.9f, 1f), 1.2f, 0.5f),
-        new("PM_0029", Look.Ring, new Color(1f, 0.6f, 0.2f), 1.2f, 0.5f),
-        new("PM_0030", Look.Ring, new Color(1f, 0.3f, 0.2f, 0.7f), 1.1f, 0f),
+        new("PM_0028", Look.Dome, new Color(0.3f, 0.9f, 1f), 1f, 0f),
+        new("PM_0029", Look.Halo, new Color(1f, 0.45f, 0.1f), 0.85f, 0f),
+        new("PM_0030", Look.Aura, new Color(0f, 0.85f, 1f), 0.6f, 0f),
         new("PM_0031", Look.Pillar, new Color(0.1f, 1f, 0.2f, 0.6f), 0.6f, 0f),
         new("PM_0032", Look.Pillar, new Color(1f, 0.1f, 0.1f, 0.6f), 0.6f, 0f),
         new("PM_0033", Look.Pillar, new Color(1f, 0.8f, 0.2f, 0.6f), 0.7f, 0f),
-        new("PM_0034", Look.Ring, new Color(0.4f, 0.6f, 1f), 1f, 0.4f),
+        new("PM_0034", Look.Aura, new Color(1f, 0.25f, 0.3f), 1.6f, 0f),
         new("PM_0035", Look.Puddle, new Color(0.4f, 0.85f, 1f, 0.45f), 3f, 0f),
         new("PM_0041", Look.Column, new Color(0.4f, 0.9f, 1f, 0.35f), 0.9f, 0f),
         new("PM_0042", Look.Flash, new Color(1f, 0.85f, 0.3f), 1f, 0.18f),
@@ -157,6 +157,26 @@ public static class EffectTemplates
             case Look.Sector:
                 BuildSector(root, body, l);
                 break;
+            case Look.Aura:
+                // A buff on a hero for seconds: a bright disc on the ground and a faint column of its colour.
+                Steady(body, p =>
+                {
+                    Part(p, PrimitiveType.Cylinder, Vector3.Zero, new Vector3(l.Size * 2f, 0.01f, l.Size * 2f), Glow(Fade(l.Color, 0.75f)), new Vector3(90f, 0f, 0f));
+                    Part(p, PrimitiveType.Cylinder, new Vector3(0f, 0f, 0.9f), new Vector3(l.Size * 1.3f, 0.9f, l.Size * 1.3f), Glow(Fade(l.Color, 0.12f)), new Vector3(90f, 0f, 0f));
+                });
+                break;
+            case Look.Halo:
+                // A ring of twelve glowing dashes round the hero (its middle left clear for another aura).
+                Steady(body, p => Dashes(p, l.Color, l.Size, 0.85f));
+                break;
+            case Look.Dome:
+                // The shield: a see-through dome round the hero on a ring of dashes.
+                Steady(body, p =>
+                {
+                    Dashes(p, l.Color, l.Size, 0.6f);
+                    Part(p, PrimitiveType.Sphere, new Vector3(0f, 0f, 0.5f), new Vector3(l.Size * 1.9f, l.Size * 1.9f, l.Size * 2.2f), Glow(Fade(l.Color, 0.1f)));
+                });
+                break;
         }
         return root;
     }
@@ -177,6 +197,17 @@ public static class EffectTemplates
             Part(p, PrimitiveType.Cube, new Vector3(0f, 0f, 1.2f), new Vector3(0.5f, 0.03f, 2.4f), Glow(Fade(l.Color, 0.55f)));
             Part(p, PrimitiveType.Cube, new Vector3(0f, 0f, 3f), new Vector3(0.9f, 0.03f, 1.6f), Glow(Fade(l.Color, 0.3f)));
         });
+    }
+
+    /// <summary>Twelve short glowing dashes on a flat circle of the given radius.</summary>
+    private static void Dashes(Transform parent, Color color, float radius, float alpha)
+    {
+        var mat = Glow(Fade(color, alpha));
+        for (int i = 0; i < 12; i++)
+        {
+            float a = i * MathF.PI / 6f;
+            Part(parent, PrimitiveType.Cube, new Vector3(radius * MathF.Sin(a), radius * MathF.Cos(a), 0f), new Vector3(radius * 0.36f, 0.07f, 0.02f), mat, new Vector3(0f, 0f, -i * 30f));
+        }
     }
 
     private static void Pulse(GameObject parent, float life, float from, float to, Action<Transform> parts)

@@ -3,7 +3,8 @@ namespace GameScenes;
 /// <summary>
 /// Runs the hero sandbox: makes a squad of all seven hero kinds at the anchor in battle mode and
 /// shows the joystick; the heroes' real shots land on the dummies. With <see cref="autoSteer"/> it steers the
-/// captain itself through the joystick (for unattended runs).
+/// captain itself through the joystick (for unattended runs). Keys F1 to F11 drop the cube of
+/// buff "Buff_001" to "Buff_011" 2.5 ahead of the steered hero, to try each buff.
 /// </summary>
 public class HeroSandbox : MonoBehaviour
 {
@@ -28,6 +29,27 @@ public class HeroSandbox : MonoBehaviour
         if (joystick.Alive()) joystick.Show(true);
         NavMesh.Bake(new NavGraphSettings { center = Vector3.Zero, size = new Vector3(40f, 10f, 40f), cellSize = 0.5f, agentRadius = 0.35f });
         if (autoSteer) StartCoroutine(Steer());
+    }
+
+    /// <summary>Every frame: the buff keys.</summary>
+    protected override void Update()
+    {
+        base.Update();
+        for (int i = 0; i < 11; i++)
+            if (Input.GetKeyDown(KeyCode.F1 + i)) DropBuff(i + 1);
+    }
+
+    /// <summary>The cube of buff number <paramref name="n"/> (1 to 11) in front of the steered hero.</summary>
+    public static GameObject? DropBuff(int n)
+    {
+        var squad = PlayerManager.getSingleton();
+        var drops = DropBuffManager.getSingleton();
+        var hero = squad.Alive() ? squad.getCurrentPlayer() : null;
+        if (hero == null || !drops.Alive()) return null;
+        var ahead = hero.getMoverDirect();
+        if (ahead.LengthSquared() < 1e-6f) ahead = Vector3.UnitZ;
+        string id = "Buff_" + n.ToString("000", System.Globalization.CultureInfo.InvariantCulture);
+        return drops.PlaceBuff(id, hero.transform.position + 2.5f * ahead, capped: false);
     }
 
     /// <summary>Drags the stick round a loop: up, right, down, left, then lets go.</summary>

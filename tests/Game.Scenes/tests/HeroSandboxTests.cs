@@ -3,6 +3,29 @@ namespace GameScenes.Tests;
 public class HeroSandboxTests
 {
     [Fact]
+    public void The_buff_keys_drop_every_cube_before_the_captain_who_takes_them_all()
+    {
+        using var host = new GameTestHost(HeroSandboxScene.Build);
+        host.Frames(2);
+        var drops = DropBuffManager.getSingleton()!;
+        for (int i = 0; i < 11; i++)
+        {
+            InputFeed.KeyDown(KeyCode.F1 + i);
+            host.Frame();
+            InputFeed.KeyUp(KeyCode.F1 + i);
+        }
+        Assert.Equal(11, drops.count);
+        host.Seconds(2f);
+        Assert.Equal((true, true, true), (drops.m_IsAddHitSpeed, drops.m_IsInShield, drops.m_IsAddMoveSpeed));
+        Assert.True(drops.m_Mech.Alive());
+        Assert.Equal(3, drops.GetComponentsInChildren<Turret>().Length);
+        Assert.True(SkillManager.getSingleton()!.m_OtherTargetTran.Alive());
+        // The double rank: 3 + 2.
+        Assert.Equal(5, PlayerManager.getSingleton()!.getCurrentPlayer()!.m_CurRankLv);
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
     public void The_squad_follows_the_steered_captain_and_shoots_the_dummies()
     {
         using var host = new GameTestHost(scene =>

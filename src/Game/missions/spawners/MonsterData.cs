@@ -8,6 +8,10 @@ public class MonsterData
     public float weight;
     public float weightValue;
 
+    /// <summary>The share gathered so far (not part of the designer data).</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
+    public float WeightValue => weightValue;
+
     public void SetWeight(float deltaTime) => weightValue += weight * deltaTime;
 
     public void Reset() => weightValue = 0f;

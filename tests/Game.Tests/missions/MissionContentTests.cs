@@ -1,0 +1,35 @@
+using RK_MissionFrame;
+
+namespace GameTests.missions;
+
+/// <summary>The shipped missions: one per chapter 1 level, basic, framed by head and tail, naming only monsters that exist.</summary>
+public class MissionContentTests
+{
+    public static TheoryData<int> ChapterOne => [.. Enumerable.Range(1, 10)];
+
+    [Theory]
+    [MemberData(nameof(ChapterOne))]
+    public void Every_chapter_1_level_has_a_basic_mission_framed_by_head_and_tail(int level)
+    {
+        using var host = new GameTestHost(_ => { });
+        var entry = Resources.Load<MissionData>("DataSetting/MissionManager")!.GetLevelInfo(1, level)!;
+        Assert.True(SceneRegistry.Contains(entry.m_Map), entry.m_Map);
+        var index = Resources.Load<MissionsAsset>(MissionsAsset.path)!;
+        var mirror = index.missionMirrors.Single(m => m.id == entry.m_ScenePointID);
+        var asset = Assert.Single(Resources.LoadAll<MissionAssetBase>(MissionsAsset.folder_root + mirror.folderName));
+        // A clear mission would relay no kills: the shipped levels are basic missions.
+        Assert.IsType<BasicMissionAsset>(asset);
+        Assert.NotNull(asset.GetMissionPrefab()!.GetComponent<BasicMission>());
+        Assert.IsType<BasicHeadTaskAsset>(asset.tasks[0]);
+        Assert.IsType<BasicTailTaskAsset>(asset.tasks[^1]);
+        var clear = Assert.Single(asset.tasks.OfType<ClearTaskAsset>());
+        Assert.Equal(entry.m_MonsterTotal, clear.targetCount);
+        var holder = clear.monsterWeightDataHolder;
+        var ids = holder.monsterDatas.Select(m => m.monsterId).ToList();
+        foreach (var id in ids) Assert.NotNull(Resources.Load<MonsterLevelData>("MonsterInfo/NewMonsterInfo/" + id));
+        foreach (var q in holder.initionCheckPoints.SelectMany(c => c.checkPointStaticMonsters)) Assert.Contains(q.staticMonsterId, ids);
+        Assert.Equal(0f, holder.initionCheckPoints[^1].percent);
+        Assert.Equal(MissionManager.IsSet(entry.m_BossID) ? 1 : 0, holder.BossCount);
+        Assert.Empty(host.Errors);
+    }
+}
