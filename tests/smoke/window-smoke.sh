@@ -5,7 +5,7 @@
 # widget kind, a UI particle burst and a world-space health bar), saves the last frame, and the
 # check confirms the picture is not blank and that the scene's and the UI's known colours show
 # where the camera and the canvases put them; then the same for the hero sandbox, the monster
-# yard, the drop yard, the buff yard and the game's own start-up screen. Last, the game's own executable starts
+# yard, the drop yard, the buff yard, the game's own start-up screen and its hub. Last, the game's own executable starts
 # headless and in the window, fits a low screen, and refuses a bad command line.
 # Needs Xvfb (xvfb-run).
 set -euo pipefail
@@ -51,6 +51,9 @@ run_and_check buff-yard --buff-yard
 # The game's own start-up, a few frames in: the hub loading screen with its emblem, title and
 # the bar that paces the switch to the hub.
 run_and_check start-up --start-up 12
+# The hub, the tutorial off so the game stays there: the amber start button and selected tab,
+# the energy and coin counters, the dark tab bar and the first hero's portrait in the head frame.
+run_and_check hub --hub 240
 
 # The game itself, as the README runs it: headless, then in the window, each with a fresh data
 # folder; a bad command line must be refused with exit code 2 before anything starts.

@@ -20,7 +20,10 @@ public class LevelInfoView : MonoBehaviour
             var text = LevelTexts[i];
             if (!text.Alive()) continue;
             int level = current - 1 + i;
-            text.text = level >= 1 ? PassLevelData.LevelKey(chapter, level) : "";
+            bool exists = level >= 1 && levels.missionData.Alive() && levels.missionData!.GetLevelInfo(chapter, level) is not null;
+            text.text = exists ? PassLevelData.LevelKey(chapter, level) : "";
+            // A strip end past the chapter's first or last level shows no disc.
+            if (text.transform.parent.Alive()) text.transform.parent!.gameObject.SetActive(exists);
         }
     }
 }
