@@ -213,10 +213,13 @@ public class BattleUI : MonoBehaviour
         else current += Time.deltaTime;
     }
 
-    /// <summary>The captain skill: nothing while it cools down; else one use of its charges and the skill fires.</summary>
+    /// <summary>
+    /// The captain skill: nothing while it cools down, nor once no hero is steered (the seconds
+    /// before a loss), which keeps the use and the cooldown; else one use of its charges and the skill fires.
+    /// </summary>
     public void OnClickLeaderSkill()
     {
-        if (isLeaderSkillCd) return;
+        if (isLeaderSkillCd || !SkillManager.CanDoGreaterSkill()) return;
         leaderSkillLeaveNum--;
         ShowLeaveNum();
         if (leaderSkillLeaveNum <= 0 && LeaderSkillBtn.Alive()) LeaderSkillBtn.gameObject.SetActive(false);
