@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Raylib_cs;
 
 namespace Engine.Desktop;
@@ -18,6 +19,9 @@ public static class DesktopRunner
 
     /// <summary>Average milliseconds a sampled frame (one in four) spent in each phase over the same span, by <see cref="FramePhase"/>.</summary>
     public static double[] MeasuredPhaseMs { get; private set; } = [];
+
+    /// <summary>Processor time the main thread used per frame over the same span, in milliseconds (NaN where the system does not tell).</summary>
+    public static double MeasuredMainThreadMs { get; private set; } = double.NaN;
 
     /// <summary>Opens the window, lets <paramref name="boot"/> start the game, runs until done; returns 0, or 1 when the window could not open or the screenshot failed.</summary>
     public static int Run(EngineHost host, DesktopOptions options, Action<EngineHost> boot)
@@ -52,7 +56,7 @@ public static class DesktopRunner
     private static int Loop(EngineHost host, DesktopOptions options, RaylibRenderer renderer, DesktopAudio audio)
     {
         var clock = Stopwatch.StartNew();
-        double last = 0, measureStart = -1;
+        double last = 0, measureStart = -1, cpuStart = double.NaN;
         int frames = 0, measureFrames = 0;
         bool focused = true, minimised = false;
         host.Profile.enabled = true;
@@ -80,6 +84,7 @@ public static class DesktopRunner
                 if (measureStart < 0)
                 {
                     measureStart = frameStart;
+                    cpuStart = ThreadCpuSeconds();
                     host.Profile.Reset();
                 }
                 else measureFrames++;
@@ -88,6 +93,7 @@ public static class DesktopRunner
             if (!options.Uncapped) Pace(clock, frameStart);
         }
         double span = clock.Elapsed.TotalSeconds - measureStart;
+        MeasuredMainThreadMs = measureFrames > 0 ? (ThreadCpuSeconds() - cpuStart) * 1000.0 / measureFrames : double.NaN;
         MeasuredPhaseMs = [.. Enum.GetValues<FramePhase>().Select(host.Profile.AverageMs)];
         MeasuredFps = measureStart >= 0 && span > 0 ? measureFrames / span : frames / Math.Max(1e-6, clock.Elapsed.TotalSeconds);
         if (options.ScreenshotPath is string path)
@@ -101,6 +107,25 @@ public static class DesktopRunner
         }
         return 0;
     }
+
+    // Processor seconds the calling thread has used (user and system), from the Linux process
+    // file system; NaN elsewhere. Unlike the wall clock it leaves out the time the thread waited,
+    // so it says what a frame costs even on a busy machine.
+    private static double ThreadCpuSeconds()
+    {
+        try
+        {
+            string stat = File.ReadAllText("/proc/thread-self/stat");
+            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            return (long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture)) / clock_ticks_per_second;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or IndexOutOfRangeException or ArgumentOutOfRangeException)
+        {
+            return double.NaN;
+        }
+    }
+
+    private const double clock_ticks_per_second = 100.0;
 
     private static void Pace(Stopwatch clock, double frameStart)
     {
