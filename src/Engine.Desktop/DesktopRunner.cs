@@ -14,7 +14,7 @@ namespace Engine.Desktop;
 /// </summary>
 public static class DesktopRunner
 {
-    /// <summary>Frames per second measured over the run (after its first second).</summary>
+    /// <summary>Frames per second measured over the run (after its first second); for an uncapped run, over the frames the profile did not sample.</summary>
     public static double MeasuredFps { get; private set; }
 
     /// <summary>Average milliseconds a sampled frame (one in four) spent in each phase over the same span, by <see cref="FramePhase"/>.</summary>
@@ -57,7 +57,8 @@ public static class DesktopRunner
     {
         var clock = Stopwatch.StartNew();
         double last = 0, measureStart = -1, cpuStart = double.NaN;
-        int frames = 0, measureFrames = 0;
+        int frames = 0, measureFrames = 0, plainFrames = 0;
+        double plainSeconds = 0;
         bool focused = true, minimised = false;
         host.Profile.enabled = true;
         host.Profile.sampleEvery = 4;
@@ -87,7 +88,16 @@ public static class DesktopRunner
                     cpuStart = ThreadCpuSeconds();
                     host.Profile.Reset();
                 }
-                else measureFrames++;
+                else
+                {
+                    measureFrames++;
+                    // Sampled frames wait for the driver at each phase; the frame rate counts the others.
+                    if (!host.Profile.Sampling)
+                    {
+                        plainFrames++;
+                        plainSeconds += clock.Elapsed.TotalSeconds - frameStart;
+                    }
+                }
             }
             if (options.Frames > 0 && frames >= options.Frames) break;
             if (!options.Uncapped) Pace(clock, frameStart);
@@ -95,7 +105,8 @@ public static class DesktopRunner
         double span = clock.Elapsed.TotalSeconds - measureStart;
         MeasuredMainThreadMs = measureFrames > 0 ? (ThreadCpuSeconds() - cpuStart) * 1000.0 / measureFrames : double.NaN;
         MeasuredPhaseMs = [.. Enum.GetValues<FramePhase>().Select(host.Profile.AverageMs)];
-        MeasuredFps = measureStart >= 0 && span > 0 ? measureFrames / span : frames / Math.Max(1e-6, clock.Elapsed.TotalSeconds);
+        MeasuredFps = options.Uncapped && plainFrames > 0 && plainSeconds > 0 ? plainFrames / plainSeconds
+            : measureStart >= 0 && span > 0 ? measureFrames / span : frames / Math.Max(1e-6, clock.Elapsed.TotalSeconds);
         if (options.ScreenshotPath is string path)
         {
             if (renderer.SaveScreenshot(path)) Engine.Debug.Log($"Saved screenshot {path}");
