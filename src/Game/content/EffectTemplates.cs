@@ -9,7 +9,7 @@ using System.Collections.Immutable;
 public static class EffectTemplates
 {
     /// <summary>The shape family of an effect.</summary>
-    internal enum Look { Flash, Spark, Ring, Blast, Bubble, Column, Puddle, Pillar, Glow, Bomb, Sector, Smoke, Aura, Halo, Dome }
+    internal enum Look { Flash, Spark, Ring, Blast, Bubble, Column, Puddle, Pillar, Glow, Bomb, Sector, Smoke, Aura, Halo, Dome, Uplift }
 
     internal readonly record struct EffectLook(string Id, Look Look, Color Color, float Size, float Life);
 
@@ -24,7 +24,7 @@ public static class EffectTemplates
 
     internal static readonly ImmutableArray<EffectLook> looks =
     [
-        new("PM_0005", Look.Flash, gold, 0.6f, 0.12f),
+        new("PM_0005", Look.Uplift, gold, 0.6f, 0.5f),
         new("PM_0006", Look.Spark, new Color(1f, 0.9f, 0.4f), 0.5f, 0.25f),
         new("PM_0017", Look.Ring, new Color(0.4f, 1f, 0.5f), 1.2f, 0.6f),
         new("PM_0020", Look.Bubble, new Color(1f, 0.8f, 0.2f, 0.3f), 1.4f, 0f),
@@ -157,6 +157,9 @@ public static class EffectTemplates
             case Look.Sector:
                 BuildSector(root, body, l);
                 break;
+            case Look.Uplift:
+                BuildUplift(root, body, l);
+                break;
             case Look.Aura:
                 // A buff on a hero for seconds: a bright disc on the ground and a faint column of its colour.
                 Steady(body, p =>
@@ -197,6 +200,23 @@ public static class EffectTemplates
             Part(p, PrimitiveType.Cube, new Vector3(0f, 0f, 1.2f), new Vector3(0.5f, 0.03f, 2.4f), Glow(Fade(l.Color, 0.55f)));
             Part(p, PrimitiveType.Cube, new Vector3(0f, 0f, 3f), new Vector3(0.9f, 0.03f, 1.6f), Glow(Fade(l.Color, 0.3f)));
         });
+    }
+
+    /// <summary>
+    /// The faster-fire glow of the revival: a gold ring pulsing at the hero's feet (child 0), an
+    /// inner ring, a halo and sparks (children 1 to 3), and a short beam (child 4) along local z,
+    /// which the skill stretches 14 times into a pillar of light (upwards once laid flat).
+    /// </summary>
+    private static void BuildUplift(GameObject root, GameObject body, EffectLook l)
+    {
+        Pulse(body, l.Life, 0.6f, 1.2f, p => Part(p, PrimitiveType.Cylinder, Vector3.Zero, new Vector3(l.Size * 2f, 0.01f, l.Size * 2f), Glow(Fade(l.Color, 0.55f)), new Vector3(90f, 0f, 0f)));
+        var inner = Child(root, "Inner");
+        Steady(inner, p => Part(p, PrimitiveType.Cylinder, new Vector3(0f, 0f, 0.01f), new Vector3(l.Size * 1.2f, 0.01f, l.Size * 1.2f), Glow(Fade(Color.white, 0.4f)), new Vector3(90f, 0f, 0f)));
+        var halo = Child(root, "Halo");
+        Pulse(halo, l.Life, 0.9f, 1.1f, p => Part(p, PrimitiveType.Sphere, new Vector3(0f, 0f, 1f), new Vector3(l.Size * 1.4f, l.Size * 1.4f, l.Size * 2.2f), Glow(Fade(l.Color, 0.2f))));
+        Sparks(root, l.Color, l.Size * 0.5f);
+        var beam = Child(root, "Beam");
+        Steady(beam, p => Part(p, PrimitiveType.Cylinder, new Vector3(0f, 0f, 0.1f), new Vector3(l.Size * 0.5f, 0.1f, l.Size * 0.5f), Glow(Fade(l.Color, 0.35f)), new Vector3(90f, 0f, 0f)));
     }
 
     /// <summary>Twelve short glowing dashes on a flat circle of the given radius.</summary>

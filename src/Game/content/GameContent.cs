@@ -19,6 +19,7 @@ public static class GameContent
         LevelScenes.Register();
         HeroTemplates.Register();
         DropTemplates.Register();
+        SkillTemplates.Register();
         BuffTemplates.Register();
         EffectTemplates.Register();
         BulletTemplates.Register();

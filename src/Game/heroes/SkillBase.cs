@@ -186,7 +186,8 @@ public class SkillBase : MonoBehaviour
         return id != null && InfoId(first) == id;
     }
 
-    private static string? InfoId(Player hero) => hero.PlayerInfoable != null ? hero.PlayerInfoable.m_ID : hero.m_actorid;
+    /// <summary>A hero's id: its table row's id, or its actor id when it has no row.</summary>
+    internal static string? InfoId(Player hero) => hero.PlayerInfoable != null ? hero.PlayerInfoable.m_ID : hero.m_actorid;
 
     private string? HeroId() => m_Player ? InfoId(m_Player!) : null;
 

@@ -7,7 +7,7 @@
 /// it puts every value back and clears the battle's skill objects, drop buffs, loot and numbers.
 /// Its object is the parent of the heroes' skill-name banners and of the landmines.
 /// </summary>
-public class SkillManager : EntityManager<SkillManager>
+public partial class SkillManager : EntityManager<SkillManager>
 {
     // Defaults of the values the hero weapons and projectiles read, shared with their readers'
     // fallbacks for when no skill state exists.
@@ -351,13 +351,24 @@ public class SkillManager : EntityManager<SkillManager>
     }
 
     /// <summary>
-    /// The captain skill, run as a routine of the battle HUD: the HUD's cooldown restarts and the
-    /// use is counted for the battle's report. The strike itself comes with the captain skills.
+    /// The captain skill, run as a routine of the battle HUD: the HUD's cooldown restarts, the use
+    /// is counted for the battle's report, and the effect of the squad's first hero's id runs,
+    /// whatever that hero's state (a downed leader still leads the skill).
     /// </summary>
     public IEnumerator DoGreaterSkill()
     {
-        RocketUseTimes++;
         Msg.OnLeaderSkillCdChange.Raise(cdTime);
-        yield break;
+        RocketUseTimes++;
+        switch (LeaderId())
+        {
+            case "10001": StartCaptainRoutine(DoPlaneBombSkill()); break;
+            case "10002": DoMineSkill(); break;
+            case "10003": StartCaptainRoutine(DoISinvincibleSkill()); break;
+            case "10004": DoElectrHitSkill(); break;
+            case "10005": DoResurrectionSkill(); break;
+            case "10006": DoUpDogSkill(); break;
+            case "10007": DoFearMonsterSkill(); break;
+        }
+        yield return new WaitForSeconds(0f);
     }
 }

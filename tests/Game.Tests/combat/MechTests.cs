@@ -48,14 +48,19 @@ public class MechTests
     {
         var (battle, hero, body) = Battle();
         using var _ = battle;
+        var script = hero.gameObject.AddComponent<PlayerWesike>();
+        var banner = new GameObject("SkillName10001");
+        banner.transform.SetParent(battle.Skills.transform, false);
         battle.Drops.CreateMech(0);
         var mech = battle.Drops.m_Mech!;
+        Assert.Equal((false, false), (script.enabled, banner.activeSelf));
         Assert.Equal(new Vector3(2f, 2f, 2f), mech.transform.localScale);
         Assert.True(hero.m_ISinvincible);
         Assert.False(body.activeSelf);
         battle.World.Seconds(at);
         Assert.Equal(invincible, hero.m_ISinvincible);
         Assert.Equal(!invincible, body.activeSelf);
+        Assert.Equal(!invincible, script.enabled);
         Assert.Equal(blocking, battle.Drops.m_Mech.Alive());
         Assert.Equal(exists, mech.Alive());
         if (exists) Assert.Equal(shown, mech.activeSelf);
