@@ -140,14 +140,15 @@ public static class Program
         return DesktopLaunch.Run(options, () => { GameContent.Register(); HeroSandboxScene.Register(); }, HeroSandboxScene.scene_name);
     }
 
-    /// <summary>The average time of each frame phase, in milliseconds: "phases (ms): frame 12.3, animation 1.2, ...".</summary>
+    /// <summary>The average time of each frame phase, in milliseconds, and the main thread's processor time a frame: "phases (ms): frame 12.3, animation 1.2, ...; main thread busy 10.1 ms a frame".</summary>
     public static string PhaseLine(IReadOnlyList<double> ms)
     {
+        string cpu = double.IsNaN(DesktopRunner.MeasuredMainThreadMs) ? "" : string.Format(CultureInfo.InvariantCulture, "; main thread busy {0:F1} ms a frame", DesktopRunner.MeasuredMainThreadMs);
         var names = Enum.GetNames<Engine.FramePhase>();
         var parts = new List<string>();
         for (int i = 0; i < names.Length && i < ms.Count; i++)
             parts.Add(string.Format(CultureInfo.InvariantCulture, "{0} {1:F2}", names[i].ToLowerInvariant(), ms[i]));
-        return "phases (ms): " + string.Join(", ", parts);
+        return "phases (ms): " + string.Join(", ", parts) + cpu;
     }
 
     /// <summary>After a window run with a screenshot, the probes go beside it for the check.</summary>
