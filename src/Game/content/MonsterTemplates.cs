@@ -62,6 +62,7 @@ public static class MonsterTemplates
             ContentRegistry.RegisterTemplate("Monster/ResinPiece" + kind.ToString(System.Globalization.CultureInfo.InvariantCulture), () => BuildResinPiece(kind));
         }
         ContentRegistry.RegisterTemplate("MSkillPrefab/WarnningPre", BuildWarning);
+        ContentRegistry.RegisterTemplate("Prefab/EscapeView", BuildViewCone);
     }
 
     /// <summary>
@@ -78,7 +79,8 @@ public static class MonsterTemplates
         go.AddComponent<Rigidbody>().isKinematic = true;
         var agent = go.AddComponent<NavMeshAgent>();
         agent.radius = 0.4f;
-        agent.stoppingDistance = 0.3f;
+        // Inside the 0.3 a patrol counts as arrival at its point.
+        agent.stoppingDistance = 0.2f;
         agent.angularSpeed = 360f;
         go.AddComponent<LocalAvoidance>();
         go.AddComponent<Monster>();
@@ -311,6 +313,18 @@ public static class MonsterTemplates
         look.transform.localScale = size;
         look.transform.localRotation = Quaternion.Euler(20f * kind, 35f * kind, 10f);
         look.GetComponent<MeshRenderer>()!.material!.color = color;
+        return go;
+    }
+
+    /// <summary>A stealth monster's view cone: a translucent amber sector just above the ground, drawn once sized.</summary>
+    private static GameObject BuildViewCone()
+    {
+        var go = new GameObject("EscapeView");
+        var view = new GameObject("View");
+        view.transform.SetParent(go.transform, false);
+        view.AddComponent<MeshFilter>();
+        view.AddComponent<MeshRenderer>().sharedMaterial = EffectTemplates.Glow(new Color(1f, 0.75f, 0.2f, 0.35f));
+        go.AddComponent<EscapeView>().viewGO = view;
         return go;
     }
 
