@@ -197,7 +197,9 @@ public class PlayerAda : SkillBase
             enabled = false;
             return;
         }
-        if (isCanCDSkill) StartCoroutine(IESpecialBullet());
+        // The routine would end at once without a target; testing first keeps an armed skill from
+        // making a routine every frame it waits.
+        if (isCanCDSkill && HasAttackableTarget()) StartCoroutine(IESpecialBullet());
         if (m_Player!.m_IsReBirth)
         {
             m_Player.m_IsReBirth = false;

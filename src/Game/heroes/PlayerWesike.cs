@@ -209,7 +209,9 @@ public class PlayerWesike : SkillBase
             enabled = false;
             return;
         }
-        if (isCanCDSkill) StartCoroutine(IECloseObliqueBallistics());
+        // The routine would end at once without a target; testing first keeps an armed skill from
+        // making a routine every frame it waits.
+        if (isCanCDSkill && HasAttackableTarget()) StartCoroutine(IECloseObliqueBallistics());
         if (m_Player!.m_IsReBirth)
         {
             m_Player.m_IsReBirth = false;
