@@ -79,8 +79,7 @@ public static class MonsterTemplates
         go.AddComponent<Rigidbody>().isKinematic = true;
         var agent = go.AddComponent<NavMeshAgent>();
         agent.radius = 0.4f;
-        // Inside the 0.3 a patrol counts as arrival at its point.
-        agent.stoppingDistance = 0.2f;
+        agent.stoppingDistance = 0.3f;
         agent.angularSpeed = 360f;
         go.AddComponent<LocalAvoidance>();
         go.AddComponent<Monster>();

@@ -10,6 +10,8 @@ public class FSMPatrolState : FSMAIState
     public Transform? targetPoint;
     public bool isFirstIn = true;
 
+    private const float arrival_distance = 0.3f + 0.01f;
+
     public FSMPatrolState(FSM fsm) : base(fsm)
     {
         StateID = FSMStateEnum.Patrol;
@@ -70,7 +72,8 @@ public class FSMPatrolState : FSMAIState
             return;
         }
         if (!targetPoint.Alive()) return;
-        if (Own.transform.position.VectorDisY1(targetPoint.position) > 0.3f) return;
+        // The path agent stops 0.3 short of its destination: a hair of slack so that counts as arrival.
+        if (Own.transform.position.VectorDisY1(targetPoint.position) > arrival_distance) return;
         if (isFirstIn)
         {
             isFirstIn = false;
