@@ -9,7 +9,7 @@ namespace GameScenes;
 /// The game's own first run as far as the battle: a fresh profile boots, goes on from the hub
 /// into level 1-1 and plays it with the full HUD. Once the black mask over the battle has gone,
 /// each frame works out where the HUD's known colours must be for the screenshot check (the
-/// pause button, the coin icon, the first two head icons, the support call, the mission panel's
+/// pause button, the coin icon, the first hero's portrait on its head icon, the support call, the mission panel's
 /// title). Until then the probes stand as missing, so a run that never reaches the battle fails.
 /// </summary>
 public static class BattleHudWindow
@@ -47,7 +47,7 @@ public static class BattleHudWindow
             var cam = ui!.UiCamera!;
             Add(cam, "pause button", hud!.PauseButton is null ? null : (RectTransform)hud.PauseButton.transform, 0.15f, 0.2f, "blue", spread: 1);
             Add(cam, "coin icon", hud.GetCoinNum is null ? null : hud.GetCoinNum.transform.parent!.Find("CoinIcon") as RectTransform, 0.5f, 0.5f, "yellow", spread: 1);
-            Add(cam, "first head icon", hud.CharaIcons.Count > 0 ? hud.CharaIcons[0].Icon!.rectTransform : null, 0.2f, 0.2f, "yellow", spread: 1);
+            Add(cam, "first head icon", hud.CharaIcons.Count > 0 ? hud.CharaIcons[0].Icon!.rectTransform : null, 0.5f, 0.12f, "blue", spread: 1);
             Add(cam, "support call", hud.SupportSkillImg is null ? null : hud.SupportSkillImg.rectTransform, 0.5f, 0.15f, "blue", spread: 1);
             var modes = hud.ModeControl;
             if (modes is not null && modes.ClearModeRoot is not null && modes.ClearModeRoot.activeInHierarchy)

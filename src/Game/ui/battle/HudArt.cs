@@ -6,6 +6,11 @@ public static class HudArt
 {
     public static void Apply(Image? image, Sprite? sprite)
     {
-        if (image.Alive() && sprite.Alive() && !sprite.isPlaceholder) image.sprite = sprite;
+        if (!image.Alive() || !sprite.Alive() || sprite.isPlaceholder) return;
+        image.sprite = sprite;
+        // A picture shows in its own colours: the placeholder's tint and its letter tag go.
+        image.color = new Color(1f, 1f, 1f, image.color.a);
+        var tag = image.transform.Find("Tag");
+        if (tag.Alive()) tag.gameObject.SetActive(false);
     }
 }
