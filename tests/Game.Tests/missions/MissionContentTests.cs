@@ -2,17 +2,23 @@ using RK_MissionFrame;
 
 namespace GameTests.missions;
 
-/// <summary>The shipped missions: one per chapter 1 level, basic, framed by head and tail, naming only monsters that exist.</summary>
+/// <summary>The shipped missions: one per level of chapters 1 and 2, basic, framed by head and tail, naming only monsters that exist.</summary>
 public class MissionContentTests
 {
-    public static TheoryData<int> ChapterOne => [.. Enumerable.Range(1, 10)];
+    public static TheoryData<int, int> Levels()
+    {
+        var data = new TheoryData<int, int>();
+        for (int level = 1; level <= 10; level++) data.Add(1, level);
+        for (int level = 10; level <= 19; level++) data.Add(2, level);
+        return data;
+    }
 
     [Theory]
-    [MemberData(nameof(ChapterOne))]
-    public void Every_chapter_1_level_has_a_basic_mission_framed_by_head_and_tail(int level)
+    [MemberData(nameof(Levels))]
+    public void Every_level_has_a_basic_mission_framed_by_head_and_tail(int chapter, int level)
     {
         using var host = new GameTestHost(_ => { });
-        var entry = Resources.Load<MissionData>("DataSetting/MissionManager")!.GetLevelInfo(1, level)!;
+        var entry = Resources.Load<MissionData>("DataSetting/MissionManager")!.GetLevelInfo(chapter, level)!;
         Assert.True(SceneRegistry.Contains(entry.m_Map), entry.m_Map);
         var index = Resources.Load<MissionsAsset>(MissionsAsset.path)!;
         var mirror = index.missionMirrors.Single(m => m.id == entry.m_ScenePointID);
