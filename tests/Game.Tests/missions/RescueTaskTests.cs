@@ -180,4 +180,23 @@ public class RescueTaskTests
         Assert.True(RunUntil(host, () => Vector3.Distance(npc.transform.position, Captain.transform.position) < 6.5f, 10f, () => Stand(far)));
         Assert.True(npc.richAI!.enabled);
     }
+
+    [Theory]
+    [InlineData(10)]
+    [InlineData(13)]
+    [InlineData(16)]
+    public void Every_support_and_rescue_point_of_the_chapter_2_scenes_can_be_walked_to_from_the_start(int level)
+    {
+        using var host = Start(2, level, squad);
+        var scene = RK_MissionFrame.MissionScene.instance!;
+        var points = scene.GetTaskData<SupportTaskSceneData>()!.points.Concat(scene.GetTaskData<RescueTaskSceneData>()!.points).ToList();
+        Assert.Equal(9, points.Count);
+        Vector3 start = scene.playerAnchors[0].position;
+        var path = new NavMeshPath();
+        foreach (var p in points)
+        {
+            Assert.True(NavMesh.SamplePosition(p.position, out var hit, 0.3f, NavMesh.AllAreas), p.name);
+            Assert.True(NavMesh.CalculatePath(start, p.position, NavMesh.AllAreas, path) && path.status == NavMeshPathStatus.PathComplete, p.name);
+        }
+    }
 }
