@@ -5,14 +5,20 @@ namespace GameTests.missions;
 /// <summary>The shipped missions: one per chapter 1 level, basic, framed by head and tail, naming only monsters that exist.</summary>
 public class MissionContentTests
 {
-    public static TheoryData<int> ChapterOne => [.. Enumerable.Range(1, 10)];
+    public static TheoryData<int, int> Shipped()
+    {
+        var data = new TheoryData<int, int>();
+        for (int l = 1; l <= 10; l++) data.Add(1, l);
+        for (int l = 19; l <= 28; l++) data.Add(3, l);
+        return data;
+    }
 
     [Theory]
-    [MemberData(nameof(ChapterOne))]
-    public void Every_chapter_1_level_has_a_basic_mission_framed_by_head_and_tail(int level)
+    [MemberData(nameof(Shipped))]
+    public void Every_shipped_level_has_a_basic_mission_framed_by_head_and_tail(int chapter, int level)
     {
         using var host = new GameTestHost(_ => { });
-        var entry = Resources.Load<MissionData>("DataSetting/MissionManager")!.GetLevelInfo(1, level)!;
+        var entry = Resources.Load<MissionData>("DataSetting/MissionManager")!.GetLevelInfo(chapter, level)!;
         Assert.True(SceneRegistry.Contains(entry.m_Map), entry.m_Map);
         var index = Resources.Load<MissionsAsset>(MissionsAsset.path)!;
         var mirror = index.missionMirrors.Single(m => m.id == entry.m_ScenePointID);

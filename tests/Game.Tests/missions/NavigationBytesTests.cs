@@ -11,6 +11,9 @@ public class NavigationBytesTests
     [InlineData("Level_01")]
     [InlineData("Level_02")]
     [InlineData("Level_03")]
+    [InlineData("Level_07")]
+    [InlineData("Level_08")]
+    [InlineData("Level_09")]
     public void Shipped_navigation_bytes_are_a_bake_of_the_scene(string scene)
     {
         using var host = new GameTestHost(_ => LevelScenes.Build(scene));
