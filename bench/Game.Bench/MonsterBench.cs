@@ -16,7 +16,9 @@ namespace Game.Bench;
 /// the only garbage is the hit records (`HitData`, one per hit, heroes' and monsters' alike);
 /// and "dying", with the shipped health, where monsters fall, burst or dissolve and are spawned
 /// again from their pools (a respawn builds the kind's state table afresh and copies its
-/// definition, so it allocates). Bytes per frame are counted over the timed blocks.
+/// definition, so it allocates). Bytes per frame are counted over the timed blocks, with the new
+/// copies the pools of shots, effects and numbers made meanwhile (a pool still growing to the
+/// crowd's working size; each copy is a few kilobytes).
 ///
 /// Run with `dotnet run -c Release --project bench/Game.Bench -- --monsters`; `--strict` fails the
 /// run when the 1,000 crowd is over 4 ms a frame or the standing crowd allocates more than the
@@ -33,16 +35,19 @@ public static class MonsterBench
         long hitSize = HitDataSize();
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "monster bench: {0} bytes per hit record", hitSize));
         bool ok = true;
+        // A first crowd, not timed: the runtime compiles the hot paths again, optimised, only
+        // after they have run a while, so the first timed crowd would otherwise pay for it.
+        Measure(100, false);
         // "--only N" times one crowd, standing only (for a profiler).
         int only = Array.IndexOf(args, "--only") is int at && at >= 0 && at + 1 < args.Length ? int.Parse(args[at + 1], CultureInfo.InvariantCulture) : 0;
         foreach (int count in only > 0 ? [only] : new[] { 100, 300, 1000 })
         {
             foreach (bool dying in only > 0 ? [false] : new[] { false, true })
             {
-                var (ms, bytes, spawned, errors) = Measure(count, dying);
+                var (ms, bytes, spawned, copies, errors) = Measure(count, dying);
                 Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-                    "{0,5} monsters {1,-8}: {2,6:F3} ms a frame (median block), {3,8:F0} bytes a frame (≈ {4:F1} hit records), {5} spawns, {6} errors",
-                    count, dying ? "dying" : "standing", ms, bytes, bytes / hitSize, spawned, errors));
+                    "{0,5} monsters {1,-8}: {2,6:F3} ms a frame (median block), {3,8:F0} bytes a frame (≈ {4:F1} hit records), {5} spawns, {6} new pooled copies, {7} errors",
+                    count, dying ? "dying" : "standing", ms, bytes, bytes / hitSize, spawned, copies, errors));
                 if (count == 1000 && ms > budget_ms) ok = false;
                 if (errors > 0) ok = false;
             }
@@ -50,7 +55,11 @@ public static class MonsterBench
         return args.Contains("--strict") && !ok ? 1 : 0;
     }
 
-    private static (double ms, double bytes, int spawned, int errors) Measure(int count, bool dying)
+    /// <summary>Copies the pools of shots, effects and numbers have made so far (they grow to the crowd's working size).</summary>
+    private static int PoolCopiesMade() =>
+        EffectManager.getSingleton()!.InstancesMade + BulletManager.getSingleton()!.InstancesMade + MonsterBeHitNumManager.getSingleton()!.InstancesMade;
+
+    private static (double ms, double bytes, int spawned, int copies, int errors) Measure(int count, bool dying)
     {
         MonsterYard? yard = null;
         using var host = new GameTestHost(scene =>
@@ -67,6 +76,7 @@ public static class MonsterBench
         // of the warm-up still count; the yard's own test checks a whole run logs none).
         Debug.logEnabled = false;
         int spawnedBefore = yard!.Spawned;
+        int copiesBefore = PoolCopiesMade();
         var times = new double[blocks];
         long allocated = 0;
         for (int b = 0; b < blocks; b++)
@@ -79,7 +89,7 @@ public static class MonsterBench
         }
         Debug.logEnabled = true;
         Array.Sort(times);
-        return (times[blocks / 2], allocated / (double)(block * blocks), yard.Spawned - spawnedBefore, host.Errors.Count);
+        return (times[blocks / 2], allocated / (double)(block * blocks), yard.Spawned - spawnedBefore, PoolCopiesMade() - copiesBefore, host.Errors.Count);
     }
 
     private static long HitDataSize()

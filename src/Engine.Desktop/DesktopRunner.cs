@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Raylib_cs;
 
 namespace Engine.Desktop;
@@ -13,11 +14,14 @@ namespace Engine.Desktop;
 /// </summary>
 public static class DesktopRunner
 {
-    /// <summary>Frames per second measured over the run (after its first second).</summary>
+    /// <summary>Frames per second measured over the run (after its first second); for an uncapped run, over the frames the profile did not sample.</summary>
     public static double MeasuredFps { get; private set; }
 
     /// <summary>Average milliseconds a sampled frame (one in four) spent in each phase over the same span, by <see cref="FramePhase"/>.</summary>
     public static double[] MeasuredPhaseMs { get; private set; } = [];
+
+    /// <summary>Processor time the main thread used per frame over the same span, in milliseconds (NaN where the system does not tell).</summary>
+    public static double MeasuredMainThreadMs { get; private set; } = double.NaN;
 
     /// <summary>Opens the window, lets <paramref name="boot"/> start the game, runs until done; returns 0, or 1 when the window could not open or the screenshot failed.</summary>
     public static int Run(EngineHost host, DesktopOptions options, Action<EngineHost> boot)
@@ -52,8 +56,9 @@ public static class DesktopRunner
     private static int Loop(EngineHost host, DesktopOptions options, RaylibRenderer renderer, DesktopAudio audio)
     {
         var clock = Stopwatch.StartNew();
-        double last = 0, measureStart = -1;
-        int frames = 0, measureFrames = 0;
+        double last = 0, measureStart = -1, cpuStart = double.NaN;
+        int frames = 0, measureFrames = 0, plainFrames = 0;
+        double plainSeconds = 0;
         bool focused = true, minimised = false;
         host.Profile.enabled = true;
         host.Profile.sampleEvery = 4;
@@ -80,16 +85,28 @@ public static class DesktopRunner
                 if (measureStart < 0)
                 {
                     measureStart = frameStart;
+                    cpuStart = ThreadCpuSeconds();
                     host.Profile.Reset();
                 }
-                else measureFrames++;
+                else
+                {
+                    measureFrames++;
+                    // Sampled frames wait for the driver at each phase; the frame rate counts the others.
+                    if (!host.Profile.Sampling)
+                    {
+                        plainFrames++;
+                        plainSeconds += clock.Elapsed.TotalSeconds - frameStart;
+                    }
+                }
             }
             if (options.Frames > 0 && frames >= options.Frames) break;
             if (!options.Uncapped) Pace(clock, frameStart);
         }
         double span = clock.Elapsed.TotalSeconds - measureStart;
+        MeasuredMainThreadMs = measureFrames > 0 ? (ThreadCpuSeconds() - cpuStart) * 1000.0 / measureFrames : double.NaN;
         MeasuredPhaseMs = [.. Enum.GetValues<FramePhase>().Select(host.Profile.AverageMs)];
-        MeasuredFps = measureStart >= 0 && span > 0 ? measureFrames / span : frames / Math.Max(1e-6, clock.Elapsed.TotalSeconds);
+        MeasuredFps = options.Uncapped && plainFrames > 0 && plainSeconds > 0 ? plainFrames / plainSeconds
+            : measureStart >= 0 && span > 0 ? measureFrames / span : frames / Math.Max(1e-6, clock.Elapsed.TotalSeconds);
         if (options.ScreenshotPath is string path)
         {
             if (renderer.SaveScreenshot(path)) Engine.Debug.Log($"Saved screenshot {path}");
@@ -101,6 +118,25 @@ public static class DesktopRunner
         }
         return 0;
     }
+
+    // Processor seconds the calling thread has used (user and system), from the Linux process
+    // file system; NaN elsewhere. Unlike the wall clock it leaves out the time the thread waited,
+    // so it says what a frame costs even on a busy machine.
+    private static double ThreadCpuSeconds()
+    {
+        try
+        {
+            string stat = File.ReadAllText("/proc/thread-self/stat");
+            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            return (long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture)) / clock_ticks_per_second;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or IndexOutOfRangeException or ArgumentOutOfRangeException)
+        {
+            return double.NaN;
+        }
+    }
+
+    private const double clock_ticks_per_second = 100.0;
 
     private static void Pace(Stopwatch clock, double frameStart)
     {

@@ -13,6 +13,8 @@ namespace GameScenes;
 /// "--drop-yard" (zombies walking at the squad, whose deaths drop buff cubes and loot, with screenshot probes),
 /// "--buff-yard" (the squad under the buffs' auras and in the mech suit, walking and firing, with screenshot probes),
 /// "--start-up" (the game's own start-up, with screenshot probes of the hub loading screen),
+/// "--hub" (the game's own start-up with the tutorial off, on into the hub, with screenshot probes of the hub),
+/// "--battle-hud" (a fresh game's first run into level 1-1, with screenshot probes of the battle HUD),
 /// "--bench [N]" (N animated characters, default 1000, drawn as fast as possible for 600 frames
 /// unless told otherwise; prints the frame rate and phase times), "--battle-bench [N]" (the
 /// monster yard with N monsters, default 300, the same way), "--check-screenshot FILE" (checks a smoke-test
@@ -36,10 +38,12 @@ public static class Program
             DropYard = Cli.Add(new Option<bool>("--drop-yard") { Description = "Open the drop yard: zombies walk at the squad and their deaths drop buff cubes and loot, with screenshot probes" });
             BuffYard = Cli.Add(new Option<bool>("--buff-yard") { Description = "Open the buff yard: the squad under the fire-rate, shield and speed auras, then in the mech suit walking and firing, with screenshot probes" });
             StartUp = Cli.Add(new Option<bool>("--start-up") { Description = "Run the game's own start-up, with screenshot probes of the hub loading screen" });
+            Hub = Cli.Add(new Option<bool>("--hub") { Description = "Run the game's own start-up with the tutorial off into the hub, with screenshot probes of the hub" });
+            BattleHud = Cli.Add(new Option<bool>("--battle-hud") { Description = "Run a fresh game's first run into level 1-1, with screenshot probes of the battle HUD" });
             Bench = Cli.Add(LaunchCommandLine.NumberOption("--bench", "N", $"Draw N animated characters (default {default_bench_count}) as fast as possible for 600 frames unless --frames says otherwise", 0, 100_000, valueOptional: true));
             BattleBench = Cli.Add(LaunchCommandLine.NumberOption("--battle-bench", "N", $"Run the monster yard with N monsters (default {default_battle_bench_count}) charging the firing squad of five, as fast as possible for 600 frames unless --frames says otherwise; prints the frame rate", 1, 10_000, valueOptional: true));
             CheckShot = Cli.Add(new Option<string?>("--check-screenshot") { HelpName = "FILE", Description = "Check a smoke-test screenshot against the probes saved beside it, then exit" });
-            Cli.OneOf(TestScene, HeroSandbox, MonsterYard, DropYard, BuffYard, StartUp, Bench, BattleBench, CheckShot);
+            Cli.OneOf(TestScene, HeroSandbox, MonsterYard, DropYard, BuffYard, StartUp, BattleHud, Hub, Bench, BattleBench, CheckShot);
         }
 
         public LaunchCommandLine Cli { get; }
@@ -49,6 +53,8 @@ public static class Program
         public Option<bool> DropYard { get; }
         public Option<bool> BuffYard { get; }
         public Option<bool> StartUp { get; }
+        public Option<bool> Hub { get; }
+        public Option<bool> BattleHud { get; }
         public Option<int?> Bench { get; }
         public Option<int?> BattleBench { get; }
         public Option<string?> CheckShot { get; }
@@ -95,6 +101,18 @@ public static class Program
             WriteProbes(options, StartUpWindow.Probes);
             return startRc;
         }
+        if (parsed.GetValue(line.Hub))
+        {
+            int hubRc = DesktopLaunch.Run(options, () => { GameContent.Register(); HubWindow.Register(); }, GameContent.start_scene);
+            WriteProbes(options, HubWindow.Probes);
+            return hubRc;
+        }
+        if (parsed.GetValue(line.BattleHud))
+        {
+            int hudRc = DesktopLaunch.Run(options, () => { GameContent.Register(); BattleHudWindow.Register(); }, GameContent.start_scene);
+            WriteProbes(options, BattleHudWindow.Probes);
+            return hudRc;
+        }
         if (parsed.GetValue(line.HeroSandbox))
         {
             int sandboxRc = DesktopLaunch.Run(options, () => { GameContent.Register(); HeroSandboxWindow.Register(); }, HeroSandboxWindow.scene_name);
@@ -122,14 +140,15 @@ public static class Program
         return DesktopLaunch.Run(options, () => { GameContent.Register(); HeroSandboxScene.Register(); }, HeroSandboxScene.scene_name);
     }
 
-    /// <summary>The average time of each frame phase, in milliseconds: "phases (ms): frame 12.3, animation 1.2, ...".</summary>
+    /// <summary>The average time of each frame phase, in milliseconds, and the main thread's processor time a frame: "phases (ms): frame 12.3, animation 1.2, ...; main thread busy 10.1 ms a frame".</summary>
     public static string PhaseLine(IReadOnlyList<double> ms)
     {
+        string cpu = double.IsNaN(DesktopRunner.MeasuredMainThreadMs) ? "" : string.Format(CultureInfo.InvariantCulture, "; main thread busy {0:F1} ms a frame", DesktopRunner.MeasuredMainThreadMs);
         var names = Enum.GetNames<Engine.FramePhase>();
         var parts = new List<string>();
         for (int i = 0; i < names.Length && i < ms.Count; i++)
             parts.Add(string.Format(CultureInfo.InvariantCulture, "{0} {1:F2}", names[i].ToLowerInvariant(), ms[i]));
-        return "phases (ms): " + string.Join(", ", parts);
+        return "phases (ms): " + string.Join(", ", parts) + cpu;
     }
 
     /// <summary>After a window run with a screenshot, the probes go beside it for the check.</summary>

@@ -5,8 +5,9 @@
 # widget kind, a UI particle burst and a world-space health bar), saves the last frame, and the
 # check confirms the picture is not blank and that the scene's and the UI's known colours show
 # where the camera and the canvases put them; then the same for the hero sandbox, the monster
-# yard, the drop yard, the buff yard and the game's own start-up screen. Last, the game's own executable starts
-# headless and in the window, fits a low screen, and refuses a bad command line.
+# yard, the drop yard, the buff yard, the game's own start-up screen, its hub and its first
+# battle with the HUD. Last, the game's own executable starts headless and in the window, fits a
+# low screen, and refuses a bad command line.
 # Needs Xvfb (xvfb-run).
 set -euo pipefail
 cd "$(dirname "$0")/../.."
@@ -51,6 +52,13 @@ run_and_check buff-yard --buff-yard
 # The game's own start-up, a few frames in: the hub loading screen with its emblem, title and
 # the bar that paces the switch to the hub.
 run_and_check start-up --start-up 12
+# The hub, the tutorial off so the game stays there: the amber start button and selected tab,
+# the energy and coin counters, the dark tab bar and the first hero's portrait in the head frame.
+run_and_check hub --hub 240
+# A fresh game's first run: the hub, the jump into level 1-1 and the battle with its HUD; the
+# check finds the pause button, the coin icon, the first head icon, the support call and the
+# mission panel's title where the HUD puts them, once the black mask has gone.
+run_and_check battle-hud --battle-hud 700
 
 # The game itself, as the README runs it: headless, then in the window, each with a fresh data
 # folder; a bad command line must be refused with exit code 2 before anything starts.

@@ -14,6 +14,8 @@ public static class GameContent
         FrameworkTemplates.Register();
         UITemplates.Register();
         HudSprites.Register();
+        HubTemplates.Register();
+        HeroPortraits.Register();
         BattleTemplates.Register();
         MainScene.Register();
         LevelScenes.Register();

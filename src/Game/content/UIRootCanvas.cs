@@ -88,13 +88,6 @@ public static class UIRootCanvas
 
     private static RectTransform Layer(string name, RectTransform root) => Fill(Rect(name, root));
 
-    // The hub panel's frame: the hub work fills in its top bar and tabs.
-    private static MainPanel BuildMainPanel(RectTransform root)
-    {
-        var rt = Layer("MainPanel", root);
-        var panel = rt.gameObject.AddComponent<MainPanel>();
-        var bar = TopBand(Rect("TopMainUi", rt), 0f, 160f);
-        panel.TopMainUi = bar.gameObject.AddComponent<TopMainUi>();
-        return panel;
-    }
+    // The hub panel: its top bar, tab bar and content area.
+    private static MainPanel BuildMainPanel(RectTransform root) => HubTemplates.BuildMainPanel(Layer("MainPanel", root));
 }

@@ -89,7 +89,7 @@ public sealed class LaunchTests : IDisposable
     public void The_scenes_help_lists_the_scene_options_beside_the_game_options()
     {
         Assert.Equal(0, Program.Launch(["--help"], Console()));
-        foreach (string name in new[] { "--test-scene", "--hero-sandbox", "--bench <N>", "--check-screenshot <FILE>", "--frames <N>" })
+        foreach (string name in new[] { "--test-scene", "--hero-sandbox", "--battle-hud", "--bench <N>", "--check-screenshot <FILE>", "--frames <N>" })
             Assert.Contains(name, output.ToString());
     }
 

@@ -17,8 +17,6 @@ namespace Proto;
 public class PlayerData : MySingleton<PlayerData>
 {
     private const string save_file = "/playerData.d";
-    private const int action_recovery_seconds = 1200;
-    private const int action_energy_cap = 20;
 
     public UserData userData = null!;
     public PlayerBaseData playerBaseData = null!;
@@ -116,20 +114,16 @@ public class PlayerData : MySingleton<PlayerData>
 
     /// <summary>
     /// One action-energy recovery step: one energy per 1200 seconds since the period began, up to
-    /// 20 held. The hub's top bar runs the live recovery itself with the same constants.
+    /// 20 held. The hub's top bar runs the live recovery itself through the same arithmetic.
     /// </summary>
     public void CalActionRecovery()
     {
         long now = GameTime.GetUtcTimestamp();
-        long elapsed = now - playerBaseData.LastAddActionTimeStamp;
-        Msg.RefreshActionCountDown.Raise((int)(elapsed % action_recovery_seconds));
-        if ((int)elapsed < action_recovery_seconds) return;
-
-        int held = ItemData.Instance.GetItemNum(ConstItemId.ActionId);
-        int room = action_energy_cap - held;
-        int gain = room < 0 ? 0 : (int)Math.Min(elapsed / action_recovery_seconds, room);
-        ItemData.Instance.AddItemData(ConstItemId.ActionId, gain);
-        playerBaseData.LastAddActionTimeStamp = now - elapsed % action_recovery_seconds;
+        var step = ActionEnergyRecovery.Recover(now, playerBaseData.LastAddActionTimeStamp, ItemData.Instance.GetItemNum(ConstItemId.ActionId));
+        Msg.RefreshActionCountDown.Raise((int)(ActionEnergyRecovery.period_seconds - step.SecondsToNext));
+        if (step.Stamp == playerBaseData.LastAddActionTimeStamp && step.Gain == 0) return;
+        if (step.Gain > 0) ItemData.Instance.AddItemData(ConstItemId.ActionId, step.Gain);
+        playerBaseData.LastAddActionTimeStamp = step.Stamp;
         Msg.OnRecoveryAction.Raise();
     }
 }

@@ -15,7 +15,7 @@ public class BattleRewardItem : MonoBehaviour
 
     public void Show(Sprite? iconSprite, int num)
     {
-        if (iconSprite.Alive() && Icon.Alive()) Icon.sprite = iconSprite;
+        HudArt.Apply(Icon, iconSprite);
         gameObject.SetActive(true);
         if (NumText.Alive()) NumText.text = string.Format(CultureInfo.InvariantCulture, "X{0}", num);
         if (transform is RectTransform rt) UIUtility.BoxAnim(rt);

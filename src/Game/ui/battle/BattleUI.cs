@@ -135,11 +135,7 @@ public class BattleUI : MonoBehaviour
             var rows = TeamData.Instance.GetCharacterFullData(members[0]).SkillExtra.GetCurSkill(out bool[] unlocked);
             bool captain = unlocked.Length > 2 && unlocked[2];
             if (LeaderSkillBtn.Alive()) LeaderSkillBtn.gameObject.SetActive(captain);
-            if (captain && LeaderSkillImage.Alive() && rows[2] is { } row)
-            {
-                var icon = CharacterExtra.GetSkillIcon(row);
-                if (icon.Alive()) LeaderSkillImage.sprite = icon;
-            }
+            if (captain && rows[2] is { } row) HudArt.Apply(LeaderSkillImage, CharacterExtra.GetSkillIcon(row));
             if (CharaIcons.Count > 0 && CharaIcons[0].Alive()) CharaIcons[0].SetLeader(true);
         }
         if (OneKillNumHintTransform.Alive()) OneKillNumHintTransform.gameObject.SetActive(false);
@@ -371,8 +367,7 @@ public class BattleUI : MonoBehaviour
         var go = NewMarker(ResourceLoader.Load<GameObject>(airDropPosPrefabPath, 1), target, MarkerType.AirDrop);
         if (go is null) return null;
         var view = go.GetComponent<MonsterPosHintView>();
-        var head = CharacterExtra.GetHeadIcon(row);
-        if (view.Alive() && view.Icon.Alive() && head.Alive()) view.Icon.sprite = head;
+        if (view.Alive()) HudArt.Apply(view.Icon, CharacterExtra.GetHeadIcon(row));
         return go;
     }
 

@@ -55,14 +55,9 @@ public class CharaHeadIconItem : MonoBehaviour
         if (Icon.Alive())
         {
             Icon.gameObject.SetActive(true);
-            var head = CharacterExtra.GetHeadIcon(full.charaTableData);
-            if (head.Alive()) Icon.sprite = head;
+            HudArt.Apply(Icon, CharacterExtra.GetHeadIcon(full.charaTableData));
         }
-        if (BorderImg.Alive())
-        {
-            var badge = CharacterExtra.GetInGameRankSprite(data.RankLv);
-            if (badge.Alive()) BorderImg.sprite = badge;
-        }
+        HudArt.Apply(BorderImg, CharacterExtra.GetInGameRankSprite(data.RankLv));
         if (DeathFlag.Alive()) DeathFlag.SetActive(false);
         Grey(false);
         SetLeader(false);
@@ -135,11 +130,7 @@ public class CharaHeadIconItem : MonoBehaviour
         isBuff = true;
         maxCdTime = maxCd;
         if (BuffCdMask.Alive()) BuffCdMask.fillAmount = 1f;
-        if (SkillIconImage.Alive() && SkillRows.Length > 1 && SkillRows[1] is { } row)
-        {
-            var icon = CharacterExtra.GetSkillIcon(row);
-            if (icon.Alive()) SkillIconImage.sprite = icon;
-        }
+        if (SkillRows.Length > 1 && SkillRows[1] is { } row) HudArt.Apply(SkillIconImage, CharacterExtra.GetSkillIcon(row));
     }
 
     public void OnCdChange(float changeTime) => maxCdTime += changeTime;

@@ -32,7 +32,7 @@ public class MonsterPosHintView : MonoBehaviour
         maxX = Screen.width - BorderDistance.Y;
         maxY = Screen.height - BorderDistance.W;
         var sprite = ResourceLoader.Load<Sprite>(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}PosHint{1}", ConstPath.InGameSpritePath, type), 1);
-        if (Icon.Alive() && sprite.Alive()) Icon.sprite = sprite;
+        HudArt.Apply(Icon, sprite);
         AreaRectTransform = area;
         targetCamera = Camera.main;
         arrowCamera = HudPlacement.UiCamera();

@@ -265,17 +265,7 @@ public class SettleAccPanel : MonoBehaviour
     {
         var hints = HintUiMgr.Instance;
         if (!hints.Alive()) return;
-        var hint = hints.GetChildUi<RectTransform>(SubUiType.PowerUpHint);
-        if (!hint.Alive()) return;
-        hint.gameObject.SetActive(true);
-        // Until the hint has its own buttons, a tap anywhere on it closes it.
-        if (hint.GetComponentInChildren<Button>(true).Alive()) return;
-        var veil = hint.GetComponentInChildren<Image>(true);
-        if (!veil.Alive()) return;
-        veil.raycastTarget = true;
-        var close = veil.gameObject.AddComponent<Button>();
-        close.transition = Selectable.Transition.None;
-        var panel = hint.gameObject;
-        close.onClick.AddListener(() => { if (panel.Alive()) panel.SetActive(false); });
+        var hint = hints.GetChildUi<PowerUpHintView>(SubUiType.PowerUpHint);
+        if (hint.Alive()) hint.Show();
     }
 }

@@ -137,6 +137,28 @@ public class HudWidgetTests
     }
 
     [Fact]
+    public void A_number_stands_over_its_target_in_the_world_not_at_the_target_s_local_position()
+    {
+        using var host = Start(1, 1, tutorial_squad);
+        var parent = new GameObject("carrier").transform;
+        parent.position = Squad.m_AIPlayers[0].transform.position + new Vector3(4f, 0f, 2f);
+        var target = new GameObject("target").transform;
+        target.SetParent(parent, false);
+        InGameNumParent.Instance!.ShowNum(target, "9");
+        var label = InGameNumParent.Instance.GetComponentsInChildren<ShowNumLabel>().Single();
+        var cam = Camera.main!;
+        var parentRect = (RectTransform)label.transform.parent!;
+        Vector2 Local(Vector3 world)
+        {
+            var s = cam.WorldToScreenPoint(world);
+            RectTransformUtility.ScreenPointToLocalPointInRectangle(parentRect, new Vector2(s.X, s.Y + label.heightOffset), label.m_Canvas!.worldCamera, out var p);
+            return p;
+        }
+        Assert.Equal(Local(target.position), label.ScreenPlacement());
+        Assert.NotEqual(Local(target.localPosition), label.ScreenPlacement());
+    }
+
+    [Fact]
     public void A_head_icon_runs_its_active_phase_then_its_cooldown_on_battle_time()
     {
         using var host = Start(1, 1, tutorial_squad);

@@ -1,0 +1,70 @@
+using System.Collections.Generic;
+using System.Numerics;
+using Engine;
+using Engine.Desktop;
+
+namespace GameScenes;
+
+/// <summary>
+/// The game's own first run as far as the battle: a fresh profile boots, goes on from the hub
+/// into level 1-1 and plays it with the full HUD. Once the black mask over the battle has gone,
+/// each frame works out where the HUD's known colours must be for the screenshot check (the
+/// pause button, the coin icon, the first hero's portrait on its head icon, the support call, the mission panel's
+/// title). Until then the probes stand as missing, so a run that never reaches the battle fails.
+/// </summary>
+public static class BattleHudWindow
+{
+    public static IReadOnlyList<ScreenProbe> Probes => Marker.probes;
+
+    public static void Register() => SceneManager.sceneLoaded += (scene, _) =>
+    {
+        if (scene.name != GameContent.start_scene) return;
+        var root = MonoSingleton<Game>.getSingleton();
+        if (root is null) return;
+        var marker = new GameObject("SmokeMarker");
+        marker.transform.SetParent(root.transform, false);
+        marker.AddComponent<Marker>();
+    };
+
+    private sealed class Marker : MonoBehaviour
+    {
+        internal static readonly List<ScreenProbe> probes = [];
+        private readonly Vector3[] corners = new Vector3[4];
+
+        protected override void LateUpdate()
+        {
+            probes.Clear();
+            var ui = UIMgr.Instance;
+            var hud = ui is null ? null : ui.InGameUi is null ? null : ui.InGameUi.BattleUi;
+            bool ready = ui is not null && ui.UiCamera is not null && hud is not null && hud.gameObject.activeInHierarchy
+                && (ui.BattleBlackMask is null || !ui.BattleBlackMask.gameObject.activeInHierarchy)
+                && (ui.Loading is null || !ui.Loading.gameObject.activeInHierarchy);
+            if (!ready)
+            {
+                probes.Add(new ScreenProbe("battle HUD on screen (missing)", -1, -1, "blue"));
+                return;
+            }
+            var cam = ui!.UiCamera!;
+            Add(cam, "pause button", hud!.PauseButton is null ? null : (RectTransform)hud.PauseButton.transform, 0.15f, 0.2f, "blue", spread: 1);
+            Add(cam, "coin icon", hud.GetCoinNum is null ? null : hud.GetCoinNum.transform.parent!.Find("CoinIcon") as RectTransform, 0.5f, 0.5f, "yellow", spread: 1);
+            Add(cam, "first head icon", hud.CharaIcons.Count > 0 ? hud.CharaIcons[0].Icon!.rectTransform : null, 0.5f, 0.12f, "blue", spread: 1);
+            Add(cam, "support call", hud.SupportSkillImg is null ? null : hud.SupportSkillImg.rectTransform, 0.5f, 0.15f, "blue", spread: 1);
+            var modes = hud.ModeControl;
+            if (modes is not null && modes.ClearModeRoot is not null && modes.ClearModeRoot.activeInHierarchy)
+                Add(cam, "clear panel title", modes.ClearModeRoot.transform.Find("ClearModeContent/Title") as RectTransform, 0.2f, 0.5f, "white", 0.05f, 0.9f, 3);
+        }
+
+        private void Add(Camera cam, string name, RectTransform? rt, float u, float v, string expect, float minShare = 0.6f, float maxShare = 1f, int spread = 2)
+        {
+            if (rt is null)
+            {
+                probes.Add(new ScreenProbe(name + " (missing)", -1, -1, expect));
+                return;
+            }
+            rt.GetWorldCorners(corners);
+            Vector3 p = corners[0] + (corners[3] - corners[0]) * u + (corners[1] - corners[0]) * v;
+            var s = cam.WorldToScreenPoint(p);
+            probes.Add(new ScreenProbe(name, (int)s.X, Screen.height - (int)s.Y, expect, minShare, maxShare, spread));
+        }
+    }
+}

@@ -1,0 +1,44 @@
+using static GameTests.missions.BattleFixture;
+
+namespace GameTests.ui.battle;
+
+/// <summary>The whole first run headless: the hub, the jump into 1-1, the battle, the settlement and the way back.</summary>
+public class FirstRunTests
+{
+    private static UIMgr Root => UIMgr.Instance!;
+
+    private static bool Arrived(string scene) => !MySceneManager.Instance!.isLoading && MySceneManager.Instance.GetCurSceneName() == scene;
+
+    [Fact]
+    public void A_fresh_profile_jumps_into_1_1_wins_it_and_the_settlement_reports_the_match_end_and_leads_home()
+    {
+        using var host = new GameTestHost();
+        Assert.True(host.Host.RunUntil(() => Arrived(LevelScenes.first_level_scene), 1200));
+        var settlement = Root.InGameUi!.SettleAccPanel!;
+        Assert.True(Root.InGameUi.BattleUi!.gameObject.activeSelf);
+
+        // The captain is walked toward the zombies (they wait where they stand until the squad
+        // comes near); the squad's own fire does the rest.
+        Assert.True(RunUntil(host, () => settlement.gameObject.activeSelf, 300f, Steer), "the battle never reached the settlement");
+        Assert.True(settlement.SucGo!.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.False(Root.InGameUi.BattleUi.gameObject.activeSelf);
+        Assert.True(PassLevelData.Instance.HasLevelPassed(1, 1));
+        Assert.Equal((1, 2), (PassLevelData.Instance.CurChapter, PassLevelData.Instance.CurLevel));
+        var end = host.Events().Single(e => e.name == "zq_match_end");
+        Assert.Equal(1, end.args.GetProperty("result").GetInt32());
+
+        // The quests and rewards come in on real time, then input is back and the panel closes to
+        // the hub, which stays: level 1-1 is passed now.
+        host.Seconds(2f);
+        Assert.True(Root.eventSystem!.enabled);
+        settlement.NormalReceiveBtn!.onClick.Invoke();
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(host.Host.RunUntil(() => Arrived(ConstSceneName.MainScene), 1200));
+        host.Seconds(1f);
+        Assert.True(Arrived(ConstSceneName.MainScene));
+        Assert.False(Root.InGameUi.BattleUi.gameObject.activeSelf);
+        Assert.False(settlement.gameObject.activeSelf);
+        Assert.True(host.Errors.Count == 0, string.Join("\n", host.Errors));
+    }
+}
