@@ -1,4 +1,211 @@
-/// <summary>The skill script of hero 10002, the sniper. Minimal for now; the skill work fills it in.</summary>
+/// <summary>
+/// The skill script of hero 10002, the sniper, whose shots pierce. Its attack skill lets a shot
+/// pierce more monsters (with the special configuration: wider shots and a one-time attack
+/// bonus); its cooldown skill arms a volley every 10 s: normal shots stop, and once the hero has
+/// an attackable target it fires one special, always-critical shot per interval; its passive
+/// (special configuration only) sets two shared values; as captain it sets the landmines' count
+/// and damage and gives the squad a one-time critical-chance bonus.
+/// </summary>
 public class PlayerAda : SkillBase
 {
+    public const string skill_name_key = "SkillName10220";
+    public const float shot_interval = 1.5f;
+    public const float fast_shot_interval = 0.75f;
+
+    public bool isAddHit;
+    public int cdSkillID = 102201;
+    public float cdSkillTime;
+    public int specialTimes = 3;
+    public bool isCanCDSkill;
+    public bool isAddCaptain;
+
+    /// <summary>Active phases running now: at most one, however many frames tried to fire while armed.</summary>
+    internal int ActivePhases { get; private set; }
+
+    private static readonly Vector3 flat_down = new(-90f, 0f, 0f);
+
+    private static SkillManager? Skills()
+    {
+        var skills = SkillManager.getSingleton();
+        return skills.Alive() ? skills : null;
+    }
+
+    private int Rank => m_Player.Alive() ? m_Player.m_RankLv : 0;
+
+    /// <summary>Each time the script is switched on: levels, the banner, and a fresh 10 s cooldown told to the HUD.</summary>
+    public override void InitData()
+    {
+        base.InitData();
+        cdSkillTime = 10f;
+        InitSkillName();
+        StartCoroutine(CDSkill());
+        OnCharaSkillInCd(cdSkillTime, 0f, cdSkillID);
+    }
+
+    public override void CDSkillSet()
+    {
+        int a = SkillLevel(SkillType.CD);
+        if (a > 0) specialTimes = a + 2;
+    }
+
+    public override void InitSkillName()
+    {
+        base.InitSkillName();
+        FillSkillName(skill_name_key);
+    }
+
+    /// <summary>Downed (or just revived): every routine stops, normal shots resume, a pending special shot is dropped.</summary>
+    public override void AfterSeriouslyInjured()
+    {
+        StopSkill();
+        ActivePhases = 0;
+        var skills = Skills();
+        if (skills != null)
+        {
+            skills.m_AdaCanFire = true;
+            skills.m_AdaCanSpecial = false;
+        }
+        isCanCDSkill = false;
+    }
+
+    /// <summary>Every frame: how many monsters a shot pierces, or with the special configuration its width and a one-time attack bonus.</summary>
+    public override void AttackSkill()
+    {
+        int a = SkillLevel(SkillType.Attack);
+        var skills = Skills();
+        if (a <= 0 || skills == null || !m_Player) return;
+        if (SpecialConfig())
+        {
+            skills.m_AdaBulletWidthRit = (a - 1) * 0.2f + 1f;
+            if (isAddHit) return;
+            m_Player!.AddHit((int)((a - 1) * 0.1f * m_Player.m_Hit));
+            isAddHit = true;
+            return;
+        }
+        skills.m_AdaThroughNum = a + 4;
+    }
+
+    /// <summary>The cooldown (scaled time): 10 s, then normal shots stop and the volley is armed; a locked skill never arms.</summary>
+    public override IEnumerator CDSkill()
+    {
+        yield return new WaitForSeconds(cdSkillTime);
+        int a = SkillLevel(SkillType.CD);
+        if (a <= 0) yield break;
+        var skills = Skills();
+        if (skills != null) skills.m_AdaCanFire = false;
+        if (SpecialConfig())
+        {
+            if (skills != null) skills.m_AdaDivideDamageRit = (a - 1) * 0.2f + 1.2f;
+            if (Rank >= 1) specialTimes = Rank <= 2 ? 5 : 10;
+        }
+        else specialTimes = a + 2;
+        isCanCDSkill = true;
+    }
+
+    /// <summary>The volley's interval: 1.5 s, or 0.75 s with the special configuration from rank 4.</summary>
+    public float ShotInterval() => SpecialConfig() && Rank >= 4 ? fast_shot_interval : shot_interval;
+
+    /// <summary>
+    /// The armed volley fires once the hero has an attackable monster as target: the banner, the
+    /// sound and the glow, then one special shot allowed per interval, and the cooldown again.
+    /// Without a target it ends at once, before any wait, so the frame-by-frame tries never pile up.
+    /// </summary>
+    public IEnumerator IESpecialBullet()
+    {
+        float s = ShotInterval();
+        if (!HasAttackableTarget()) yield break;
+        isCanCDSkill = false;
+        ActivePhases++;
+        ShowSkillName();
+        float active = s * specialTimes;
+        Cast(AudioName.name31, active);
+        OnCharaSkillInCd(cdSkillTime, active, cdSkillID);
+        for (int i = 0; i < specialTimes; i++)
+        {
+            var skills = Skills();
+            if (skills != null) skills.m_AdaCanSpecial = true;
+            yield return new WaitForSeconds(s);
+        }
+        var after = Skills();
+        if (after != null) after.m_AdaCanFire = true;
+        ActivePhases--;
+        StartCoroutine(CDSkill());
+    }
+
+    private bool HasAttackableTarget() =>
+        m_Player.Alive() && m_Player.m_CurrentTarget is Monster target && target.Alive() && target.GetCanBeAttack();
+
+    /// <summary>The cast sound at the hero and the skill glow on it, one unit up, for the active time.</summary>
+    private void Cast(AudioName sound, float seconds)
+    {
+        if (!m_Player) return;
+        var hero = m_Player!.transform;
+        var audio = AudioManager.Instance;
+        if (audio.Alive()) audio.Play(sound, hero.position);
+        var effects = EffectManager.getSingleton();
+        if (effects.Alive()) effects.GetSkillNoScale(cast_effect, hero, flat_down, Vector3.UnitY, true, seconds);
+    }
+
+    /// <summary>Every frame with the special configuration: the two shared hit-up values by the passive level.</summary>
+    public override void PassiveSkill()
+    {
+        int a = SkillLevel(SkillType.Passive);
+        var skills = Skills();
+        if (a <= 0 || skills == null) return;
+        skills.m_AdaHitUp = true;
+        skills.m_AdaHitUpRit = 0.1f * Math.Min(a, 4);
+    }
+
+    /// <summary>Every frame while this hero leads: the landmines' count and damage, and once per life a critical bonus for the squad.</summary>
+    public override void CaptainSkill()
+    {
+        int a = SkillLevel(SkillType.Captain);
+        var skills = Skills();
+        if (a <= 0 || skills == null || !m_Player) return;
+        skills.m_LandminesHit = (int)(((a - 1) * 0.5f + 3f) * m_Player!.m_Hit);
+        var (mines, crit) = CaptainBand(a);
+        skills.m_LandminesNum = mines;
+        if (isAddCaptain) return;
+        var squad = PlayerManager.getSingleton();
+        if (squad.Alive())
+            foreach (var hero in squad.m_AIPlayers)
+                if (hero) hero.CritProbability(hero.m_CritProbability + crit);
+        isAddCaptain = true;
+    }
+
+    /// <summary>Mines laid and the squad's critical bonus for a captain level.</summary>
+    public static (int mines, int crit) CaptainBand(int level) => level switch
+    {
+        <= 4 => (6, 5),
+        <= 9 => (8, 10),
+        <= 14 => (10, 15),
+        <= 19 => (12, 20),
+        _ => (16, 25),
+    };
+
+    /// <summary>
+    /// Every frame: the attack, passive and captain skills; a downed hero's script tidies up and
+    /// switches itself off until the revival; an armed volley tries to fire; a revival restarts the cooldown.
+    /// </summary>
+    public override void DoSkill()
+    {
+        base.DoSkill();
+        if (!m_Player) return;
+        if (!Player.isNormalState(m_Player))
+        {
+            AfterSeriouslyInjured();
+            enabled = false;
+            return;
+        }
+        // The routine would end at once without a target; testing first keeps an armed skill from
+        // making a routine every frame it waits.
+        if (isCanCDSkill && HasAttackableTarget()) StartCoroutine(IESpecialBullet());
+        if (m_Player!.m_IsReBirth)
+        {
+            m_Player.m_IsReBirth = false;
+            AfterSeriouslyInjured();
+            OnCharaSkillInCd(cdSkillTime, 0f, cdSkillID);
+            StartCoroutine(CDSkill());
+        }
+    }
 }

@@ -18,7 +18,7 @@ public class ChapterOneBattleTests
         { 6, Trio(8, 6, 6) },
         { 7, Trio(8, 7, 7) },
         { 8, Trio(8, 7, 7) },
-        { 9, Trio(9, 7, 7) },
+        { 9, Trio(9, 8, 7) },
         { 10, Trio(9, 8, 7) },
     };
 

@@ -65,8 +65,9 @@ public class MissionHostTests
         Assert.All(monsters, m => Assert.False(m.Alive()));
         Assert.All(bars, b => Assert.False(b.Alive()));
         Assert.DoesNotContain(BulletManager.getSingleton()!.transform.Cast<Transform>(), t => t.gameObject.activeSelf);
-        // Effects still placed go back to a fresh queue at their timed return.
-        host.Seconds(4f);
+        // Effects still placed go back to a fresh queue at their timed return (a skill's glow lasts
+        // as long as the skill, up to the sniper's 12 s volley).
+        host.Seconds(13f);
         Assert.Equal(0, effects.PendingReturns);
         Assert.True(placed == 0 || effects.m_easyPool.Values.Sum(pool => pool.CountParked) > 0, "placed effects went back to their queues");
         Assert.Empty(host.Errors);

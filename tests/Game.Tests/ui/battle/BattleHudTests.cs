@@ -141,6 +141,32 @@ public class BattleHudTests
         Assert.False(banner.gameObject.activeSelf);
     }
 
+    [Fact]
+    public void The_move_hint_shows_in_1_1_hides_on_real_time_after_the_first_press_and_returns_while_idle_until_the_end()
+    {
+        using var host = Start(1, 1, tutorial_squad);
+        var root = UIMgr.Instance!.InGameUi!;
+        var hint = root.MoveHint!;
+        Assert.True(root.canShowHint);
+        Assert.True(hint.gameObject.activeSelf);
+        UIMgr.Instance.EnableBattle(false);
+        InputFeed.PointerButton(0, true);
+        host.Frame();
+        InputFeed.PointerButton(0, false);
+        host.Seconds(1.4f);
+        Assert.True(hint.gameObject.activeSelf);
+        host.Seconds(0.2f);
+        Assert.False(hint.gameObject.activeSelf);
+        UIMgr.Instance.EnableBattle(true);
+
+        root.IsPlayerIdle();
+        Assert.True(hint.gameObject.activeSelf);
+        Msg.OnGameFinish.Raise(true);
+        Assert.False(hint.gameObject.activeSelf);
+        root.IsPlayerIdle();
+        Assert.False(hint.gameObject.activeSelf);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -164,6 +164,11 @@ public class HudWidgetTests
         using var host = Start(1, 1, tutorial_squad);
         var icon = Hud.CharaIcons[0];
         var data = icon.Data!;
+        // The hero's own skill script would announce its real cooldown; the test drives the icon alone.
+        var hero = Squad.m_AIPlayers.First(h => h.m_CharacterData == data);
+        Squad.SetSkillScriptOnly(hero, false);
+        host.Seconds(10.5f);
+        Assert.False(icon.cding);
         Msg.OnCharaSkillInCd.Raise(data, 0f, 3f, 1);
         Assert.False(icon.isBuff);
         Msg.OnCharaSkillInCd.Raise(data, 4f, 2f, 1);
