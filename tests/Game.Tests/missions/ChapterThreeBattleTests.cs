@@ -17,7 +17,7 @@ public class ChapterThreeBattleTests
         { 25, Five(16, 15, 14, 14, 13) },
         { 26, Five(16, 15, 15, 14, 13) },
         { 27, Five(17, 15, 15, 14, 14) },
-        { 28, Five(18, 16, 16, 15, 14) },
+        { 28, Five(19, 17, 16, 15, 15) },
     };
 
     // Rook, Bulwark, Vex, Seraph (the reward of 1-10) and the reward hero of 2-19.
