@@ -12,6 +12,7 @@ namespace GameScenes;
 /// "--monster-yard" (monsters of every kind charging a squad of five, with screenshot probes),
 /// "--drop-yard" (zombies walking at the squad, whose deaths drop buff cubes and loot, with screenshot probes),
 /// "--buff-yard" (the squad under the buffs' auras and in the mech suit, walking and firing, with screenshot probes),
+/// "--captain-yard" (the hero sandbox with its skills raised, mines laid round the captain and the plane bombing ahead, with screenshot probes),
 /// "--start-up" (the game's own start-up, with screenshot probes of the hub loading screen),
 /// "--hub" (the game's own start-up with the tutorial off, on into the hub, with screenshot probes of the hub),
 /// "--battle-hud" (a fresh game's first run into level 1-1, with screenshot probes of the battle HUD),
@@ -37,13 +38,14 @@ public static class Program
             MonsterYard = Cli.Add(new Option<bool>("--monster-yard") { Description = "Open the monster yard: monsters of every kind charge a squad of five, with screenshot probes" });
             DropYard = Cli.Add(new Option<bool>("--drop-yard") { Description = "Open the drop yard: zombies walk at the squad and their deaths drop buff cubes and loot, with screenshot probes" });
             BuffYard = Cli.Add(new Option<bool>("--buff-yard") { Description = "Open the buff yard: the squad under the fire-rate, shield and speed auras, then in the mech suit walking and firing, with screenshot probes" });
+            CaptainYard = Cli.Add(new Option<bool>("--captain-yard") { Description = "Open the captain yard: the squad's skills raised, mines laid round the captain and the plane bombing ahead, with screenshot probes" });
             StartUp = Cli.Add(new Option<bool>("--start-up") { Description = "Run the game's own start-up, with screenshot probes of the hub loading screen" });
             Hub = Cli.Add(new Option<bool>("--hub") { Description = "Run the game's own start-up with the tutorial off into the hub, with screenshot probes of the hub" });
             BattleHud = Cli.Add(new Option<bool>("--battle-hud") { Description = "Run a fresh game's first run into level 1-1, with screenshot probes of the battle HUD" });
             Bench = Cli.Add(LaunchCommandLine.NumberOption("--bench", "N", $"Draw N animated characters (default {default_bench_count}) as fast as possible for 600 frames unless --frames says otherwise", 0, 100_000, valueOptional: true));
             BattleBench = Cli.Add(LaunchCommandLine.NumberOption("--battle-bench", "N", $"Run the monster yard with N monsters (default {default_battle_bench_count}) charging the firing squad of five, as fast as possible for 600 frames unless --frames says otherwise; prints the frame rate", 1, 10_000, valueOptional: true));
             CheckShot = Cli.Add(new Option<string?>("--check-screenshot") { HelpName = "FILE", Description = "Check a smoke-test screenshot against the probes saved beside it, then exit" });
-            Cli.OneOf(TestScene, HeroSandbox, MonsterYard, DropYard, BuffYard, StartUp, BattleHud, Hub, Bench, BattleBench, CheckShot);
+            Cli.OneOf(TestScene, HeroSandbox, MonsterYard, DropYard, BuffYard, CaptainYard, StartUp, BattleHud, Hub, Bench, BattleBench, CheckShot);
         }
 
         public LaunchCommandLine Cli { get; }
@@ -52,6 +54,8 @@ public static class Program
         public Option<bool> MonsterYard { get; }
         public Option<bool> DropYard { get; }
         public Option<bool> BuffYard { get; }
+
+        public Option<bool> CaptainYard { get; }
         public Option<bool> StartUp { get; }
         public Option<bool> Hub { get; }
         public Option<bool> BattleHud { get; }
@@ -136,6 +140,12 @@ public static class Program
             int buffRc = DesktopLaunch.Run(options, () => { GameContent.Register(); BuffYardWindow.Register(); }, BuffYardWindow.scene_name);
             WriteProbes(options, BuffYardWindow.Probes);
             return buffRc;
+        }
+        if (parsed.GetValue(line.CaptainYard))
+        {
+            int captainRc = DesktopLaunch.Run(options, () => { GameContent.Register(); CaptainYardWindow.Register(); }, CaptainYardWindow.scene_name);
+            WriteProbes(options, CaptainYardWindow.Probes);
+            return captainRc;
         }
         return DesktopLaunch.Run(options, () => { GameContent.Register(); HeroSandboxScene.Register(); }, HeroSandboxScene.scene_name);
     }

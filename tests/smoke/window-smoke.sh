@@ -49,6 +49,9 @@ run_and_check drop-yard --drop-yard
 # with the captain and fires at the dummies; the check finds the suit's yellow hull and a
 # follower's cyan speed aura clear of it.
 run_and_check buff-yard --buff-yard
+# The captain yard: the squad's skills raised, a double ring of mines round the captain and the
+# plane bombing ahead; the check finds a bomb's orange fireball bursting over the field.
+run_and_check captain-yard --captain-yard
 # The game's own start-up, a few frames in: the hub loading screen with its emblem, title and
 # the bar that paces the switch to the hub.
 run_and_check start-up --start-up 12

@@ -11,7 +11,7 @@ public readonly struct AnimatorStateInfo
     internal AnimatorStateInfo(string layerName, string stateName, string tag, float normalizedTime, float length, float speed, bool loop)
     {
         shortNameHash = Animator.StringToHash(stateName);
-        layerStateHash = Animator.StringToHash(layerName + "." + stateName);
+        layerStateHash = (int)NameHash.Fnv1a(layerName ?? "", '.', stateName ?? "");
         tagHash = Animator.StringToHash(tag);
         this.normalizedTime = normalizedTime;
         this.length = length;

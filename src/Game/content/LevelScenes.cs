@@ -116,11 +116,11 @@ public static class LevelScenes
         for (int i = -3; i <= 3; i++) l.Decals.Add(new("Lane Mark", new(0f, 0f, i * 10f - 2f), new(0.35f, 0.02f, 3.5f), lane, false));
         l.Decals.Add(new("Pavement West", new(-7.2f, 0f, 0f), new(1.6f, 0.04f, 64f), pavement, false));
         l.Decals.Add(new("Pavement East", new(7.2f, 0f, 0f), new(1.6f, 0.04f, 64f), pavement, false));
-        l.PlayerAnchors.Add(new(0f, 0f, -28f));
+        l.PlayerAnchors.Add(new(0f, 0f, -12f));
         l.MonsterAnchors.AddRange([
             (new(-20f, 0f, -8f), 3f), (new(14f, 0f, -8f), 3f), (new(-4f, 0f, 4f), 2f), (new(-20f, 0f, 22f), 3f),
             (new(14f, 0f, 22f), 3f), (new(-3f, 0f, 22f), 2f), (new(-2f, 0f, 32f), 0f), (new(4f, 0f, -4f), 0f),
-            (new(-5f, 0f, -24f), 0f), (new(3f, 0f, 8f), 0f),
+            (new(-5f, 0f, -24f), 0f), (new(3f, 0f, 8f), 0f), (new(5f, 0f, -27f), 0f),
         ]);
         l.StuckAnchors.AddRange([new(0f, 0f, -8f), new(-10f, 0f, 21f), new(10f, 0f, 21f)]);
         return l;

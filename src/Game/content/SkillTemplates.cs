@@ -63,14 +63,14 @@ public static class SkillTemplates
         return root;
     }
 
-    /// <summary>A fireball: a glowing shell around a hot core with a dark smoke cap.</summary>
+    /// <summary>A fireball: a glowing shell around a hot core with a small grey puff of smoke rising off one side.</summary>
     private static GameObject Bang(string name, Color fire, Color core)
     {
         var root = new GameObject(name);
         var t = root.transform;
         Part(t, "Fire", PrimitiveType.Sphere, Vector3.Zero, new Vector3(3f, 2.4f, 3f), Glow(fire, 1.2f));
         Part(t, "Core", PrimitiveType.Sphere, new Vector3(0f, -0.2f, 0f), new Vector3(1.8f, 1.6f, 1.8f), Glow(core, 1.8f));
-        Part(t, "Smoke", PrimitiveType.Sphere, new Vector3(0f, 1.1f, 0f), new Vector3(2.4f, 1f, 2.4f), Mat(new Color(0.2f, 0.18f, 0.17f)));
+        Part(t, "Smoke", PrimitiveType.Sphere, new Vector3(0.5f, 1.3f, 0.3f), new Vector3(1.2f, 0.6f, 1.2f), Mat(new Color(0.42f, 0.4f, 0.38f)));
         return root;
     }
 

@@ -50,6 +50,9 @@ public partial class SkillManager
     /// <summary>Bombs still in flight: the effects a bombing has taken out and not yet seen land.</summary>
     internal int BombsInFlight => bombs.Count;
 
+    /// <summary>The explosion objects made so far this battle (gone ones included until the next is made).</summary>
+    internal IReadOnlyList<GameObject> Bangs => bangs;
+
     /// <summary>Explosion objects standing over the field.</summary>
     internal int BangsStanding
     {

@@ -4,7 +4,10 @@ namespace GameScenes;
 /// Runs the hero sandbox: makes a squad of all seven hero kinds at the anchor in battle mode and
 /// shows the joystick; the heroes' real shots land on the dummies. With <see cref="autoSteer"/> it steers the
 /// captain itself through the joystick (for unattended runs). Keys F1 to F11 drop the cube of
-/// buff "Buff_001" to "Buff_011" 2.5 ahead of the steered hero, to try each buff.
+/// buff "Buff_001" to "Buff_011" 2.5 ahead of the steered hero, to try each buff. Key 0 raises
+/// every hero's skills (attack and cooldown 3, captain 10) and fires the cooldown skills half a
+/// second later; keys 1 to 5 run the captain effect of heroes 10001 to 10005 (plane, mines,
+/// invincibility, strike, revival).
 /// </summary>
 public class HeroSandbox : MonoBehaviour
 {
@@ -37,6 +40,52 @@ public class HeroSandbox : MonoBehaviour
         base.Update();
         for (int i = 0; i < 11; i++)
             if (Input.GetKeyDown(KeyCode.F1 + i)) DropBuff(i + 1);
+        if (Input.GetKeyDown(KeyCode.Alpha0)) SkillDrill();
+        for (int i = 0; i < 5; i++)
+            if (Input.GetKeyDown(KeyCode.Alpha1 + i)) CaptainEffect(10001 + i);
+    }
+
+    /// <summary>Every hero's skills raised, and the assault and sniper cooldowns cut to half a second so their skills fire now.</summary>
+    public static void SkillDrill()
+    {
+        var squad = PlayerManager.getSingleton();
+        if (!squad.Alive()) return;
+        foreach (var hero in squad.m_AIPlayers)
+        {
+            if (!hero) continue;
+            var script = hero.GetComponent<SkillBase>();
+            if (!script.Alive()) continue;
+            script.m_SkillLevelDic[SkillType.Attack] = 3;
+            script.m_SkillLevelDic[SkillType.CD] = 3;
+            script.m_SkillLevelDic[SkillType.Captain] = 10;
+            if (script is PlayerWesike wesike)
+            {
+                wesike.AfterSeriouslyInjured();
+                wesike.cdSkillTime = 0.5f;
+                wesike.StartCoroutine(wesike.CDSkill());
+            }
+            else if (script is PlayerAda ada)
+            {
+                ada.AfterSeriouslyInjured();
+                ada.cdSkillTime = 0.5f;
+                ada.StartCoroutine(ada.CDSkill());
+            }
+        }
+    }
+
+    /// <summary>The captain effect of a hero id, whoever leads the squad.</summary>
+    public static void CaptainEffect(int heroId)
+    {
+        var skills = SkillManager.getSingleton();
+        if (!skills.Alive()) return;
+        switch (heroId)
+        {
+            case 10001: skills.StartCoroutine(skills.DoPlaneBombSkill()); break;
+            case 10002: skills.DoMineSkill(); break;
+            case 10003: skills.StartCoroutine(skills.DoISinvincibleSkill()); break;
+            case 10004: skills.DoElectrHitSkill(); break;
+            case 10005: skills.DoResurrectionSkill(); break;
+        }
     }
 
     /// <summary>The cube of buff number <paramref name="n"/> (1 to 11) in front of the steered hero.</summary>

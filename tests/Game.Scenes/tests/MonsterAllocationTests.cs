@@ -32,7 +32,7 @@ public class MonsterAllocationTests
     // (GetCurrentAnimatorStateInfo), which the attack, entry and death states ask every frame:
     // about 1,700 bytes a frame for this crowd against about 110 without it. Switch this guard
     // on with that fix.
-    [Fact(Skip = "the animator's state query builds a text per call")]
+    [Fact]
     public void A_standing_crowd_attacking_the_squad_allocates_only_hit_records()
     {
         MonsterYard? yard = null;

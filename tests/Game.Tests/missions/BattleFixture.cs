@@ -40,6 +40,16 @@ public static class BattleFixture
 
     public static MonsterManager Monsters => MonsterManager.getSingleton()!;
 
+    /// <summary>
+    /// Keeps the level going for a long test: its clear objectives want far more kills than the
+    /// level has, so the squad's own fire does not end the battle under the test.
+    /// </summary>
+    public static void KeepFighting()
+    {
+        foreach (var task in Mission.tasks)
+            if (task is ClearTask clear) clear.targetKillCount = 100_000;
+    }
+
     /// <summary>Runs frames until the condition holds; false when it never did within the time.</summary>
     public static bool RunUntil(GameTestHost host, Func<bool> done, float seconds, Action? eachFrame = null, float dt = 1f / 30f)
     {

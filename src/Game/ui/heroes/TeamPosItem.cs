@@ -49,6 +49,9 @@ public class TeamPosItem : MonoBehaviour
             Button.enabled = true;
         }
         if (LockGo.Alive()) LockGo!.SetActive(!isUnlock);
+        // The captain tag goes with every refresh; only the captain's slot gets it back, so a
+        // slot emptied under the tag never keeps it.
+        SetLeaderTag(false);
         if (!isUnlock || characterData is null || characterData.EnqueuePos == -1)
         {
             data = null;
@@ -67,7 +70,6 @@ public class TeamPosItem : MonoBehaviour
         }
         SetSprite(BorderImg, CharacterExtra.GetHalfImgBorder(characterData.RankLv, out _));
         SetSprite(ClassTypeBg, CharacterExtra.GetClassBorderIcon(characterData.RankLv, out _));
-        SetLeaderTag(false);
         if (DragAble.Alive()) DragAble!.SetEnable(true);
         if (LvText.Alive()) LvText!.text = string.Format(CultureInfo.InvariantCulture, "LV:{0}", characterData.Level);
     }

@@ -40,6 +40,7 @@ public class BattleHudTests
     public void The_captain_skill_cools_down_on_battle_time_and_fires_once_a_battle()
     {
         using var host = Start(1, 1, tutorial_squad);
+        KeepFighting();
         var hud = Hud;
         var skills = SkillManager.getSingleton()!;
         hud.LeaderSkillBtn!.gameObject.SetActive(true);

@@ -11,6 +11,7 @@ public class CaptainButtonTests
     public void A_tap_with_no_steered_hero_is_refused_and_keeps_its_use_then_a_later_tap_sends_the_plane()
     {
         using var host = Start(1, 1, tutorial_squad);
+        KeepFighting();
         var hud = Hud;
         var skills = SkillManager.getSingleton()!;
         hud.LeaderSkillBtn!.gameObject.SetActive(true);
