@@ -21,11 +21,11 @@ public static class BulletTemplates
         Reg(BulletType.BulletJack, () => Tracer<BulletEntityMode>("BulletJack", new Color(1f, 0.25f, 0.25f), 0.07f, 0.45f, 1.5f));
         Reg(BulletType.BulletJackPistol, () => Tracer<BulletEntityMode>("BulletJackPistol", new Color(1f, 0.45f, 0.3f), 0.07f, 0.45f, 1.5f));
         Reg(BulletType.BulletBain, () => Bomb("BulletBain", new Color(0.35f, 0.4f, 0.2f), 0.28f, 3.2f, 0.7f, "PM_0172"));
-        Reg(BulletType.BulletBall, () => Orb("BulletBall", new Color(0.5f, 0.9f, 0.1f), 0.45f));
-        Reg(BulletType.BulletKnife, () => Orb("BulletKnife", new Color(0.8f, 0.8f, 0.85f), 0.3f));
-        Reg(BulletType.BulletVomit, () => Orb("BulletVomit", new Color(0.55f, 0.7f, 0.1f), 0.4f));
-        Reg(BulletType.BulletRocket, () => Orb("BulletRocket", new Color(0.9f, 0.3f, 0.1f), 0.3f));
-        Reg(BulletType.BulletMoth, () => Orb("BulletMoth", new Color(0.9f, 0.85f, 0.4f), 0.25f));
+        Reg(BulletType.BulletBall, Ball);
+        Reg(BulletType.BulletKnife, Knife);
+        Reg(BulletType.BulletVomit, () => Shot<BulletVomit>("BulletVomit", new Color(0.55f, 0.75f, 0.1f), 0.5f, "ZM_0016"));
+        Reg(BulletType.BulletRocket, Rocket);
+        Reg(BulletType.BulletMoth, Moth);
         Reg(BulletType.BulletMechGun, () => Tracer<BulletMechGun>("BulletMechGun", new Color(1f, 0.95f, 0.6f), 0.1f, 0.6f, 2f));
         Reg(BulletType.BulletMechMissile, Missile);
     }
@@ -82,16 +82,54 @@ public static class BulletTemplates
     }
 
     /// <summary>
-    /// A monster's shot: a glowing orb. Until the monsters' own projectile kinds exist it flies
-    /// straight and ends at its lifetime.
+    /// A monster's shot: a large glowing orb in a sickly colour with a bright trail, big enough
+    /// to be read and dodged among the heroes' tracers.
     /// </summary>
-    private static GameObject Orb(string name, Color color, float size)
+    private static GameObject Shot<T>(string name, Color color, float size, string end) where T : MonsterShot
     {
         var root = new GameObject(name);
         EffectTemplates.Part(root.transform, PrimitiveType.Sphere, Vector3.Zero, new Vector3(size, size, size), EffectTemplates.Glow(color));
-        var shot = root.AddComponent<BulletEntity>();
+        var shot = root.AddComponent<T>();
+        shot.m_EndEffect = end;
         shot.m_LineRender = Trail(root, color, size * 0.6f);
         Trigger(root, size * 0.5f);
+        return root;
+    }
+
+    /// <summary>The mucus ball: a green blob; it ends in a large puddle.</summary>
+    private static GameObject Ball() => Shot<BulletBall>("BulletBall", new Color(0.5f, 0.95f, 0.1f), 0.6f, BulletBall.puddle_effect);
+
+    /// <summary>The knife: a pale blade on a spinning child, with a spark at its end.</summary>
+    private static GameObject Knife()
+    {
+        var root = new GameObject("BulletKnife");
+        var spin = EffectTemplates.Child(root, "Spin");
+        EffectTemplates.Part(spin.transform, PrimitiveType.Cube, Vector3.Zero, new Vector3(0.5f, 0.04f, 0.12f), EffectTemplates.Glow(new Color(0.85f, 0.9f, 1f)));
+        var knife = root.AddComponent<BulletKnife>();
+        knife.m_EndEffect = "ZM_0014";
+        knife.m_LineRender = Trail(root, new Color(0.8f, 0.85f, 1f), 0.12f);
+        Trigger(root, 0.12f);
+        return root;
+    }
+
+    /// <summary>The rocket: a red body with a hot exhaust; it bursts in a blast.</summary>
+    private static GameObject Rocket()
+    {
+        var root = new GameObject("BulletRocket");
+        EffectTemplates.Part(root.transform, PrimitiveType.Capsule, Vector3.Zero, new Vector3(0.25f, 0.4f, 0.25f), EffectTemplates.Mat(new Color(0.85f, 0.2f, 0.15f)), new Vector3(90f, 0f, 0f));
+        EffectTemplates.Part(root.transform, PrimitiveType.Sphere, new Vector3(0f, 0f, -0.4f), new Vector3(0.22f, 0.22f, 0.22f), EffectTemplates.Glow(new Color(1f, 0.7f, 0.2f)));
+        var rocket = root.AddComponent<BulletRocket>();
+        rocket.m_EndEffect = "PM_0025";
+        rocket.m_LineRender = Trail(root, new Color(0.9f, 0.5f, 0.2f), 0.2f);
+        Trigger(root, 0.2f);
+        return root;
+    }
+
+    /// <summary>The moth's burst shot: a yellow orb that hits within 1.2.</summary>
+    private static GameObject Moth()
+    {
+        var root = Shot<BulletSplitEntity>("BulletMoth", new Color(1f, 0.9f, 0.35f), 0.4f, "ZM_0014");
+        root.GetComponent<BulletSplitEntity>()!.m_Distance = 1.2f;
         return root;
     }
 

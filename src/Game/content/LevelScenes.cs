@@ -1,9 +1,10 @@
 using RK_MissionFrame;
 
 /// <summary>
-/// The battle scenes of chapter 1, built from boxes: "Level_01" city streets between blocks of
-/// buildings, "Level_02" a freight yard of containers seen from the side (camera layout 1),
-/// "Level_03" a walled arena with a ring of pillars. Each has a ground named "Plane", obstacles
+/// The battle scenes of chapters 1 and 2, built from boxes: "Level_01" city streets between blocks
+/// of buildings, "Level_02" a freight yard of containers seen from the side (camera layout 1),
+/// "Level_03" a walled arena with a ring of pillars, "Level_04" a suburb of houses and gardens,
+/// "Level_05" a harbour quay seen from the side, "Level_06" a chemical plant of tanks and pipes. Each has a ground named "Plane", obstacles
 /// on the "Obstacles" layer, the mission scene object with player and monster anchors (some
 /// spread by area markers) and the baked navigation bytes, the reward switchboard, light and,
 /// when the run has none yet, the battle camera.
@@ -14,6 +15,9 @@ public static class LevelScenes
     public const string first_level_scene = level_01;
     public const string level_02 = "Level_02";
     public const string level_03 = "Level_03";
+    public const string level_04 = "Level_04";
+    public const string level_05 = "Level_05";
+    public const string level_06 = "Level_06";
     public const string level_07 = "Level_07";
     public const string level_08 = "Level_08";
     public const string level_09 = "Level_09";
@@ -21,7 +25,7 @@ public static class LevelScenes
     /// <summary>The baked navigation graph of a scene: "MissionConfigs/NavData/" + scene name.</summary>
     public const string nav_folder = "MissionConfigs/NavData/";
 
-    public static readonly System.Collections.Immutable.ImmutableArray<string> scenes = [level_01, level_02, level_03, level_07, level_08, level_09];
+    public static readonly System.Collections.Immutable.ImmutableArray<string> scenes = [level_01, level_02, level_03, level_04, level_05, level_06, level_07, level_08, level_09];
 
     public static void Register()
     {
@@ -91,8 +95,11 @@ public static class LevelScenes
     {
         level_02 => Yard(),
         level_03 => Arena(),
+        level_04 => Suburb(),
+        level_05 => Docks(),
+        level_06 => Plant(),
         level_07 => Park(),
-        level_08 => Plant(),
+        level_08 => TankFarm(),
         level_09 => Base(),
         _ => Streets(),
     };
@@ -188,15 +195,120 @@ public static class LevelScenes
         return l;
     }
 
+    private static readonly Color lawn = new(0.3f, 0.44f, 0.26f);
+    private static readonly Color roof_red = new(0.66f, 0.28f, 0.22f);
+    private static readonly Color plaster = new(0.82f, 0.78f, 0.68f);
+    private static readonly Color hedge = new(0.18f, 0.34f, 0.18f);
+    private static readonly Color quay = new(0.44f, 0.44f, 0.46f);
+    private static readonly Color crate_wood = new(0.56f, 0.4f, 0.24f);
+    private static readonly Color bollard = new(0.8f, 0.7f, 0.2f);
+    private static readonly Color water = new(0.16f, 0.3f, 0.42f);
+    private static readonly Color plant_floor = new(0.36f, 0.37f, 0.34f);
+    private static readonly Color tank = new(0.7f, 0.72f, 0.7f);
+    private static readonly Color pipe = new(0.5f, 0.34f, 0.22f);
+    private static readonly Color hazard = new(0.86f, 0.7f, 0.12f);
+    private static readonly Color toxic = new(0.36f, 0.6f, 0.22f);
+
+    /// <summary>A suburb, camera looking north: two rows of houses with hedged gardens either side of a road, a park in the middle.</summary>
+    private static LevelLayout Suburb()
+    {
+        var l = new LevelLayout
+        {
+            Size = new Vector2(60f, 64f), GroundColor = lawn, Camera = CamaeraLookType.Font,
+            SunColor = new Color(1f, 0.96f, 0.88f), SunAngles = new Vector3(58f, -20f, 0f), Ambient = new Color(0.42f, 0.46f, 0.44f),
+        };
+        Perimeter(l, 60f, 64f, 2f, hedge);
+        foreach (float z in new[] { -20f, 0f, 20f })
+        {
+            l.Blocks.Add(new("House", new(-21f, 0f, z), new(10f, 5f, 8f), z == 0f ? roof_red : plaster));
+            l.Blocks.Add(new("House", new(21f, 0f, z), new(10f, 5f, 8f), z == 0f ? plaster : roof_red));
+            l.Blocks.Add(new("Hedge", new(-13f, 0f, z + 6f), new(5f, 1.2f, 1f), hedge));
+            l.Blocks.Add(new("Hedge", new(13f, 0f, z - 6f), new(5f, 1.2f, 1f), hedge));
+        }
+        l.Blocks.Add(new("Fountain", new(0f, 0f, 6f), new(3f, 1f, 3f), stone));
+        l.Blocks.Add(new("Parked Car", new(-5f, 0f, -12f), new(2f, 1.3f, 4f), slate));
+        l.Blocks.Add(new("Parked Car", new(6f, 0f, 18f), new(2f, 1.3f, 4f), wreck));
+        l.Blocks.Add(new("Bench", new(4f, 0f, 2f), new(2f, 0.6f, 0.6f), pallet));
+        l.Decals.Add(new("Road", new(0f, 0f, 0f), new(9f, 0.02f, 62f), asphalt, false));
+        for (int i = -3; i <= 3; i++) l.Decals.Add(new("Lane Mark", new(0f, 0f, i * 9f), new(0.3f, 0.03f, 3f), lane, false));
+        l.PlayerAnchors.Add(new(0f, 0f, -27f));
+        l.MonsterAnchors.AddRange([
+            (new(-21f, 0f, -10f), 3f), (new(21f, 0f, -10f), 3f), (new(-21f, 0f, 10f), 3f), (new(21f, 0f, 10f), 3f),
+            (new(0f, 0f, 26f), 3f), (new(-8f, 0f, 12f), 0f), (new(8f, 0f, -4f), 0f), (new(-20f, 0f, 28f), 0f),
+            (new(20f, 0f, 28f), 0f), (new(-24f, 0f, -28f), 0f),
+        ]);
+        l.StuckAnchors.AddRange([new(0f, 0f, -14f), new(-6f, 0f, 0f), new(6f, 0f, 12f)]);
+        return l;
+    }
+
+    /// <summary>A harbour quay seen from the side (camera looking east, +x): stacks of crates, bollards, a shed, the water's edge along the north.</summary>
+    private static LevelLayout Docks()
+    {
+        var l = new LevelLayout
+        {
+            Size = new Vector2(84f, 44f), GroundColor = quay, Camera = CamaeraLookType.LeftFont_A45,
+            SunColor = new Color(0.96f, 0.94f, 1f), SunAngles = new Vector3(50f, 30f, 0f), Ambient = new Color(0.4f, 0.44f, 0.5f),
+        };
+        Perimeter(l, 84f, 44f, 1.6f, fence);
+        l.Blocks.Add(new("Shed", new(36f, 0f, -6f), new(8f, 6f, 14f), slate));
+        for (int i = 0; i < 6; i++)
+        {
+            float x = -28f + i * 12f;
+            l.Blocks.Add(new("Crate Stack", new(x, 0f, i % 2 == 0 ? 8f : -8f), new(3f, 2.2f, 3f), crate_wood));
+            l.Blocks.Add(new("Bollard", new(x + 5f, 0f, 18f), new(0.8f, 1f, 0.8f), bollard));
+        }
+        l.Blocks.Add(new("Container", new(-10f, 0f, -15f), new(6f, 2.6f, 2.5f), container_teal));
+        l.Blocks.Add(new("Container", new(14f, 0f, 14f), new(6f, 2.6f, 2.5f), container_red));
+        l.Decals.Add(new("Water Edge", new(0f, 0f, 21f), new(82f, 0.03f, 1.6f), water, false));
+        l.Decals.Add(new("Hazard Line", new(0f, 0f, 16f), new(82f, 0.03f, 0.3f), hazard, false));
+        l.PlayerAnchors.Add(new(-36f, 0f, 0f));
+        l.MonsterAnchors.AddRange([
+            (new(-16f, 0f, 14f), 3f), (new(-16f, 0f, -14f), 3f), (new(0f, 0f, 0f), 3f), (new(12f, 0f, -14f), 3f),
+            (new(20f, 0f, 6f), 3f), (new(28f, 0f, 14f), 2f), (new(28f, 0f, -16f), 0f), (new(-28f, 0f, -16f), 0f),
+            (new(-4f, 0f, 14f), 0f), (new(6f, 0f, -4f), 0f),
+        ]);
+        l.StuckAnchors.AddRange([new(-22f, 0f, 0f), new(-2f, 0f, -8f), new(16f, 0f, 0f)]);
+        return l;
+    }
+
+    /// <summary>A chemical plant, camera looking north: round tanks in hazard rings, pipe runs, a control house at the far end.</summary>
+    private static LevelLayout Plant()
+    {
+        var l = new LevelLayout
+        {
+            Size = new Vector2(60f, 64f), GroundColor = plant_floor, Camera = CamaeraLookType.Font,
+            SunColor = new Color(1f, 0.9f, 0.8f), SunAngles = new Vector3(52f, 35f, 0f), Ambient = new Color(0.42f, 0.44f, 0.4f),
+        };
+        Perimeter(l, 60f, 64f, 3f, concrete);
+        foreach (var (x, z) in new[] { (-18f, -14f), (18f, -14f), (-18f, 10f), (18f, 10f) })
+        {
+            l.Blocks.Add(new("Tank", new(x, 0f, z), new(6f, 6f, 6f), tank));
+            l.Decals.Add(new("Hazard Ring", new(x, 0f, z), new(8f, 0.02f, 8f), hazard, false));
+        }
+        l.Blocks.Add(new("Pipe Run", new(-8f, 0f, -2f), new(8f, 1.2f, 1.2f), pipe));
+        l.Blocks.Add(new("Pipe Run", new(9f, 0f, 20f), new(8f, 1.2f, 1.2f), pipe));
+        l.Blocks.Add(new("Control House", new(0f, 0f, 28f), new(14f, 5f, 5f), brick));
+        l.Blocks.Add(new("Drums", new(6f, 0f, -20f), new(2f, 1.2f, 2f), toxic));
+        l.Blocks.Add(new("Drums", new(-4f, 0f, 14f), new(2f, 1.2f, 2f), toxic));
+        l.Decals.Add(new("Spill", new(3f, 0f, 4f), new(4f, 0.02f, 3f), toxic, false));
+        l.PlayerAnchors.Add(new(0f, 0f, -27f));
+        l.MonsterAnchors.AddRange([
+            (new(-18f, 0f, -2f), 3f), (new(18f, 0f, -2f), 3f), (new(0f, 0f, 8f), 3f), (new(-18f, 0f, 22f), 3f),
+            (new(18f, 0f, 22f), 3f), (new(0f, 0f, 20f), 2f), (new(-24f, 0f, -26f), 0f), (new(24f, 0f, -26f), 0f),
+            (new(8f, 0f, -10f), 0f), (new(-8f, 0f, -12f), 0f),
+        ]);
+        l.StuckAnchors.AddRange([new(0f, 0f, -12f), new(-8f, 0f, 8f), new(8f, 0f, 8f)]);
+        return l;
+    }
+
     private static readonly Color grass = new(0.3f, 0.42f, 0.24f);
-    private static readonly Color hedge = new(0.18f, 0.34f, 0.16f);
+    private static readonly Color park_hedge = new(0.18f, 0.34f, 0.16f);
     private static readonly Color bark = new(0.36f, 0.26f, 0.18f);
-    private static readonly Color water = new(0.2f, 0.34f, 0.46f);
+    private static readonly Color pond = new(0.2f, 0.34f, 0.46f);
     private static readonly Color path_gravel = new(0.62f, 0.58f, 0.5f);
     private static readonly Color floor_grey = new(0.38f, 0.38f, 0.36f);
     private static readonly Color machine_blue = new(0.22f, 0.32f, 0.5f);
     private static readonly Color tank_white = new(0.74f, 0.74f, 0.7f);
-    private static readonly Color hazard = new(0.86f, 0.7f, 0.12f);
     private static readonly Color olive = new(0.34f, 0.36f, 0.22f);
     private static readonly Color sandbag = new(0.64f, 0.58f, 0.4f);
     private static readonly Color tarmac = new(0.26f, 0.27f, 0.26f);
@@ -209,12 +321,12 @@ public static class LevelScenes
             Size = new Vector2(60f, 64f), GroundColor = grass, Camera = CamaeraLookType.Font,
             SunColor = new Color(1f, 0.96f, 0.84f), SunAngles = new Vector3(58f, -20f, 0f), Ambient = new Color(0.4f, 0.46f, 0.4f),
         };
-        Perimeter(l, 60f, 64f, 2.4f, hedge);
-        l.Blocks.Add(new("Pond", new(14f, 0f, 6f), new(12f, 0.3f, 9f), water));
+        Perimeter(l, 60f, 64f, 2.4f, park_hedge);
+        l.Blocks.Add(new("Pond", new(14f, 0f, 6f), new(12f, 0.3f, 9f), pond));
         foreach (var (x, z) in new[] { (-18f, -20f), (-20f, 4f), (-8f, 18f), (20f, 22f), (18f, -18f), (-22f, 24f) })
-            l.Blocks.Add(new("Tree Clump", new(x, 0f, z), new(4f, 4.5f, 4f), hedge));
-        l.Blocks.Add(new("Hedge", new(-6f, 0f, -8f), new(8f, 1.4f, 1f), hedge));
-        l.Blocks.Add(new("Hedge", new(4f, 0f, 24f), new(1f, 1.4f, 8f), hedge));
+            l.Blocks.Add(new("Tree Clump", new(x, 0f, z), new(4f, 4.5f, 4f), park_hedge));
+        l.Blocks.Add(new("Hedge", new(-6f, 0f, -8f), new(8f, 1.4f, 1f), park_hedge));
+        l.Blocks.Add(new("Hedge", new(4f, 0f, 24f), new(1f, 1.4f, 8f), park_hedge));
         l.Blocks.Add(new("Kiosk", new(-4f, 0f, 6f), new(3f, 2.6f, 3f), bark));
         l.Blocks.Add(new("Bench", new(6f, 0f, -14f), new(2.4f, 0.6f, 0.8f), bark));
         l.Decals.Add(new("Gravel Path", new(0f, 0f, 0f), new(3f, 0.03f, 60f), path_gravel, false));
@@ -230,7 +342,7 @@ public static class LevelScenes
     }
 
     /// <summary>A chemical plant seen from the side (camera looking east): machine rows, storage tanks, a control room at the far end.</summary>
-    private static LevelLayout Plant()
+    private static LevelLayout TankFarm()
     {
         var l = new LevelLayout
         {

@@ -8,7 +8,7 @@
 /// </summary>
 internal static class MonsterModels
 {
-    internal enum Feature { TornShirt, Lean, Belly, Armour }
+    internal enum Feature { TornShirt, Lean, Belly, Armour, Wings }
 
     /// <summary>How one monster looks: body kind, colours, build and its kind's feature.</summary>
     internal readonly record struct MonsterLook(ModelKind Kind, Color Body, Color Limbs, float Build, Feature Feature);
@@ -39,6 +39,14 @@ internal static class MonsterModels
             case Feature.Armour:
                 if (spine) Part(spine!, "Plate", PrimitiveType.Cube, new(0f, 0.32f, 0.17f), new(0.56f, 0.5f, 0.06f), Mat(Color.Lerp(look.Body, Color.white, 0.25f)));
                 if (head) Part(head!, "Helmet", PrimitiveType.Sphere, new(0f, 0.22f, 0f), new(0.38f, 0.24f, 0.38f), Mat(new Color(0.35f, 0.37f, 0.42f)));
+                break;
+            case Feature.Wings:
+                if (spine)
+                {
+                    var wing = Glow(Color.Lerp(look.Body, Color.white, 0.4f), 0.5f);
+                    Part(spine!, "WingL", PrimitiveType.Cube, new(-0.42f, 0.45f, -0.18f), new(0.7f, 0.04f, 0.45f), wing, new(0f, 20f, 25f));
+                    Part(spine!, "WingR", PrimitiveType.Cube, new(0.42f, 0.45f, -0.18f), new(0.7f, 0.04f, 0.45f), wing, new(0f, -20f, -25f));
+                }
                 break;
         }
         if (look.Kind == ModelKind.Elite) EliteMarks(head, hips);

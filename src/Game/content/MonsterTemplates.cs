@@ -14,7 +14,7 @@ public static class MonsterTemplates
     /// <summary>One monster model: its id, look, brain kind and attack set.</summary>
     internal readonly record struct ModelSpec(string Id, MonsterModels.MonsterLook Look, Brain Brain, Attacks Attacks);
 
-    internal enum Attacks { Bite, Flurry, BiteAndBlast, SlamAndPunch, LeapAndBite, KnifeAndBlast, BossSmash }
+    internal enum Attacks { Bite, Flurry, BiteAndBlast, SlamAndPunch, LeapAndBite, KnifeAndBlast, BossSmash, Spit, Knives, Rocket, Moth, Dash, Jump }
 
     // One strong shirt colour per kind, so a crowd reads at a glance: green walkers, red runners,
     // yellow bloaters, blue brutes.
@@ -29,6 +29,13 @@ public static class MonsterTemplates
         new("Zombie_002", new(ModelKind.Zombie, runner, new Color(0.2f, 0.18f, 0.16f), 0.85f, MonsterModels.Feature.Lean), Brain.OwnRelease, Attacks.Flurry),
         new("Zombie_003", new(ModelKind.Zombie, bloater, new Color(0.4f, 0.35f, 0.2f), 1.1f, MonsterModels.Feature.Belly), Brain.Exploding, Attacks.BiteAndBlast),
         new("Zombie_004", new(ModelKind.Zombie, brute, new Color(0.15f, 0.17f, 0.25f), 1.2f, MonsterModels.Feature.Armour), Brain.Plain, Attacks.SlamAndPunch),
+        // The skill kinds: each wears a loud colour of its own and carries one ranged or moving attack before its bite.
+        new("Zombie_005", new(ModelKind.Zombie, new Color(0.45f, 0.85f, 0.15f), new Color(0.2f, 0.3f, 0.1f), 1.05f, MonsterModels.Feature.Belly), Brain.Plain, Attacks.Spit),
+        new("Zombie_006", new(ModelKind.Zombie, new Color(0.7f, 0.72f, 0.78f), new Color(0.2f, 0.2f, 0.25f), 0.9f, MonsterModels.Feature.Lean), Brain.Plain, Attacks.Knives),
+        new("Zombie_007", new(ModelKind.Zombie, new Color(0.95f, 0.45f, 0.1f), new Color(0.3f, 0.15f, 0.05f), 1.1f, MonsterModels.Feature.Armour), Brain.Plain, Attacks.Rocket),
+        new("Zombie_008", new(ModelKind.Zombie, new Color(0.95f, 0.88f, 0.4f), new Color(0.35f, 0.3f, 0.15f), 0.8f, MonsterModels.Feature.Wings), Brain.Plain, Attacks.Moth),
+        new("Zombie_009", new(ModelKind.Zombie, new Color(0.85f, 0.1f, 0.45f), new Color(0.25f, 0.05f, 0.15f), 1.15f, MonsterModels.Feature.Armour), Brain.Plain, Attacks.Dash),
+        new("Zombie_010", new(ModelKind.Zombie, new Color(0.5f, 0.2f, 0.8f), new Color(0.2f, 0.1f, 0.3f), 0.95f, MonsterModels.Feature.Lean), Brain.Plain, Attacks.Jump),
         new("Zombie_001_Elite", new(ModelKind.Elite, walker, Color.Lerp(walker, Color.black, 0.5f), 1f, MonsterModels.Feature.TornShirt), Brain.LeapingElite, Attacks.LeapAndBite),
         new("Zombie_002_Elite", new(ModelKind.Elite, runner, new Color(0.2f, 0.18f, 0.16f), 0.9f, MonsterModels.Feature.Lean), Brain.OwnRelease, Attacks.Flurry),
         new("Zombie_003_Elite", new(ModelKind.Elite, bloater, new Color(0.4f, 0.35f, 0.2f), 1.1f, MonsterModels.Feature.Belly), Brain.KnifeElite, Attacks.KnifeAndBlast),
@@ -55,6 +62,7 @@ public static class MonsterTemplates
             ContentRegistry.RegisterTemplate("Monster/ResinPiece" + kind.ToString(System.Globalization.CultureInfo.InvariantCulture), () => BuildResinPiece(kind));
         }
         ContentRegistry.RegisterTemplate("MSkillPrefab/WarnningPre", BuildWarning);
+        ContentRegistry.RegisterTemplate("Prefab/EscapeView", BuildViewCone);
     }
 
     /// <summary>
@@ -125,13 +133,56 @@ public static class MonsterTemplates
                 Melee<MSkillBase>(root, skills, "Punch", 0);
                 break;
             case Attacks.LeapAndBite:
-                Special<JumpSkill001>(root, skills, "Leap", 2, cooldown: 6f, minDis: 2f, maxDis: 4f, anim: ["Jump"]);
+                var leap = Special<JumpSkill001>(root, skills, "Leap", 2, cooldown: 6f, minDis: 2f, maxDis: 4f, anim: ["Jump"]);
+                leap.jumpAnimTimer = 0.4f;
+                leap.damageRadius = 2.5f;
                 Melee<MSkillBase>(root, skills, "Bite", 0);
                 break;
             case Attacks.KnifeAndBlast:
                 Special<ThrowKnifeSkill001>(root, skills, "Knives", 0, cooldown: 5f, minDis: 1.5f, maxDis: 4.5f, anim: ["Throw"]);
                 Melee<MSkillBase>(root, skills, "Bite", 0);
                 Blast(root, skills, 3f);
+                break;
+            case Attacks.Spit:
+                var spit = Special<VomitingSkill001>(root, skills, "Spit", 1, cooldown: 5f, minDis: 3f, maxDis: 9f, anim: []);
+                Shooter(spit, BulletType.BulletBall, new Vector3(0f, 1f, 0f), 6f);
+                var lob = Special<VomitingSkill002>(root, skills, "Lob", 1, cooldown: 4f, minDis: 2.5f, maxDis: 7f, anim: []);
+                Shooter(lob, BulletType.BulletVomit, new Vector3(0f, 1.6f, 0f), 7f);
+                Melee<MSkillBase>(root, skills, "Bite", 0);
+                break;
+            case Attacks.Knives:
+                var knives = Special<ThrowKnifeSkill001>(root, skills, "Knives", 1, cooldown: 4f, minDis: 2f, maxDis: 6.5f, anim: []);
+                Shooter(knives, BulletType.BulletKnife, new Vector3(0f, 1f, 0f), 9f);
+                Melee<MSkillBase>(root, skills, "Bite", 0);
+                break;
+            case Attacks.Rocket:
+                var rocket = Special<LaunchRocketSkill001>(root, skills, "Rocket", 1, cooldown: 6f, minDis: 3f, maxDis: 10f, anim: []);
+                Shooter(rocket, BulletType.BulletRocket, new Vector3(0f, 1.5f, 0f), 5f);
+                var glob = Special<VomitingSkill003>(root, skills, "Glob", 1, cooldown: 5f, minDis: 2.5f, maxDis: 6f, anim: []);
+                Shooter(glob, BulletType.BulletVomit, new Vector3(0f, 1.6f, 0f), 6f);
+                Melee<MSkillBase>(root, skills, "Bite", 0);
+                break;
+            case Attacks.Moth:
+                var moth = Special<MothAttackSkill001>(root, skills, "Burst", 1, cooldown: 4f, minDis: 2f, maxDis: 7.5f, anim: []);
+                Shooter(moth, BulletType.BulletMoth, new Vector3(0f, 1.4f, 0f), 8f);
+                Melee<MSkillBase>(root, skills, "Bite", 0);
+                break;
+            case Attacks.Dash:
+                var dash = Special<DashSkill001>(root, skills, "Dash", 1, cooldown: 5f, minDis: 2.5f, maxDis: 6f, anim: []);
+                dash.moveSpeed = 11f;
+                dash.disToPlayer = 2f;
+                dash.rayDis = 1.5f;
+                dash.castBackDis = 0.5f;
+                dash.effName = "ZM_0014";
+                Hide(root, skills, 0.3f);
+                Melee<MSkillBase>(root, skills, "Bite", 0);
+                break;
+            case Attacks.Jump:
+                var jump = Special<JumpSkill001>(root, skills, "Jump", 2, cooldown: 5f, minDis: 2.5f, maxDis: 5f, anim: []);
+                jump.jumpAnimTimer = 0.5f;
+                jump.damageRadius = 1.8f;
+                jump.showWarnning = LandingMark(jump.transform, jump.damageRadius);
+                Melee<MSkillBase>(root, skills, "Bite", 0);
                 break;
             case Attacks.BossSmash:
                 var smash = Special<MSkillBase>(root, skills, "Smash", 1, cooldown: 6f, minDis: 0f, maxDis: 4f, anim: ["Attack_Loop", "Attack_LoopEnd"]);
@@ -170,6 +221,41 @@ public static class MonsterTemplates
         skill.castPlayerDis = maxDis + 2f;
         skills.skillGOList.Add(skill.gameObject);
         return skill;
+    }
+
+    /// <summary>A ranged skill's shot: kind, spawn offset over the monster and speed; its sight ray reaches its whole range.</summary>
+    private static void Shooter(MSkillBase skill, BulletType type, Vector3 offset, float speed)
+    {
+        skill.bulletType = type;
+        skill.bulletPos = offset;
+        skill.bulletSpeed = speed;
+        skill.castPlayerDis = skill.skillDis + 2f;
+    }
+
+    /// <summary>A passive hide that lowers the damage the monster takes, from every spawn to its death.</summary>
+    private static void Hide(GameObject root, MSkillSystem skills, float reduce)
+    {
+        var skill = SkillObject<ReduceDMGSkill001>(root, "Hide");
+        skill.skillID = "ReduceDMGSkill001";
+        skill.nowTrigger = true;
+        skill.reduce = reduce;
+        skills.directSkillGOList.Add(skill.gameObject);
+    }
+
+    /// <summary>The landing mark of a jump: a red glowing disc of the landing hit's reach, hidden until the jump starts.</summary>
+    private static GameObject LandingMark(Transform skill, float radius)
+    {
+        var mark = new GameObject("LandingMark");
+        mark.transform.SetParent(skill, false);
+        var disc = GameObject.CreatePrimitive(PrimitiveType.Cylinder);
+        disc.name = "Disc";
+        var discCollider = disc.GetComponent<Collider>();
+        if (discCollider) Object.DestroyImmediate(discCollider);
+        disc.transform.SetParent(mark.transform, false);
+        disc.transform.localScale = new Vector3(radius * 2f, 0.01f, radius * 2f);
+        disc.GetComponent<MeshRenderer>()!.material = EffectTemplates.Glow(new Color(1f, 0.15f, 0.1f, 0.45f));
+        mark.SetActive(false);
+        return mark;
     }
 
     /// <summary>The death blast's values, found by id by the exploding death.</summary>
@@ -226,6 +312,18 @@ public static class MonsterTemplates
         look.transform.localScale = size;
         look.transform.localRotation = Quaternion.Euler(20f * kind, 35f * kind, 10f);
         look.GetComponent<MeshRenderer>()!.material!.color = color;
+        return go;
+    }
+
+    /// <summary>A stealth monster's view cone: a translucent amber sector just above the ground, drawn once sized.</summary>
+    private static GameObject BuildViewCone()
+    {
+        var go = new GameObject("EscapeView");
+        var view = new GameObject("View");
+        view.transform.SetParent(go.transform, false);
+        view.AddComponent<MeshFilter>();
+        view.AddComponent<MeshRenderer>().sharedMaterial = EffectTemplates.Glow(new Color(1f, 0.75f, 0.2f, 0.35f));
+        go.AddComponent<EscapeView>().viewGO = view;
         return go;
     }
 

@@ -13,4 +13,6 @@ public enum InvincibleSource
     BossLook = 1 << 2,
     CaptainSkill = 1 << 3,
     Mech = 1 << 4,
+    /// <summary>A monster's jump slam while it is in the air.</summary>
+    MonsterJump = 1 << 5,
 }

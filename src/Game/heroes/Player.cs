@@ -49,6 +49,8 @@ public partial class Player : Actor
     public bool m_BeHit;
     public GameObject? m_DocAtkKouEffect;
     public bool m_InMucusEff;
+    /// <summary>The speed a mucus slow took from this hero, given back exactly when it ends.</summary>
+    public float m_MucusSlow;
     public int m_RankLv;
     public int m_CurRankLv;
     public GameObject? m_HitRangeEffect_Red;

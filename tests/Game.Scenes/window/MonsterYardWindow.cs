@@ -9,7 +9,7 @@ namespace GameScenes;
 /// The monster yard as the window smoke test runs it. Each frame the scene works out where its
 /// known colours must show for the screenshot check: the blue captain, and for each zombie kind
 /// (green walker, red runner, yellow bloater, blue brute) the specimen that stands most clear of
-/// the other bodies on screen, its shirt in its kind's colour.
+/// the other bodies, monster shots and effects on screen, its shirt in its kind's colour.
 /// </summary>
 public static class MonsterYardWindow
 {
@@ -40,6 +40,16 @@ public static class MonsterYardWindow
                 if (hero is not null) bodies.Add(cam.WorldToScreenPoint(hero.transform.position + new Vector3(0f, 1f, 0f)));
             for (int i = 0; i < monsters.CurrentMonsterCount; i++)
                 if (monsters.getCurrentMonster(i) is Monster m) bodies.Add(cam.WorldToScreenPoint(Chest(m)));
+            // The monsters' shots glow in their own colours: a specimen behind one is not clear either.
+            var shots = BulletManager.getSingleton();
+            if (shots is not null)
+                foreach (Transform t in shots.transform)
+                    if (t.gameObject.activeSelf && t.GetComponent<MonsterShot>() is not null) bodies.Add(cam.WorldToScreenPoint(t.position));
+            // So do hit sparks and blasts (the flat mucus puddles lie below the shirts).
+            var effects = EffectManager.getSingleton();
+            if (effects is not null)
+                foreach (Transform t in effects.transform)
+                    if (t.gameObject.activeSelf && t.GetComponent<EffectMucusDamage>() is null) bodies.Add(cam.WorldToScreenPoint(t.position));
 
             var captain = squad.getCurrentPlayer();
             if (captain is not null) Probe(cam, "blue captain", captain.transform.position + new Vector3(0f, 1.15f, 0f), "blue", 1, 0.2f);

@@ -14,13 +14,14 @@ public static class MonsterYardScene
     /// <summary>Where the squad stands.</summary>
     public static readonly Vector3 anchor = Vector3.Zero;
 
-    /// <summary>Every shipped monster id in spawn turn: the four kinds most often, then their elites, a boss now and then.</summary>
+    /// <summary>Every shipped monster id in spawn turn: the four kinds most often, then their elites, the skill kinds, a boss now and then.</summary>
     public static readonly string[] spawn_turn =
     [
         "Zombie_001", "Zombie_002", "Zombie_003", "Zombie_004",
         "Zombie_001", "Zombie_002", "Zombie_003", "Zombie_004", "Zombie_001_Elite",
         "Zombie_001", "Zombie_002", "Zombie_003", "Zombie_004", "Zombie_002_Elite", "Boss_001",
         "Zombie_001", "Zombie_002", "Zombie_003", "Zombie_004", "Zombie_003_Elite",
+        "Zombie_005", "Zombie_006", "Zombie_007", "Zombie_008", "Zombie_009", "Zombie_010",
         "Zombie_001", "Zombie_002", "Zombie_003", "Zombie_004", "Zombie_004_Elite", "Boss_002",
         "Zombie_001", "Zombie_002", "Zombie_003", "Zombie_004", "Boss_003", "Boss_004", "Boss_005", "Boss_006",
     ];

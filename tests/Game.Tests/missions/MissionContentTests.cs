@@ -2,20 +2,21 @@ using RK_MissionFrame;
 
 namespace GameTests.missions;
 
-/// <summary>The shipped missions: one per chapter 1 level, basic, framed by head and tail, naming only monsters that exist.</summary>
+/// <summary>The shipped missions: one per level of chapters 1 to 3, basic, framed by head and tail, naming only monsters that exist.</summary>
 public class MissionContentTests
 {
-    public static TheoryData<int, int> Shipped()
+    public static TheoryData<int, int> Levels()
     {
         var data = new TheoryData<int, int>();
-        for (int l = 1; l <= 10; l++) data.Add(1, l);
-        for (int l = 19; l <= 28; l++) data.Add(3, l);
+        for (int level = 1; level <= 10; level++) data.Add(1, level);
+        for (int level = 10; level <= 19; level++) data.Add(2, level);
+        for (int level = 19; level <= 28; level++) data.Add(3, level);
         return data;
     }
 
     [Theory]
-    [MemberData(nameof(Shipped))]
-    public void Every_shipped_level_has_a_basic_mission_framed_by_head_and_tail(int chapter, int level)
+    [MemberData(nameof(Levels))]
+    public void Every_level_has_a_basic_mission_framed_by_head_and_tail(int chapter, int level)
     {
         using var host = new GameTestHost(_ => { });
         var entry = Resources.Load<MissionData>("DataSetting/MissionManager")!.GetLevelInfo(chapter, level)!;

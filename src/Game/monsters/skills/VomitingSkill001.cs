@@ -1,4 +1,20 @@
-/// <summary>A monster skill that keeps the plain melee behaviour until its own moves are built.</summary>
-public class VomitingSkill001 : MSkillBase
+/// <summary>The spitter's mucus ball: 1 s after the attack frame a ball straight ahead, from 3 units in front of the monster.</summary>
+public class VomitingSkill001 : RangedSkill
 {
+    public Transform? nearTrans;
+    public Vector3 targetPos;
+
+    public override void Enter()
+    {
+        base.Enter();
+        targetPos = AimAtNearest(out nearTrans);
+    }
+
+    public override void Release() => StartCoroutine(Spit());
+
+    private IEnumerator Spit()
+    {
+        yield return new WaitForSeconds(1f);
+        Launch<BulletBall>(OwnPos + bulletPos + OwnForward * 3f, OwnForward, 30f);
+    }
 }

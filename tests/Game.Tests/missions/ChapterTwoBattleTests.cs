@@ -1,0 +1,41 @@
+using RK_MissionFrame;
+using static GameTests.missions.BattleFixture;
+
+namespace GameTests.missions;
+
+/// <summary>The levels of chapter 2 played headless by the bot with the squad planned for each.</summary>
+public class ChapterTwoBattleTests
+{
+    // The squads docs/CONTENT.md plans for chapter 2: Rook, Bulwark and Vex at rank 2, at the
+    // levels the coins of the levels before buy.
+    public static TheoryData<int, Member[]> Planned => new()
+    {
+        { 10, Trio(12, 11, 10) },
+        { 11, Trio(12, 11, 11) },
+        { 12, Trio(13, 12, 11) },
+        { 13, Trio(14, 12, 12) },
+        { 14, Trio(15, 13, 12) },
+        { 15, Trio(15, 14, 13) },
+        { 16, Trio(17, 15, 14) },
+        { 17, Trio(17, 15, 14) },
+        { 18, Trio(18, 16, 15) },
+        { 19, Trio(19, 17, 16) },
+    };
+
+    private static Member[] Trio(int rook, int bulwark, int vex) => [new(10001, rook, 2), new(10003, bulwark, 2), new(10002, vex, 2)];
+
+    [Theory]
+    [MemberData(nameof(Planned))]
+    public void Every_level_is_won_by_the_squad_planned_for_it(int level, Member[] squad)
+    {
+        using var host = Start(2, level, squad);
+        using var outcomes = new Outcomes();
+        var clear = Mission.tasks.OfType<ClearTask>().Single();
+        bool ended = RunUntil(host, () => outcomes.Raised.Count > 0, 500f, Steer);
+        Assert.True(ended, $"2-{level}: no outcome after 500 s: {clear.killCounter}/{clear.targetKillCount} kills, {Monsters.CurrentMonsterCount} alive");
+        Assert.True(outcomes.Raised[0].win, $"2-{level} lost: {clear.killCounter}/{clear.targetKillCount} kills");
+        Assert.Single(outcomes.Raised);
+        Assert.Equal(clear.targetKillCount, clear.killCounter);
+        Assert.Empty(host.Errors);
+    }
+}
