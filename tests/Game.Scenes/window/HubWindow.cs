@@ -16,16 +16,7 @@ public static class HubWindow
 {
     public static IReadOnlyList<ScreenProbe> Probes => Marker.probes;
 
-    public static void Register() => SceneManager.sceneLoaded += (scene, _) =>
-    {
-        if (scene.name != GameContent.start_scene) return;
-        var root = MonoSingleton<Game>.getSingleton();
-        if (root is null) return;
-        root.EnableGuide = false;
-        var marker = new GameObject("SmokeMarker");
-        marker.transform.SetParent(root.transform, false);
-        marker.AddComponent<Marker>();
-    };
+    public static void Register() => StartSceneMarker.Attach<Marker>(root => root.EnableGuide = false);
 
     private sealed class Marker : MonoBehaviour
     {

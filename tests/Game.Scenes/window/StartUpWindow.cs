@@ -16,15 +16,7 @@ public static class StartUpWindow
     public static IReadOnlyList<ScreenProbe> Probes => Marker.probes;
 
     /// <summary>Puts the probe marker under the root object once the start scene is built, so it lives through the scene switches.</summary>
-    public static void Register() => SceneManager.sceneLoaded += (scene, _) =>
-    {
-        if (scene.name != GameContent.start_scene) return;
-        var root = MonoSingleton<Game>.getSingleton();
-        if (root is null) return;
-        var marker = new GameObject("SmokeMarker");
-        marker.transform.SetParent(root.transform, false);
-        marker.AddComponent<Marker>();
-    };
+    public static void Register() => StartSceneMarker.Attach<Marker>();
 
     private sealed class Marker : MonoBehaviour
     {
