@@ -86,19 +86,19 @@ public static class RescueTemplates
         var help = new GameObject("HelpTip");
         help.transform.SetParent(root.transform, false);
         help.transform.localPosition = new Vector3(0f, 2.8f, 0f);
-        var red = PropParts.Glow(new Color(0.95f, 0.15f, 0.1f), 0.9f);
-        PropParts.Add(help.transform, "Bar", PrimitiveType.Cube, new Vector3(0f, 0.2f, 0f), new Vector3(0.14f, 0.42f, 0.14f), red);
-        PropParts.Add(help.transform, "Dot", PrimitiveType.Sphere, new Vector3(0f, -0.18f, 0f), new Vector3(0.16f, 0.16f, 0.16f), red);
+        var red = Prims.Glow(new Color(0.95f, 0.15f, 0.1f), 0.9f);
+        Prims.Part(help.transform, "Bar", PrimitiveType.Cube, new Vector3(0f, 0.2f, 0f), new Vector3(0.14f, 0.42f, 0.14f), red);
+        Prims.Part(help.transform, "Dot", PrimitiveType.Sphere, new Vector3(0f, -0.18f, 0f), new Vector3(0.16f, 0.16f, 0.16f), red);
         npc.helpTip = help;
 
         var happy = new GameObject("Happy");
         happy.transform.SetParent(root.transform, false);
         happy.transform.localPosition = new Vector3(0f, 2.4f, 0f);
-        PropParts.Add(happy.transform, "Face", PrimitiveType.Sphere, Vector3.Zero, new Vector3(0.5f, 0.5f, 0.1f), PropParts.Glow(new Color(1f, 0.85f, 0.2f), 0.8f));
-        var dark = PropParts.Mat(new Color(0.2f, 0.15f, 0.05f));
-        PropParts.Add(happy.transform, "EyeL", PrimitiveType.Sphere, new Vector3(-0.09f, 0.07f, -0.06f), new Vector3(0.06f, 0.08f, 0.02f), dark);
-        PropParts.Add(happy.transform, "EyeR", PrimitiveType.Sphere, new Vector3(0.09f, 0.07f, -0.06f), new Vector3(0.06f, 0.08f, 0.02f), dark);
-        PropParts.Add(happy.transform, "Smile", PrimitiveType.Cube, new Vector3(0f, -0.1f, -0.06f), new Vector3(0.2f, 0.04f, 0.02f), dark);
+        Prims.Part(happy.transform, "Face", PrimitiveType.Sphere, Vector3.Zero, new Vector3(0.5f, 0.5f, 0.1f), Prims.Glow(new Color(1f, 0.85f, 0.2f), 0.8f));
+        var dark = Prims.Mat(new Color(0.2f, 0.15f, 0.05f));
+        Prims.Part(happy.transform, "EyeL", PrimitiveType.Sphere, new Vector3(-0.09f, 0.07f, -0.06f), new Vector3(0.06f, 0.08f, 0.02f), dark);
+        Prims.Part(happy.transform, "EyeR", PrimitiveType.Sphere, new Vector3(0.09f, 0.07f, -0.06f), new Vector3(0.06f, 0.08f, 0.02f), dark);
+        Prims.Part(happy.transform, "Smile", PrimitiveType.Cube, new Vector3(0f, -0.1f, -0.06f), new Vector3(0.2f, 0.04f, 0.02f), dark);
         happy.SetActive(false);
         npc.happy = happy;
 
@@ -106,7 +106,7 @@ public static class RescueTemplates
         trigger.radius = survivor_radius;
         trigger.rescueTime = survivor_time;
         trigger.layerMask = LayerMask.GetMask("Default", "Player");
-        PropParts.Add(root.transform, "FreeingCircle", PrimitiveType.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(survivor_radius * 2f, 0.01f, survivor_radius * 2f), PropParts.Glow(new Color(1f, 1f, 1f, 0.25f), 0.3f));
+        Prims.Part(root.transform, "FreeingCircle", PrimitiveType.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(survivor_radius * 2f, 0.01f, survivor_radius * 2f), Prims.Glow(new Color(1f, 1f, 1f, 0.25f), 0.3f));
         var ring = new GameObject("Progress");
         ring.transform.SetParent(root.transform, false);
         ring.transform.localPosition = new Vector3(0f, 2.2f, 0f);
@@ -125,15 +125,15 @@ public static class RescueTemplates
         figure.transform.localPosition = new Vector3(0f, -0.35f, 0f);
         figure.transform.localEulerAngles = new Vector3(15f, 180f, 0f);
         var gold = new Color(1f, 0.8f, 0.2f);
-        PropParts.Add(root.transform, "Ring", PrimitiveType.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(hero_radius * 2f, 0.01f, hero_radius * 2f), PropParts.Glow(new Color(gold.r, gold.g, gold.b, 0.3f), 0.6f));
-        PropParts.Add(root.transform, "Rim", PrimitiveType.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(hero_radius * 2f + 0.3f, 0.008f, hero_radius * 2f + 0.3f), PropParts.Glow(look.Body, 0.7f));
+        Prims.Part(root.transform, "Ring", PrimitiveType.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(hero_radius * 2f, 0.01f, hero_radius * 2f), Prims.Glow(new Color(gold.r, gold.g, gold.b, 0.3f), 0.6f));
+        Prims.Part(root.transform, "Rim", PrimitiveType.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(hero_radius * 2f + 0.3f, 0.008f, hero_radius * 2f + 0.3f), Prims.Glow(look.Body, 0.7f));
         var trigger = root.AddComponent<BeRescueGeneralTrigger>();
         trigger.radius = hero_radius;
         trigger.rescueTime = hero_time;
         var arrow = new GameObject("Arrow");
         arrow.transform.SetParent(root.transform, false);
         arrow.transform.localPosition = new Vector3(0f, 2.8f, 0f);
-        PropParts.Add(arrow.transform, "Point", PrimitiveType.Cube, Vector3.Zero, new Vector3(0.45f, 0.45f, 0.12f), PropParts.Glow(gold, 0.9f), new Vector3(0f, 0f, 45f));
+        Prims.Part(arrow.transform, "Point", PrimitiveType.Cube, Vector3.Zero, new Vector3(0.45f, 0.45f, 0.12f), Prims.Glow(gold, 0.9f), new Vector3(0f, 0f, 45f));
         trigger.arrow = arrow;
         var ring = new GameObject("Progress");
         ring.transform.SetParent(root.transform, false);
