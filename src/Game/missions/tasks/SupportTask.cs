@@ -69,9 +69,8 @@ public class SupportTask : TaskBase
     public float height;
     public List<Support> supports = [];
 
-    private List<Transform> Points => sceneData.Alive() ? sceneData.points : empty_points;
-
-    private static readonly List<Transform> empty_points = [];
+    // Read once per drop; without scene data there are no points.
+    private List<Transform> Points => sceneData.Alive() ? sceneData.points : [];
 
     protected override void OnInit()
     {
