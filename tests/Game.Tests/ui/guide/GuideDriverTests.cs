@@ -1,4 +1,5 @@
 using Proto;
+using static GameTests.ui.guide.GuideFixture;
 using static GameTests.ui.guide.GuideWorld;
 
 namespace GameTests.ui.guide;

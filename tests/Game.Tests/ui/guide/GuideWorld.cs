@@ -47,9 +47,8 @@ public static class GuideWorld
         return host;
     }
 
-    public static GuideManager Driver => GuideManager.Instance!;
 
-    public static int Current => Driver.curStep is null ? 0 : Driver.curStep.StepId;
+    public static int Current => GuideManager.Instance!.curStep is null ? 0 : GuideManager.Instance.curStep.StepId;
 
     public static QuestState State(int id) => GuideData.Instance.GetState(id);
 }
