@@ -81,8 +81,16 @@ public class GuideInGameHintUI : MBSingleton<GuideInGameHintUI>
         inGameHintRow = row;
         if (row.ShowNum == 0) OnHintFinish(row);
         if (HintText.Alive()) HintText!.gameObject.SetActive(false);
-        if (HeadTransform.Alive()) HeadTransform!.localScale = headScale;
-        if (HintBgTransform.Alive()) HintBgTransform!.localScale = textBgScale;
+        if (HeadTransform.Alive())
+        {
+            HeadTransform!.DOKill();
+            HeadTransform.localScale = headScale;
+        }
+        if (HintBgTransform.Alive())
+        {
+            HintBgTransform!.DOKill();
+            HintBgTransform.localScale = textBgScale;
+        }
         isShow = true;
         if (animCo is not null) StopCoroutine(animCo);
         animCo = StartCoroutine(DoAnim(row));

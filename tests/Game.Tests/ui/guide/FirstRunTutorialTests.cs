@@ -117,4 +117,45 @@ public class FirstRunTutorialTests
         Assert.Equal(2, saved.LevelPassData.ChapterPassMaxLevel[1]);
         Assert.True(host.Errors.Count == 0, string.Join("\n", host.Errors));
     }
+
+    [Fact]
+    public void A_restart_mid_way_resumes_at_the_saved_step_and_the_steps_before_it_stay_done()
+    {
+        string saved = Path.Combine(Path.GetTempPath(), "guide-restart-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var first = new GameTestHost())
+            {
+                PlayLevelOneOne(first);
+                Assert.True(RunUntil(first, () => DialogUp, 10f));
+                AnswerDialog(first);
+                AnswerHint(first);
+                Assert.Equal(204, CurStepId);
+                Assert.Equal(204, Saved.LastStepId);
+                PlayerData.Instance.SaveData();
+                PlayerData.Instance.WaitForSave();
+                Directory.CreateDirectory(saved);
+                foreach (var file in Directory.GetFiles(first.DataDir)) File.Copy(file, Path.Combine(saved, Path.GetFileName(file)), true);
+            }
+
+            using var second = new GameTestHost(boot: false);
+            Directory.CreateDirectory(second.DataDir);
+            foreach (var file in Directory.GetFiles(saved)) File.Copy(file, Path.Combine(second.DataDir, Path.GetFileName(file)), true);
+            second.Host.Boot(GameContent.start_scene);
+            Assert.True(RunUntil(second, () => In(ConstSceneName.MainScene), 30f), "the hub did not load");
+            Assert.Equal(204, CurStepId);
+            foreach (int step in new[] { 101, 201, 202, 203 }) Assert.Equal(QuestState.Finish, GuideData.Instance.GetState(step));
+            AnswerHint(second);
+            Assert.Equal(MainPanel.team_tab, Hub.curBottomIndex);
+            Assert.True(RunUntil(second, () => DialogUp, 10f));
+            Assert.Equal(205, CurStepId);
+            Assert.Single(TeamData.Instance.GetAllCharaData().CharaList, c => c.Id == 10003);
+            Assert.False(HintUiMgr.Instance!.subUiGo.ContainsKey(SubUiType.UnlockCharacterPanel), "the reveal came again");
+            Assert.True(second.Errors.Count == 0, string.Join("\n", second.Errors));
+        }
+        finally
+        {
+            if (Directory.Exists(saved)) Directory.Delete(saved, true);
+        }
+    }
 }
