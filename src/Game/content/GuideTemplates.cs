@@ -16,7 +16,7 @@ public static class GuideTemplates
     public const string ArrowPath = ConstPath.GuideSpritePath + "Arrow";
     public const string GuideCardPath = ConstPath.GuidePrefabPath + "GuideCard";
     public const string UnlockCharaPanelPath = ConstPath.UIPrefabPath + "Team/UnlockCharaPanel";
-    public const float mask_alpha = 0.6f;
+    public const float mask_alpha = 0.7f;
 
     private const int size = 128;
 
