@@ -6,7 +6,7 @@
 # check confirms the picture is not blank and that the scene's and the UI's known colours show
 # where the camera and the canvases put them; then the same for the hero sandbox, the monster
 # yard, the drop yard, the buff yard, the game's own start-up screen, its hub and its first
-# battle with the HUD. Last, the game's own executable starts headless and in the window, fits a
+# battle with the HUD, and level 2-12 with its survivors. Last, the game's own executable starts headless and in the window, fits a
 # low screen, and refuses a bad command line.
 # Needs Xvfb (xvfb-run).
 set -euo pipefail
@@ -67,6 +67,9 @@ run_and_check battle-hud --battle-hud 900
 # on the squad tab: the check finds the amber arrow and the talker's frame over the mask, and
 # the start button and the coin counter dimmed under it.
 run_and_check guide-hub --guide-hub 700
+# Level 2-12 from the hub with the tutorial off: the captain walks to the survivors; the check
+# finds the waiting survivor's red call-for-help sign and the rescue panel's title.
+run_and_check rescue-level --rescue-level 900
 
 # The game itself, as the README runs it: headless, then in the window, each with a fresh data
 # folder; a bad command line must be refused with exit code 2 before anything starts.
