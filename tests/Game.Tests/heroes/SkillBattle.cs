@@ -69,6 +69,8 @@ internal sealed class SkillBattle : IDisposable
 
     public void Frame() => Fixture.World.Frame();
 
+    public void Frames(int n) => Fixture.World.Frames(n);
+
     public void Dispose() => Fixture.Dispose();
 
     public static bool SkillPose(Player hero) => hero.GetComponent<Animator>()!.GetBool("Skill");
