@@ -230,13 +230,20 @@ public class PlayerAngel : CooldownSkill
         if (effect.Alive() && m.Alive() && effect.transform.parent == m.transform) effect.SetActive(false);
     }
 
+    private static void HideAll(Dictionary<Monster, GameObject?> book)
+    {
+        foreach (var (m, effect) in book)
+            if (effect.Alive() && m.Alive() && effect.transform.parent == m.transform) effect.SetActive(false);
+        book.Clear();
+    }
+
     private void EndField(MonsterManager monsters)
     {
         foreach (var (m, taken) in isAddSpeedList)
             if (m.Alive()) m.AddMoverSpeed(taken);
         isAddSpeedList.Clear();
-        foreach (var m in new List<Monster>(monsterInAreaDic.Keys)) HideOn(m, monsterInAreaDic);
-        foreach (var m in new List<Monster>(vertigoInAreaDic.Keys)) HideOn(m, vertigoInAreaDic);
+        HideAll(monsterInAreaDic);
+        HideAll(vertigoInAreaDic);
         for (int i = 0; i < monsters.CurrentMonsterCount; i++)
         {
             var m = monsters.getCurrentMonster(i);

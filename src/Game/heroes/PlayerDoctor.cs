@@ -91,7 +91,8 @@ public class PlayerDoctor : CooldownSkill
         if (lowest == int.MaxValue) return;
 
         Cast(active_time, AudioName.name34);
-        minIndex = squad.FindIndex(h => Player.isNormalState(h) && h.m_HP == lowest);
+        minIndex = 0;
+        while (!Player.isNormalState(squad[minIndex]) || squad[minIndex].m_HP != lowest) minIndex++;
         var main = squad[minIndex];
         teamMateLine = LineOn(main);
         SetLine(teamMateLine, main.transform.position + line_height, GunPoint());
@@ -217,8 +218,11 @@ public class PlayerDoctor : CooldownSkill
             yield return new WaitForSeconds(5f);
             var squad = Squad();
             if (squad == null) continue;
-            foreach (var hero in squad.ToArray())
+            for (int i = 0; i < squad.Count; i++)
+            {
+                var hero = squad[i];
                 if (Player.isNormalState(hero)) Heal(hero, (int)(recoverHpRit * hero.m_HP));
+            }
         }
     }
 
