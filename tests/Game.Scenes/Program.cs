@@ -13,6 +13,7 @@ namespace GameScenes;
 /// "--drop-yard" (zombies walking at the squad, whose deaths drop buff cubes and loot, with screenshot probes),
 /// "--buff-yard" (the squad under the buffs' auras and in the mech suit, walking and firing, with screenshot probes),
 /// "--captain-yard" (the hero sandbox with its skills raised, mines laid round the captain and the plane bombing ahead, with screenshot probes),
+/// "--skill-yard" (the hero sandbox with its skill switch thrown by a cluster of dummies: the field, the rally, the spin, the healing lines and the shields, with screenshot probes),
 /// "--start-up" (the game's own start-up, with screenshot probes of the hub loading screen),
 /// "--hub" (the game's own start-up with the tutorial off, on into the hub, with screenshot probes of the hub),
 /// "--battle-hud" (a fresh game's first run into level 1-1, with screenshot probes of the battle HUD),
@@ -41,6 +42,7 @@ public static class Program
             DropYard = Cli.Add(new Option<bool>("--drop-yard") { Description = "Open the drop yard: zombies walk at the squad and their deaths drop buff cubes and loot, with screenshot probes" });
             BuffYard = Cli.Add(new Option<bool>("--buff-yard") { Description = "Open the buff yard: the squad under the fire-rate, shield and speed auras, then in the mech suit walking and firing, with screenshot probes" });
             CaptainYard = Cli.Add(new Option<bool>("--captain-yard") { Description = "Open the captain yard: the squad's skills raised, mines laid round the captain and the plane bombing ahead, with screenshot probes" });
+            SkillYard = Cli.Add(new Option<bool>("--skill-yard") { Description = "Open the skill yard: the squad's skill switch thrown by a cluster of dummies (field, rally, spin, healing lines, shields), with screenshot probes" });
             StartUp = Cli.Add(new Option<bool>("--start-up") { Description = "Run the game's own start-up, with screenshot probes of the hub loading screen" });
             Hub = Cli.Add(new Option<bool>("--hub") { Description = "Run the game's own start-up with the tutorial off into the hub, with screenshot probes of the hub" });
             BattleHud = Cli.Add(new Option<bool>("--battle-hud") { Description = "Run a fresh game's first run into level 1-1, with screenshot probes of the battle HUD" });
@@ -49,7 +51,7 @@ public static class Program
             Bench = Cli.Add(LaunchCommandLine.NumberOption("--bench", "N", $"Draw N animated characters (default {default_bench_count}) as fast as possible for 600 frames unless --frames says otherwise", 0, 100_000, valueOptional: true));
             BattleBench = Cli.Add(LaunchCommandLine.NumberOption("--battle-bench", "N", $"Run the monster yard with N monsters (default {default_battle_bench_count}) charging the firing squad of five, as fast as possible for 600 frames unless --frames says otherwise; prints the frame rate", 1, 10_000, valueOptional: true));
             CheckShot = Cli.Add(new Option<string?>("--check-screenshot") { HelpName = "FILE", Description = "Check a smoke-test screenshot against the probes saved beside it, then exit" });
-            Cli.OneOf(TestScene, HeroSandbox, MonsterYard, DropYard, BuffYard, CaptainYard, StartUp, BattleHud, RescueLevel, GuideHub, Hub, Bench, BattleBench, CheckShot);
+            Cli.OneOf(TestScene, HeroSandbox, MonsterYard, DropYard, BuffYard, CaptainYard, SkillYard, StartUp, BattleHud, RescueLevel, GuideHub, Hub, Bench, BattleBench, CheckShot);
         }
 
         public LaunchCommandLine Cli { get; }
@@ -60,6 +62,7 @@ public static class Program
         public Option<bool> BuffYard { get; }
 
         public Option<bool> CaptainYard { get; }
+        public Option<bool> SkillYard { get; }
         public Option<bool> StartUp { get; }
         public Option<bool> Hub { get; }
         public Option<bool> BattleHud { get; }
@@ -164,6 +167,12 @@ public static class Program
             int captainRc = DesktopLaunch.Run(options, () => { GameContent.Register(); CaptainYardWindow.Register(); }, CaptainYardWindow.scene_name);
             WriteProbes(options, CaptainYardWindow.Probes);
             return captainRc;
+        }
+        if (parsed.GetValue(line.SkillYard))
+        {
+            int skillRc = DesktopLaunch.Run(options, () => { GameContent.Register(); SkillYardWindow.Register(); }, SkillYardWindow.scene_name);
+            WriteProbes(options, SkillYardWindow.Probes);
+            return skillRc;
         }
         return DesktopLaunch.Run(options, () => { GameContent.Register(); HeroSandboxScene.Register(); }, HeroSandboxScene.scene_name);
     }

@@ -5,8 +5,7 @@
 # widget kind, a UI particle burst and a world-space health bar), saves the last frame, and the
 # check confirms the picture is not blank and that the scene's and the UI's known colours show
 # where the camera and the canvases put them; then the same for the hero sandbox, the monster
-# yard, the drop yard, the buff yard, the game's own start-up screen, its hub and its first
-# battle with the HUD, and level 2-12 with its survivors. Last, the game's own executable starts headless and in the window, fits a
+# yard and every other scene run below, each with its own check. Last, the game's own executable starts headless and in the window, fits a
 # low screen, and refuses a bad command line.
 # Needs Xvfb (xvfb-run).
 set -euo pipefail
@@ -52,6 +51,9 @@ run_and_check buff-yard --buff-yard
 # The captain yard: the squad's skills raised, a double ring of mines round the captain and the
 # plane bombing ahead; the check finds a bomb's orange fireball bursting over the field.
 run_and_check captain-yard --captain-yard
+# The skill yard: the skill switch thrown by a cluster of dummies; the check finds the electric
+# field's cyan disc, a green healing line and a shield's yellow bubble where the camera puts them.
+run_and_check skill-yard --skill-yard
 # The game's own start-up, a few frames in: the hub loading screen with its emblem, title and
 # the bar that paces the switch to the hub.
 run_and_check start-up --start-up 12

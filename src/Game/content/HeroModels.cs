@@ -31,6 +31,9 @@ internal static class HeroModels
         body.AddAnyStateTransition("Downed").If("Harm").Blend(0.2f);
         body.AddAnyStateTransition("Death").If("Death").Blend(0.2f);
         body.AddAnyStateTransition("Victory").If("Vectory").Blend(0.2f);
+        // The skill pose (a rally, a spin): arms up, chest out, while the scripts hold "Skill".
+        body.AddState("Skill", 0.6f, true, AnimationPose.Skill).AddTransition("Idle").IfNot("Skill").Blend(0.15f);
+        body.AddAnyStateTransition("Skill").If("Skill").IfNot("Harm").Blend(0.15f);
 
         var upper = c.AddLayer("Upper Body", 1f, AvatarMaskPart.UpperBody);
         upper.AddState("Aim", 1f, true, AnimationPose.Idle).AddTransition("Shoot").If("Fire").Blend(0.05f);
@@ -38,6 +41,8 @@ internal static class HeroModels
         shoot.speedParameter = "FireSpeed";
         shoot.AddEvent(0.4f, "Fire");
         shoot.AddTransition("Aim").AtExit(1f).Blend(0.05f);
+        upper.AddState("Skill", 0.6f, true, AnimationPose.Skill).AddTransition("Aim").IfNot("Skill").Blend(0.15f);
+        upper.AddAnyStateTransition("Skill").If("Skill").Blend(0.15f);
         controller = c;
         return c;
     }
