@@ -60,6 +60,8 @@ public class MissionHostTests
         foreach (var t in mission.tasks) Assert.Contains("任务（关卡）退出----->" + t.describe, host.Logs);
         host.Frame();
         Assert.False(mission.Alive());
+        // Uninstalled, the mission updated no more before it went: nothing spawned after the clear.
+        Assert.Empty(Monsters.m_CurrentMonsterList);
         Assert.All(heroes, h => Assert.False(h.Alive()));
         Assert.All(monsters, m => Assert.False(m.Alive()));
         Assert.All(bars, b => Assert.False(b.Alive()));
