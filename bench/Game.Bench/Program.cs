@@ -14,7 +14,8 @@ using Proto;
 /// thread. Run with `dotnet run -c Release --project bench/Game.Bench`; `--strict` fails when the
 /// mean cost on the frame is above it (p99 and max are printed; on a busy machine they follow the
 /// disk and the scheduler). `--battle` runs the battle benchmark instead (<see cref="BattleBench"/>),
-/// `--monsters` the monster benchmark (<see cref="MonsterBench"/>), `--soak N` the long soak of N
+/// `--monsters` the monster benchmark (<see cref="MonsterBench"/>), `--spitters` the spitter
+/// benchmark (<see cref="SpitterBench"/>), `--soak N` the long soak of N
 /// battles (<see cref="SoakBench"/>, or bench/soak.sh).
 /// </summary>
 public static class Program
@@ -30,6 +31,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Contains("--soak")) return SoakBench.Run(args);
+        if (args.Contains("--spitters")) return SpitterBench.Run(args);
         if (args.Contains("--monsters")) return MonsterBench.Run(args);
         if (args.Contains("--battle")) return BattleBench.Run(args);
         Engine.Debug.writeToConsole = false;

@@ -5,7 +5,7 @@
 # widget kind, a UI particle burst and a world-space health bar), saves the last frame, and the
 # check confirms the picture is not blank and that the scene's and the UI's known colours show
 # where the camera and the canvases put them; then the same for the hero sandbox, the monster
-# yard, the drop yard, the buff yard, the game's own start-up screen, its hub and its first
+# yard, the stealth yard, the drop yard, the buff yard, the game's own start-up screen, its hub and its first
 # battle with the HUD. Last, the game's own executable starts headless and in the window, fits a
 # low screen, and refuses a bad command line.
 # Needs Xvfb (xvfb-run).
@@ -43,6 +43,10 @@ run_and_check hero-sandbox --hero-sandbox
 # The monster yard: monsters of every kind charge a squad of five that fires on its own; the
 # check finds the captain and, by their shirt colours, each zombie kind standing clear (two at least).
 run_and_check monster-yard --monster-yard
+# The stealth yard: monsters on watch over a squad of two; the check finds the patrolling
+# walker's amber view cone on the ground, the doubting bloater's meter filling amber and the
+# alerted runner's red "!".
+run_and_check stealth-yard --stealth-yard
 # The drop yard: zombies walk at the squad and die; the check finds a lying buff cube's crate colour.
 run_and_check drop-yard --drop-yard
 # The buff yard: the squad takes the fire-rate, shield and speed buffs, then the mech suit walks

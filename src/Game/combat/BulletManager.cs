@@ -184,6 +184,13 @@ public class BulletManager : MonoSingleton<BulletManager>
         instance.transform.SetParent(transform, false);
     }
 
+    /// <summary>A destroyed instance is forgotten, so the books hold no object that has gone.</summary>
+    internal void Forget(GameObject instance)
+    {
+        made.Remove(instance);
+        fromEndedBattle.Remove(instance);
+    }
+
     /// <summary>
     /// At the mission's uninstall: every parked instance is destroyed (the pools and templates
     /// stay for the next battle), then every projectile still in flight under the manager goes.
