@@ -303,7 +303,13 @@ public sealed class BattleSoak
     private void EndGame()
     {
         if (host is null) return;
-        try { host.Dispose(); }
+        try
+        {
+            host.Dispose();
+            // The process ends here in the real game, and its end waits for the save the quit
+            // queued; the next run must not start over a write still under way.
+            SaveFileStore<Proto.UserData>.WaitForAllWriters();
+        }
         catch (Exception e) { report.Errors.Add($"battle {battle + 1}: the game's shutdown threw {e}"); }
         Collect(host);
         host = null;
@@ -313,6 +319,8 @@ public sealed class BattleSoak
     {
         foreach (var e in from.Errors) report.Errors.Add($"battle {battle + 1}: {e}");
         from.Errors.Clear();
+        // The host keeps every log line; the soak reads none, and the heap figures are the game's.
+        from.Logs.Clear();
     }
 
     private static List<MissionDataInfo> Levels()
@@ -336,10 +344,16 @@ public sealed class BattleSoak
         if (!done()) throw new SoakStuck(what);
     }
 
+    private static void TopUpEnergy()
+    {
+        int have = ItemData.Instance.GetItemNum(ConstItemId.ActionId);
+        if (have < ConstNum.MaxAction) ItemData.Instance.AddItem(ConstItemId.ActionId, ConstNum.MaxAction - have);
+    }
+
     /// <summary>Plays one battle to its planned end; true when that end was a restart of the game.</summary>
     private bool PlayBattle(SoakBattle plan, MissionDataInfo level)
     {
-        ItemData.Instance.AddItem(ConstItemId.ActionId, Math.Max(0, 10 - ItemData.Instance.GetItemNum(ConstItemId.ActionId)));
+        TopUpEnergy();
         if (PassLevelData.Instance.SetCurLevel(level.m_chapter, level.m_Checkpoint) is null) throw new SoakStuck($"level {level.m_chapter}-{level.m_Checkpoint} cannot be made current");
         var hub = UIMgr.Instance!.MainPanel!;
         if (hub.curOpenPanel is not GameStartPanel start) throw new SoakStuck("the hub is not on its level tab: " + hub.curOpenPanel?.GetType().Name);
@@ -466,6 +480,9 @@ public sealed class BattleSoak
     /// <summary>The hub after a battle: the delayed work runs out, then a save is made and must reach the disk whole.</summary>
     private void InHub()
     {
+        // Energy back to full, so the hub is in the same state after every battle (below full it
+        // runs the countdown to the next point).
+        TopUpEnergy();
         Host.Seconds(options.HubSettle, options.FrameSeconds);
         // The power-up hint a lost battle opens: the player closes it.
         var hints = HintUiMgr.Instance;
