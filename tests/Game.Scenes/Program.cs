@@ -10,6 +10,7 @@ namespace GameScenes;
 /// the joystick. Scene options (one at a time): "--test-scene" (the window smoke test's scene),
 /// "--hero-sandbox" (the hero sandbox steered by its autopilot, with screenshot probes),
 /// "--monster-yard" (monsters of every kind charging a squad of five, with screenshot probes),
+/// "--stealth-yard" (stealth monsters on watch with their view cones, a doubt meter filling and an alerted monster, with screenshot probes),
 /// "--drop-yard" (zombies walking at the squad, whose deaths drop buff cubes and loot, with screenshot probes),
 /// "--buff-yard" (the squad under the buffs' auras and in the mech suit, walking and firing, with screenshot probes),
 /// "--captain-yard" (the hero sandbox with its skills raised, mines laid round the captain and the plane bombing ahead, with screenshot probes),
@@ -39,6 +40,7 @@ public static class Program
             TestScene = Cli.Add(new Option<bool>("--test-scene") { Description = "Open the window smoke test's scene" });
             HeroSandbox = Cli.Add(new Option<bool>("--hero-sandbox") { Description = "Open the hero sandbox steered by its autopilot, with screenshot probes" });
             MonsterYard = Cli.Add(new Option<bool>("--monster-yard") { Description = "Open the monster yard: monsters of every kind charge a squad of five, with screenshot probes" });
+            StealthYard = Cli.Add(new Option<bool>("--stealth-yard") { Description = "Open the stealth yard: monsters on watch with their view cones, one patrolling, one doubting with its meter filling, one alerted, with screenshot probes" });
             DropYard = Cli.Add(new Option<bool>("--drop-yard") { Description = "Open the drop yard: zombies walk at the squad and their deaths drop buff cubes and loot, with screenshot probes" });
             BuffYard = Cli.Add(new Option<bool>("--buff-yard") { Description = "Open the buff yard: the squad under the fire-rate, shield and speed auras, then in the mech suit walking and firing, with screenshot probes" });
             CaptainYard = Cli.Add(new Option<bool>("--captain-yard") { Description = "Open the captain yard: the squad's skills raised, mines laid round the captain and the plane bombing ahead, with screenshot probes" });
@@ -51,13 +53,14 @@ public static class Program
             Bench = Cli.Add(LaunchCommandLine.NumberOption("--bench", "N", $"Draw N animated characters (default {default_bench_count}) as fast as possible for 600 frames unless --frames says otherwise", 0, 100_000, valueOptional: true));
             BattleBench = Cli.Add(LaunchCommandLine.NumberOption("--battle-bench", "N", $"Run the monster yard with N monsters (default {default_battle_bench_count}) charging the firing squad of five, as fast as possible for 600 frames unless --frames says otherwise; prints the frame rate", 1, 10_000, valueOptional: true));
             CheckShot = Cli.Add(new Option<string?>("--check-screenshot") { HelpName = "FILE", Description = "Check a smoke-test screenshot against the probes saved beside it, then exit" });
-            Cli.OneOf(TestScene, HeroSandbox, MonsterYard, DropYard, BuffYard, CaptainYard, SkillYard, StartUp, BattleHud, RescueLevel, GuideHub, Hub, Bench, BattleBench, CheckShot);
+            Cli.OneOf(TestScene, HeroSandbox, MonsterYard, StealthYard, DropYard, BuffYard, CaptainYard, SkillYard, StartUp, BattleHud, RescueLevel, GuideHub, Hub, Bench, BattleBench, CheckShot);
         }
 
         public LaunchCommandLine Cli { get; }
         public Option<bool> TestScene { get; }
         public Option<bool> HeroSandbox { get; }
         public Option<bool> MonsterYard { get; }
+        public Option<bool> StealthYard { get; }
         public Option<bool> DropYard { get; }
         public Option<bool> BuffYard { get; }
 
@@ -149,6 +152,12 @@ public static class Program
             int yardRc = DesktopLaunch.Run(options, () => { GameContent.Register(); MonsterYardWindow.Register(); }, MonsterYardWindow.scene_name);
             WriteProbes(options, MonsterYardWindow.Probes);
             return yardRc;
+        }
+        if (parsed.GetValue(line.StealthYard))
+        {
+            int stealthRc = DesktopLaunch.Run(options, () => { GameContent.Register(); StealthYardWindow.Register(); }, StealthYardWindow.scene_name);
+            WriteProbes(options, StealthYardWindow.Probes);
+            return stealthRc;
         }
         if (parsed.GetValue(line.DropYard))
         {

@@ -42,6 +42,10 @@ run_and_check hero-sandbox --hero-sandbox
 # The monster yard: monsters of every kind charge a squad of five that fires on its own; the
 # check finds the captain and, by their shirt colours, each zombie kind standing clear (two at least).
 run_and_check monster-yard --monster-yard
+# The stealth yard: monsters on watch over a squad of two; the check finds the patrolling
+# walker's amber view cone on the ground, the doubting bloater's meter filling amber and the
+# alerted runner's red "!".
+run_and_check stealth-yard --stealth-yard
 # The drop yard: zombies walk at the squad and die; the check finds a lying buff cube's crate colour.
 run_and_check drop-yard --drop-yard
 # The buff yard: the squad takes the fire-rate, shield and speed buffs, then the mech suit walks

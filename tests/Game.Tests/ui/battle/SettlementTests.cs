@@ -93,7 +93,7 @@ public class SettlementTests
     }
 
     [Fact]
-    public void Rewards_show_one_slot_per_line_paid_boxes_first_and_slots_are_reused_by_later_battles()
+    public void Rewards_show_one_slot_per_line_paid_boxes_first_and_the_slots_go_when_the_battle_is_left()
     {
         using var host = Start(1, 2, tutorial_squad);
         var loot = LootManager.getSingleton()!;
@@ -122,18 +122,20 @@ public class SettlementTests
         Assert.True(Panel.BoxParent!.gameObject.activeSelf);
         Assert.All(slots, s => Assert.True(s.AppearEffectGo!.activeSelf));
 
-        // A later battle with one line shows slot 0 and hides the others.
+        // Back in the hub the slots are gone; a later battle with one line shows one slot.
+        var first = slots.ToList();
         Panel.OnCloseCLick();
         var scenes = MySceneManager.Instance!;
         Assert.True(RunUntil(host, () => !scenes.isLoading && scenes.GetCurSceneName() == ConstSceneName.MainScene, 30f));
+        Assert.Empty(Panel.battleRewardItems);
+        Assert.All(first, s => Assert.False(s.Alive()));
         Assert.True(scenes.LoadScene(PassLevelData.Instance.SetCurLevel(1, 2)!.m_Map, null, false));
         Assert.True(RunUntil(host, () => MissionManager.getSingleton()!.m_CurrentMission.Alive(), 30f));
         loot.m_LootDic.Clear();
         loot.m_ItemDic[LootManager.coin_item] = 5;
         loot.m_ItemDic[10005] = 0;
         Msg.OnGameFinish.Raise(false);
-        Assert.Equal(3, slots.Count);
-        Assert.Equal([true, false, false], slots.Select(s => s.gameObject.activeSelf));
+        Assert.Equal(["X5"], Panel.battleRewardItems.Select(s => s.NumText!.text));
     }
 
     [Fact]
