@@ -41,7 +41,8 @@ public static class LevelScenes
         foreach (var d in layout.Decals) Decal(d);
         Light(layout.SunColor, layout.SunAngles, layout.Ambient);
         new GameObject("RewardManager").AddComponent<RewardManager>();
-        MissionSceneObject(scene, layout);
+        var missionScene = MissionSceneObject(scene, layout);
+        LevelTaskScenery.Add(scene, missionScene);
         BattleCamera(layout.Camera);
     }
 
@@ -453,7 +454,7 @@ public static class LevelScenes
         sun.transform.rotation = Quaternion.Euler(angles.X, angles.Y, angles.Z);
     }
 
-    private static void MissionSceneObject(string scene, LevelLayout l)
+    private static RK_MissionFrame.MissionScene MissionSceneObject(string scene, LevelLayout l)
     {
         var root = new GameObject("MissionScene");
         var ms = root.AddComponent<RK_MissionFrame.MissionScene>();
@@ -472,6 +473,7 @@ public static class LevelScenes
             ms.monsterAnchors.Add(t);
         }
         for (int i = 0; i < l.StuckAnchors.Count; i++) ms.stuckAnchors.Add(Anchor(root, "StuckAnchor" + i, l.StuckAnchors[i]));
+        return ms;
     }
 
     private static Transform Anchor(GameObject parent, string name, Vector3 at)

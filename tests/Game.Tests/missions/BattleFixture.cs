@@ -63,6 +63,63 @@ public static class BattleFixture
     }
 
     /// <summary>
+    /// One frame of the objective bot: the current objective names a place (the open repair site,
+    /// ...); the captain walks there and stands in it, and fights as <see cref="Steer"/> does
+    /// when the objective names no place.
+    /// </summary>
+    public static void SteerObjective()
+    {
+        var goal = ObjectiveGoal(out float near);
+        if (goal is not Vector3 g)
+        {
+            Steer();
+            return;
+        }
+        var squad = PlayerManager.getSingleton();
+        var hero = squad.Alive() ? squad.getCurrentPlayer() : null;
+        var control = squad.Alive() ? squad.GetComponent<PlayerController>() : null;
+        if (hero == null || !control.Alive()) return;
+        if (!control.m_cc.Alive()) control.init();
+        Vector3 at = hero.transform.position;
+        if (Vector3.Distance(Flat3(at), Flat3(g)) <= near)
+        {
+            control.m_input = false;
+            return;
+        }
+        Walk(control, Flat(WayTo(at, g) - at));
+    }
+
+    /// <summary>Where the current objective wants the captain, and how close counts as there; none for a kill objective.</summary>
+    public static Vector3? ObjectiveGoal(out float near)
+    {
+        near = 1f;
+        var host = MissionManager.getSingleton();
+        var task = host.Alive() && host.m_CurrentMission.Alive() ? host.m_CurrentMission.task : null;
+        switch (task)
+        {
+            case TurretRepairTask repair when repair.reparingIndex >= 0:
+                var site = repair.reparingTowerInfos[repair.reparingIndex].damagedTurret;
+                near = 1f;
+                return site ? site!.transform.position : null;
+        }
+        return null;
+    }
+
+    private static void Walk(PlayerController control, Vector3 want)
+    {
+        if (want == Vector3.Zero)
+        {
+            control.m_input = false;
+            return;
+        }
+        var type = control.m_cc.Alive() ? control.m_cc.m_CameraType : CamaeraLookType.Font;
+        Vector3 right = CameraContorller.ScreenToWorld(type, new Vector2(1f, 0f));
+        Vector3 up = CameraContorller.ScreenToWorld(type, new Vector2(0f, 1f));
+        control.m_input = true;
+        control.m_inputvalue = Vector2.Normalize(new Vector2(Vector3.Dot(want, right), Vector3.Dot(want, up)));
+    }
+
+    /// <summary>
     /// One frame of the bot: the captain walks the walkable path toward the nearest monster while
     /// it is farther than 6, backs away (toward the middle of the field) inside 3.5, and stands to
     /// shoot in between; with no monster within 7 it goes to stand by a downed hero until the
