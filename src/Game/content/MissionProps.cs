@@ -1,11 +1,15 @@
 /// <summary>
 /// The props that objectives put on the map, built from lit primitives: the squad towers
 /// ("DropBuff/Turret" for the turret buff, "TurretPrefabs/Turret_Repair" for repaired map
-/// towers) and the repair site "TurretDamagedPrefabs/DamagedTurretTrigger00".
+/// towers), the repair site "TurretDamagedPrefabs/DamagedTurretTrigger00" and the target place
+/// "TargetPosTrigger/TargetPosTrigger", the escorted truck "Vehicles/Vehicle_01" and the
+/// extraction helicopter "Helicopters/Helicopter_01" with its spinning rotor.
 /// </summary>
 public static class MissionProps
 {
     public const string repair_tower = "Turret_Repair";
+    public const string vehicle = "Vehicle_01";
+    public const string helicopter = "Helicopter_01";
     public const string repair_tower_template = RK_MissionFrame.TurretRepairTask.tower_folder + repair_tower;
 
     private static readonly Color squad_steel = new(0.35f, 0.42f, 0.5f);
@@ -22,6 +26,9 @@ public static class MissionProps
     {
         ContentRegistry.RegisterTemplate(repair_tower_template, () => Tower(repair_tower, TowerType.Repair, repair_green, squad_gold));
         ContentRegistry.RegisterTemplate(RK_MissionFrame.TurretRepairTask.site_template, RepairSite);
+        ContentRegistry.RegisterTemplate(RK_MissionFrame.MoveToPositionTask.trigger_template, TargetPlace);
+        ContentRegistry.RegisterTemplate(RK_MissionFrame.EscortTask.vehicle_folder + vehicle, Vehicle);
+        ContentRegistry.RegisterTemplate(RK_MissionFrame.WithdrawalTask.helicopter_folder + helicopter, Helicopter);
     }
 
     /// <summary>
@@ -43,7 +50,7 @@ public static class MissionProps
         var mount = new GameObject("HeadMount");
         mount.transform.SetParent(root.transform, false);
         mount.transform.localPosition = new Vector3(0f, 0.9f * scale, 0f);
-        Part(root.transform, "Beacon", PrimitiveType.Sphere, new Vector3(0f, 0.12f, -0.5f), new Vector3(0.14f), Glow(stripe, 1.2f));
+        Prims.Part(root.transform, "Beacon", PrimitiveType.Sphere, new Vector3(0f, 0.12f, -0.5f), new Vector3(0.14f), Prims.Glow(stripe, 1.2f));
         var turret = root.AddComponent<Turret>();
         turret.towerType = type;
         turret.head = model.transform.Find("Hips/Extra")?.gameObject;
@@ -76,14 +83,14 @@ public static class MissionProps
         site.checkRange = 2.5f;
         site.repairTime = 4f;
         site.useBack = true;
-        Part(root.transform, "Plinth", PrimitiveType.Cylinder, new Vector3(0f, 0.1f, 0f), new Vector3(1.2f, 0.1f, 1.2f), Mat(rust));
-        Part(root.transform, "Wreck", PrimitiveType.Cube, new Vector3(0.1f, 0.45f, 0f), new Vector3(0.6f, 0.5f, 0.7f), Mat(rust), new Vector3(0f, 20f, 14f));
-        Part(root.transform, "Bent Barrel", PrimitiveType.Cylinder, new Vector3(-0.2f, 0.35f, 0.5f), new Vector3(0.12f, 0.35f, 0.12f), Mat(PrimitiveModels.metal_color), new Vector3(70f, 0f, 30f));
-        Part(root.transform, "Spark", PrimitiveType.Sphere, new Vector3(0f, 0.8f, 0f), new Vector3(0.18f), Glow(ring_amber, 2f));
+        Prims.Part(root.transform, "Plinth", PrimitiveType.Cylinder, new Vector3(0f, 0.1f, 0f), new Vector3(1.2f, 0.1f, 1.2f), Prims.Mat(rust));
+        Prims.Part(root.transform, "Wreck", PrimitiveType.Cube, new Vector3(0.1f, 0.45f, 0f), new Vector3(0.6f, 0.5f, 0.7f), Prims.Mat(rust), new Vector3(0f, 20f, 14f));
+        Prims.Part(root.transform, "Bent Barrel", PrimitiveType.Cylinder, new Vector3(-0.2f, 0.35f, 0.5f), new Vector3(0.12f, 0.35f, 0.12f), Prims.Mat(PrimitiveModels.metal_color), new Vector3(70f, 0f, 30f));
+        Prims.Part(root.transform, "Spark", PrimitiveType.Sphere, new Vector3(0f, 0.8f, 0f), new Vector3(0.18f), Prims.Glow(ring_amber, 2f));
         // The ring is a unit disc; the site scales it to its range.
         var ring = new GameObject("Range Ring");
         ring.transform.SetParent(root.transform, false);
-        Part(ring.transform, "Disc", PrimitiveType.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(1f, 0.01f, 1f), Glow(new Color(1f, 0.7f, 0.2f, 0.35f), 0.6f));
+        Prims.Part(ring.transform, "Disc", PrimitiveType.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(1f, 0.01f, 1f), Prims.Glow(new Color(1f, 0.7f, 0.2f, 0.35f), 0.6f));
         site.effect = ring.transform;
         var light = new GameObject("Light").AddComponent<Light>();
         light.transform.SetParent(root.transform, false);
@@ -94,29 +101,89 @@ public static class MissionProps
         return root;
     }
 
-    // ---- parts ------------------------------------------------------------------------------------
-
-    internal static Material Mat(Color c) => new(Shader.Find("Standard")) { color = c };
-
-    internal static Material Glow(Color c, float strength)
+    /// <summary>A green beacon: a glowing ring of the reach on the ground, a light column and a point light.</summary>
+    private static GameObject TargetPlace()
     {
-        var m = Mat(c);
-        m.SetColor("_EmissionColor", new Color(c.r * strength, c.g * strength, c.b * strength, 1f));
-        return m;
+        var root = new GameObject("TargetPosTrigger");
+        var trigger = root.AddComponent<MoveToPosTrigger>();
+        trigger.triggerRange = 2f;
+        var green = new Color(0.3f, 1f, 0.45f);
+        Prims.Part(root.transform, "Ring", PrimitiveType.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(4f, 0.01f, 4f), Prims.Glow(new Color(0.3f, 1f, 0.45f, 0.35f), 0.6f));
+        Prims.Part(root.transform, "Column", PrimitiveType.Cylinder, new Vector3(0f, 1.5f, 0f), new Vector3(0.5f, 1.5f, 0.5f), Prims.Glow(new Color(0.3f, 1f, 0.45f, 0.45f), 1.5f));
+        Prims.Part(root.transform, "Flag", PrimitiveType.Cube, new Vector3(0.35f, 2.7f, 0f), new Vector3(0.6f, 0.35f, 0.04f), Prims.Glow(green, 1f));
+        var light = new GameObject("Light").AddComponent<Light>();
+        light.transform.SetParent(root.transform, false);
+        light.transform.localPosition = new Vector3(0f, 2f, 0f);
+        light.type = LightType.Point;
+        light.color = green;
+        light.range = 6f;
+        return root;
     }
 
-    internal static GameObject Part(Transform parent, string name, PrimitiveType type, Vector3 at, Vector3 size, Material mat, Vector3? euler = null)
+    /// <summary>An armoured truck on a path agent (2.5 a second) that drives while the captain is within 6; a blue ring shows that reach.</summary>
+    private static GameObject Vehicle()
     {
-        var go = GameObject.CreatePrimitive(type);
-        go.name = name;
-        var col = go.GetComponent<Collider>();
-        if (col) Object.DestroyImmediate(col);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = at;
-        go.transform.localScale = size;
-        if (euler is Vector3 e) go.transform.localEulerAngles = e;
-        var r = go.GetComponent<MeshRenderer>();
-        if (r.Alive()) r.sharedMaterial = mat;
-        return go;
+        var root = new GameObject("Vehicle_01");
+        var model = PrimitiveModels.Build(ModelKind.Vehicle, new Color(0.3f, 0.4f, 0.28f), new Color(0.22f, 0.26f, 0.2f), 1.3f);
+        model.transform.SetParent(root.transform, false);
+        var agent = root.AddComponent<NavMeshAgent>();
+        agent.speed = 2.5f;
+        agent.angularSpeed = 180f;
+        agent.radius = 1f;
+        agent.stoppingDistance = 0.2f;
+        var ring = new GameObject("Range Effect");
+        ring.transform.SetParent(root.transform, false);
+        Prims.Part(ring.transform, "Disc", PrimitiveType.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(12f, 0.01f, 12f), Prims.Glow(new Color(0.3f, 0.8f, 1f, 0.18f), 0.4f));
+        ring.SetActive(false);
+        var light = new GameObject("Headlight").AddComponent<Light>();
+        light.transform.SetParent(root.transform, false);
+        light.transform.localPosition = new Vector3(0f, 1.2f, 2.2f);
+        light.type = LightType.Point;
+        light.color = new Color(1f, 0.95f, 0.7f);
+        light.range = 5f;
+        var escort = root.AddComponent<EscortVehicle>();
+        escort.richAI = agent;
+        escort.triggerPlayerRange = 6f;
+        escort.rangeEffect = ring;
+        return root;
+    }
+
+    /// <summary>
+    /// The helicopter object stands on the landing spot with a glowing pad; its flying model (the
+    /// primitive helicopter, 1.6 scale, rotor spinning on real time) starts out of sight and the
+    /// three anchors mark the approach from the south-west, the hover point above the pad and the
+    /// exit to the north-east.
+    /// </summary>
+    private static GameObject Helicopter()
+    {
+        var root = new GameObject("Helicopter_01");
+        Prims.Part(root.transform, "Pad Ring", PrimitiveType.Cylinder, new Vector3(0f, 0.04f, 0f), new Vector3(7f, 0.01f, 7f), Prims.Glow(new Color(1f, 0.85f, 0.3f, 0.3f), 0.6f));
+        var model = PrimitiveModels.Build(ModelKind.Helicopter, new Color(0.32f, 0.38f, 0.3f), new Color(0.18f, 0.2f, 0.18f), 1.6f);
+        model.name = "Model";
+        model.transform.SetParent(root.transform, false);
+        var rotor = model.transform.Find("Hips/Extra");
+        if (rotor) rotor!.gameObject.AddComponent<Spinner>().degreesPerSecond = 900f;
+        var heli = root.AddComponent<HelicopterForWithdrawal>();
+        heli.checkRange = 3.5f;
+        heli.model = model;
+        heli.inFirstAnchor = Anchor(root, "InFirstAnchor", new Vector3(-40f, 30f, -30f));
+        heli.inSecondAnchor = Anchor(root, "InSecondAnchor", new Vector3(0f, 10f, -6f));
+        heli.inThirdAnchor = Anchor(root, "InThirdAnchor", new Vector3(40f, 35f, 40f));
+        model.transform.localPosition = heli.inFirstAnchor.localPosition;
+        var light = new GameObject("Pad Light").AddComponent<Light>();
+        light.transform.SetParent(root.transform, false);
+        light.transform.localPosition = new Vector3(0f, 2f, 0f);
+        light.type = LightType.Point;
+        light.color = new Color(1f, 0.85f, 0.3f);
+        light.range = 8f;
+        return root;
+    }
+
+    private static Transform Anchor(GameObject root, string name, Vector3 local)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(root.transform, false);
+        go.transform.localPosition = local;
+        return go.transform;
     }
 }

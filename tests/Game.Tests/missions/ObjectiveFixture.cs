@@ -16,7 +16,7 @@ public static class ObjectiveFixture
     /// <summary>Runs until the objective is current and its start delay is over (the start action has run).</summary>
     public static void RunToStart(GameTestHost host, TaskBase task, Func<bool> started)
     {
-        Assert.True(RunUntil(host, () => Mission.task == task && started(), 20f), "the objective did not start: " + string.Join(" | ", host.Errors));
+        Assert.True(RunUntil(host, () => Mission.task == task && started(), 20f), $"the objective did not start (current: {Mission.task?.describe}): " + string.Join(" | ", host.Errors));
     }
 
     /// <summary>Puts every squad hero at the point (their walk starts again from there).</summary>
