@@ -34,7 +34,7 @@ public static class LevelTaskScenery
     public static readonly Vector3 park_exit_range = new(8f, 0f, 4f);
 
     /// <summary>The park's patrols, configuration by configuration: monster, route (the first point is the spawn), pause, doubt time.</summary>
-    public static readonly System.Collections.Immutable.ImmutableArray<System.Collections.Immutable.ImmutableArray<(string id, Vector3[] route, float stay, float doubt)>> park_patrols =
+    public static readonly System.Collections.Immutable.ImmutableArray<System.Collections.Immutable.ImmutableArray<(string id, System.Collections.Immutable.ImmutableArray<Vector3> route, float stay, float doubt)>> park_patrols =
     [
         [
             ("Zombie_001", [new(4f, 0f, -16f), new(4f, 0f, 0f), new(10f, 0f, -8f)], 2f, 1.5f),
