@@ -30,5 +30,7 @@ public static class GameContent
         MonsterTemplates.Register();
         MissionContent.Register();
         MissionProps.Register();
+        SupportTemplates.Register();
+        RescueTemplates.Register();
     }
 }

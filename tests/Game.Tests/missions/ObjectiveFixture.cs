@@ -3,49 +3,40 @@ using static GameTests.missions.BattleFixture;
 
 namespace GameTests.missions;
 
-/// <summary>Helpers for objective tests played on a shipped level: the planned squad, the current objective, moving the captain.</summary>
+/// <summary>A shipped battle scene whose own mission is swapped for a test mission holding one objective.</summary>
 public static class ObjectiveFixture
 {
-    public static readonly Member[] chapter_three_squad =
-        [new(10001, 16, 1), new(10003, 15, 1), new(10002, 15, 1), new(10004, 14, 2), new(10005, 13, 2)];
+    public static readonly Member[] squad = [new(10001, 13, 2), new(10003, 12, 2), new(10002, 11, 2)];
 
-    public static GameTestHost Level(int level) => Start(3, level, chapter_three_squad);
-
-    public static T Objective<T>() where T : TaskBase => Mission.tasks.OfType<T>().Single();
-
-    /// <summary>Runs until the objective is current and its start delay is over (the start action has run).</summary>
-    public static void RunToStart(GameTestHost host, TaskBase task, Func<bool> started)
+    /// <summary>The level's scene with its squad; the level's mission is replaced by one with just the objective.</summary>
+    public static GameTestHost Scene(int chapter, int level, TaskBase objective, out BasicMission mission)
     {
-        Assert.True(RunUntil(host, () => Mission.task == task && started(), 20f), $"the objective did not start (current: {Mission.task?.describe}): " + string.Join(" | ", host.Errors));
+        var host = Start(chapter, level, squad);
+        var manager = MissionManager.getSingleton()!;
+        var shipped = manager.m_CurrentMission!;
+        shipped.continuesTasks.Clear();
+        shipped.tasks.Clear();
+        Object.Destroy(shipped.gameObject);
+        mission = new GameObject("TestMission").AddComponent<BasicMission>();
+        mission.tasks.Add(objective);
+        manager.m_CurrentMission = mission;
+        manager.playerDeal = mission;
+        manager.monsterDeal = mission;
+        mission.Init();
+        mission.Enter();
+        host.Frame();
+        return host;
     }
 
-    /// <summary>Puts every squad hero at the point (their walk starts again from there).</summary>
-    public static void PutSquad(Vector3 at)
+    public static Player Captain => Squad.getCurrentPlayer()!;
+
+    /// <summary>Stands the captain at the point (it does not walk by itself).</summary>
+    public static void Stand(Vector3 at)
     {
-        foreach (var hero in Squad.m_AIPlayers)
-        {
-            if (!hero) continue;
-            var cc = hero.CharController;
-            if (cc.Alive()) cc.enabled = false;
-            hero.transform.position = at;
-            if (cc.Alive()) cc.enabled = true;
-        }
+        var controller = Squad.GetComponent<PlayerController>();
+        if (controller.Alive()) controller.m_input = false;
+        Captain.transform.position = at;
     }
 
-    /// <summary>Leaves every live monster idle where it stands, out of the way of the test.</summary>
-    public static void ClearMonsters()
-    {
-        foreach (var go in Monsters.m_CurrentMonsterList.ToList())
-        {
-            if (!go) continue;
-            var m = go.GetComponent<Monster>();
-            if (m.Alive() && m.m_HP > 0) m.transform.position = new Vector3(0f, -200f, 0f);
-        }
-    }
-
-    public static string RepairText()
-    {
-        var panels = LevelStage.Panels()!;
-        return panels.RepairTittle!.text;
-    }
+    public static ModeControl Panels => LevelStage.Panels()!;
 }

@@ -1,6 +1,6 @@
 using RK_MissionFrame;
 using static GameTests.missions.BattleFixture;
-using static GameTests.missions.ObjectiveFixture;
+using static GameTests.missions.ChapterThreeFixture;
 
 namespace GameTests.missions;
 
