@@ -29,6 +29,7 @@ public static class GameContent
         CombatAssets.Register();
         MonsterTemplates.Register();
         MissionContent.Register();
+        MissionProps.Register();
         SupportTemplates.Register();
         RescueTemplates.Register();
     }
