@@ -5,10 +5,11 @@
 # widget kind, a UI particle burst and a world-space health bar), saves the last frame, and the
 # check confirms the picture is not blank and that the scene's and the UI's known colours show
 # where the camera and the canvases put them; then the same for the hero sandbox, the monster
-# yard, the drop yard, the buff yard, the game's own start-up screen, its hub and its first
-# battle with the HUD. Last, the game's own executable starts headless and in the window, fits a
-# low screen, and refuses a bad command line.
-# Needs Xvfb (xvfb-run).
+# yard, the drop yard, the buff yard, the game's own start-up screen, its hub, a roster card
+# dragged onto a squad slot with real pointer events, and its first battle with the HUD. Last,
+# the game's own executable starts headless and in the window, fits a low screen, and refuses
+# a bad command line.
+# Needs Xvfb (xvfb-run) and xdotool.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 
@@ -58,6 +59,19 @@ run_and_check start-up --start-up 12
 # The hub, the tutorial off so the game stays there: the amber start button and selected tab,
 # the energy and coin counters, the dark tab bar and the first hero's portrait in the head frame.
 run_and_check hub --hub 240
+# The squad edited by hand: real pointer events (xdotool) press a roster card inside the
+# scrolling list, hold it, carry it over the fourth squad slot and let go; the check finds the
+# dragged hero's amber portrait in that slot and the captain's blue one still in the first.
+rm -f "$out/hub-drag.png" "$out/hub-drag.png.probes.json"
+drag_status=0
+xvfb-run -a -s "-screen 0 1280x1024x24" bash tests/smoke/hub-drag.sh "$exe" "$out/hub-drag.png" "$out/drag-data" "$out/hub-drag.log" || drag_status=$?
+grep -v '^ALSA lib' "$out/hub-drag.log" || true
+if [ "$drag_status" -ne 0 ]; then
+  echo "hub-drag exited with status $drag_status" >&2
+  exit 1
+fi
+dotnet "$exe" --check-screenshot "$out/hub-drag.png"
+echo "hub-drag screenshot: $out/hub-drag.png"
 # A fresh game's first run: the hub, the jump into level 1-1 and the battle with its HUD; the
 # check finds the pause button, the coin icon, the first head icon, the support call and the
 # mission panel's title where the HUD puts them, once the black mask has gone.
