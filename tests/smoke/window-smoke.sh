@@ -40,7 +40,9 @@ run_and_check() {
 run_and_check window-smoke --test-scene
 # The hero sandbox: a squad of seven steered by its autopilot among target dummies, followed by
 # the battle camera; the check finds the captain, the dummies and a shot in flight where the camera puts them.
-run_and_check hero-sandbox --hero-sandbox
+# The run is frame-exact, so the last frame is one where the captain stands clear of the
+# followers crowding round it and a shot is in flight.
+run_and_check hero-sandbox --hero-sandbox 260
 # The monster yard: monsters of every kind charge a squad of five that fires on its own; the
 # check finds the captain and, by their shirt colours, each zombie kind standing clear (two at least).
 run_and_check monster-yard --monster-yard
