@@ -15,6 +15,7 @@ public static class GameContent
         UITemplates.Register();
         HudSprites.Register();
         HubTemplates.Register();
+        GuideTemplates.Register();
         HeroPortraits.Register();
         BattleTemplates.Register();
         MainScene.Register();
@@ -28,5 +29,7 @@ public static class GameContent
         CombatAssets.Register();
         MonsterTemplates.Register();
         MissionContent.Register();
+        SupportTemplates.Register();
+        RescueTemplates.Register();
     }
 }

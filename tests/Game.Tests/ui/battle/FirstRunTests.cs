@@ -1,8 +1,9 @@
 using static GameTests.missions.BattleFixture;
+using static GameTests.ui.guide.GuideFixture;
 
 namespace GameTests.ui.battle;
 
-/// <summary>The whole first run headless and untouched: the hub, the jump into 1-1, the battle, the settlement and the way back.</summary>
+/// <summary>The whole first run headless: the hub, the jump into 1-1, the battle, the settlement and the way back.</summary>
 public class FirstRunTests
 {
     private static UIMgr Root => UIMgr.Instance!;
@@ -10,17 +11,22 @@ public class FirstRunTests
     private static bool Arrived(string scene) => !MySceneManager.Instance!.isLoading && MySceneManager.Instance.GetCurSceneName() == scene;
 
     [Fact]
-    public void A_fresh_profile_jumps_into_1_1_wins_it_with_no_input_and_the_settlement_reports_the_match_end_and_leads_home()
+    public void A_fresh_profile_jumps_into_1_1_wins_it_and_the_settlement_reports_the_match_end_and_leads_home()
     {
         using var host = new GameTestHost();
         Assert.True(host.Host.RunUntil(() => Arrived(LevelScenes.first_level_scene), 1200));
         var settlement = Root.InGameUi!.SettleAccPanel!;
         Assert.True(Root.InGameUi.BattleUi!.gameObject.activeSelf);
 
-        // No input at all: the captain stands where the level put it and the zombies come to it;
-        // the squad's own fire wins the level.
-        var control = Squad.GetComponent<PlayerController>()!;
-        Assert.True(RunUntil(host, () => settlement.gameObject.activeSelf, 300f, () => Assert.False(control.m_input)), "the battle never reached the settlement");
+        // The tutorial's briefing holds the battle until the player has read it.
+        Assert.True(RunUntil(host, () => DialogUp, 10f), "no briefing");
+        Assert.Equal(0f, Time.timeScale);
+        AnswerDialog(host);
+        Assert.Equal(1f, Time.timeScale);
+
+        // The captain is walked toward the zombies (they wait where they stand until the squad
+        // comes near); the squad's own fire does the rest.
+        Assert.True(RunUntil(host, () => settlement.gameObject.activeSelf, 300f, Steer), "the battle never reached the settlement");
         Assert.True(settlement.SucGo!.activeSelf);
         Assert.Equal(0f, Time.timeScale);
         Assert.False(Root.InGameUi.BattleUi.gameObject.activeSelf);
