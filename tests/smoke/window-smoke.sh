@@ -7,7 +7,7 @@
 # where the camera and the canvases put them; then the same for the hero sandbox, the monster
 # yard and every other scene run below, each with its own check. Last, the game's own executable starts headless and in the window, fits a
 # low screen, and refuses a bad command line.
-# Needs Xvfb (xvfb-run).
+# Needs Xvfb (xvfb-run) and xdotool.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 
@@ -38,7 +38,9 @@ run_and_check() {
 run_and_check window-smoke --test-scene
 # The hero sandbox: a squad of seven steered by its autopilot among target dummies, followed by
 # the battle camera; the check finds the captain, the dummies and a shot in flight where the camera puts them.
-run_and_check hero-sandbox --hero-sandbox
+# The run is frame-exact, so the last frame is one where the captain stands clear of the
+# followers crowding round it and a shot is in flight.
+run_and_check hero-sandbox --hero-sandbox 260
 # The monster yard: monsters of every kind charge a squad of five that fires on its own; the
 # check finds the captain and, by their shirt colours, each zombie kind standing clear (two at least).
 run_and_check monster-yard --monster-yard
@@ -64,6 +66,19 @@ run_and_check start-up --start-up 12
 # The hub, the tutorial off so the game stays there: the amber start button and selected tab,
 # the energy and coin counters, the dark tab bar and the first hero's portrait in the head frame.
 run_and_check hub --hub 240
+# The squad edited by hand: real pointer events (xdotool) press a roster card inside the
+# scrolling list, hold it, carry it over the fourth squad slot and let go; the check finds the
+# dragged hero's amber portrait in that slot and the captain's blue one still in the first.
+rm -f "$out/hub-drag.png" "$out/hub-drag.png.probes.json"
+drag_status=0
+xvfb-run -a -s "-screen 0 1280x1024x24" bash tests/smoke/hub-drag.sh "$exe" "$out/hub-drag.png" "$out/drag-data" "$out/hub-drag.log" || drag_status=$?
+grep -v '^ALSA lib' "$out/hub-drag.log" || true
+if [ "$drag_status" -ne 0 ]; then
+  echo "hub-drag exited with status $drag_status" >&2
+  exit 1
+fi
+dotnet "$exe" --check-screenshot "$out/hub-drag.png"
+echo "hub-drag screenshot: $out/hub-drag.png"
 # A fresh game's first run: the hub, the jump into level 1-1 and the battle with its HUD; the
 # check finds the pause button, the coin icon, the first head icon, the support call and the
 # mission panel's title where the HUD puts them, once the black mask has gone and the tutorial's

@@ -116,7 +116,10 @@ internal static class HeroModels
         var gun = new GameObject("GunPoint");
         gun.transform.SetParent(weapon ? weapon! : root.transform, false);
         gun.transform.localPosition = weapon ? muzzle : new Vector3(0.25f, 1.2f, 0.8f);
-        content.m_TBones = spine;
+        // The whole model sits under the aiming holder, which already turns it to the target, so
+        // no bone is twisted: a twisted spine would swing the gun off the target by 0.4 of the
+        // angle between aim and facing, past a monster at the hero's side.
+        content.m_TBones = null;
         content.m_TbonseType = PlayerAnimatorContent.m_TbonesType.Y;
         content.m_GunPoint = null;
         return root;

@@ -152,4 +152,36 @@ public class SettlementTests
         Assert.Equal("X9", shown[0].NumText!.text);
         Assert.Single(host.Errors, e => e.Contains("No_Such_Chest", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void After_a_win_the_double_reward_offer_counts_down_on_real_time_to_0_then_leaves_only_the_normal_button()
+    {
+        using var host = Start(1, 2, tutorial_squad);
+        Msg.OnGameFinish.Raise(true);
+        var text = Panel.WinCountDownTxt!;
+        var seen = new List<string>();
+        // The battle clock stands still behind the panel: only real time moves the count.
+        for (int i = 0; i < 8 * 30; i++)
+        {
+            host.Frame(1f / 30f);
+            if (seen.Count == 0 || seen[^1] != text.text) seen.Add(text.text);
+        }
+        Assert.Equal(0f, Time.timeScale);
+        Assert.Equal(["5", "4", "3", "2", "1", "0"], seen);
+        Assert.Equal(-1, Panel.curCountTime);
+        Assert.False(Panel.DoubleReceiveBtn!.gameObject.activeSelf);
+        Assert.True(Panel.NormalReceiveBtn!.gameObject.activeSelf);
+        Assert.False(Panel.GetComponent<SettleCountDown>()!.Running);
+    }
+
+    [Fact]
+    public void After_a_loss_there_is_no_countdown()
+    {
+        using var host = Start(1, 3, tutorial_squad);
+        Panel.WinCountDownTxt!.text = "3";
+        Msg.OnGameFinish.Raise(false);
+        host.Seconds(3f);
+        Assert.Equal("", Panel.WinCountDownTxt.text);
+        Assert.False(Panel.GetComponent<SettleCountDown>()!.Running);
+    }
 }
