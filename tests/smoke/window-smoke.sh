@@ -5,8 +5,8 @@
 # widget kind, a UI particle burst and a world-space health bar), saves the last frame, and the
 # check confirms the picture is not blank and that the scene's and the UI's known colours show
 # where the camera and the canvases put them; then the same for the hero sandbox, the monster
-# yard, the drop yard, the buff yard, the game's own start-up screen, its hub and its first
-# battle with the HUD. Last, the game's own executable starts headless and in the window, fits a
+# yard, the drop yard, the buff yard, the game's own start-up screen, its hub, its level map and
+# its first battle with the HUD. Last, the game's own executable starts headless and in the window, fits a
 # low screen, and refuses a bad command line.
 # Needs Xvfb (xvfb-run).
 set -euo pipefail
@@ -58,6 +58,10 @@ run_and_check start-up --start-up 12
 # The hub, the tutorial off so the game stays there: the amber start button and selected tab,
 # the energy and coin counters, the dark tab bar and the first hero's portrait in the head frame.
 run_and_check hub --hub 240
+# The level map: the chapter list opened from the level strip after the level 3 box is claimed
+# from its point; the check finds the dark field, the bar's amber fill, the amber boss disc of
+# level 5, the green claimed tag of level 3 and the blue back button.
+run_and_check level-map --level-map 360
 # A fresh game's first run: the hub, the jump into level 1-1 and the battle with its HUD; the
 # check finds the pause button, the coin icon, the first head icon, the support call and the
 # mission panel's title where the HUD puts them, once the black mask has gone.

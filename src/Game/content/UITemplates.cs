@@ -20,13 +20,9 @@ public static class UITemplates
         ("TreasureBox/OpenSupplyBoxPanel", "Supply Box"),
         ("Shop/CommonOpenBoxPanel", "Rewards"),
         ("Quest/QuestPanel", "Quests"),
-        ("World/LevelDetailPanel", "Level"),
         ("Team/RankUpResultPanel", "Rank Up"),
         ("Team/SkillTipsView", "Skill"),
-        ("Team/UnlockCharaPanel", "New Hero"),
         ("Team/SkillUpgradePanel", "Skill Upgrade"),
-        ("World/LevelRewardQuickPanel", "Level Reward"),
-        ("World/GetLevelRewardHint", "Level Reward"),
     ];
 
     public static void Register()
