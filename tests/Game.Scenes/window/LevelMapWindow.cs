@@ -62,7 +62,7 @@ public static class LevelMapWindow
             Add(cam, "dark field", (RectTransform)panel.transform, 0.06f, 0.5f, "dark", spread: 1);
             var section = panel.bigNodeList.Count > 0 && panel.bigNodeList[0].levelNodeViews.Count > 0 ? panel.bigNodeList[0].levelNodeViews[0] : null;
             Add(cam, "amber bar fill", section?.Slider?.fillRect, 0.5f, 0.9f, "yellow", spread: 1);
-            Add(cam, "amber boss disc of level 5", Point(5)?.LevelTxtBg?.rectTransform, 0.5f, 0.2f, "yellow", spread: 1);
+            Add(cam, "amber boss disc of level 5", Point(5)?.LevelTxtBg?.rectTransform, 0.3f, 0.5f, "yellow", spread: 1);
             Add(cam, "green claimed tag of level 3", Point(3)?.GetTag?.transform as RectTransform, 0.08f, 0.5f, "green", spread: 1);
             Add(cam, "blue back button", panel.CloseBtn?.transform as RectTransform, 0.1f, 0.5f, "blue", spread: 1);
         }
