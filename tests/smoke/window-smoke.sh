@@ -58,14 +58,16 @@ run_and_check start-up --start-up 12
 # The hub, the tutorial off so the game stays there: the amber start button and selected tab,
 # the energy and coin counters, the dark tab bar and the first hero's portrait in the head frame.
 run_and_check hub --hub 240
-# The level map: the chapter list opened from the level strip after the level 3 box is claimed
-# from its point; the check finds the dark field, the bar's amber fill, the amber boss disc of
-# level 5, the green claimed tag of level 3 and the blue back button.
-run_and_check level-map --level-map 360
 # A fresh game's first run: the hub, the jump into level 1-1 and the battle with its HUD; the
 # check finds the pause button, the coin icon, the first head icon, the support call and the
 # mission panel's title where the HUD puts them, once the black mask has gone.
 run_and_check battle-hud --battle-hud 700
+# The run below changes the saved progress (levels passed, rewards claimed), so it comes
+# after the fresh game's first run that shares the data folder.
+# The level map: the chapter list opened from the level strip after the level 3 box is claimed
+# from its point; the check finds the dark field, the bar's amber fill, the amber boss disc of
+# level 5, the green claimed tag of level 3 and the blue back button.
+run_and_check level-map --level-map 360
 
 # The game itself, as the README runs it: headless, then in the window, each with a fresh data
 # folder; a bad command line must be refused with exit code 2 before anything starts.
