@@ -10,9 +10,9 @@ namespace GameScenes;
 /// The level map as the window smoke test shows it: the hub with the tutorial off and levels 1
 /// to 3 passed; once the hub stands the chapter list opens from the strip's map control, level
 /// 3's diamond box is claimed from its point (the hand-out shows, then closes), the list is
-/// shown again with its claimed tag, and each frame works out where its known colours must be:
+/// shown again with its claimed tag and its second group folded, and each frame works out where its known colours must be:
 /// the dark field, the amber fill of the first section's bar, the amber boss disc of level 5,
-/// the green claimed tag of level 3 and the blue back button.
+/// the green claimed tag of level 3, the blue back button and the folded group's SHOW pill.
 /// </summary>
 public static class LevelMapWindow
 {
@@ -52,6 +52,8 @@ public static class LevelMapWindow
             {
                 HintUiMgr.Instance!.GetChildUi<GetLevelRewardHint>(SubUiType.GetLevelRewardHint)!.OnCloseClick();
                 panel.Show(1);
+                // The second group folds up to its header.
+                if (panel.bigNodeList.Count > 1 && panel.bigNodeList[1].DetailToggle is not null) panel.bigNodeList[1].DetailToggle!.isOn = false;
             }
             if (panel is null || shownFrames < 110)
             {
@@ -65,6 +67,8 @@ public static class LevelMapWindow
             Add(cam, "amber boss disc of level 5", Point(5)?.LevelTxtBg?.rectTransform, 0.3f, 0.5f, "yellow", spread: 1);
             Add(cam, "green claimed tag of level 3", Point(3)?.GetTag?.transform as RectTransform, 0.08f, 0.5f, "green", spread: 1);
             Add(cam, "blue back button", panel.CloseBtn?.transform as RectTransform, 0.1f, 0.5f, "blue", spread: 1);
+            var folded = panel.bigNodeList.Count > 1 ? panel.bigNodeList[1].ToggleFalseImageGo : null;
+            Add(cam, "dark SHOW pill of the folded second group", folded?.transform as RectTransform, 0.15f, 0.5f, "dark", spread: 1);
         }
 
         private LevelDetailPoint? Point(int level) => panel?.Content?.GetComponentsInChildren<LevelDetailPoint>(true)

@@ -58,6 +58,7 @@ public class LevelMapTests
         // Folding the first group moves the second up by its sections and shrinks the content as much.
         first.DetailToggle!.isOn = false;
         Assert.False(first.DetailsTrans!.gameObject.activeSelf);
+        Assert.True(panel.bigNodeList[1].DetailsTrans!.gameObject.activeSelf);
         Assert.Equal(-LevelMapTemplates.group_header_height, ((RectTransform)panel.bigNodeList[1].transform).anchoredPosition.Y, 2);
         Assert.Equal(open + LevelMapTemplates.group_header_height, panel.Content.rect.height, 2);
 
@@ -204,5 +205,20 @@ public class LevelMapTests
         Assert.True(point.RewardsIcon.gameObject.activeSelf);
         point.Show(PassLevelData.Instance.missionData!.GetLevelInfo(1, 3)!);
         Assert.True(point.EffectList[0].activeSelf);
+    }
+
+    [Fact]
+    public void Pressing_one_point_claims_only_that_level()
+    {
+        using var host = InTheHub();
+        UseLevels(Twelve(i => i is 1 or 2 or 4 ? "1|Box_Coin_1" : ""));
+        Progress(5, 4);
+        var panel = OpenList(host);
+        Point(panel, 2).Button!.onClick.Invoke();
+        var levels = PassLevelData.Instance;
+        Assert.Equal(QuestState.Finish, levels.LevelBoxReceivedState(Point(panel, 2).CurLevelInfo!));
+        Assert.Equal(QuestState.Complete, levels.LevelBoxReceivedState(Point(panel, 1).CurLevelInfo!));
+        Assert.Equal(QuestState.Complete, levels.LevelBoxReceivedState(Point(panel, 4).CurLevelInfo!));
+        Assert.Single(TreasureBoxData.Instance.treasureBoxSaveDataAll.SupplyBoxList);
     }
 }
