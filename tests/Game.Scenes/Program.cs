@@ -16,6 +16,7 @@ namespace GameScenes;
 /// "--start-up" (the game's own start-up, with screenshot probes of the hub loading screen),
 /// "--hub" (the game's own start-up with the tutorial off, on into the hub, with screenshot probes of the hub),
 /// "--level-map" (the hub with the tutorial off and the chapter list open after a claim, with screenshot probes),
+/// "--hero-detail" (the hub with the tutorial off and the captain's detail open, levelled, ranked up and turned, with screenshot probes),
 /// "--battle-hud" (a fresh game's first run into level 1-1, with screenshot probes of the battle HUD),
 /// "--bench [N]" (N animated characters, default 1000, drawn as fast as possible for 600 frames
 /// unless told otherwise; prints the frame rate and phase times), "--battle-bench [N]" (the
@@ -43,11 +44,12 @@ public static class Program
             StartUp = Cli.Add(new Option<bool>("--start-up") { Description = "Run the game's own start-up, with screenshot probes of the hub loading screen" });
             Hub = Cli.Add(new Option<bool>("--hub") { Description = "Run the game's own start-up with the tutorial off into the hub, with screenshot probes of the hub" });
             LevelMap = Cli.Add(new Option<bool>("--level-map") { Description = "Run the game into the hub with the tutorial off, claim a level reward on the chapter list and show it, with screenshot probes" });
+            HeroDetail = Cli.Add(new Option<bool>("--hero-detail") { Description = "Run the game into the hub with the tutorial off, level, rank up and turn the captain on its detail, with screenshot probes" });
             BattleHud = Cli.Add(new Option<bool>("--battle-hud") { Description = "Run a fresh game's first run into level 1-1, with screenshot probes of the battle HUD" });
             Bench = Cli.Add(LaunchCommandLine.NumberOption("--bench", "N", $"Draw N animated characters (default {default_bench_count}) as fast as possible for 600 frames unless --frames says otherwise", 0, 100_000, valueOptional: true));
             BattleBench = Cli.Add(LaunchCommandLine.NumberOption("--battle-bench", "N", $"Run the monster yard with N monsters (default {default_battle_bench_count}) charging the firing squad of five, as fast as possible for 600 frames unless --frames says otherwise; prints the frame rate", 1, 10_000, valueOptional: true));
             CheckShot = Cli.Add(new Option<string?>("--check-screenshot") { HelpName = "FILE", Description = "Check a smoke-test screenshot against the probes saved beside it, then exit" });
-            Cli.OneOf(TestScene, HeroSandbox, MonsterYard, DropYard, BuffYard, CaptainYard, StartUp, BattleHud, Hub, LevelMap, Bench, BattleBench, CheckShot);
+            Cli.OneOf(TestScene, HeroSandbox, MonsterYard, DropYard, BuffYard, CaptainYard, StartUp, BattleHud, Hub, LevelMap, HeroDetail, Bench, BattleBench, CheckShot);
         }
 
         public LaunchCommandLine Cli { get; }
@@ -62,6 +64,7 @@ public static class Program
         public Option<bool> Hub { get; }
         public Option<bool> BattleHud { get; }
         public Option<bool> LevelMap { get; }
+        public Option<bool> HeroDetail { get; }
         public Option<int?> Bench { get; }
         public Option<int?> BattleBench { get; }
         public Option<string?> CheckShot { get; }
@@ -119,6 +122,12 @@ public static class Program
             int mapRc = DesktopLaunch.Run(options, () => { GameContent.Register(); LevelMapWindow.Register(); }, GameContent.start_scene);
             WriteProbes(options, LevelMapWindow.Probes);
             return mapRc;
+        }
+        if (parsed.GetValue(line.HeroDetail))
+        {
+            int detailRc = DesktopLaunch.Run(options, () => { GameContent.Register(); HeroDetailWindow.Register(); }, GameContent.start_scene);
+            WriteProbes(options, HeroDetailWindow.Probes);
+            return detailRc;
         }
         if (parsed.GetValue(line.BattleHud))
         {

@@ -16,6 +16,8 @@ public static class GameContent
         HudSprites.Register();
         HubTemplates.Register();
         LevelMapTemplates.Register();
+        HeroScreenTemplates.Register();
+        HeroScreenSprites.Register();
         HeroPortraits.Register();
         BattleTemplates.Register();
         MainScene.Register();

@@ -5,8 +5,7 @@ using static UIBuild;
 /// The hub screens made in code: the hub panel with its tab bar and top bar (built into the UI
 /// canvas), the tab panels under "UIPrefab/" ("World/GameStartPanel", "Team/TeamPanel",
 /// "Shop/ShopPanel", "TreasureBox/TreasureBoxPanel"), the hero card, and the pop-ups these
-/// screens open ("Team/TeamSelectPanel", "Common/PowerUpHintView", "Team/DeleteCharaHint",
-/// and the frames of "Team/CharaDetailPanel" and "Team/RankUpPanel" until their screens come).
+/// screens open ("Team/TeamSelectPanel", "Common/PowerUpHintView", "Team/DeleteCharaHint").
 /// </summary>
 public static class HubTemplates
 {
@@ -17,8 +16,6 @@ public static class HubTemplates
     public const string TeamSelectPanelPath = ConstPath.UIPrefabPath + "Team/TeamSelectPanel";
     public const string PowerUpHintPath = ConstPath.UIPrefabPath + "Common/PowerUpHintView";
     public const string DeleteCharaHintPath = ConstPath.UIPrefabPath + "Team/DeleteCharaHint";
-    public const string CharaDetailPanelPath = ConstPath.UIPrefabPath + "Team/CharaDetailPanel";
-    public const string RankUpPanelPath = ConstPath.UIPrefabPath + "Team/RankUpPanel";
     public const string CharaItemPath = ConstPath.UIPrefabPath + "Team/CharaItem";
 
     public const float top_bar_height = 200f;
@@ -42,8 +39,6 @@ public static class HubTemplates
         ContentRegistry.RegisterTemplate(TeamSelectPanelPath, BuildTeamSelectPanel);
         ContentRegistry.RegisterTemplate(PowerUpHintPath, BuildPowerUpHint);
         ContentRegistry.RegisterTemplate(DeleteCharaHintPath, BuildDeleteCharaHint);
-        ContentRegistry.RegisterTemplate(CharaDetailPanelPath, () => FramePopup<CharaDetailPanel>("Team_CharaDetailPanel", "HERO", p => p.CloseButton = VeilButton(p)));
-        ContentRegistry.RegisterTemplate(RankUpPanelPath, () => FramePopup<RankUpPanel>("Team_RankUpPanel", "RANK UP", p => p.CloseButton = VeilButton(p)));
     }
 
     // ---- the hub panel --------------------------------------------------------------------------
@@ -682,25 +677,5 @@ public static class HubTemplates
         view.ConfirmButton = FootButton(content, "ConfirmButton", "DISMISS", true, 0.72f, 400f);
         root.gameObject.SetActive(false);
         return root.gameObject;
-    }
-
-    /// <summary>The frame of a pop-up whose screen is still to come: a tap anywhere closes it.</summary>
-    private static GameObject FramePopup<T>(string name, string title, Func<T, Button?> closeButton) where T : MonoBehaviour
-    {
-        var (root, content) = Popup(name, title, 900f);
-        var panel = root.gameObject.AddComponent<T>();
-        var note = Text("Note", content, "Coming soon", UIStyle.BodySize, UIStyle.TextSecondary);
-        Centre(note.rectTransform, 0.5f, 0.5f, 800f, 80f);
-        _ = closeButton(panel);
-        root.gameObject.SetActive(false);
-        return root.gameObject;
-    }
-
-    private static Button VeilButton(Component panel)
-    {
-        var veil = panel.transform.Find("Veil")!.gameObject;
-        var close = veil.AddComponent<Button>();
-        close.transition = Selectable.Transition.None;
-        return close;
     }
 }

@@ -20,9 +20,6 @@ public static class UITemplates
         ("TreasureBox/OpenSupplyBoxPanel", "Supply Box"),
         ("Shop/CommonOpenBoxPanel", "Rewards"),
         ("Quest/QuestPanel", "Quests"),
-        ("Team/RankUpResultPanel", "Rank Up"),
-        ("Team/SkillTipsView", "Skill"),
-        ("Team/SkillUpgradePanel", "Skill Upgrade"),
     ];
 
     public static void Register()
