@@ -5,8 +5,8 @@
 # widget kind, a UI particle burst and a world-space health bar), saves the last frame, and the
 # check confirms the picture is not blank and that the scene's and the UI's known colours show
 # where the camera and the canvases put them; then the same for the hero sandbox, the monster
-# yard, the drop yard, the buff yard, the game's own start-up screen, its hub, its level map and
-# its first battle with the HUD. Last, the game's own executable starts headless and in the window, fits a
+# yard, the drop yard, the buff yard, the game's own start-up screen, its hub, its level map, its
+# hero detail and its first battle with the HUD. Last, the game's own executable starts headless and in the window, fits a
 # low screen, and refuses a bad command line.
 # Needs Xvfb (xvfb-run).
 set -euo pipefail
@@ -56,18 +56,24 @@ run_and_check captain-yard --captain-yard
 # the bar that paces the switch to the hub.
 run_and_check start-up --start-up 12
 # The hub, the tutorial off so the game stays there: the amber start button and selected tab,
-# the energy and coin counters, the dark tab bar and the first hero's portrait in the head frame.
+# the energy and coin counters, the dark tab bar, the first hero's portrait in the head frame
+# and, in the 3D backdrop behind the screens, the squad figure's blue captain.
 run_and_check hub --hub 240
 # A fresh game's first run: the hub, the jump into level 1-1 and the battle with its HUD; the
 # check finds the pause button, the coin icon, the first head icon, the support call and the
 # mission panel's title where the HUD puts them, once the black mask has gone.
 run_and_check battle-hud --battle-hud 700
-# The run below changes the saved progress (levels passed, rewards claimed), so it comes
+# The two runs below change the saved progress (levels passed, coins, ranks), so they come
 # after the fresh game's first run that shares the data folder.
 # The level map: the chapter list opened from the level strip after the level 3 box is claimed
-# from its point; the check finds the dark field, the bar's amber fill, the amber boss disc of
-# level 5, the green claimed tag of level 3 and the blue back button.
+# from its point, its second group folded; the check finds the dark field, the bar's amber fill,
+# the amber boss disc of level 5, the green claimed tag of level 3, the blue back button and the
+# folded group's SHOW pill.
 run_and_check level-map --level-map 360
+# The hero detail: the captain levelled twice, ranked up for pieces and turned by a drag; the
+# check finds its blue model in the view, the amber level-up button, the green health figure
+# and the blue back button.
+run_and_check hero-detail --hero-detail 300
 
 # The game itself, as the README runs it: headless, then in the window, each with a fresh data
 # folder; a bad command line must be refused with exit code 2 before anything starts.
