@@ -18,6 +18,7 @@ namespace GameScenes;
 /// "--level-map" (the hub with the tutorial off and the chapter list open after a claim, with screenshot probes),
 /// "--hero-detail" (the hub with the tutorial off and the captain's detail open, levelled, ranked up and turned, with screenshot probes),
 /// "--battle-hud" (a fresh game's first run into level 1-1, with screenshot probes of the battle HUD),
+/// "--guide-hub" (the tutorial's hint on the squad tab over the dimmed hub, with screenshot probes),
 /// "--bench [N]" (N animated characters, default 1000, drawn as fast as possible for 600 frames
 /// unless told otherwise; prints the frame rate and phase times), "--battle-bench [N]" (the
 /// monster yard with N monsters, default 300, the same way), "--check-screenshot FILE" (checks a smoke-test
@@ -46,10 +47,11 @@ public static class Program
             LevelMap = Cli.Add(new Option<bool>("--level-map") { Description = "Run the game into the hub with the tutorial off, claim a level reward on the chapter list and show it, with screenshot probes" });
             HeroDetail = Cli.Add(new Option<bool>("--hero-detail") { Description = "Run the game into the hub with the tutorial off, level, rank up and turn the captain on its detail, with screenshot probes" });
             BattleHud = Cli.Add(new Option<bool>("--battle-hud") { Description = "Run a fresh game's first run into level 1-1, with screenshot probes of the battle HUD" });
+            GuideHub = Cli.Add(new Option<bool>("--guide-hub") { Description = "Run the tutorial in the hub after 1-1 up to its hint on the squad tab, with screenshot probes" });
             Bench = Cli.Add(LaunchCommandLine.NumberOption("--bench", "N", $"Draw N animated characters (default {default_bench_count}) as fast as possible for 600 frames unless --frames says otherwise", 0, 100_000, valueOptional: true));
             BattleBench = Cli.Add(LaunchCommandLine.NumberOption("--battle-bench", "N", $"Run the monster yard with N monsters (default {default_battle_bench_count}) charging the firing squad of five, as fast as possible for 600 frames unless --frames says otherwise; prints the frame rate", 1, 10_000, valueOptional: true));
             CheckShot = Cli.Add(new Option<string?>("--check-screenshot") { HelpName = "FILE", Description = "Check a smoke-test screenshot against the probes saved beside it, then exit" });
-            Cli.OneOf(TestScene, HeroSandbox, MonsterYard, DropYard, BuffYard, CaptainYard, StartUp, BattleHud, Hub, LevelMap, HeroDetail, Bench, BattleBench, CheckShot);
+            Cli.OneOf(TestScene, HeroSandbox, MonsterYard, DropYard, BuffYard, CaptainYard, StartUp, BattleHud, GuideHub, Hub, LevelMap, HeroDetail, Bench, BattleBench, CheckShot);
         }
 
         public LaunchCommandLine Cli { get; }
@@ -65,6 +67,7 @@ public static class Program
         public Option<bool> BattleHud { get; }
         public Option<bool> LevelMap { get; }
         public Option<bool> HeroDetail { get; }
+        public Option<bool> GuideHub { get; }
         public Option<int?> Bench { get; }
         public Option<int?> BattleBench { get; }
         public Option<string?> CheckShot { get; }
@@ -134,6 +137,12 @@ public static class Program
             int hudRc = DesktopLaunch.Run(options, () => { GameContent.Register(); BattleHudWindow.Register(); }, GameContent.start_scene);
             WriteProbes(options, BattleHudWindow.Probes);
             return hudRc;
+        }
+        if (parsed.GetValue(line.GuideHub))
+        {
+            int guideRc = DesktopLaunch.Run(options, () => { GameContent.Register(); GuideHubWindow.Register(); }, GameContent.start_scene);
+            WriteProbes(options, GuideHubWindow.Probes);
+            return guideRc;
         }
         if (parsed.GetValue(line.HeroSandbox))
         {

@@ -61,10 +61,15 @@ run_and_check start-up --start-up 12
 run_and_check hub --hub 240
 # A fresh game's first run: the hub, the jump into level 1-1 and the battle with its HUD; the
 # check finds the pause button, the coin icon, the first head icon, the support call and the
-# mission panel's title where the HUD puts them, once the black mask has gone.
-run_and_check battle-hud --battle-hud 700
+# mission panel's title where the HUD puts them, once the black mask has gone and the tutorial's
+# briefing has been read.
+run_and_check battle-hud --battle-hud 900
+# The tutorial in the hub after 1-1: the welcome read and the new hero's reveal closed, the hint
+# on the squad tab: the check finds the amber arrow and the talker's frame over the mask, and
+# the start button and the coin counter dimmed under it.
+run_and_check guide-hub --guide-hub 700
 # The two runs below change the saved progress (levels passed, coins, ranks), so they come
-# after the fresh game's first run that shares the data folder.
+# after the runs that share the data folder and need a fresh game.
 # The level map: the chapter list opened from the level strip after the level 3 box is claimed
 # from its point, its second group folded; the check finds the dark field, the bar's amber fill,
 # the amber boss disc of level 5, the green claimed tag of level 3, the blue back button and the

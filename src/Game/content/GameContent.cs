@@ -18,6 +18,7 @@ public static class GameContent
         LevelMapTemplates.Register();
         HeroScreenTemplates.Register();
         HeroScreenSprites.Register();
+        GuideTemplates.Register();
         HeroPortraits.Register();
         BattleTemplates.Register();
         MainScene.Register();

@@ -5,8 +5,8 @@ using static UIBuild;
 /// The level map and level reward screens made in code: the chapter list
 /// ("UIPrefab/World/LevelDetailPanel") with its group, section and point templates
 /// ("World/LevelBigNode", "World/LevelDetailNode", "World/LevelPointLeft", "World/LevelPointRight"),
-/// the reward preview ("World/LevelRewardQuickPanel"), the hand-out ("World/GetLevelRewardHint"),
-/// the least hero reveal ("Team/UnlockCharaPanel") and the level discs "UISprite/World/PerNormalLevel"
+/// the reward preview ("World/LevelRewardQuickPanel"), the hand-out ("World/GetLevelRewardHint")
+/// and the level discs "UISprite/World/PerNormalLevel"
 /// (a plain disc) and "UISprite/World/BossLevel" (a spiked disc with a skull cut out), white shapes
 /// that take their image's tint.
 /// </summary>
@@ -15,7 +15,6 @@ public static class LevelMapTemplates
     public const string DetailPanelPath = ConstPath.UIPrefabPath + "World/LevelDetailPanel";
     public const string QuickPanelPath = ConstPath.UIPrefabPath + "World/LevelRewardQuickPanel";
     public const string HandOutPath = ConstPath.UIPrefabPath + "World/GetLevelRewardHint";
-    public const string UnlockCharaPanelPath = ConstPath.UIPrefabPath + "Team/UnlockCharaPanel";
 
     /// <summary>Width of the chapter list's path column.</summary>
     public const float list_width = 1000f;
@@ -39,7 +38,6 @@ public static class LevelMapTemplates
         ContentRegistry.RegisterTemplate(LevelNodeView.right_point_path, () => BuildPoint("LevelPointRight", false).gameObject);
         ContentRegistry.RegisterTemplate(QuickPanelPath, BuildQuickPanel);
         ContentRegistry.RegisterTemplate(HandOutPath, BuildHandOut);
-        ContentRegistry.RegisterTemplate(UnlockCharaPanelPath, BuildUnlockCharaPanel);
     }
 
     // ---- the chapter list -----------------------------------------------------------------------
@@ -317,22 +315,6 @@ public static class LevelMapTemplates
         note.gameObject.SetActive(false);
         hint.TextHintGo = note.gameObject;
         hint.CloseButton = FootButton(content, "CloseButton", "OK", true, 0.5f, 420f);
-        root.gameObject.SetActive(false);
-        return root.gameObject;
-    }
-
-    private static GameObject BuildUnlockCharaPanel()
-    {
-        var (root, content) = Popup("Team_UnlockCharaPanel", "NEW HERO", 900f);
-        var panel = root.gameObject.AddComponent<UnlockCharaPanel>();
-        panel.Content = content;
-        var glow = Image("Glow", content, new Color(UIStyle.Accent.r, UIStyle.Accent.g, UIStyle.Accent.b, 0.35f), UIStyle.GlowPath);
-        Centre(glow.rectTransform, 0.5f, 0.58f, 520f, 520f);
-        panel.CharaItem = HeroTile("CharaItem", content, 260f, false);
-        Centre((RectTransform)panel.CharaItem.transform, 0.5f, 0.58f, 260f, 260f);
-        panel.CharaNameText = Text("CharaNameText", content, "", UIStyle.HeadingSize, UIStyle.TextPrimary, bold: true);
-        Centre(panel.CharaNameText.rectTransform, 0.5f, 0.3f, 860f, 80f);
-        panel.CloseButton = FootButton(content, "CloseButton", "GREAT", true, 0.5f, 420f);
         root.gameObject.SetActive(false);
         return root.gameObject;
     }
