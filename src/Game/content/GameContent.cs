@@ -32,5 +32,7 @@ public static class GameContent
         CombatAssets.Register();
         MonsterTemplates.Register();
         MissionContent.Register();
+        SupportTemplates.Register();
+        RescueTemplates.Register();
     }
 }
