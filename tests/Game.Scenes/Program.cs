@@ -18,6 +18,8 @@ namespace GameScenes;
 /// "--start-up" (the game's own start-up, with screenshot probes of the hub loading screen),
 /// "--hub" (the game's own start-up with the tutorial off, on into the hub, with screenshot probes of the hub),
 /// "--hub-drag" (the hub into the squad selection, with a drag plan for real pointer events and probes of the slot dropped on),
+/// "--level-map" (the hub with the tutorial off and the chapter list open after a claim, with screenshot probes),
+/// "--hero-detail" (the hub with the tutorial off and the captain's detail open, levelled, ranked up and turned, with screenshot probes),
 /// "--battle-hud" (a fresh game's first run into level 1-1, with screenshot probes of the battle HUD),
 /// "--rescue-level" (the game with the tutorial off from the hub into level 2-12, the captain walking to the survivors, with screenshot probes of a waiting survivor and the rescue panel),
 /// "--guide-hub" (the tutorial's hint on the squad tab over the dimmed hub, with screenshot probes),
@@ -49,13 +51,15 @@ public static class Program
             StartUp = Cli.Add(new Option<bool>("--start-up") { Description = "Run the game's own start-up, with screenshot probes of the hub loading screen" });
             Hub = Cli.Add(new Option<bool>("--hub") { Description = "Run the game's own start-up with the tutorial off into the hub, with screenshot probes of the hub" });
             HubDrag = Cli.Add(new Option<bool>("--hub-drag") { Description = "Run the hub into the squad selection, write a drag plan for real pointer events beside the screenshot, and probe the squad slot the hero is dropped on" });
+            LevelMap = Cli.Add(new Option<bool>("--level-map") { Description = "Run the game into the hub with the tutorial off, claim a level reward on the chapter list and show it, with screenshot probes" });
+            HeroDetail = Cli.Add(new Option<bool>("--hero-detail") { Description = "Run the game into the hub with the tutorial off, level, rank up and turn the captain on its detail, with screenshot probes" });
             BattleHud = Cli.Add(new Option<bool>("--battle-hud") { Description = "Run a fresh game's first run into level 1-1, with screenshot probes of the battle HUD" });
             RescueLevel = Cli.Add(new Option<bool>("--rescue-level") { Description = "Run the game with the tutorial off from the hub into level 2-12, the captain walking to the survivors, with screenshot probes of a waiting survivor and the rescue panel" });
             GuideHub = Cli.Add(new Option<bool>("--guide-hub") { Description = "Run the tutorial in the hub after 1-1 up to its hint on the squad tab, with screenshot probes" });
             Bench = Cli.Add(LaunchCommandLine.NumberOption("--bench", "N", $"Draw N animated characters (default {default_bench_count}) as fast as possible for 600 frames unless --frames says otherwise", 0, 100_000, valueOptional: true));
             BattleBench = Cli.Add(LaunchCommandLine.NumberOption("--battle-bench", "N", $"Run the monster yard with N monsters (default {default_battle_bench_count}) charging the firing squad of five, as fast as possible for 600 frames unless --frames says otherwise; prints the frame rate", 1, 10_000, valueOptional: true));
             CheckShot = Cli.Add(new Option<string?>("--check-screenshot") { HelpName = "FILE", Description = "Check a smoke-test screenshot against the probes saved beside it, then exit" });
-            Cli.OneOf(TestScene, HeroSandbox, MonsterYard, StealthYard, DropYard, BuffYard, CaptainYard, SkillYard, StartUp, BattleHud, RescueLevel, GuideHub, Hub, HubDrag, Bench, BattleBench, CheckShot);
+            Cli.OneOf(TestScene, HeroSandbox, MonsterYard, StealthYard, DropYard, BuffYard, CaptainYard, SkillYard, StartUp, BattleHud, RescueLevel, GuideHub, Hub, LevelMap, HeroDetail, HubDrag, Bench, BattleBench, CheckShot);
         }
 
         public LaunchCommandLine Cli { get; }
@@ -73,6 +77,8 @@ public static class Program
         public Option<bool> HubDrag { get; }
         public Option<bool> BattleHud { get; }
         public Option<bool> RescueLevel { get; }
+        public Option<bool> LevelMap { get; }
+        public Option<bool> HeroDetail { get; }
         public Option<bool> GuideHub { get; }
         public Option<int?> Bench { get; }
         public Option<int?> BattleBench { get; }
@@ -132,6 +138,18 @@ public static class Program
             int dragRc = DesktopLaunch.Run(options, () => { GameContent.Register(); HubDragWindow.Register(); }, GameContent.start_scene);
             WriteProbes(options, HubDragWindow.Probes);
             return dragRc;
+        }
+        if (parsed.GetValue(line.LevelMap))
+        {
+            int mapRc = DesktopLaunch.Run(options, () => { GameContent.Register(); LevelMapWindow.Register(); }, GameContent.start_scene);
+            WriteProbes(options, LevelMapWindow.Probes);
+            return mapRc;
+        }
+        if (parsed.GetValue(line.HeroDetail))
+        {
+            int detailRc = DesktopLaunch.Run(options, () => { GameContent.Register(); HeroDetailWindow.Register(); }, GameContent.start_scene);
+            WriteProbes(options, HeroDetailWindow.Probes);
+            return detailRc;
         }
         if (parsed.GetValue(line.BattleHud))
         {

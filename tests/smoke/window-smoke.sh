@@ -64,7 +64,8 @@ run_and_check skill-yard --skill-yard
 # the bar that paces the switch to the hub.
 run_and_check start-up --start-up 12
 # The hub, the tutorial off so the game stays there: the amber start button and selected tab,
-# the energy and coin counters, the dark tab bar and the first hero's portrait in the head frame.
+# the energy and coin counters, the dark tab bar, the first hero's portrait in the head frame
+# and, in the 3D backdrop behind the screens, the squad figure's blue captain.
 run_and_check hub --hub 240
 # The squad edited by hand: real pointer events (xdotool) press a roster card inside the
 # scrolling list, hold it, carry it over the fourth squad slot and let go; the check finds the
@@ -91,6 +92,17 @@ run_and_check guide-hub --guide-hub 700
 # Level 2-12 from the hub with the tutorial off: the captain walks to the survivors; the check
 # finds the waiting survivor's red call-for-help sign and the rescue panel's title.
 run_and_check rescue-level --rescue-level 900
+# The two runs below change the saved progress (levels passed, coins, ranks), so they come
+# after the runs that share the data folder and need a fresh game.
+# The level map: the chapter list opened from the level strip after the level 3 box is claimed
+# from its point, its second group folded; the check finds the dark field, the bar's amber fill,
+# the amber boss disc of level 5, the green claimed tag of level 3, the blue back button and the
+# folded group's SHOW pill.
+run_and_check level-map --level-map 360
+# The hero detail: the captain levelled twice, ranked up for pieces and turned by a drag; the
+# check finds its blue model in the view, the amber level-up button, the green health figure
+# and the blue back button.
+run_and_check hero-detail --hero-detail 300
 
 # The game itself, as the README runs it: headless, then in the window, each with a fresh data
 # folder; a bad command line must be refused with exit code 2 before anything starts.

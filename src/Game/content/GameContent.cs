@@ -15,6 +15,9 @@ public static class GameContent
         UITemplates.Register();
         HudSprites.Register();
         HubTemplates.Register();
+        LevelMapTemplates.Register();
+        HeroScreenTemplates.Register();
+        HeroScreenSprites.Register();
         GuideTemplates.Register();
         HeroPortraits.Register();
         BattleTemplates.Register();
