@@ -151,4 +151,26 @@ public class SkillScreenTests
         Assert.True(icon.UnlockState.activeSelf);
         Assert.Equal("1", icon.UnlockLvText!.text);
     }
+
+    /// <summary>The announcement after a level-up: the first line with more levels open at the new level than at the old one.</summary>
+    [Theory]
+    [InlineData(0, 1, "UnlockSkill", "LV1")]
+    [InlineData(1, 2, "UpgradeSkill", "LV2")]
+    [InlineData(2, 2, null, null)]
+    public void A_level_up_announces_the_first_skill_it_opened_and_locks_input_for_2_seconds(int oldLv, int level, string? title, string? lv)
+    {
+        using var host = InTheHub();
+        Team.HasUnlockChara(10001, out var hero);
+        hero!.Level = level;
+        var view = Object.Instantiate(Resources.Load<GameObject>(HeroScreenTemplates.SkillChangePath)!, HintUiMgr.Instance!.transform).GetComponent<SkillLvChangeHintView>()!;
+        view.Show(oldLv, hero);
+        Assert.Equal(title is not null, view.gameObject.activeSelf);
+        Assert.Equal(title is null, Root.eventSystem!.enabled);
+        if (title is null) return;
+        Assert.Equal(Lang(title), view.Tittle!.text);
+        Assert.Equal(lv, view.SkillLv!.text);
+        Assert.Equal(LanguageUtil.Instance.GetCurLanguageText("SkillName101100"), view.SkillName!.text);
+        host.Seconds(2.1f);
+        Assert.True(Root.eventSystem.enabled);
+    }
 }
