@@ -293,8 +293,8 @@ public class Transform : Component, IEnumerable<Transform>
             wr = rotation;
             ws = lossyScale;
         }
-        if (parentTransform is not null) parentTransform.children.Remove(this);
-        else go.sceneData?.roots.Remove(go);
+        if (parentTransform is not null) RefList.Remove(parentTransform.children, this);
+        else if (go.sceneData is not null) RefList.Remove(go.sceneData.roots, go);
         parentTransform = newParent;
         if (newParent is not null)
         {
@@ -506,7 +506,7 @@ public class Transform : Component, IEnumerable<Transform>
     internal void DetachFromParentForDestroy()
     {
         if (parentTransform is null) return;
-        parentTransform.children.Remove(this);
+        RefList.Remove(parentTransform.children, this);
         parentTransform = null;
     }
 

@@ -53,6 +53,33 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void Names_edited_after_the_animator_has_stepped_count_at_the_next_step()
+    {
+        // The animator keeps each name's hash beside it; a changed name must not be read through
+        // the old hash.
+        using var t = new TestHost();
+        var (a, _) = Make();
+        var c = (AnimatorController)a.runtimeAnimatorController!;
+        var idle = c.layers[0].states[0];
+        a.SetBool("Run", true);
+        t.Frame();
+        a.SetBool("Run", false);
+        t.Frame();
+        Assert.True(a.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
+        var toRun = idle.transitions[0];
+        toRun.destinationState = "Loop";
+        toRun.conditions[0].parameter = "Attack";
+        idle.tag = "Calm";
+        Assert.True(a.GetCurrentAnimatorStateInfo(0).IsTag("Calm"));
+        a.SetBool("Run", true);
+        t.Frame();
+        Assert.True(a.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
+        a.SetTrigger("Attack");
+        t.Frame();
+        Assert.True(a.GetCurrentAnimatorStateInfo(0).IsName("Loop"));
+    }
+
+    [Fact]
     public void A_trigger_is_used_up_by_the_transition_it_fires()
     {
         using var t = new TestHost();
