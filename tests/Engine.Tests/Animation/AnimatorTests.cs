@@ -223,6 +223,30 @@ public class AnimatorTests
         Assert.True(Quaternion.Angle(rest, leg.localRotation) < 1f);
     }
 
+    [Theory]
+    [InlineData("localRotation")]
+    [InlineData("localPosition")]
+    [InlineData("both")]
+    public void A_bone_set_by_other_code_is_posed_again_even_when_its_pose_stands_still(string how)
+    {
+        // The downed pose does not move, so the rig leaves bones that already show it alone; a
+        // bone turned or moved by a late script in between must still get its pose back.
+        using var t = new TestHost();
+        var model = PrimitiveModels.Build(ModelKind.Hero, Color.blue);
+        var c = ScriptableObject.CreateInstance<AnimatorController>();
+        c.AddLayer("Base Layer").AddState("Down", 1f, true, AnimationPose.Downed);
+        var a = model.AddComponent<Animator>();
+        a.runtimeAnimatorController = c;
+        var leg = a.GetComponent<PoseRig>()!.Bone(BoneId.LegL)!;
+        t.Frames(2);
+        var (posed, at) = (leg.localRotation, leg.localPosition);
+        if (how != "localPosition") leg.localRotation = Quaternion.Euler(0f, 90f, 0f);
+        if (how != "localRotation") leg.localPosition += new Vector3(0f, 1f, 0f);
+        t.Frame();
+        Assert.True(Quaternion.Angle(posed, leg.localRotation) < 0.01f);
+        Assert.Equal(at, leg.localPosition);
+    }
+
     [Fact]
     public void A_controller_can_be_read_from_json()
     {
