@@ -350,7 +350,12 @@ public sealed class BattleSoak
     private static void TopUpEnergy()
     {
         int have = ItemData.Instance.GetItemNum(ConstItemId.ActionId);
-        if (have < ConstNum.MaxAction) ItemData.Instance.AddItem(ConstItemId.ActionId, ConstNum.MaxAction - have);
+        if (have >= ConstNum.MaxAction) return;
+        ItemData.Instance.AddItem(ConstItemId.ActionId, ConstNum.MaxAction - have);
+        // A gain does not reach the top bar as a spend does: told, it stops a countdown already
+        // under way (or asked for while the bar was still hidden).
+        var bar = UIMgr.Instance.Alive() && UIMgr.Instance!.MainPanel.Alive() ? UIMgr.Instance.MainPanel!.TopMainUi : null;
+        if (bar.Alive()) bar!.RefreshActionNum();
     }
 
     /// <summary>Plays one battle to its planned end; true when that end was a restart of the game.</summary>
