@@ -28,5 +28,6 @@ public static class GameContent
         CombatAssets.Register();
         MonsterTemplates.Register();
         MissionContent.Register();
+        TrapTemplates.Register();
     }
 }

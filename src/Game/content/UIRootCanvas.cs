@@ -57,6 +57,7 @@ public static class UIRootCanvas
         var hint = Layer("HintUiParent", root);
         hint.gameObject.AddComponent<HintUiMgr>();
         var guide = Layer("GuideUiParent", root);
+        guide.gameObject.AddComponent<GuideManager>();
         var top = Layer("TopUiParent", root);
         var loading = LoadingScreens.BuildBattleLoading(root);
         var login = LoadingScreens.BuildLogin(root);
