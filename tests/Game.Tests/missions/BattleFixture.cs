@@ -103,6 +103,9 @@ public static class BattleFixture
             // Backing away leans toward the middle of the field, so the captain is not pinned in a corner.
             else if (best < 3.5f) want = Flat(-Vector3.Normalize(to) + 0.6f * Flat(-at));
         }
+        // Getting clear of an armed trap or a fog comes first, then a cube the objective waits for.
+        if (Danger(at) is Vector3 away) want = away;
+        else if (MissionPickUp() is Transform cube && (nearest == null || best > 3.5f)) want = Flat(WayTo(at, cube.position) - at);
         if (want == Vector3.Zero)
         {
             control.m_input = false;
@@ -113,6 +116,41 @@ public static class BattleFixture
         Vector3 up = CameraContorller.ScreenToWorld(type, new Vector2(0f, 1f));
         control.m_input = true;
         control.m_inputvalue = Vector2.Normalize(new Vector2(Vector3.Dot(want, right), Vector3.Dot(want, up)));
+    }
+
+    // The way out of the reach of the nearest armed trap or fog the captain stands in, leaning
+    // toward the middle of the field; none when it stands clear.
+    private static Vector3? Danger(Vector3 at)
+    {
+        Vector3? from = null;
+        float best = float.MaxValue;
+        foreach (var trap in Object.FindObjectsOfType<StuckBase>())
+        {
+            if (!trap.triggered) continue;
+            var reach = trap.explosionEffect.Alive() ? trap.explosionEffect.GetComponent<SphereCollider>() : null;
+            float r = (reach.Alive() ? reach.radius : ExplosionDamager.fog_radius) + 1.5f;
+            float d = Vector3.Distance(Flat3(trap.transform.position), Flat3(at));
+            if (d < r && d < best) { best = d; from = trap.transform.position; }
+        }
+        foreach (var fog in Object.FindObjectsOfType<ExplosionDamager>())
+        {
+            if (!fog.isFog) continue;
+            float d = Vector3.Distance(Flat3(fog.transform.position), Flat3(at));
+            if (d < ExplosionDamager.fog_radius + 1.5f && d < best) { best = d; from = fog.transform.position; }
+        }
+        if (from is not Vector3 f) return null;
+        Vector3 away = Flat(at - f);
+        if (away == Vector3.Zero) away = Flat(-at);
+        return Flat(away + 0.5f * Flat(-at));
+    }
+
+    // The buff cube a pick-up objective waits for, when the current objective is one.
+    private static Transform? MissionPickUp()
+    {
+        var host = MissionManager.getSingleton();
+        if (!host.Alive() || !host.m_CurrentMission.Alive()) return null;
+        if (host.m_CurrentMission.task is not SpecialClearTask_LostOneCastBuff special || !special.Cube.Alive()) return null;
+        return special.Cube.transform;
     }
 
     private static readonly NavMeshPath path = new();

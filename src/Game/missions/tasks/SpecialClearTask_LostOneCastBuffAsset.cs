@@ -1,15 +1,13 @@
 namespace RK_MissionFrame;
 
-/// <summary>A kill objective whose last kill drops a buff cube the squad must pick up, as designer data.</summary>
-public class SpecialClearTask_LostOneCastBuffAsset : TaskAssetBase
+/// <summary>
+/// A kill objective whose last kill drops a buff cube the squad must pick up, as designer data:
+/// the kill objective's target, delay and spawner, plus the cube's buff and the pick-up panel's title.
+/// </summary>
+public class SpecialClearTask_LostOneCastBuffAsset : ClearTaskAsset
 {
-    public float timerValue = 2f;
     public string title_languageId01 = "";
-    public int targetCount;
-    public MonsterWeightDataHolder monsterWeightDataHolder = new();
     public string buffName = SpecialClearTask_LostOneCastBuff.default_buff;
-
-    public float TimerValue => timerValue;
 
     public override TaskBase GetTaskBase() => new SpecialClearTask_LostOneCastBuff
     {
