@@ -1,3 +1,5 @@
+using static Prims;
+
 /// <summary>
 /// What the buffs put on the battlefield: the mech suit "DropBuff/Mech" (a two-legged walker
 /// with a cockpit, a gun on each arm, a missile pod on its back and two exhausts) and its
@@ -232,15 +234,6 @@ public static class BuffTemplates
 
     // ---- parts ------------------------------------------------------------------------------------
 
-    private static Material Mat(Color c) => new(Shader.Find("Standard")) { color = c };
-
-    private static Material Glow(Color c, float strength)
-    {
-        var m = Mat(c);
-        m.SetColor("_EmissionColor", new Color(c.r * strength, c.g * strength, c.b * strength, 1f));
-        return m;
-    }
-
     private static Transform Bone(PoseRig rig, BoneId id, string name, Transform parent, Vector3 at)
     {
         var t = new GameObject(name).transform;
@@ -260,17 +253,7 @@ public static class BuffTemplates
 
     private static void Part(List<Renderer>? renderers, Transform parent, string name, PrimitiveType type, Vector3 at, Vector3 size, Material mat, Vector3? euler = null)
     {
-        var go = GameObject.CreatePrimitive(type);
-        go.name = name;
-        var col = go.GetComponent<Collider>();
-        if (col) Object.DestroyImmediate(col);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = at;
-        go.transform.localScale = size;
-        if (euler is Vector3 e) go.transform.localEulerAngles = e;
-        var r = go.GetComponent<MeshRenderer>();
-        if (!r.Alive()) return;
-        r.sharedMaterial = mat;
-        renderers?.Add(r);
+        var r = Prims.Part(parent, name, type, at, size, mat, euler).GetComponent<MeshRenderer>();
+        if (r.Alive()) renderers?.Add(r);
     }
 }

@@ -267,30 +267,13 @@ public static class EffectTemplates
         return go;
     }
 
-    internal static GameObject Part(Transform parent, PrimitiveType type, Vector3 at, Vector3 size, Material mat, Vector3? euler = null)
-    {
-        var go = GameObject.CreatePrimitive(type);
-        go.name = type.ToString();
-        var col = go.GetComponent<Collider>();
-        if (col.Alive()) Object.DestroyImmediate(col);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = at;
-        go.transform.localScale = size;
-        if (euler is Vector3 e) go.transform.localEulerAngles = e;
-        var r = go.GetComponent<MeshRenderer>();
-        if (r.Alive()) r.sharedMaterial = mat;
-        return go;
-    }
+    internal static GameObject Part(Transform parent, PrimitiveType type, Vector3 at, Vector3 size, Material mat, Vector3? euler = null) =>
+        Prims.Part(parent, type.ToString(), type, at, size, mat, euler);
 
-    internal static Material Mat(Color c) => new(Shader.Find("Standard")) { color = c };
+    internal static Material Mat(Color c) => Prims.Mat(c);
 
     /// <summary>A self-lit material: effects read in shadow and at night.</summary>
-    internal static Material Glow(Color c)
-    {
-        var m = Mat(c);
-        m.SetColor("_EmissionColor", new Color(c.r * 0.8f, c.g * 0.8f, c.b * 0.8f, 1f));
-        return m;
-    }
+    internal static Material Glow(Color c) => Prims.Glow(c, 0.8f);
 
     private static Color Fade(Color c, float a) => new(c.r, c.g, c.b, a);
 }

@@ -1,3 +1,5 @@
+using static Prims;
+
 /// <summary>
 /// Primitive visuals of the heroes and their markers. Each hero kind has its own colours, build
 /// and weapon silhouette on top of the shared hero body, a "GunPoint" at the weapon's muzzle and
@@ -122,21 +124,21 @@ internal static class HeroModels
     public static GameObject Ring(string name, Color color)
     {
         var root = new GameObject(name);
-        Primitive(root.transform, "Disc", PrimitiveType.Cylinder, Vector3.Zero, new Vector3(3f, 0.005f, 3f), Mat(color), new Vector3(90f, 0f, 0f));
+        Part(root.transform, "Disc", PrimitiveType.Cylinder, Vector3.Zero, new Vector3(3f, 0.005f, 3f), Mat(color), new Vector3(90f, 0f, 0f));
         return root;
     }
 
     public static GameObject StarBurst(string name)
     {
         var root = new GameObject(name);
-        Primitive(root.transform, "Burst", PrimitiveType.Sphere, Vector3.Zero, new Vector3(1.2f, 1.2f, 1.2f), Mat(new Color(1f, 0.9f, 0.3f, 0.5f)), null);
+        Part(root.transform, "Burst", PrimitiveType.Sphere, Vector3.Zero, new Vector3(1.2f, 1.2f, 1.2f), Mat(new Color(1f, 0.9f, 0.3f, 0.5f)), null);
         return root;
     }
 
     public static GameObject StarMark(string name)
     {
         var root = new GameObject(name);
-        Primitive(root.transform, "Star", PrimitiveType.Cube, Vector3.Zero, new Vector3(0.35f, 0.35f, 0.35f), Mat(new Color(1f, 0.85f, 0.1f)), new Vector3(0f, 45f, 45f));
+        Part(root.transform, "Star", PrimitiveType.Cube, Vector3.Zero, new Vector3(0.35f, 0.35f, 0.35f), Mat(new Color(1f, 0.85f, 0.1f)), new Vector3(0f, 45f, 45f));
         return root;
     }
 
@@ -144,8 +146,8 @@ internal static class HeroModels
     public static void DirectionArrow(GameObject arrow)
     {
         var mat = Mat(new Color(0.3f, 0.9f, 1f, 0.8f));
-        Primitive(arrow.transform, "Shaft", PrimitiveType.Cube, new Vector3(0f, 0.05f, 0.9f), new Vector3(0.12f, 0.02f, 0.5f), mat, null);
-        Primitive(arrow.transform, "Head", PrimitiveType.Cube, new Vector3(0f, 0.05f, 1.2f), new Vector3(0.3f, 0.02f, 0.3f), mat, new Vector3(0f, 45f, 0f));
+        Part(arrow.transform, "Shaft", PrimitiveType.Cube, new Vector3(0f, 0.05f, 0.9f), new Vector3(0.12f, 0.02f, 0.5f), mat, null);
+        Part(arrow.transform, "Head", PrimitiveType.Cube, new Vector3(0f, 0.05f, 1.2f), new Vector3(0.3f, 0.02f, 0.3f), mat, new Vector3(0f, 45f, 0f));
     }
 
     /// <summary>The rescue indicator over a downed hero: a world-space canvas with a radial fill.</summary>
@@ -169,7 +171,7 @@ internal static class HeroModels
     }
 
     public static void ArrowChevron(GameObject part) =>
-        Primitive(part.transform, "Chevron", PrimitiveType.Cube, Vector3.Zero, new Vector3(0.35f, 0.02f, 0.35f), Mat(new Color(1f, 0.85f, 0.2f)), new Vector3(0f, 45f, 0f));
+        Part(part.transform, "Chevron", PrimitiveType.Cube, Vector3.Zero, new Vector3(0.35f, 0.02f, 0.35f), Mat(new Color(1f, 0.85f, 0.2f)), new Vector3(0f, 45f, 0f));
 
     /// <summary>The grass see-through swap, over the model holder.</summary>
     public static PlayerRenderer AddRenderer(GameObject hero, Transform modelRoot)
@@ -181,25 +183,6 @@ internal static class HeroModels
         return renderer;
     }
 
-    private static Material Mat(Color c) => new(Shader.Find("Standard")) { color = c };
-
     private static Transform? Find(Transform root, string name) => Player.FindDescendant(root, name);
 
-    private static void Part(Transform parent, string name, PrimitiveType type, Vector3 at, Vector3 size, Material mat, Vector3? euler = null) =>
-        Primitive(parent, name, type, at, size, mat, euler);
-
-    private static GameObject Primitive(Transform parent, string name, PrimitiveType type, Vector3 at, Vector3 size, Material mat, Vector3? euler)
-    {
-        var go = GameObject.CreatePrimitive(type);
-        go.name = name;
-        var col = go.GetComponent<Collider>();
-        if (col) Object.DestroyImmediate(col);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = at;
-        go.transform.localScale = size;
-        if (euler is Vector3 e) go.transform.localEulerAngles = e;
-        var r = go.GetComponent<MeshRenderer>();
-        if (r.Alive()) r.sharedMaterial = mat;
-        return go;
-    }
 }

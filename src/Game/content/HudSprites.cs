@@ -44,20 +44,9 @@ public static class HudSprites
             ContentRegistry.RegisterAsset(ConstPath.ItemIconPath + name, () => Whole(Paint("item-" + name, (x, y) => ItemIcon(glyph, colour, x, y))));
     }
 
-    private static Sprite Whole(Texture2D texture)
-        => Sprite.Create(texture, new Rect(0, 0, texture.width, texture.height), new Vector2(0.5f, 0.5f));
+    private static Sprite Whole(Texture2D texture) => UIStyle.Whole(texture);
 
-    private static Texture2D Paint(string name, Func<float, float, Color> shade)
-    {
-        var t = new Texture2D(size, size) { name = name };
-        var px = new Color32[size * size];
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-                px[y * size + x] = shade(x + 0.5f, y + 0.5f);
-        t.SetPixels32(px);
-        t.Apply();
-        return t;
-    }
+    private static Texture2D Paint(string name, Func<float, float, Color> shade) => UIStyle.Paint(name, size, size, shade);
 
     private static float Cover(float inside) => Mathf.Clamp01(inside + 0.5f);
 

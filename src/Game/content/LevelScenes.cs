@@ -18,11 +18,14 @@ public static class LevelScenes
     public const string level_04 = "Level_04";
     public const string level_05 = "Level_05";
     public const string level_06 = "Level_06";
+    public const string level_07 = "Level_07";
+    public const string level_08 = "Level_08";
+    public const string level_09 = "Level_09";
 
     /// <summary>The baked navigation graph of a scene: "MissionConfigs/NavData/" + scene name.</summary>
     public const string nav_folder = "MissionConfigs/NavData/";
 
-    public static readonly System.Collections.Immutable.ImmutableArray<string> scenes = [level_01, level_02, level_03, level_04, level_05, level_06];
+    public static readonly System.Collections.Immutable.ImmutableArray<string> scenes = [level_01, level_02, level_03, level_04, level_05, level_06, level_07, level_08, level_09];
 
     public static void Register()
     {
@@ -95,6 +98,9 @@ public static class LevelScenes
         level_04 => Suburb(),
         level_05 => Docks(),
         level_06 => Plant(),
+        level_07 => Park(),
+        level_08 => TankFarm(),
+        level_09 => Base(),
         _ => Streets(),
     };
 
@@ -302,6 +308,105 @@ public static class LevelScenes
             new(0f, 0f, -12f), new(-8f, 0f, 8f), new(8f, 0f, 8f), new(-10f, 0f, -20f), new(10f, 0f, -14f),
             new(0f, 0f, 0f), new(-8f, 0f, 20f), new(10f, 0f, 16f), new(-12f, 0f, -6f),
         ]);
+        return l;
+    }
+
+    private static readonly Color grass = new(0.3f, 0.42f, 0.24f);
+    private static readonly Color park_hedge = new(0.18f, 0.34f, 0.16f);
+    private static readonly Color bark = new(0.36f, 0.26f, 0.18f);
+    private static readonly Color pond = new(0.2f, 0.34f, 0.46f);
+    private static readonly Color path_gravel = new(0.62f, 0.58f, 0.5f);
+    private static readonly Color floor_grey = new(0.38f, 0.38f, 0.36f);
+    private static readonly Color machine_blue = new(0.22f, 0.32f, 0.5f);
+    private static readonly Color tank_white = new(0.74f, 0.74f, 0.7f);
+    private static readonly Color olive = new(0.34f, 0.36f, 0.22f);
+    private static readonly Color sandbag = new(0.64f, 0.58f, 0.4f);
+    private static readonly Color tarmac = new(0.26f, 0.27f, 0.26f);
+
+    /// <summary>An overgrown city park, camera looking north: tree clumps, hedges, a pond with a bridge-less bank, gravel paths.</summary>
+    private static LevelLayout Park()
+    {
+        var l = new LevelLayout
+        {
+            Size = new Vector2(60f, 64f), GroundColor = grass, Camera = CamaeraLookType.Font,
+            SunColor = new Color(1f, 0.96f, 0.84f), SunAngles = new Vector3(58f, -20f, 0f), Ambient = new Color(0.4f, 0.46f, 0.4f),
+        };
+        Perimeter(l, 60f, 64f, 2.4f, park_hedge);
+        l.Blocks.Add(new("Pond", new(14f, 0f, 6f), new(12f, 0.3f, 9f), pond));
+        foreach (var (x, z) in new[] { (-18f, -20f), (-20f, 4f), (-8f, 18f), (20f, 22f), (18f, -18f), (-22f, 24f) })
+            l.Blocks.Add(new("Tree Clump", new(x, 0f, z), new(4f, 4.5f, 4f), park_hedge));
+        l.Blocks.Add(new("Hedge", new(-6f, 0f, -8f), new(8f, 1.4f, 1f), park_hedge));
+        l.Blocks.Add(new("Hedge", new(4f, 0f, 24f), new(1f, 1.4f, 8f), park_hedge));
+        l.Blocks.Add(new("Kiosk", new(-4f, 0f, 6f), new(3f, 2.6f, 3f), bark));
+        l.Blocks.Add(new("Bench", new(6f, 0f, -14f), new(2.4f, 0.6f, 0.8f), bark));
+        l.Decals.Add(new("Gravel Path", new(0f, 0f, 0f), new(3f, 0.03f, 60f), path_gravel, false));
+        l.Decals.Add(new("Gravel Path", new(0f, 0f, 0f), new(56f, 0.03f, 3f), path_gravel, false));
+        l.PlayerAnchors.Add(new(0f, 0f, -26f));
+        l.MonsterAnchors.AddRange([
+            (new(-14f, 0f, -6f), 3f), (new(18f, 0f, -6f), 3f), (new(-14f, 0f, 14f), 3f), (new(14f, 0f, 18f), 2f),
+            (new(0f, 0f, 28f), 3f), (new(-24f, 0f, -26f), 0f), (new(24f, 0f, -27f), 0f), (new(-25f, 0f, 14f), 0f),
+            (new(25f, 0f, 12f), 0f), (new(6f, 0f, 12f), 0f),
+        ]);
+        l.StuckAnchors.AddRange([new(0f, 0f, -10f), new(-10f, 0f, 4f), new(8f, 0f, 18f)]);
+        return l;
+    }
+
+    /// <summary>A chemical plant seen from the side (camera looking east): machine rows, storage tanks, a control room at the far end.</summary>
+    private static LevelLayout TankFarm()
+    {
+        var l = new LevelLayout
+        {
+            Size = new Vector2(80f, 46f), GroundColor = floor_grey, Camera = CamaeraLookType.LeftFont_A45,
+            SunColor = new Color(0.95f, 0.92f, 0.86f), SunAngles = new Vector3(50f, 15f, 0f), Ambient = new Color(0.42f, 0.42f, 0.44f),
+        };
+        Perimeter(l, 80f, 46f, 2.6f, fence);
+        l.Blocks.Add(new("Control Room", new(35f, 0f, 0f), new(8f, 6f, 16f), concrete));
+        foreach (var (x, z) in new[] { (-22f, 12f), (-22f, -12f), (2f, 14f), (2f, -14f), (22f, 12f), (22f, -12f) })
+            l.Blocks.Add(new("Storage Tank", new(x, 0f, z), new(5f, 5f, 5f), tank_white));
+        l.Blocks.Add(new("Machine", new(-10f, 0f, 2f), new(3f, 2.2f, 6f), machine_blue));
+        l.Blocks.Add(new("Machine", new(12f, 0f, -2f), new(3f, 2.2f, 6f), machine_blue));
+        l.Blocks.Add(new("Pipe Rack", new(-30f, 0f, -8f), new(1.2f, 2f, 6f), fence));
+        l.Blocks.Add(new("Crates", new(26f, 0f, 2f), new(2f, 1.2f, 2f), pallet));
+        l.Decals.Add(new("Hazard Stripe", new(0f, 0f, 0f), new(70f, 0.03f, 0.8f), hazard, false));
+        l.Decals.Add(new("Hazard Stripe", new(30f, 0f, 0f), new(0.8f, 0.03f, 40f), hazard, false));
+        l.PlayerAnchors.Add(new(-34f, 0f, 0f));
+        l.MonsterAnchors.AddRange([
+            (new(-14f, 0f, 14f), 3f), (new(-14f, 0f, -15f), 3f), (new(-4f, 0f, 8f), 3f), (new(-4f, 0f, -8f), 3f),
+            (new(12f, 0f, 15f), 2f), (new(12f, 0f, -15f), 2f), (new(28f, 0f, -16f), 0f), (new(28f, 0f, 16f), 0f),
+            (new(-32f, 0f, 16f), 0f), (new(20f, 0f, 4f), 0f),
+        ]);
+        l.StuckAnchors.AddRange([new(-16f, 0f, 0f), new(4f, 0f, 4f), new(18f, 0f, -4f)]);
+        return l;
+    }
+
+    /// <summary>An abandoned army base, camera looking north: bunkers, sandbag lines, a helipad in the north.</summary>
+    private static LevelLayout Base()
+    {
+        var l = new LevelLayout
+        {
+            Size = new Vector2(60f, 66f), GroundColor = tarmac, Camera = CamaeraLookType.Font,
+            SunColor = new Color(1f, 0.86f, 0.7f), SunAngles = new Vector3(45f, 35f, 0f), Ambient = new Color(0.44f, 0.4f, 0.38f),
+        };
+        Perimeter(l, 60f, 66f, 3f, olive);
+        l.Blocks.Add(new("Bunker", new(-18f, 0f, -14f), new(10f, 3.5f, 7f), olive));
+        l.Blocks.Add(new("Bunker", new(18f, 0f, -14f), new(10f, 3.5f, 7f), olive));
+        l.Blocks.Add(new("Barracks", new(-19f, 0f, 12f), new(8f, 4f, 12f), concrete));
+        l.Blocks.Add(new("Hangar", new(19f, 0f, 12f), new(8f, 5f, 12f), slate));
+        l.Blocks.Add(new("Sandbags", new(-6f, 0f, -4f), new(6f, 1f, 1f), sandbag));
+        l.Blocks.Add(new("Sandbags", new(7f, 0f, 2f), new(6f, 1f, 1f), sandbag));
+        l.Blocks.Add(new("Sandbags", new(0f, 0f, 16f), new(1f, 1f, 5f), sandbag));
+        l.Blocks.Add(new("Watch Tower", new(-26f, 0f, 29f), new(3f, 6f, 3f), olive));
+        l.Blocks.Add(new("Watch Tower", new(26f, 0f, 29f), new(3f, 6f, 3f), olive));
+        l.Decals.Add(new("Helipad", new(0f, 0f, 26f), new(9f, 0.03f, 9f), concrete, false));
+        l.Decals.Add(new("Helipad Mark", new(0f, 0f, 26f), new(1f, 0.05f, 5f), hazard, false));
+        l.Decals.Add(new("Helipad Mark", new(0f, 0f, 26f), new(4f, 0.05f, 1f), hazard, false));
+        l.PlayerAnchors.Add(new(0f, 0f, -28f));
+        l.MonsterAnchors.AddRange([
+            (new(-18f, 0f, -2f), 3f), (new(18f, 0f, -2f), 3f), (new(0f, 0f, 6f), 3f), (new(-8f, 0f, 24f), 3f),
+            (new(10f, 0f, 24f), 2f), (new(-26f, 0f, -28f), 0f), (new(26f, 0f, -28f), 0f), (new(-8f, 0f, 12f), 0f),
+            (new(9f, 0f, -22f), 0f), (new(-9f, 0f, -22f), 0f),
+        ]);
+        l.StuckAnchors.AddRange([new(0f, 0f, -12f), new(-10f, 0f, 4f), new(10f, 0f, 8f)]);
         return l;
     }
 

@@ -1,3 +1,5 @@
+using static Prims;
+
 /// <summary>
 /// Primitive looks of the monsters. The four zombie kinds differ by colour, build and one
 /// feature each (the walker's torn shirt, the runner's lean frame, the bloater's swollen belly,
@@ -93,15 +95,6 @@ internal static class MonsterModels
     {
         float hipHeight = hips.localPosition.Y;
         Part(hips, name, PrimitiveType.Cylinder, new(0f, -hipHeight + 0.02f, 0f), new(diameter, 0.01f, diameter), mat);
-    }
-
-    private static Material Mat(Color c) => new(Shader.Find("Standard")) { color = c };
-
-    private static Material Glow(Color c, float strength)
-    {
-        var m = Mat(c);
-        m.SetColor("_EmissionColor", c * strength);
-        return m;
     }
 
     private static void Part(Transform parent, string name, PrimitiveType shape, Vector3 at, Vector3 size, Material mat, Vector3? euler = null)

@@ -126,10 +126,12 @@ public static class UIStyle
         return global::Engine.Sprite.Create(texture, new Rect(0, 0, size, size), new Vector2(0.5f, 0.5f), 100f, new Vector4(Math.Min(radius + 2, size / 2 - 1)));
     }
 
-    private static Sprite Whole(Texture2D texture)
+    /// <summary>A sprite covering the whole of a generated texture, pivot in the middle.</summary>
+    internal static Sprite Whole(Texture2D texture)
         => global::Engine.Sprite.Create(texture, new Rect(0, 0, texture.width, texture.height), new Vector2(0.5f, 0.5f));
 
-    private static Texture2D Paint(string name, int w, int h, Func<float, float, Color> shade)
+    /// <summary>A generated texture: <paramref name="shade"/> gives the colour at each pixel centre.</summary>
+    internal static Texture2D Paint(string name, int w, int h, Func<float, float, Color> shade)
     {
         var t = new Texture2D(w, h) { name = name };
         var px = new Color32[w * h];

@@ -2,7 +2,7 @@ using RK_MissionFrame;
 
 namespace GameTests.missions;
 
-/// <summary>The shipped missions: one per level of chapters 1 and 2, basic, framed by head and tail, naming only monsters that exist.</summary>
+/// <summary>The shipped missions: one per level of chapters 1 to 3, basic, framed by head and tail, naming only monsters that exist.</summary>
 public class MissionContentTests
 {
     public static TheoryData<int, int> Levels()
@@ -10,6 +10,7 @@ public class MissionContentTests
         var data = new TheoryData<int, int>();
         for (int level = 1; level <= 10; level++) data.Add(1, level);
         for (int level = 10; level <= 19; level++) data.Add(2, level);
+        for (int level = 19; level <= 28; level++) data.Add(3, level);
         return data;
     }
 

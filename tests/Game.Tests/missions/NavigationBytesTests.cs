@@ -14,6 +14,9 @@ public class NavigationBytesTests
     [InlineData("Level_04")]
     [InlineData("Level_05")]
     [InlineData("Level_06")]
+    [InlineData("Level_07")]
+    [InlineData("Level_08")]
+    [InlineData("Level_09")]
     public void Shipped_navigation_bytes_are_a_bake_of_the_scene(string scene)
     {
         using var host = new GameTestHost(_ => LevelScenes.Build(scene));
