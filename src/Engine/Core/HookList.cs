@@ -1,8 +1,10 @@
 namespace Engine;
 
 /// <summary>
-/// The behaviours that receive one per-frame hook. Removals during a pass leave a hole that is
-/// closed after the pass; behaviours added during a pass wait for the next one.
+/// The behaviours that receive one per-frame hook, in the order they were added. A removal leaves
+/// a hole; holes are closed in one sweep before the next pass (or when the list must grow), so
+/// switching off many behaviours between passes costs one sweep, not one per behaviour.
+/// Behaviours added during a pass wait for the next one.
 /// </summary>
 internal sealed class HookList(int slot)
 {
@@ -16,7 +18,11 @@ internal sealed class HookList(int slot)
     public void Add(MonoBehaviour mb)
     {
         if (mb.hookIndex[slot] >= 0) return;
-        if (count == items.Length) Array.Resize(ref items, items.Length * 2);
+        if (count == items.Length)
+        {
+            if (holes > 0 && iterating == 0) Compact();
+            if (count == items.Length) Array.Resize(ref items, items.Length * 2);
+        }
         items[count] = mb;
         mb.hookIndex[slot] = count;
         count++;
@@ -29,11 +35,11 @@ internal sealed class HookList(int slot)
         items[i] = null;
         mb.hookIndex[slot] = -1;
         holes++;
-        if (iterating == 0) Compact();
     }
 
     public void Run(Action<MonoBehaviour> call)
     {
+        if (iterating == 0 && holes > 0) Compact();
         iterating++;
         int n = count;
         try
@@ -49,7 +55,6 @@ internal sealed class HookList(int slot)
         finally
         {
             iterating--;
-            if (iterating == 0 && holes > 0) Compact();
         }
     }
 

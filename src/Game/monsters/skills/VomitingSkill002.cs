@@ -1,22 +1,6 @@
 /// <summary>A lobbed vomit: 0.5 s after the attack frame it flies onto the spot where the nearest hero stood when the skill began.</summary>
-public class VomitingSkill002 : RangedSkill
+public class VomitingSkill002 : SpotAimedSkill
 {
-    public float jumpAnimTimer;
-    public float damageRadius;
-    public Transform? nearTrans;
-    public Vector3 targetPos;
-    public Vector3 initPos;
-    public float initDis;
-    public Vector3 warnningAddPos;
-
-    public override void Enter()
-    {
-        base.Enter();
-        targetPos = AimAtNearest(out nearTrans);
-        initPos = OwnPos;
-        initDis = Vector3.Distance(initPos, targetPos);
-    }
-
     public override void Release() => StartCoroutine(Lob());
 
     private IEnumerator Lob()
