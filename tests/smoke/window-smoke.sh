@@ -60,8 +60,13 @@ run_and_check start-up --start-up 12
 run_and_check hub --hub 240
 # A fresh game's first run: the hub, the jump into level 1-1 and the battle with its HUD; the
 # check finds the pause button, the coin icon, the first head icon, the support call and the
-# mission panel's title where the HUD puts them, once the black mask has gone.
-run_and_check battle-hud --battle-hud 700
+# mission panel's title where the HUD puts them, once the black mask has gone and the tutorial's
+# briefing has been read.
+run_and_check battle-hud --battle-hud 900
+# The tutorial in the hub after 1-1: the welcome read and the new hero's reveal closed, the hint
+# on the squad tab: the check finds the amber arrow and the talker's frame over the mask, and
+# the start button and the coin counter dimmed under it.
+run_and_check guide-hub --guide-hub 700
 
 # The game itself, as the README runs it: headless, then in the window, each with a fresh data
 # folder; a bad command line must be refused with exit code 2 before anything starts.

@@ -15,6 +15,7 @@ public static class GameContent
         UITemplates.Register();
         HudSprites.Register();
         HubTemplates.Register();
+        GuideTemplates.Register();
         HeroPortraits.Register();
         BattleTemplates.Register();
         MainScene.Register();

@@ -88,7 +88,7 @@ public static class HubTemplates
         for (int i = 0; i < tabs.Length; i++)
         {
             var (label, tag) = tabs[i];
-            var img = Image("Tab" + i, row, new Color(0f, 0f, 0f, 0f), raycast: true);
+            var img = Image("TabButton" + i, row, new Color(0f, 0f, 0f, 0f), raycast: true);
             img.rectTransform.sizeDelta = new Vector2(i == MainPanel.level_tab ? 350f : 183f, tab_bar_height);
             var button = img.gameObject.AddComponent<Button>();
             button.targetGraphic = img;
@@ -239,7 +239,7 @@ public static class HubTemplates
         var sub = Text("Cost", root, "Each level takes 1 energy", UIStyle.CaptionSize, UIStyle.TextSecondary);
         Centre(sub.rectTransform, 0.5f, 0.38f, 960f, 60f);
 
-        var start = Button("StartGameBtn", root, "START", true);
+        var start = Button("StartBtn", root, "START", true);
         var srt = (RectTransform)start.transform;
         srt.anchorMin = srt.anchorMax = new Vector2(0.5f, 0f);
         srt.pivot = new Vector2(0.5f, 0f);
@@ -521,7 +521,7 @@ public static class HubTemplates
         panel.CharaItemPrefab = Resources.Load<GameObject>(CharaItemPath);
 
         panel.CloseBtn = FootButton(content, "CloseBtn", "BACK", false, 0.27f, 360f);
-        panel.StartBtn = FootButton(content, "StartBtn", "FIGHT", true, 0.72f, 440f);
+        panel.StartBtn = FootButton(content, "FightBtn", "FIGHT", true, 0.72f, 440f);
         root.gameObject.SetActive(false);
         return root.gameObject;
     }

@@ -57,7 +57,7 @@ public static class UIRootCanvas
         var hint = Layer("HintUiParent", root);
         hint.gameObject.AddComponent<HintUiMgr>();
         var guide = Layer("GuideUiParent", root);
-        guide.gameObject.AddComponent<GuideManager>();
+        var (driver, _) = GuideTemplates.Build(guide);
         var top = Layer("TopUiParent", root);
         var loading = LoadingScreens.BuildBattleLoading(root);
         var login = LoadingScreens.BuildLogin(root);
@@ -80,6 +80,7 @@ public static class UIRootCanvas
         mgr.HintUiParent = hint;
         mgr.TopItemCloneParent = fly;
         mgr.GuideUiParent = guide;
+        mgr.Guide = driver;
         mgr.TopUiParent = top;
         mgr.ActionIconPrefab = Resources.Load<GameObject>(UITemplates.ActionIconPath);
         mgr.CoinIconPrefab = Resources.Load<GameObject>(UITemplates.CoinIconPath);

@@ -23,7 +23,6 @@ public static class UITemplates
         ("World/LevelDetailPanel", "Level"),
         ("Team/RankUpResultPanel", "Rank Up"),
         ("Team/SkillTipsView", "Skill"),
-        ("Team/UnlockCharaPanel", "New Hero"),
         ("Team/SkillUpgradePanel", "Skill Upgrade"),
         ("World/LevelRewardQuickPanel", "Level Reward"),
         ("World/GetLevelRewardHint", "Level Reward"),

@@ -28,6 +28,8 @@ public class UIMgr : MBSingleton<UIMgr>
     public RectTransform? HintUiParent;
     public RectTransform? TopItemCloneParent;
     public RectTransform? GuideUiParent;
+    /// <summary>The tutorial driver, built switched off; the UI root switches it on when it starts.</summary>
+    public GuideManager? Guide;
     public RectTransform? TopUiParent;
     /// <summary>The event system taken at initialisation; switching it off blocks all UI input.</summary>
     public EventSystem? eventSystem;
@@ -92,6 +94,9 @@ public class UIMgr : MBSingleton<UIMgr>
         base.Start();
         if (!ReferenceEquals(Instance, this)) return;
         DataPointPrint.Instance.StartGame(start_step_id);
+        // The driver wakes now, once the start scene is set up and before the hub loads, so it
+        // reads the tutorial switch the game really starts with.
+        if (Guide.Alive()) Guide!.gameObject.SetActive(true);
         var scenes = MySceneManager.Instance;
         if (scenes) scenes!.LoadScene(ConstSceneName.MainScene, null, false);
     }

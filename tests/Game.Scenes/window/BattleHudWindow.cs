@@ -11,6 +11,7 @@ namespace GameScenes;
 /// each frame works out where the HUD's known colours must be for the screenshot check (the
 /// pause button, the coin icon, the first hero's portrait on its head icon, the support call, the mission panel's
 /// title). Until then the probes stand as missing, so a run that never reaches the battle fails.
+/// The tutorial's briefing, which pauses 1-1 on arrival, is read through as a player would.
 /// </summary>
 public static class BattleHudWindow
 {
@@ -23,9 +24,20 @@ public static class BattleHudWindow
         internal static readonly List<ScreenProbe> probes = [];
         private readonly Vector3[] corners = new Vector3[4];
 
+        private int frame;
+
         protected override void LateUpdate()
         {
             probes.Clear();
+            frame++;
+            var guide = GuideManager.Instance;
+            var dialog = guide is null ? null : guide.GuideDialogUi;
+            if (dialog is not null && dialog.gameObject.activeInHierarchy)
+            {
+                if (frame % 8 == 0) dialog.OnGoOnClick();
+                probes.Add(new ScreenProbe("battle HUD under the briefing (missing)", -1, -1, "blue"));
+                return;
+            }
             var ui = UIMgr.Instance;
             var hud = ui is null ? null : ui.InGameUi is null ? null : ui.InGameUi.BattleUi;
             bool ready = ui is not null && ui.UiCamera is not null && hud is not null && hud.gameObject.activeInHierarchy

@@ -77,6 +77,8 @@ public class PanelCacheTests
     public void A_new_toast_replaces_the_current_one_and_only_its_own_time_counts()
     {
         using var host = new GameTestHost();
+        // No first run: its briefing would pause the game time the toast counts.
+        Game.getSingleton()!.EnableGuide = false;
         host.Frame();
         var hints = HintUiMgr.Instance!;
         hints.ShowTextHint("first", 1.5f);

@@ -1,4 +1,5 @@
 using static GameTests.missions.BattleFixture;
+using static GameTests.ui.guide.GuideFixture;
 
 namespace GameTests.ui.battle;
 
@@ -16,6 +17,12 @@ public class FirstRunTests
         Assert.True(host.Host.RunUntil(() => Arrived(LevelScenes.first_level_scene), 1200));
         var settlement = Root.InGameUi!.SettleAccPanel!;
         Assert.True(Root.InGameUi.BattleUi!.gameObject.activeSelf);
+
+        // The tutorial's briefing holds the battle until the player has read it.
+        Assert.True(RunUntil(host, () => DialogUp, 10f), "no briefing");
+        Assert.Equal(0f, Time.timeScale);
+        AnswerDialog(host);
+        Assert.Equal(1f, Time.timeScale);
 
         // The captain is walked toward the zombies (they wait where they stand until the squad
         // comes near); the squad's own fire does the rest.
