@@ -118,6 +118,69 @@ public static class BattleFixture
         control.m_inputvalue = Vector2.Normalize(new Vector2(Vector3.Dot(want, right), Vector3.Dot(want, up)));
     }
 
+    /// <summary>
+    /// The bot of trap levels: while no trap or fog threatens the captain and at least four
+    /// monsters press within 8, it walks the captain onto the nearest unarmed trap within 14 (the
+    /// trap then lures them and the bot runs clear); otherwise it plays as <see cref="Steer"/>.
+    /// </summary>
+    public static void SteerWithTraps()
+    {
+        var squad = PlayerManager.getSingleton();
+        var hero = squad.Alive() ? squad.getCurrentPlayer() : null;
+        if (hero == null) return;
+        Vector3 at = hero.transform.position;
+        if (Danger(at) == null && Pressing(at, 8f) >= 4)
+        {
+            StuckBase? trap = null;
+            float best = 14f;
+            foreach (var t in Object.FindObjectsOfType<StuckBase>())
+            {
+                float d = Vector3.Distance(Flat3(t.transform.position), Flat3(at));
+                if (!t.triggered && d < best) { best = d; trap = t; }
+            }
+            if (trap != null)
+            {
+                Walk(trap.transform.position);
+                return;
+            }
+        }
+        Steer();
+    }
+
+    private static int Pressing(Vector3 at, float range)
+    {
+        int n = 0;
+        foreach (var go in Monsters.m_CurrentMonsterList)
+        {
+            if (!go) continue;
+            var m = go.GetComponent<Monster>();
+            if (m.Alive() && m.m_HP > 0 && Vector3.Distance(m.transform.position, at) < range) n++;
+        }
+        return n;
+    }
+
+    /// <summary>One frame of walking the captain along the walkable path toward the goal.</summary>
+    public static void Walk(Vector3 goal)
+    {
+        var squad = PlayerManager.getSingleton();
+        var hero = squad.Alive() ? squad.getCurrentPlayer() : null;
+        var control = squad.Alive() ? squad.GetComponent<PlayerController>() : null;
+        if (hero == null || !control.Alive()) return;
+        if (!control.m_cc.Alive()) control.init();
+        Vector3 at = hero.transform.position;
+        Vector3 want = Flat(WayTo(at, goal) - at);
+        if (want == Vector3.Zero)
+        {
+            control.m_input = false;
+            return;
+        }
+        var type = control.m_cc.Alive() ? control.m_cc.m_CameraType : CamaeraLookType.Font;
+        Vector3 right = CameraContorller.ScreenToWorld(type, new Vector2(1f, 0f));
+        Vector3 up = CameraContorller.ScreenToWorld(type, new Vector2(0f, 1f));
+        control.m_input = true;
+        control.m_inputvalue = Vector2.Normalize(new Vector2(Vector3.Dot(want, right), Vector3.Dot(want, up)));
+    }
+
     // The way out of the reach of the nearest armed trap or fog the captain stands in, leaning
     // toward the middle of the field; none when it stands clear.
     private static Vector3? Danger(Vector3 at)

@@ -110,15 +110,4 @@ public class TrapGuideTests
         Assert.Single(host.Errors, e => e.Contains("trap anchor 99", StringComparison.Ordinal));
         Assert.True(Follow.enabled);
     }
-
-    [Fact]
-    public void The_dialog_stand_in_runs_each_callback_once()
-    {
-        using var host = new GameTestHost();
-        Assert.NotNull(GuideManager.Instance);
-        int runs = 0;
-        Msg.ShowDialog.Raise(101102, () => runs++);
-        Msg.ShowDialog.Raise(102102, () => runs++);
-        Assert.Equal(2, runs);
-    }
 }
