@@ -16,6 +16,7 @@ namespace GameScenes;
 /// "--start-up" (the game's own start-up, with screenshot probes of the hub loading screen),
 /// "--hub" (the game's own start-up with the tutorial off, on into the hub, with screenshot probes of the hub),
 /// "--battle-hud" (a fresh game's first run into level 1-1, with screenshot probes of the battle HUD),
+/// "--trap-level" (the game from the hub into the trap tutorial level 2-10, with screenshot probes of its fuel drum),
 /// "--guide-hub" (the tutorial's hint on the squad tab over the dimmed hub, with screenshot probes),
 /// "--bench [N]" (N animated characters, default 1000, drawn as fast as possible for 600 frames
 /// unless told otherwise; prints the frame rate and phase times), "--battle-bench [N]" (the
@@ -43,11 +44,12 @@ public static class Program
             StartUp = Cli.Add(new Option<bool>("--start-up") { Description = "Run the game's own start-up, with screenshot probes of the hub loading screen" });
             Hub = Cli.Add(new Option<bool>("--hub") { Description = "Run the game's own start-up with the tutorial off into the hub, with screenshot probes of the hub" });
             BattleHud = Cli.Add(new Option<bool>("--battle-hud") { Description = "Run a fresh game's first run into level 1-1, with screenshot probes of the battle HUD" });
+            TrapLevel = Cli.Add(new Option<bool>("--trap-level") { Description = "Run the game from the hub into the trap tutorial level 2-10, with screenshot probes of its fuel drum" });
             GuideHub = Cli.Add(new Option<bool>("--guide-hub") { Description = "Run the tutorial in the hub after 1-1 up to its hint on the squad tab, with screenshot probes" });
             Bench = Cli.Add(LaunchCommandLine.NumberOption("--bench", "N", $"Draw N animated characters (default {default_bench_count}) as fast as possible for 600 frames unless --frames says otherwise", 0, 100_000, valueOptional: true));
             BattleBench = Cli.Add(LaunchCommandLine.NumberOption("--battle-bench", "N", $"Run the monster yard with N monsters (default {default_battle_bench_count}) charging the firing squad of five, as fast as possible for 600 frames unless --frames says otherwise; prints the frame rate", 1, 10_000, valueOptional: true));
             CheckShot = Cli.Add(new Option<string?>("--check-screenshot") { HelpName = "FILE", Description = "Check a smoke-test screenshot against the probes saved beside it, then exit" });
-            Cli.OneOf(TestScene, HeroSandbox, MonsterYard, DropYard, BuffYard, CaptainYard, StartUp, BattleHud, GuideHub, Hub, Bench, BattleBench, CheckShot);
+            Cli.OneOf(TestScene, HeroSandbox, MonsterYard, DropYard, BuffYard, CaptainYard, StartUp, BattleHud, TrapLevel, GuideHub, Hub, Bench, BattleBench, CheckShot);
         }
 
         public LaunchCommandLine Cli { get; }
@@ -61,6 +63,7 @@ public static class Program
         public Option<bool> StartUp { get; }
         public Option<bool> Hub { get; }
         public Option<bool> BattleHud { get; }
+        public Option<bool> TrapLevel { get; }
         public Option<bool> GuideHub { get; }
         public Option<int?> Bench { get; }
         public Option<int?> BattleBench { get; }
@@ -119,6 +122,12 @@ public static class Program
             int hudRc = DesktopLaunch.Run(options, () => { GameContent.Register(); BattleHudWindow.Register(); }, GameContent.start_scene);
             WriteProbes(options, BattleHudWindow.Probes);
             return hudRc;
+        }
+        if (parsed.GetValue(line.TrapLevel))
+        {
+            int trapRc = DesktopLaunch.Run(options, () => { GameContent.Register(); TrapLevelWindow.Register(); }, GameContent.start_scene);
+            WriteProbes(options, TrapLevelWindow.Probes);
+            return trapRc;
         }
         if (parsed.GetValue(line.GuideHub))
         {

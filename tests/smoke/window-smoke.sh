@@ -5,8 +5,8 @@
 # widget kind, a UI particle burst and a world-space health bar), saves the last frame, and the
 # check confirms the picture is not blank and that the scene's and the UI's known colours show
 # where the camera and the canvases put them; then the same for the hero sandbox, the monster
-# yard, the drop yard, the buff yard, the game's own start-up screen, its hub and its first
-# battle with the HUD. Last, the game's own executable starts headless and in the window, fits a
+# yard, the drop yard, the buff yard, the game's own start-up screen, its hub, its first
+# battle with the HUD and the trap tutorial level. Last, the game's own executable starts headless and in the window, fits a
 # low screen, and refuses a bad command line.
 # Needs Xvfb (xvfb-run).
 set -euo pipefail
@@ -63,6 +63,10 @@ run_and_check hub --hub 240
 # mission panel's title where the HUD puts them, once the black mask has gone and the tutorial's
 # briefing has been read.
 run_and_check battle-hud --battle-hud 900
+# The trap tutorial level 2-10, entered from the hub with a squad of three: the check finds the
+# red fuel drum on the road and its yellow pointer where the battle camera shows them, and the
+# HUD's pause button.
+run_and_check trap-level --trap-level 900
 # The tutorial in the hub after 1-1: the welcome read and the new hero's reveal closed, the hint
 # on the squad tab: the check finds the amber arrow and the talker's frame over the mask, and
 # the start button and the coin counter dimmed under it.

@@ -1,5 +1,5 @@
 /// <summary>
-/// The traps under "StuckPrefabs/", drawn from lit primitives. "Stuck00" is a red fuel drum
+/// The traps under "StuckPrefabs/", drawn from lit primitives. "Stuck00" is a red fuel drum with a yellow band at its top
 /// (a small, quick blast), "Stuck01" a crate of explosives (a wide, slower blast), "Stuck02" a
 /// leaking gas cylinder whose explosion is a lasting green fog. Each carries its idle look, a
 /// bobbing yellow pointer above it, the warning ring with its fill disc (hidden and at scale 0
@@ -86,10 +86,9 @@ public static class TrapTemplates
 
     private static void Drum(Transform t)
     {
-        EffectTemplates.Part(t, PrimitiveType.Cylinder, new Vector3(0f, 0.6f, 0f), new Vector3(0.8f, 0.6f, 0.8f), EffectTemplates.Mat(drum_red));
-        EffectTemplates.Part(t, PrimitiveType.Cylinder, new Vector3(0f, 0.75f, 0f), new Vector3(0.84f, 0.06f, 0.84f), EffectTemplates.Glow(hazard));
-        EffectTemplates.Part(t, PrimitiveType.Cylinder, new Vector3(0f, 0.35f, 0f), new Vector3(0.84f, 0.06f, 0.84f), EffectTemplates.Glow(hazard));
-        EffectTemplates.Part(t, PrimitiveType.Cylinder, new Vector3(0.2f, 1.22f, 0f), new Vector3(0.14f, 0.04f, 0.14f), EffectTemplates.Mat(soot));
+        EffectTemplates.Part(t, PrimitiveType.Cylinder, new Vector3(0f, 0.7f, 0f), new Vector3(1f, 0.7f, 1f), EffectTemplates.Mat(drum_red));
+        EffectTemplates.Part(t, PrimitiveType.Cylinder, new Vector3(0f, 1.15f, 0f), new Vector3(1.04f, 0.07f, 1.04f), EffectTemplates.Glow(hazard));
+        EffectTemplates.Part(t, PrimitiveType.Cylinder, new Vector3(0.25f, 1.42f, 0f), new Vector3(0.16f, 0.04f, 0.16f), EffectTemplates.Mat(soot));
     }
 
     private static void Crate(Transform t)
