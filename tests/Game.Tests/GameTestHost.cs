@@ -27,6 +27,10 @@ public sealed class GameTestHost : IDisposable
         dataDir = Path.Combine(Path.GetTempPath(), "game-tests-" + Guid.NewGuid().ToString("N"));
         Host = new EngineHost(new EngineOptions { DataPath = dataDir, LogToConsole = false });
         Debug.logEnabled = true;
+        // The host keeps the text of every line but reads no stack; the game's plain messages
+        // (every sound played, every spawn) are many, and taking a stack for each is most of a
+        // battle's cost here.
+        Application.SetStackTraceLogType(LogType.Log, StackTraceLogType.None);
         Application.logMessageReceived += OnLog;
         if (!boot) return;
         if (build is null) Host.Boot(GameContent.start_scene);

@@ -63,6 +63,19 @@ public static class Application
 
     internal static bool HasLogListeners => logHandlers is not null;
 
+    // Per log type (indexed by its value): whether its messages carry stack text.
+    private static readonly StackTraceLogType[] stackTraceTypes = [StackTraceLogType.ScriptOnly, StackTraceLogType.ScriptOnly, StackTraceLogType.ScriptOnly, StackTraceLogType.ScriptOnly, StackTraceLogType.ScriptOnly];
+
+    /// <summary>Whether messages of <paramref name="type"/> carry stack text (a fresh run: every type does).</summary>
+    public static StackTraceLogType GetStackTraceLogType(LogType type) =>
+        (uint)type < (uint)stackTraceTypes.Length ? stackTraceTypes[(int)type] : StackTraceLogType.ScriptOnly;
+
+    /// <summary>Sets how much stack text messages of <paramref name="type"/> carry; taking the stack is the costly part of a log line.</summary>
+    public static void SetStackTraceLogType(LogType type, StackTraceLogType stackTraceType)
+    {
+        if ((uint)type < (uint)stackTraceTypes.Length) stackTraceTypes[(int)type] = stackTraceType;
+    }
+
     internal static void RaiseLog(string condition, string stack, LogType type)
     {
         var h = logHandlers;
@@ -149,6 +162,7 @@ public static class Application
         quitting = null;
         focusChanged = null;
         logHandlers = null;
+        Array.Fill(stackTraceTypes, StackTraceLogType.ScriptOnly);
         dataDirOverride = dataPath ?? runDataFolder;
         resolvedDataPath = null;
     }

@@ -52,7 +52,8 @@ public static class Debug
     {
         if (!logEnabled) return;
         string text = message?.ToString() ?? "Null";
-        string stack = Application.HasLogListeners || type is LogType.Error or LogType.Exception or LogType.Assert
+        bool wanted = Application.HasLogListeners || type is LogType.Error or LogType.Exception or LogType.Assert;
+        string stack = wanted && Application.GetStackTraceLogType(type) != StackTraceLogType.None
             ? Environment.StackTrace
             : "";
         Emit(type, text, stack);

@@ -25,6 +25,25 @@ public class ApplicationTests
     }
 
     [Fact]
+    public void A_log_type_set_to_no_stack_reaches_listeners_without_one_until_the_next_host()
+    {
+        var stacks = new List<(LogType type, string stack)>();
+        void OnLog(string text, string stack, LogType type) => stacks.Add((type, stack));
+        using (new TestHost())
+        {
+            Application.logMessageReceived += OnLog;
+            Application.SetStackTraceLogType(LogType.Log, StackTraceLogType.None);
+            Debug.Log("plain");
+            Debug.LogWarning("warned");
+            Application.logMessageReceived -= OnLog;
+        }
+        Assert.Equal((LogType.Log, ""), stacks[0]);
+        Assert.NotEqual("", stacks[1].stack);
+        using (new TestHost())
+            Assert.Equal(StackTraceLogType.ScriptOnly, Application.GetStackTraceLogType(LogType.Log));
+    }
+
+    [Fact]
     public void Preferences_survive_a_restart_of_the_host()
     {
         string dir = Path.Combine(Path.GetTempPath(), "prefs-" + Guid.NewGuid().ToString("N"));
