@@ -375,4 +375,25 @@ public class TrapTests
         if (shown) Assert.Equal(kills.ToString(CultureInfo.InvariantCulture), banner.GetComponentInChildren<Text>()!.text);
         Assert.True(blast.Alive());
     }
+
+    [Fact]
+    public void The_hud_points_at_the_nearest_standing_trap_and_at_none_once_all_are_gone()
+    {
+        using var host = BattleFixture.Start(2, 10, BattleFixture.tutorial_squad);
+        var traps = BattleFixture.Mission.continuesTasks.OfType<StucksInitTask>().Single();
+        host.Frames(2);
+        // From the landing the drum on the road (anchor 0) is the nearest.
+        Assert.Same(traps.stuckPoints[0], traps.showingStuckPoint);
+        var first = traps.stuckTip;
+        Assert.True(first.Alive());
+        Object.Destroy(traps.stuckPoints[0].stuck);
+        host.Frames(2);
+        Assert.Same(traps.stuckPoints[1], traps.showingStuckPoint);
+        Assert.False(first.Alive());
+        Assert.True(traps.stuckTip.Alive());
+        foreach (var p in traps.stuckPoints) Object.Destroy(p.stuck);
+        host.Frames(2);
+        Assert.Null(traps.showingStuckPoint);
+        Assert.False(traps.stuckTip.Alive());
+    }
 }
