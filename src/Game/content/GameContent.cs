@@ -30,5 +30,7 @@ public static class GameContent
         MonsterTemplates.Register();
         MissionContent.Register();
         TrapTemplates.Register();
+        SupportTemplates.Register();
+        RescueTemplates.Register();
     }
 }

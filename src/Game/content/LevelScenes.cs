@@ -71,6 +71,10 @@ public static class LevelScenes
         /// <summary>Monster anchors; a positive radius adds an area marker.</summary>
         public List<(Vector3 at, float radius)> MonsterAnchors = [];
         public List<Vector3> StuckAnchors = [];
+        /// <summary>Where hero crates land; none in a scene without supports.</summary>
+        public List<Vector3> SupportPoints = [];
+        /// <summary>Where survivors wait; none in a scene without rescues.</summary>
+        public List<Vector3> RescuePoints = [];
     }
 
     private static readonly Color asphalt = new(0.3f, 0.31f, 0.33f);
@@ -242,6 +246,8 @@ public static class LevelScenes
             new(0f, 0f, -14f), new(-6f, 0f, 0f), new(6f, 0f, 12f), new(-10f, 0f, -20f),
             new(10f, 0f, -18f), new(-10f, 0f, 14f), new(10f, 0f, 2f), new(0f, 0f, 20f),
         ]);
+        l.SupportPoints.AddRange([new(0f, 0f, -18f), new(-10f, 0f, -4f), new(10f, 0f, 8f), new(-8f, 0f, 20f)]);
+        l.RescuePoints.AddRange([new(-14f, 0f, -9f), new(14f, 0f, -13f), new(-14f, 0f, 12f), new(14f, 0f, 24f), new(-4f, 0f, 24f)]);
         return l;
     }
 
@@ -275,6 +281,8 @@ public static class LevelScenes
             new(-22f, 0f, 0f), new(-2f, 0f, -8f), new(16f, 0f, 0f), new(-30f, 0f, -7f), new(-10f, 0f, 4f),
             new(4f, 0f, 10f), new(8f, 0f, 2f), new(24f, 0f, -6f), new(-16f, 0f, 12f),
         ]);
+        l.SupportPoints.AddRange([new(-26f, 0f, 0f), new(-12f, 0f, -4f), new(4f, 0f, 6f), new(20f, 0f, -6f)]);
+        l.RescuePoints.AddRange([new(-20f, 0f, 14f), new(-8f, 0f, -11f), new(6f, 0f, 14f), new(26f, 0f, -14f), new(30f, 0f, 8f)]);
         return l;
     }
 
@@ -308,6 +316,8 @@ public static class LevelScenes
             new(0f, 0f, -12f), new(-8f, 0f, 8f), new(8f, 0f, 8f), new(-10f, 0f, -20f), new(10f, 0f, -14f),
             new(0f, 0f, 0f), new(-8f, 0f, 20f), new(10f, 0f, 16f), new(-12f, 0f, -6f),
         ]);
+        l.SupportPoints.AddRange([new(0f, 0f, -18f), new(-9f, 0f, -10f), new(9f, 0f, 2f), new(-8f, 0f, 18f)]);
+        l.RescuePoints.AddRange([new(-24f, 0f, -4f), new(24f, 0f, 2f), new(-12f, 0f, 24f), new(14f, 0f, 25f), new(0f, 0f, 14f)]);
         return l;
     }
 
@@ -482,6 +492,26 @@ public static class LevelScenes
             ms.monsterAnchors.Add(t);
         }
         for (int i = 0; i < l.StuckAnchors.Count; i++) ms.stuckAnchors.Add(Anchor(root, "StuckAnchor" + i, l.StuckAnchors[i]));
+        if (l.SupportPoints.Count > 0)
+        {
+            var supports = TaskData<SupportTaskSceneData>(root, ms, "SupportPoints");
+            for (int i = 0; i < l.SupportPoints.Count; i++) supports.points.Add(Anchor(supports.gameObject, "SupportPoint" + i, l.SupportPoints[i]));
+        }
+        if (l.RescuePoints.Count > 0)
+        {
+            var rescues = TaskData<RescueTaskSceneData>(root, ms, "RescuePoints");
+            for (int i = 0; i < l.RescuePoints.Count; i++) rescues.points.Add(Anchor(rescues.gameObject, "RescuePoint" + i, l.RescuePoints[i]));
+        }
+    }
+
+    /// <summary>A task's scene data on its own child of the mission scene object, listed with the others.</summary>
+    private static T TaskData<T>(GameObject root, RK_MissionFrame.MissionScene ms, string name) where T : TaskSceneDataBase
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(root.transform, false);
+        var data = go.AddComponent<T>();
+        ms.taskDatas.Add(new TaskDataPair { dataBase = data });
+        return data;
     }
 
     private static Transform Anchor(GameObject parent, string name, Vector3 at)

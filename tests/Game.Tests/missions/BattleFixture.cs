@@ -95,6 +95,11 @@ public static class BattleFixture
         {
             if (Vector3.Distance(downed.transform.position, at) > 1.2f) want = Flat(WayTo(at, downed.transform.position) - at);
         }
+        // An objective's prop (a waiting survivor, a hero's rescue circle, a landed crate) comes before fighting unless a monster is close.
+        else if (ObjectiveGoal(at) is Vector3 goal && best > 3.5f)
+        {
+            if (Vector3.Distance(Flat3(goal), Flat3(at)) > 0.8f) want = Flat(WayTo(at, goal) - at);
+        }
         else if (nearest != null)
         {
             Vector3 to = nearest.transform.position - at;
@@ -106,6 +111,7 @@ public static class BattleFixture
         // Getting clear of an armed trap or a fog comes first, then a cube the objective waits for.
         if (Danger(at) is Vector3 away) want = away;
         else if (MissionPickUp() is Transform cube && (nearest == null || best > 3.5f)) want = Flat(WayTo(at, cube.position) - at);
+        want = Unstick(at, want, control.m_input);
         if (want == Vector3.Zero)
         {
             control.m_input = false;
@@ -214,6 +220,56 @@ public static class BattleFixture
         if (!host.Alive() || !host.m_CurrentMission.Alive()) return null;
         if (host.m_CurrentMission.task is not SpecialClearTask_LostOneCastBuff special || !special.Cube.Alive()) return null;
         return special.Cube.transform;
+    }
+
+    private static Vector3 lastAt;
+    private static float stuckFor;
+    private static float sidestepFor;
+    private static int side = 1;
+
+    // A captain that has pushed the same way without moving for half a second (walled in by its
+    // own followers or a corner) steps sideways for a moment, alternating sides.
+    private static Vector3 Unstick(Vector3 at, Vector3 want, bool wasPushing)
+    {
+        float dt = Time.deltaTime;
+        bool stuck = want != Vector3.Zero && wasPushing && Vector3.Distance(at, lastAt) < 0.01f;
+        lastAt = at;
+        if (sidestepFor > 0f)
+        {
+            sidestepFor -= dt;
+            return want == Vector3.Zero ? want : new Vector3(-want.Z * side, 0f, want.X * side);
+        }
+        stuckFor = stuck ? stuckFor + dt : 0f;
+        if (stuckFor < 0.5f) return want;
+        stuckFor = 0f;
+        sidestepFor = 0.6f;
+        side = -side;
+        return new Vector3(-want.Z * side, 0f, want.X * side);
+    }
+
+    /// <summary>Where the bot goes for the objective: the waiting survivor, the hero's rescue circle, else a landed crate within 20.</summary>
+    public static Vector3? ObjectiveGoal(Vector3 at)
+    {
+        var host = MissionManager.getSingleton();
+        var task = host.Alive() && host.m_CurrentMission.Alive() ? host.m_CurrentMission.task : null;
+        if (task is RescueTask rescue && rescue.survivors.Count > 0)
+        {
+            var waiting = rescue.survivors[^1];
+            if (waiting.Alive() && waiting.stateType == NpcController.StateType.Silence) return waiting.transform.position;
+        }
+        if (task is SpecialResuceTask special && special.npc.Alive()) return special.npc.transform.position;
+        var skills = SkillManager.getSingleton();
+        if (!skills.Alive()) return null;
+        Vector3? crate = null;
+        float best = 20f;
+        foreach (var list in skills.m_SupportDic.Values)
+            foreach (var s in list)
+            {
+                if (!s.Alive() || s.isFall) continue;
+                float d = Vector3.Distance(Flat3(s.transform.position), Flat3(at));
+                if (d < best) { best = d; crate = s.transform.position; }
+            }
+        return crate;
     }
 
     private static readonly NavMeshPath path = new();

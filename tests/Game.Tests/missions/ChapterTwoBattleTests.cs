@@ -22,6 +22,15 @@ public class ChapterTwoBattleTests
         { 19, Trio(19, 17, 16) },
     };
 
+    // The current objective and how far it has come, for a level that does not end.
+    private static string Objective() => Mission.task switch
+    {
+        RescueTask r => $"rescue {r.tempCounter}/{r.maxRescueCount}" + (r.survivors.Count > 0 ? $" waiting at {r.survivors[^1].transform.position}, captain at {Squad.getCurrentPlayer()?.transform.position}" : ""),
+        SpecialResuceTask s => $"special rescue of {s.roleId}" + (s.npc.Alive() ? $" at {s.npc.transform.position}, captain at {Squad.getCurrentPlayer()?.transform.position}" : ""),
+        { } t => t.GetType().Name,
+        null => "none",
+    };
+
     private static Member[] Trio(int rook, int bulwark, int vex) => [new(10001, rook, 2), new(10003, bulwark, 2), new(10002, vex, 2)];
 
     [Theory]
@@ -31,11 +40,15 @@ public class ChapterTwoBattleTests
         using var host = Start(2, level, squad);
         using var outcomes = new Outcomes();
         var clear = Mission.tasks.OfType<ClearTask>().Single();
-        bool ended = RunUntil(host, () => outcomes.Raised.Count > 0, 500f, Steer);
-        Assert.True(ended, $"2-{level}: no outcome after 500 s: {clear.killCounter}/{clear.targetKillCount} kills, {Monsters.CurrentMonsterCount} alive");
+        var rescues = Mission.tasks.OfType<RescueTask>().ToList();
+        var heroRescues = Mission.tasks.OfType<SpecialResuceTask>().ToList();
+        bool ended = RunUntil(host, () => outcomes.Raised.Count > 0, 600f, Steer);
+        Assert.True(ended, $"2-{level}: no outcome after 600 s: {clear.killCounter}/{clear.targetKillCount} kills, {Monsters.CurrentMonsterCount} alive, at {Objective()}");
         Assert.True(outcomes.Raised[0].win, $"2-{level} lost: {clear.killCounter}/{clear.targetKillCount} kills");
         Assert.Single(outcomes.Raised);
         Assert.Equal(clear.targetKillCount, clear.killCounter);
+        foreach (var r in rescues) Assert.Equal(r.maxRescueCount, r.tempCounter);
+        foreach (var h in heroRescues) Assert.Equal(h.roleId, h.joined?.m_actorid);
         Assert.Empty(host.Errors);
     }
 }
