@@ -3,7 +3,8 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 
-namespace Game.Bench;
+// Not "Game.Bench": a namespace "Game" would hide the game's root component from the shared test code.
+namespace GameBench;
 
 /// <summary>A target of the battle benchmark: a monster that takes every hit in full and never falls.</summary>
 public sealed class BenchTarget : Monster

@@ -3,7 +3,8 @@ using System.Globalization;
 using GameScenes;
 using GameTests;
 
-namespace Game.Bench;
+// Not "Game.Bench": a namespace "Game" would hide the game's root component from the shared test code.
+namespace GameBench;
 
 /// <summary>
 /// Monster benchmark: 100, 300 and 1,000 live monsters of every kind chase a squad of five that

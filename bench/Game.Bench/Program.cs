@@ -3,7 +3,8 @@ using System.Globalization;
 using GameTests.data.profile;
 using Google.Protobuf;
 
-namespace Game.Bench;
+// Not "Game.Bench": a namespace "Game" would hide the game's root component from the shared test code.
+namespace GameBench;
 
 using Proto;
 
@@ -13,7 +14,9 @@ using Proto;
 /// thread. Run with `dotnet run -c Release --project bench/Game.Bench`; `--strict` fails when the
 /// mean cost on the frame is above it (p99 and max are printed; on a busy machine they follow the
 /// disk and the scheduler). `--battle` runs the battle benchmark instead (<see cref="BattleBench"/>),
-/// `--monsters` the monster benchmark (<see cref="MonsterBench"/>).
+/// `--monsters` the monster benchmark (<see cref="MonsterBench"/>), `--spitters` the spitter
+/// benchmark (<see cref="SpitterBench"/>), `--soak N` the long soak of N
+/// battles (<see cref="SoakBench"/>, or bench/soak.sh).
 /// </summary>
 public static class Program
 {
@@ -27,6 +30,8 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args.Contains("--soak")) return SoakBench.Run(args);
+        if (args.Contains("--spitters")) return SpitterBench.Run(args);
         if (args.Contains("--monsters")) return MonsterBench.Run(args);
         if (args.Contains("--battle")) return BattleBench.Run(args);
         Engine.Debug.writeToConsole = false;

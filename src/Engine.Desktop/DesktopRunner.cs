@@ -23,6 +23,22 @@ public static class DesktopRunner
     /// <summary>Processor time the main thread used per frame over the same span, in milliseconds (NaN where the system does not tell).</summary>
     public static double MeasuredMainThreadMs { get; private set; } = double.NaN;
 
+    private static Rectangle lastView;
+
+    /// <summary>
+    /// Where a point of the game view (pixels, origin at the bottom left, as the pointer reads)
+    /// lies on the desktop (pixels, origin at the top left): the inverse of the pointer reading,
+    /// for tools that drive the window with real pointer events.
+    /// </summary>
+    public static System.Numerics.Vector2 DesktopPoint(System.Numerics.Vector2 game)
+    {
+        var window = Raylib.GetWindowPosition();
+        var view = lastView;
+        float sx = Engine.Screen.width > 0 ? view.Width / Engine.Screen.width : 1f;
+        float sy = Engine.Screen.height > 0 ? view.Height / Engine.Screen.height : 1f;
+        return new System.Numerics.Vector2(window.X + view.X + game.X * sx, window.Y + view.Y + (Engine.Screen.height - game.Y) * sy);
+    }
+
     /// <summary>Opens the window, lets <paramref name="boot"/> start the game, runs until done; returns 0, or 1 when the window could not open or the screenshot failed.</summary>
     public static int Run(EngineHost host, DesktopOptions options, Action<EngineHost> boot)
     {
@@ -74,7 +90,7 @@ public static class DesktopRunner
             bool nowMin = Raylib.IsWindowMinimized();
             if (nowMin != minimised) { minimised = nowMin; host.SetPaused(minimised); }
 
-            renderer.ViewRect = Letterbox(options);
+            renderer.ViewRect = lastView = Letterbox(options);
             DesktopInput.Poll(renderer.ViewRect);
             host.Frame(dt);
             audio.Pump();

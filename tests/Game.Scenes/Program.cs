@@ -10,13 +10,19 @@ namespace GameScenes;
 /// the joystick. Scene options (one at a time): "--test-scene" (the window smoke test's scene),
 /// "--hero-sandbox" (the hero sandbox steered by its autopilot, with screenshot probes),
 /// "--monster-yard" (monsters of every kind charging a squad of five, with screenshot probes),
+/// "--stealth-yard" (stealth monsters on watch with their view cones, a doubt meter filling and an alerted monster, with screenshot probes),
 /// "--drop-yard" (zombies walking at the squad, whose deaths drop buff cubes and loot, with screenshot probes),
 /// "--buff-yard" (the squad under the buffs' auras and in the mech suit, walking and firing, with screenshot probes),
 /// "--captain-yard" (the hero sandbox with its skills raised, mines laid round the captain and the plane bombing ahead, with screenshot probes),
+/// "--skill-yard" (the hero sandbox with its skill switch thrown by a cluster of dummies: the field, the rally, the spin, the healing lines and the shields, with screenshot probes),
 /// "--start-up" (the game's own start-up, with screenshot probes of the hub loading screen),
 /// "--hub" (the game's own start-up with the tutorial off, on into the hub, with screenshot probes of the hub),
+/// "--hub-drag" (the hub into the squad selection, with a drag plan for real pointer events and probes of the slot dropped on),
+/// "--level-map" (the hub with the tutorial off and the chapter list open after a claim, with screenshot probes),
+/// "--hero-detail" (the hub with the tutorial off and the captain's detail open, levelled, ranked up and turned, with screenshot probes),
 /// "--battle-hud" (a fresh game's first run into level 1-1, with screenshot probes of the battle HUD),
 /// "--trap-level" (the game from the hub into the trap tutorial level 2-10, with screenshot probes of its fuel drum),
+/// "--rescue-level" (the game with the tutorial off from the hub into level 2-12, the captain walking to the survivors, with screenshot probes of a waiting survivor and the rescue panel),
 /// "--guide-hub" (the tutorial's hint on the squad tab over the dimmed hub, with screenshot probes),
 /// "--bench [N]" (N animated characters, default 1000, drawn as fast as possible for 600 frames
 /// unless told otherwise; prints the frame rate and phase times), "--battle-bench [N]" (the
@@ -38,32 +44,44 @@ public static class Program
             TestScene = Cli.Add(new Option<bool>("--test-scene") { Description = "Open the window smoke test's scene" });
             HeroSandbox = Cli.Add(new Option<bool>("--hero-sandbox") { Description = "Open the hero sandbox steered by its autopilot, with screenshot probes" });
             MonsterYard = Cli.Add(new Option<bool>("--monster-yard") { Description = "Open the monster yard: monsters of every kind charge a squad of five, with screenshot probes" });
+            StealthYard = Cli.Add(new Option<bool>("--stealth-yard") { Description = "Open the stealth yard: monsters on watch with their view cones, one patrolling, one doubting with its meter filling, one alerted, with screenshot probes" });
             DropYard = Cli.Add(new Option<bool>("--drop-yard") { Description = "Open the drop yard: zombies walk at the squad and their deaths drop buff cubes and loot, with screenshot probes" });
             BuffYard = Cli.Add(new Option<bool>("--buff-yard") { Description = "Open the buff yard: the squad under the fire-rate, shield and speed auras, then in the mech suit walking and firing, with screenshot probes" });
             CaptainYard = Cli.Add(new Option<bool>("--captain-yard") { Description = "Open the captain yard: the squad's skills raised, mines laid round the captain and the plane bombing ahead, with screenshot probes" });
+            SkillYard = Cli.Add(new Option<bool>("--skill-yard") { Description = "Open the skill yard: the squad's skill switch thrown by a cluster of dummies (field, rally, spin, healing lines, shields), with screenshot probes" });
             StartUp = Cli.Add(new Option<bool>("--start-up") { Description = "Run the game's own start-up, with screenshot probes of the hub loading screen" });
             Hub = Cli.Add(new Option<bool>("--hub") { Description = "Run the game's own start-up with the tutorial off into the hub, with screenshot probes of the hub" });
+            HubDrag = Cli.Add(new Option<bool>("--hub-drag") { Description = "Run the hub into the squad selection, write a drag plan for real pointer events beside the screenshot, and probe the squad slot the hero is dropped on" });
+            LevelMap = Cli.Add(new Option<bool>("--level-map") { Description = "Run the game into the hub with the tutorial off, claim a level reward on the chapter list and show it, with screenshot probes" });
+            HeroDetail = Cli.Add(new Option<bool>("--hero-detail") { Description = "Run the game into the hub with the tutorial off, level, rank up and turn the captain on its detail, with screenshot probes" });
             BattleHud = Cli.Add(new Option<bool>("--battle-hud") { Description = "Run a fresh game's first run into level 1-1, with screenshot probes of the battle HUD" });
             TrapLevel = Cli.Add(new Option<bool>("--trap-level") { Description = "Run the game from the hub into the trap tutorial level 2-10, with screenshot probes of its fuel drum" });
+            RescueLevel = Cli.Add(new Option<bool>("--rescue-level") { Description = "Run the game with the tutorial off from the hub into level 2-12, the captain walking to the survivors, with screenshot probes of a waiting survivor and the rescue panel" });
             GuideHub = Cli.Add(new Option<bool>("--guide-hub") { Description = "Run the tutorial in the hub after 1-1 up to its hint on the squad tab, with screenshot probes" });
             Bench = Cli.Add(LaunchCommandLine.NumberOption("--bench", "N", $"Draw N animated characters (default {default_bench_count}) as fast as possible for 600 frames unless --frames says otherwise", 0, 100_000, valueOptional: true));
             BattleBench = Cli.Add(LaunchCommandLine.NumberOption("--battle-bench", "N", $"Run the monster yard with N monsters (default {default_battle_bench_count}) charging the firing squad of five, as fast as possible for 600 frames unless --frames says otherwise; prints the frame rate", 1, 10_000, valueOptional: true));
             CheckShot = Cli.Add(new Option<string?>("--check-screenshot") { HelpName = "FILE", Description = "Check a smoke-test screenshot against the probes saved beside it, then exit" });
-            Cli.OneOf(TestScene, HeroSandbox, MonsterYard, DropYard, BuffYard, CaptainYard, StartUp, BattleHud, TrapLevel, GuideHub, Hub, Bench, BattleBench, CheckShot);
+            Cli.OneOf(TestScene, HeroSandbox, MonsterYard, StealthYard, DropYard, BuffYard, CaptainYard, SkillYard, StartUp, BattleHud, TrapLevel, RescueLevel, GuideHub, Hub, LevelMap, HeroDetail, HubDrag, Bench, BattleBench, CheckShot);
         }
 
         public LaunchCommandLine Cli { get; }
         public Option<bool> TestScene { get; }
         public Option<bool> HeroSandbox { get; }
         public Option<bool> MonsterYard { get; }
+        public Option<bool> StealthYard { get; }
         public Option<bool> DropYard { get; }
         public Option<bool> BuffYard { get; }
 
         public Option<bool> CaptainYard { get; }
+        public Option<bool> SkillYard { get; }
         public Option<bool> StartUp { get; }
         public Option<bool> Hub { get; }
+        public Option<bool> HubDrag { get; }
         public Option<bool> BattleHud { get; }
         public Option<bool> TrapLevel { get; }
+        public Option<bool> RescueLevel { get; }
+        public Option<bool> LevelMap { get; }
+        public Option<bool> HeroDetail { get; }
         public Option<bool> GuideHub { get; }
         public Option<int?> Bench { get; }
         public Option<int?> BattleBench { get; }
@@ -117,6 +135,25 @@ public static class Program
             WriteProbes(options, HubWindow.Probes);
             return hubRc;
         }
+        if (parsed.GetValue(line.HubDrag))
+        {
+            HubDragWindow.PlanPath = options.Screenshot is string shot ? shot + ".drag" : null;
+            int dragRc = DesktopLaunch.Run(options, () => { GameContent.Register(); HubDragWindow.Register(); }, GameContent.start_scene);
+            WriteProbes(options, HubDragWindow.Probes);
+            return dragRc;
+        }
+        if (parsed.GetValue(line.LevelMap))
+        {
+            int mapRc = DesktopLaunch.Run(options, () => { GameContent.Register(); LevelMapWindow.Register(); }, GameContent.start_scene);
+            WriteProbes(options, LevelMapWindow.Probes);
+            return mapRc;
+        }
+        if (parsed.GetValue(line.HeroDetail))
+        {
+            int detailRc = DesktopLaunch.Run(options, () => { GameContent.Register(); HeroDetailWindow.Register(); }, GameContent.start_scene);
+            WriteProbes(options, HeroDetailWindow.Probes);
+            return detailRc;
+        }
         if (parsed.GetValue(line.BattleHud))
         {
             int hudRc = DesktopLaunch.Run(options, () => { GameContent.Register(); BattleHudWindow.Register(); }, GameContent.start_scene);
@@ -128,6 +165,12 @@ public static class Program
             int trapRc = DesktopLaunch.Run(options, () => { GameContent.Register(); TrapLevelWindow.Register(); }, GameContent.start_scene);
             WriteProbes(options, TrapLevelWindow.Probes);
             return trapRc;
+        }
+        if (parsed.GetValue(line.RescueLevel))
+        {
+            int rescueRc = DesktopLaunch.Run(options, () => { GameContent.Register(); RescueLevelWindow.Register(); }, GameContent.start_scene);
+            WriteProbes(options, RescueLevelWindow.Probes);
+            return rescueRc;
         }
         if (parsed.GetValue(line.GuideHub))
         {
@@ -147,6 +190,12 @@ public static class Program
             WriteProbes(options, MonsterYardWindow.Probes);
             return yardRc;
         }
+        if (parsed.GetValue(line.StealthYard))
+        {
+            int stealthRc = DesktopLaunch.Run(options, () => { GameContent.Register(); StealthYardWindow.Register(); }, StealthYardWindow.scene_name);
+            WriteProbes(options, StealthYardWindow.Probes);
+            return stealthRc;
+        }
         if (parsed.GetValue(line.DropYard))
         {
             int dropRc = DesktopLaunch.Run(options, () => { GameContent.Register(); DropYardWindow.Register(); }, DropYardWindow.scene_name);
@@ -164,6 +213,12 @@ public static class Program
             int captainRc = DesktopLaunch.Run(options, () => { GameContent.Register(); CaptainYardWindow.Register(); }, CaptainYardWindow.scene_name);
             WriteProbes(options, CaptainYardWindow.Probes);
             return captainRc;
+        }
+        if (parsed.GetValue(line.SkillYard))
+        {
+            int skillRc = DesktopLaunch.Run(options, () => { GameContent.Register(); SkillYardWindow.Register(); }, SkillYardWindow.scene_name);
+            WriteProbes(options, SkillYardWindow.Probes);
+            return skillRc;
         }
         return DesktopLaunch.Run(options, () => { GameContent.Register(); HeroSandboxScene.Register(); }, HeroSandboxScene.scene_name);
     }

@@ -10,6 +10,7 @@ public sealed class GameTestHost : IDisposable
 {
     private static int sceneCounter;
     private readonly string dataDir;
+    private readonly bool ownsDataDir;
 
     public EngineHost Host { get; }
 
@@ -19,13 +20,18 @@ public sealed class GameTestHost : IDisposable
 
     public string DataDir => dataDir;
 
-    /// <summary>Boots the start scene "initiali" when <paramref name="build"/> is null, else a fresh scene built by it.</summary>
-    public GameTestHost(Action<Scene>? build = null, bool boot = true)
+    /// <summary>
+    /// Boots the start scene "initiali" when <paramref name="build"/> is null, else a fresh scene
+    /// built by it. With <paramref name="dataDir"/> the game runs on that data folder (a game
+    /// started again on the profile an earlier run left) and the folder is kept at the end.
+    /// </summary>
+    public GameTestHost(Action<Scene>? build = null, bool boot = true, string? dataDir = null)
     {
         GameStatics.ResetAll();
         GameContent.Register();
-        dataDir = Path.Combine(Path.GetTempPath(), "game-tests-" + Guid.NewGuid().ToString("N"));
-        Host = new EngineHost(new EngineOptions { DataPath = dataDir, LogToConsole = false });
+        ownsDataDir = dataDir is null;
+        this.dataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "game-tests-" + Guid.NewGuid().ToString("N"));
+        Host = new EngineHost(new EngineOptions { DataPath = this.dataDir, LogToConsole = false });
         Debug.logEnabled = true;
         // The host keeps the text of every line but reads no stack; the game's plain messages
         // (every sound played, every spawn) are many, and taking a stack for each is most of a
@@ -83,6 +89,7 @@ public sealed class GameTestHost : IDisposable
         Application.logMessageReceived -= OnLog;
         Host.Dispose();
         GameStatics.ResetAll();
-        try { Directory.Delete(dataDir, true); } catch (IOException) { }
+        if (ownsDataDir)
+            try { Directory.Delete(dataDir, true); } catch (IOException) { }
     }
 }

@@ -5,10 +5,9 @@
 # widget kind, a UI particle burst and a world-space health bar), saves the last frame, and the
 # check confirms the picture is not blank and that the scene's and the UI's known colours show
 # where the camera and the canvases put them; then the same for the hero sandbox, the monster
-# yard, the drop yard, the buff yard, the game's own start-up screen, its hub, its first
-# battle with the HUD and the trap tutorial level. Last, the game's own executable starts headless and in the window, fits a
+# yard and every other scene run below, each with its own check. Last, the game's own executable starts headless and in the window, fits a
 # low screen, and refuses a bad command line.
-# Needs Xvfb (xvfb-run).
+# Needs Xvfb (xvfb-run) and xdotool.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 
@@ -39,10 +38,16 @@ run_and_check() {
 run_and_check window-smoke --test-scene
 # The hero sandbox: a squad of seven steered by its autopilot among target dummies, followed by
 # the battle camera; the check finds the captain, the dummies and a shot in flight where the camera puts them.
-run_and_check hero-sandbox --hero-sandbox
+# The run is frame-exact, so the last frame is one where the captain stands clear of the
+# followers crowding round it and a shot is in flight.
+run_and_check hero-sandbox --hero-sandbox 260
 # The monster yard: monsters of every kind charge a squad of five that fires on its own; the
 # check finds the captain and, by their shirt colours, each zombie kind standing clear (two at least).
 run_and_check monster-yard --monster-yard
+# The stealth yard: monsters on watch over a squad of two; the check finds the patrolling
+# walker's amber view cone on the ground, the doubting bloater's meter filling amber and the
+# alerted runner's red "!".
+run_and_check stealth-yard --stealth-yard
 # The drop yard: zombies walk at the squad and die; the check finds a lying buff cube's crate colour.
 run_and_check drop-yard --drop-yard
 # The buff yard: the squad takes the fire-rate, shield and speed buffs, then the mech suit walks
@@ -52,12 +57,29 @@ run_and_check buff-yard --buff-yard
 # The captain yard: the squad's skills raised, a double ring of mines round the captain and the
 # plane bombing ahead; the check finds a bomb's orange fireball bursting over the field.
 run_and_check captain-yard --captain-yard
+# The skill yard: the skill switch thrown by a cluster of dummies; the check finds the electric
+# field's cyan disc, a green healing line and a shield's yellow bubble where the camera puts them.
+run_and_check skill-yard --skill-yard
 # The game's own start-up, a few frames in: the hub loading screen with its emblem, title and
 # the bar that paces the switch to the hub.
 run_and_check start-up --start-up 12
 # The hub, the tutorial off so the game stays there: the amber start button and selected tab,
-# the energy and coin counters, the dark tab bar and the first hero's portrait in the head frame.
+# the energy and coin counters, the dark tab bar, the first hero's portrait in the head frame
+# and, in the 3D backdrop behind the screens, the squad figure's blue captain.
 run_and_check hub --hub 240
+# The squad edited by hand: real pointer events (xdotool) press a roster card inside the
+# scrolling list, hold it, carry it over the fourth squad slot and let go; the check finds the
+# dragged hero's amber portrait in that slot and the captain's blue one still in the first.
+rm -f "$out/hub-drag.png" "$out/hub-drag.png.probes.json"
+drag_status=0
+xvfb-run -a -s "-screen 0 1280x1024x24" bash tests/smoke/hub-drag.sh "$exe" "$out/hub-drag.png" "$out/drag-data" "$out/hub-drag.log" || drag_status=$?
+grep -v '^ALSA lib' "$out/hub-drag.log" || true
+if [ "$drag_status" -ne 0 ]; then
+  echo "hub-drag exited with status $drag_status" >&2
+  exit 1
+fi
+dotnet "$exe" --check-screenshot "$out/hub-drag.png"
+echo "hub-drag screenshot: $out/hub-drag.png"
 # A fresh game's first run: the hub, the jump into level 1-1 and the battle with its HUD; the
 # check finds the pause button, the coin icon, the first head icon, the support call and the
 # mission panel's title where the HUD puts them, once the black mask has gone and the tutorial's
@@ -71,6 +93,20 @@ run_and_check trap-level --trap-level 900
 # on the squad tab: the check finds the amber arrow and the talker's frame over the mask, and
 # the start button and the coin counter dimmed under it.
 run_and_check guide-hub --guide-hub 700
+# Level 2-12 from the hub with the tutorial off: the captain walks to the survivors; the check
+# finds the waiting survivor's red call-for-help sign and the rescue panel's title.
+run_and_check rescue-level --rescue-level 900
+# The two runs below change the saved progress (levels passed, coins, ranks), so they come
+# after the runs that share the data folder and need a fresh game.
+# The level map: the chapter list opened from the level strip after the level 3 box is claimed
+# from its point, its second group folded; the check finds the dark field, the bar's amber fill,
+# the amber boss disc of level 5, the green claimed tag of level 3, the blue back button and the
+# folded group's SHOW pill.
+run_and_check level-map --level-map 360
+# The hero detail: the captain levelled twice, ranked up for pieces and turned by a drag; the
+# check finds its blue model in the view, the amber level-up button, the green health figure
+# and the blue back button.
+run_and_check hero-detail --hero-detail 300
 
 # The game itself, as the README runs it: headless, then in the window, each with a fresh data
 # folder; a bad command line must be refused with exit code 2 before anything starts.

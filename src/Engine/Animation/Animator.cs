@@ -454,9 +454,12 @@ public sealed class Animator : Behaviour
         }
     }
 
-    private static readonly Dictionary<(Type, string), MethodInfo?> receivers = [];
+    // Each receiver with the type of its one argument (none for a method without one), found once.
+    private static readonly Dictionary<(Type, string), (MethodInfo? method, Type? argument)> receivers = [];
     private static readonly Lock receiverGate = new();
     private readonly List<MonoBehaviour> behaviourScratch = [];
+    // The argument list of an event's call, reused: an event with no argument or a text one allocates nothing.
+    private readonly object?[] argumentScratch = new object?[1];
 
     private void Send(Layer l, int state, AnimationEvent e, float time)
     {
@@ -467,14 +470,19 @@ public sealed class Animator : Behaviour
         bool received = false;
         foreach (var mb in behaviourScratch)
         {
-            var m = ReceiverOf(mb.GetType(), e.functionName);
+            var (m, argument) = ReceiverOf(mb.GetType(), e.functionName);
             if (m is null) continue;
             received = true;
             try
             {
-                var ps = m.GetParameters();
-                object?[]? args = ps.Length == 0 ? null : [ArgumentFor(ps[0].ParameterType, e)];
+                object?[]? args = null;
+                if (argument is not null)
+                {
+                    argumentScratch[0] = ArgumentFor(argument, e);
+                    args = argumentScratch;
+                }
                 m.Invoke(mb, args);
+                argumentScratch[0] = null;
             }
             catch (TargetInvocationException ex) { Debug.LogException(ex.InnerException ?? ex); }
             catch (Exception ex) { Debug.LogException(ex); }
@@ -493,26 +501,30 @@ public sealed class Animator : Behaviour
         return e;
     }
 
-    private static MethodInfo? ReceiverOf(Type type, string name)
+    private static (MethodInfo? method, Type? argument) ReceiverOf(Type type, string name)
     {
         lock (receiverGate)
         {
             if (receivers.TryGetValue((type, name), out var cached)) return cached;
             MethodInfo? found = null;
+            Type? argument = null;
             for (var t = type; t is not null && found is null && t != typeof(MonoBehaviour); t = t.BaseType)
             {
                 foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {
                     if (m.Name != name || m.IsGenericMethod) continue;
                     var ps = m.GetParameters();
-                    if (ps.Length == 0) { found = m; break; }
-                    if (ps.Length == 1 && (ps[0].ParameterType == typeof(string) || ps[0].ParameterType == typeof(float)
+                    if (ps.Length == 0) { found = m; argument = null; break; }
+                    if (ps.Length == 1 && found is null && (ps[0].ParameterType == typeof(string) || ps[0].ParameterType == typeof(float)
                         || ps[0].ParameterType == typeof(int) || ps[0].ParameterType == typeof(AnimationEvent)))
-                        found ??= m;
+                    {
+                        found = m;
+                        argument = ps[0].ParameterType;
+                    }
                 }
             }
-            receivers[(type, name)] = found;
-            return found;
+            receivers[(type, name)] = (found, argument);
+            return (found, argument);
         }
     }
 

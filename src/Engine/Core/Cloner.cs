@@ -7,8 +7,8 @@ namespace Engine;
 /// Copies a template hierarchy. Configuration fields (public ones and those marked
 /// <see cref="SerializeFieldAttribute"/>) are copied; references that point inside the template
 /// are remapped to the clone's counterparts, references outside it (assets, other scene objects)
-/// are kept. Lists and arrays are copied, [Serializable] plain classes deep-copied; other
-/// non-public state starts fresh, as a new component would.
+/// are kept. Lists and arrays are copied, [Serializable] plain classes deep-copied, UI events
+/// made empty; other non-public state starts fresh, as a new component would.
 /// </summary>
 internal static class Cloner
 {
@@ -141,6 +141,8 @@ internal static class Cloner
             case string: return value;
             case Object o: return map.TryGetValue(o, out var mapped) ? mapped : o;
             case Delegate: return null;
+            // Listeners belong to the object they were added to; the copy starts with none.
+            case IRuntimeListeners: return Activator.CreateInstance(value.GetType(), nonPublic: true);
             case Array arr:
                 {
                     var elementType = arr.GetType().GetElementType()!;

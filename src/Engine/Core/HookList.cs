@@ -15,6 +15,13 @@ internal sealed class HookList(int slot)
 
     public int Count => count - holes;
 
+    /// <summary>The behaviours in the list now, in order.</summary>
+    public IEnumerable<MonoBehaviour> Items()
+    {
+        for (int i = 0; i < count; i++)
+            if (items[i] is MonoBehaviour mb) yield return mb;
+    }
+
     public void Add(MonoBehaviour mb)
     {
         if (mb.hookIndex[slot] >= 0) return;

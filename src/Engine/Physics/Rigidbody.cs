@@ -100,6 +100,20 @@ public sealed class Rigidbody : Component
 
     public void AddForce(float x, float y, float z, ForceMode mode = ForceMode.Force) => AddForce(new Vector3(x, y, z), mode);
 
+    /// <summary>
+    /// A kinematic body put down somewhere counts as having come there from <paramref name="from"/>:
+    /// the next fixed step sweeps its colliders from that point to wherever the body is then, and
+    /// reports the triggers met on the way in the order they were passed. A shot handed out at a
+    /// gun's muzzle uses it so that what stands between the shooter and the muzzle is met too.
+    /// Dynamic bodies do not sweep; for them it does nothing.
+    /// </summary>
+    public void SweepFrom(Vector3 from)
+    {
+        if (!kinematic) return;
+        sweepFrom = from;
+        hasSweepFrom = true;
+    }
+
     /// <summary>Moves the body to a position on the next fixed step (a kinematic body sweeps dynamic ones aside).</summary>
     public void MovePosition(Vector3 target)
     {

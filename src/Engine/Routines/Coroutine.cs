@@ -5,7 +5,10 @@ public sealed class Coroutine : YieldInstruction
 {
     internal readonly MonoBehaviour owner;
     internal readonly IEnumerator root;
-    internal readonly Stack<IEnumerator> stack = new();
+    // The innermost routine running, and the ones it was started from (made only when a routine
+    // yields another: a plain routine allocates nothing beyond itself).
+    private IEnumerator? top;
+    private Stack<IEnumerator>? outer;
     internal bool finished;
 
     // What the routine is waiting on.
@@ -19,7 +22,30 @@ public sealed class Coroutine : YieldInstruction
     {
         this.owner = owner;
         root = routine;
-        stack.Push(routine);
+        top = routine;
+    }
+
+    /// <summary>The innermost routine running; none once it has ended.</summary>
+    internal IEnumerator? Top => top;
+
+    /// <summary>A yielded routine runs inside the current one until it ends.</summary>
+    internal void PushNested(IEnumerator nested)
+    {
+        outer ??= new Stack<IEnumerator>();
+        outer.Push(top!);
+        top = nested;
+    }
+
+    /// <summary>The innermost routine ended: false when it was the outermost.</summary>
+    internal bool PopNested()
+    {
+        if (outer is { Count: > 0 })
+        {
+            top = outer.Pop();
+            return true;
+        }
+        top = null;
+        return false;
     }
 
     public bool isDone => finished;
@@ -28,7 +54,8 @@ public sealed class Coroutine : YieldInstruction
     {
         if (finished) return;
         finished = true;
-        stack.Clear();
+        top = null;
+        outer?.Clear();
         wait = WaitKind.None;
         owner.ForgetRoutine(this);
         WakeParent();

@@ -79,7 +79,7 @@ internal sealed class CoroutineScheduler
         {
             if (co.finished) return;
             if (co.owner.isDestroyed) { co.Stop(); return; }
-            var top = co.stack.Peek();
+            var top = co.Top!;
             bool moved;
             try { moved = top.MoveNext(); }
             catch (Exception e)
@@ -91,8 +91,7 @@ internal sealed class CoroutineScheduler
             if (co.finished) return; // stopped from inside its own body
             if (!moved)
             {
-                co.stack.Pop();
-                if (co.stack.Count == 0)
+                if (!co.PopNested())
                 {
                     co.finished = true;
                     co.wait = WaitKind.None;
@@ -135,7 +134,7 @@ internal sealed class CoroutineScheduler
                     co.waitObject = custom;
                     break;
                 case IEnumerator nested:
-                    co.stack.Push(nested);
+                    co.PushNested(nested);
                     continue;
                 default:
                     co.wait = WaitKind.NextFrame;

@@ -4,7 +4,7 @@ namespace Engine;
 /// A list of listeners called in the order they were added. Listeners added or removed while
 /// the event runs take effect from the next call.
 /// </summary>
-public class UIEvent
+public class UIEvent : IRuntimeListeners
 {
     private readonly List<Action> listeners = [];
     private Action[] snapshot = [];

@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>A list of listeners taking one argument, called in the order they were added.</summary>
-public class UIEvent<T0>
+public class UIEvent<T0> : IRuntimeListeners
 {
     private readonly List<Action<T0>> listeners = [];
     private Action<T0>[] snapshot = [];

@@ -36,6 +36,14 @@ public class BulletEntity : MonoBehaviour
     /// <summary>Runs at every launch, after the lifetime restarts: kinds reset their per-flight values here.</summary>
     protected virtual void OnLaunch() { }
 
+    /// <summary>A shot that goes for good (the piercing shot's end, or with what it was parented to) leaves the manager's books.</summary>
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        var pool = BulletManager.getSingleton();
+        if (pool.Alive()) pool.Forget(gameObject);
+    }
+
     protected override void Update()
     {
         base.Update();

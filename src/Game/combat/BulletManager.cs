@@ -20,6 +20,9 @@ public class BulletManager : MonoSingleton<BulletManager>
     private readonly Dictionary<BulletType, GameObject> templates = [];
     private readonly HashSet<GameObject> made = [];
 
+    /// <summary>Instances still out when the battle that fired them was uninstalled: their give-back destroys them.</summary>
+    private readonly HashSet<GameObject> fromEndedBattle = [];
+
     private static ImmutableArray<EasyObjectPoolConfig> BuildPaths()
     {
         var values = Enum.GetValues<BulletType>();
@@ -164,7 +167,16 @@ public class BulletManager : MonoSingleton<BulletManager>
     /// </summary>
     public void Recycle(BulletType type, GameObject? instance)
     {
-        if (!instance.Alive()) return;
+        if (!instance.Alive())
+        {
+            if (!ReferenceEquals(instance, null)) fromEndedBattle.Remove(instance);
+            return;
+        }
+        if (fromEndedBattle.Remove(instance))
+        {
+            Destroy(instance);
+            return;
+        }
         var pool = Pool(type);
         if (pool != null && pool.GiveBack(instance)) return;
         if (!instance.activeSelf) return;
@@ -172,13 +184,25 @@ public class BulletManager : MonoSingleton<BulletManager>
         instance.transform.SetParent(transform, false);
     }
 
+    /// <summary>A destroyed instance is forgotten, so the books hold no object that has gone.</summary>
+    internal void Forget(GameObject instance)
+    {
+        made.Remove(instance);
+        fromEndedBattle.Remove(instance);
+    }
+
     /// <summary>
     /// At the mission's uninstall: every parked instance is destroyed (the pools and templates
     /// stay for the next battle), then every projectile still in flight under the manager goes.
+    /// One in flight elsewhere (under a hero or a skill) is destroyed when it is given back, so the
+    /// pools hold nothing of an ended battle.
     /// </summary>
     public void ClearAll()
     {
+        fromEndedBattle.RemoveWhere(static go => !go.Alive());
         foreach (var pool in easyPool.Values) pool.Clear();
+        foreach (var go in made)
+            if (go.Alive()) fromEndedBattle.Add(go);
         made.Clear();
         for (int i = transform.childCount - 1; i >= 0; i--)
         {

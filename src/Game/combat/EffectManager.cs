@@ -18,6 +18,9 @@ public class EffectManager : EntityManager<EffectManager>
     internal readonly Dictionary<string, GameObjectPool> m_easyPool = new(StringComparer.Ordinal);
     private readonly HashSet<GameObject> made = [];
 
+    /// <summary>Instances still out when the battle they were placed in was uninstalled: their give-back destroys them.</summary>
+    private readonly HashSet<GameObject> fromEndedBattle = [];
+
     /// <summary>A pending give-back: the instance goes back to its id's pool at <see cref="Due"/> (real time).</summary>
     private struct TimedReturn
     {
@@ -256,7 +259,15 @@ public class EffectManager : EntityManager<EffectManager>
             {
                 stamps.Remove(instance);
                 made.Remove(instance);
+                fromEndedBattle.Remove(instance);
             }
+            return;
+        }
+        if (fromEndedBattle.Remove(instance))
+        {
+            stamps.Remove(instance);
+            made.Remove(instance);
+            Destroy(instance);
             return;
         }
         var pool = Pool(id);
@@ -268,11 +279,17 @@ public class EffectManager : EntityManager<EffectManager>
 
     /// <summary>
     /// At the mission's uninstall: every parked instance is destroyed. Effects placed at that
-    /// moment stay; their give-backs park them in the same pools again.
+    /// moment play on through the switch to the next scene; their give-backs destroy them, so the
+    /// pools hold nothing of an ended battle (the hub and the next battle start from the same pools
+    /// whatever the last battle was doing when it ended).
     /// </summary>
     public void ClearAll()
     {
+        // Instances destroyed since the last uninstall (with what they were parented to) leave the books first.
+        made.RemoveWhere(static go => !go.Alive());
+        fromEndedBattle.RemoveWhere(static go => !go.Alive());
         foreach (var pool in m_easyPool.Values) pool.Clear();
+        foreach (var go in made) fromEndedBattle.Add(go);
     }
 
     /// <summary>Give-backs that are due, on real time, after the frame's updates.</summary>

@@ -292,19 +292,31 @@ public class LootManager : EntityManager<LootManager>
         if (numbers.Alive()) numbers.ShowGoldNum(value);
     }
 
-    /// <summary>The battle's end: every pooled pick-up is hidden (lying tokens go with the drop buffs' clean-up).</summary>
+    /// <summary>
+    /// The battle's end: every pooled pick-up is hidden and goes (lying tokens go with the drop
+    /// buffs' clean-up). As the effect and shot pools do at the uninstall, the pools keep nothing
+    /// of an ended battle, so how many coins one battle scattered does not stay with the run.
+    /// </summary>
     public void SetLootFalse()
     {
-        HideChildren(GoldParent);
-        HideChildren(GoldChest001Parent);
-        HideChildren(GoldChest002Parent);
-        HideChildren(GoldChest003Parent);
+        DropChildren(GoldParent);
+        DropChildren(GoldChest001Parent);
+        DropChildren(GoldChest002Parent);
+        DropChildren(GoldChest003Parent);
     }
 
-    private static void HideChildren(GameObject? parent)
+    private static void DropChildren(GameObject? parent)
     {
         if (!parent.Alive()) return;
         Transform t = parent.transform;
-        for (int i = 0; i < t.childCount; i++) t.GetChild(i).gameObject.SetActive(false);
+        // Off the pool's parent at once, so a pick-up taken later in this frame is never one
+        // that goes at the frame's end.
+        for (int i = t.childCount - 1; i >= 0; i--)
+        {
+            var child = t.GetChild(i).gameObject;
+            child.SetActive(false);
+            child.transform.SetParent(null, false);
+            Destroy(child);
+        }
     }
 }

@@ -468,6 +468,8 @@ public static class BattleCanvas
         normal.onClick.AddListener(panel.OnCloseCLick);
         var end = rt.gameObject.AddComponent<EndPanelAnimation>();
         end.SettleAccPanel = panel;
+        // The double-reward offer counts down on real time while the panel is open after a win.
+        rt.gameObject.AddComponent<SettleCountDown>().Panel = panel;
         return panel;
     }
 }

@@ -211,16 +211,8 @@ public static class BuffTemplates
         return root;
     }
 
-    /// <summary>The squad's tower: a primitive turret in squad steel with a gold stripe, carrying its tower component.</summary>
-    private static GameObject Tower()
-    {
-        var root = new GameObject("Turret");
-        var model = PrimitiveModels.Build(ModelKind.Turret, new Color(0.35f, 0.42f, 0.5f), new Color(0.9f, 0.7f, 0.15f), 0.9f);
-        model.transform.SetParent(root.transform, false);
-        model.AddComponent<Animator>();
-        root.AddComponent<Turret>();
-        return root;
-    }
+    /// <summary>The squad's tower: a primitive turret in squad steel with a gold stripe, unfolding where it rolled to.</summary>
+    private static GameObject Tower() => MissionProps.Tower("Turret", TowerType.DropBuff, new Color(0.35f, 0.42f, 0.5f), new Color(0.9f, 0.7f, 0.15f));
 
     /// <summary>A tower packed away: a squat case with its barrel folded flat on top.</summary>
     private static GameObject FoldedTower()

@@ -9,7 +9,7 @@ using System.Collections.Immutable;
 public static class EffectTemplates
 {
     /// <summary>The shape family of an effect.</summary>
-    internal enum Look { Flash, Spark, Ring, Blast, Bubble, Column, Puddle, Pillar, Glow, Bomb, Sector, Smoke, Aura, Halo, Dome, Uplift }
+    internal enum Look { Flash, Spark, Ring, Blast, Bubble, Column, Puddle, Pillar, Glow, Bomb, Sector, Smoke, Aura, Halo, Dome, Uplift, Field, Stars, Cross, Blades }
 
     internal readonly record struct EffectLook(string Id, Look Look, Color Color, float Size, float Life);
 
@@ -26,8 +26,8 @@ public static class EffectTemplates
     [
         new("PM_0005", Look.Uplift, gold, 0.6f, 0.5f),
         new("PM_0006", Look.Spark, new Color(1f, 0.9f, 0.4f), 0.5f, 0.25f),
-        new("PM_0017", Look.Ring, new Color(0.4f, 1f, 0.5f), 1.2f, 0.6f),
-        new("PM_0020", Look.Bubble, new Color(1f, 0.8f, 0.2f, 0.3f), 1.4f, 0f),
+        new("PM_0017", Look.Cross, new Color(0.3f, 1f, 0.45f), 0.6f, 0.8f),
+        new("PM_0020", Look.Bubble, new Color(1f, 0.65f, 0.05f, 0.5f), 1.4f, 0f),
         new("PM_0022", Look.Glow, new Color(0.5f, 1f, 0.7f), 0.35f, 0f),
         new("PM_0024", Look.Bomb, new Color(0.15f, 0.15f, 0.17f), 0.6f, 0f),
         new("PM_0025", Look.Blast, new Color(1f, 0.45f, 0.1f), 2.5f, 0.4f),
@@ -40,11 +40,11 @@ public static class EffectTemplates
         new("PM_0032", Look.Pillar, new Color(1f, 0.1f, 0.1f, 0.6f), 0.6f, 0f),
         new("PM_0033", Look.Pillar, new Color(1f, 0.8f, 0.2f, 0.6f), 0.7f, 0f),
         new("PM_0034", Look.Aura, new Color(1f, 0.25f, 0.3f), 1.6f, 0f),
-        new("PM_0035", Look.Puddle, new Color(0.4f, 0.85f, 1f, 0.45f), 3f, 0f),
-        new("PM_0041", Look.Column, new Color(0.4f, 0.9f, 1f, 0.35f), 0.9f, 0f),
+        new("PM_0035", Look.Field, new Color(0.1f, 0.6f, 1f, 0.7f), 2.5f, 0f),
+        new("PM_0041", Look.Column, new Color(0.4f, 0.9f, 1f, 0.35f), 0.45f, 0f),
         new("PM_0042", Look.Flash, new Color(1f, 0.85f, 0.3f), 1f, 0.18f),
         new("PM_0046", Look.Spark, new Color(1f, 0.55f, 0.2f), 0.6f, 0.25f),
-        new("PM_0048", Look.Ring, new Color(0.4f, 1f, 0.6f, 0.8f), 1.5f, 0f),
+        new("PM_0048", Look.Blades, new Color(1f, 0.35f, 0.3f), 1.6f, 0f),
         new("PM_0050", Look.Flash, new Color(1f, 0.95f, 0.6f), 0.7f, 0.1f),
         new("PM_0054", Look.Ring, new Color(0.3f, 0.6f, 1f, 0.8f), 1.2f, 0f),
         new("PM_0055", Look.Flash, new Color(1f, 0.9f, 0.4f), 0.6f, 0.1f),
@@ -56,7 +56,7 @@ public static class EffectTemplates
         new("ZM_0007", Look.Ring, new Color(0.5f, 0.1f, 0.6f), 3f, 0.8f),
         new("ZM_0008", Look.Column, new Color(1f, 0.2f, 0.1f, 0.3f), 0.8f, 0f),
         new("ZM_0012", Look.Puddle, new Color(0.45f, 0.02f, 0.02f, 0.8f), 1.2f, 0f),
-        new("ZM_0014", Look.Ring, new Color(1f, 0.95f, 0.3f), 0.6f, 0f),
+        new("ZM_0014", Look.Stars, new Color(1f, 0.95f, 0.3f), 0.4f, 0f),
         new("ZM_0016", Look.Puddle, new Color(0.45f, 0.85f, 0.1f, 0.7f), 1f, 0f),
         // Each hero's own muzzle flash and hit.
         new("PM_0111", Look.Flash, rook, 0.45f, 0.08f),
@@ -172,6 +172,47 @@ public static class EffectTemplates
                 // A ring of twelve glowing dashes round the hero (its middle left clear for another aura).
                 Steady(body, p => Dashes(p, l.Color, l.Size, 0.85f));
                 break;
+            case Look.Field:
+                BuildField(root, body, l);
+                break;
+            case Look.Stars:
+                // Stun stars: five small yellow stars circling over the head (laid flat, local z is up).
+                Spin(body, 240f, p =>
+                {
+                    for (int i = 0; i < 5; i++)
+                    {
+                        float a = i * 2f * MathF.PI / 5f;
+                        Vector3 at = new(l.Size * MathF.Cos(a), l.Size * MathF.Sin(a), 0f);
+                        Part(p, PrimitiveType.Cube, at, new Vector3(0.12f, 0.12f, 0.12f), Glow(l.Color), new Vector3(45f, 45f, 0f));
+                        Part(p, PrimitiveType.Sphere, at, new Vector3(0.08f, 0.08f, 0.08f), Glow(Color.Lerp(l.Color, Color.white, 0.6f)));
+                    }
+                });
+                break;
+            case Look.Cross:
+                // A heal: a green cross rising over a soft ring at the feet (laid flat, local z is up).
+                Pulse(body, l.Life, 0.6f, 1.3f, p =>
+                {
+                    Part(p, PrimitiveType.Cube, new Vector3(0f, 0f, 1.3f), new Vector3(l.Size * 0.3f, l.Size * 0.3f, l.Size), Glow(l.Color));
+                    Part(p, PrimitiveType.Cube, new Vector3(0f, 0f, 1.35f), new Vector3(l.Size, l.Size * 0.3f, l.Size * 0.3f), Glow(l.Color));
+                    Part(p, PrimitiveType.Cylinder, Vector3.Zero, new Vector3(l.Size * 2f, 0.01f, l.Size * 2f), Glow(Fade(l.Color, 0.35f)), new Vector3(90f, 0f, 0f));
+                });
+                break;
+            case Look.Blades:
+                // A spin: four long red blades round a steel hub, turning fast (laid flat, local z is up).
+                Spin(body, 900f, p =>
+                {
+                    Part(p, PrimitiveType.Cylinder, Vector3.Zero, new Vector3(0.3f, 0.05f, 0.3f), Mat(new Color(0.55f, 0.58f, 0.62f)), new Vector3(90f, 0f, 0f));
+                    for (int i = 0; i < 4; i++)
+                    {
+                        float a = i * 90f;
+                        var arm = Child(p.gameObject, "Blade").transform;
+                        arm.localEulerAngles = new Vector3(0f, 0f, a);
+                        Part(arm, PrimitiveType.Cube, new Vector3(l.Size * 0.5f, 0f, 0f), new Vector3(l.Size, 0.12f, 0.03f), Glow(l.Color));
+                        Part(arm, PrimitiveType.Cube, new Vector3(l.Size * 0.95f, 0.08f, 0f), new Vector3(0.12f, 0.25f, 0.03f), Glow(Color.Lerp(l.Color, Color.white, 0.5f)));
+                    }
+                    Part(p, PrimitiveType.Cylinder, Vector3.Zero, new Vector3(l.Size * 2f, 0.005f, l.Size * 2f), Glow(Fade(l.Color, 0.12f)), new Vector3(90f, 0f, 0f));
+                });
+                break;
             case Look.Dome:
                 // The shield: a see-through dome round the hero on a ring of dashes.
                 Steady(body, p =>
@@ -217,6 +258,44 @@ public static class EffectTemplates
         Sparks(root, l.Color, l.Size * 0.5f);
         var beam = Child(root, "Beam");
         Steady(beam, p => Part(p, PrimitiveType.Cylinder, new Vector3(0f, 0f, 0.1f), new Vector3(l.Size * 0.5f, 0.1f, l.Size * 0.5f), Glow(Fade(l.Color, 0.35f)), new Vector3(90f, 0f, 0f)));
+    }
+
+    /// <summary>
+    /// The electric field, lying flat as placed (local y is up): a see-through blue disc of the
+    /// field's reach, a bright rim of dashes and crackling arcs turning slowly over it.
+    /// </summary>
+    private static void BuildField(GameObject root, GameObject body, EffectLook l)
+    {
+        Steady(body, p =>
+        {
+            Part(p, PrimitiveType.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(l.Size * 2f, 0.01f, l.Size * 2f), Glow(l.Color));
+            Part(p, PrimitiveType.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(l.Size * 0.6f, 0.01f, l.Size * 0.6f), Glow(Fade(Color.white, 0.35f)));
+            var rim = Child(p.gameObject, "Rim").transform;
+            rim.localEulerAngles = new Vector3(90f, 0f, 0f);
+            Dashes(rim, Fade(l.Color, 1f), l.Size, 0.9f);
+        });
+        var arcs = Child(root, "Arcs");
+        Spin(arcs, 60f, p =>
+        {
+            for (int i = 0; i < 6; i++)
+            {
+                float a = i * 60f;
+                var arc = Child(p.gameObject, "Arc").transform;
+                arc.localEulerAngles = new Vector3(0f, a, 0f);
+                // A zigzag bolt from the middle to the rim.
+                for (int k = 0; k < 3; k++)
+                    Part(arc, PrimitiveType.Cube, new Vector3(0f, 0.08f, l.Size * (0.2f + 0.28f * k)), new Vector3(0.05f, 0.05f, l.Size * 0.3f), Glow(new Color(0.85f, 0.95f, 1f)), new Vector3(0f, k % 2 == 0 ? 25f : -25f, 0f));
+            }
+        }, Vector3.UnitY);
+    }
+
+    private static void Spin(GameObject parent, float speed, Action<Transform> parts, Vector3? axis = null)
+    {
+        var spin = Child(parent, "Spin");
+        parts(spin.transform);
+        var s = spin.AddComponent<EffectSpin>();
+        s.speed = speed;
+        s.axis = axis ?? Vector3.UnitZ;
     }
 
     /// <summary>Twelve short glowing dashes on a flat circle of the given radius.</summary>

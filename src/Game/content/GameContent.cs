@@ -15,6 +15,9 @@ public static class GameContent
         UITemplates.Register();
         HudSprites.Register();
         HubTemplates.Register();
+        LevelMapTemplates.Register();
+        HeroScreenTemplates.Register();
+        HeroScreenSprites.Register();
         GuideTemplates.Register();
         HeroPortraits.Register();
         BattleTemplates.Register();
@@ -30,6 +33,7 @@ public static class GameContent
         MonsterTemplates.Register();
         MissionContent.Register();
         TrapTemplates.Register();
+        MissionProps.Register();
         SupportTemplates.Register();
         RescueTemplates.Register();
     }

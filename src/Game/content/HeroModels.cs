@@ -31,6 +31,9 @@ internal static class HeroModels
         body.AddAnyStateTransition("Downed").If("Harm").Blend(0.2f);
         body.AddAnyStateTransition("Death").If("Death").Blend(0.2f);
         body.AddAnyStateTransition("Victory").If("Vectory").Blend(0.2f);
+        // The skill pose (a rally, a spin): arms up, chest out, while the scripts hold "Skill".
+        body.AddState("Skill", 0.6f, true, AnimationPose.Skill).AddTransition("Idle").IfNot("Skill").Blend(0.15f);
+        body.AddAnyStateTransition("Skill").If("Skill").IfNot("Harm").Blend(0.15f);
 
         var upper = c.AddLayer("Upper Body", 1f, AvatarMaskPart.UpperBody);
         upper.AddState("Aim", 1f, true, AnimationPose.Idle).AddTransition("Shoot").If("Fire").Blend(0.05f);
@@ -38,6 +41,8 @@ internal static class HeroModels
         shoot.speedParameter = "FireSpeed";
         shoot.AddEvent(0.4f, "Fire");
         shoot.AddTransition("Aim").AtExit(1f).Blend(0.05f);
+        upper.AddState("Skill", 0.6f, true, AnimationPose.Skill).AddTransition("Aim").IfNot("Skill").Blend(0.15f);
+        upper.AddAnyStateTransition("Skill").If("Skill").Blend(0.15f);
         controller = c;
         return c;
     }
@@ -111,7 +116,10 @@ internal static class HeroModels
         var gun = new GameObject("GunPoint");
         gun.transform.SetParent(weapon ? weapon! : root.transform, false);
         gun.transform.localPosition = weapon ? muzzle : new Vector3(0.25f, 1.2f, 0.8f);
-        content.m_TBones = spine;
+        // The whole model sits under the aiming holder, which already turns it to the target, so
+        // no bone is twisted: a twisted spine would swing the gun off the target by 0.4 of the
+        // angle between aim and facing, past a monster at the hero's side.
+        content.m_TBones = null;
         content.m_TbonseType = PlayerAnimatorContent.m_TbonesType.Y;
         content.m_GunPoint = null;
         return root;

@@ -5,8 +5,8 @@ using System.Globalization;
 /// Painted hero pictures until art exists, loaded like any sprite: per hero a head-and-shoulders
 /// silhouette in its body colour on a dark tile, its limb colour on the collar and a mark of its
 /// weapon ("UISprite/Character/CharaHead{id}", "UISprite/BigImg/CharaBigHead{id}" and
-/// "CharaHalf{id}", and the new-hero picture "UnlockCharaImg{id}"); the empty and locked squad
-/// slots ("CharaHalf0", "CharaHalf-1"); the five
+/// "CharaHalf{id}", the detail picture "CharaDetail{id}" and the new-hero picture
+/// "UnlockCharaImg{id}"); the empty and locked squad slots ("CharaHalf0", "CharaHalf-1"); the five
 /// class icons ("ClassType1".."5"); and the tier frames, filled tiles in the tier's name colour
 /// behind the picture ("HeadBorder", "CharaBigHeadQ", "ClassQ", "CharaHalfBorder", "RankD" with
 /// tiers 1, 2, 3, 6 and 9).
@@ -33,6 +33,7 @@ public static class HeroPortraits
             ContentRegistry.RegisterAsset(character_folder + "CharaHead" + look.Id, () => Portrait(look, mark));
             ContentRegistry.RegisterAsset(big_img_folder + "CharaBigHead" + look.Id, () => Portrait(look, mark));
             ContentRegistry.RegisterAsset(big_img_folder + "CharaHalf" + look.Id, () => Portrait(look, mark));
+            ContentRegistry.RegisterAsset(big_img_folder + "CharaDetail" + look.Id, () => Portrait(look, mark));
             ContentRegistry.RegisterAsset(big_img_folder + "UnlockCharaImg" + look.Id, () => Portrait(look, mark));
         }
         ContentRegistry.RegisterAsset(big_img_folder + "CharaHalf0", () => Sprite("slot-empty", EmptySlot));

@@ -5,8 +5,7 @@ using static UIBuild;
 /// The hub screens made in code: the hub panel with its tab bar and top bar (built into the UI
 /// canvas), the tab panels under "UIPrefab/" ("World/GameStartPanel", "Team/TeamPanel",
 /// "Shop/ShopPanel", "TreasureBox/TreasureBoxPanel"), the hero card, and the pop-ups these
-/// screens open ("Team/TeamSelectPanel", "Common/PowerUpHintView", "Team/DeleteCharaHint",
-/// and the frames of "Team/CharaDetailPanel" and "Team/RankUpPanel" until their screens come).
+/// screens open ("Team/TeamSelectPanel", "Common/PowerUpHintView", "Team/DeleteCharaHint").
 /// </summary>
 public static class HubTemplates
 {
@@ -17,8 +16,6 @@ public static class HubTemplates
     public const string TeamSelectPanelPath = ConstPath.UIPrefabPath + "Team/TeamSelectPanel";
     public const string PowerUpHintPath = ConstPath.UIPrefabPath + "Common/PowerUpHintView";
     public const string DeleteCharaHintPath = ConstPath.UIPrefabPath + "Team/DeleteCharaHint";
-    public const string CharaDetailPanelPath = ConstPath.UIPrefabPath + "Team/CharaDetailPanel";
-    public const string RankUpPanelPath = ConstPath.UIPrefabPath + "Team/RankUpPanel";
     public const string CharaItemPath = ConstPath.UIPrefabPath + "Team/CharaItem";
 
     public const float top_bar_height = 200f;
@@ -42,8 +39,6 @@ public static class HubTemplates
         ContentRegistry.RegisterTemplate(TeamSelectPanelPath, BuildTeamSelectPanel);
         ContentRegistry.RegisterTemplate(PowerUpHintPath, BuildPowerUpHint);
         ContentRegistry.RegisterTemplate(DeleteCharaHintPath, BuildDeleteCharaHint);
-        ContentRegistry.RegisterTemplate(CharaDetailPanelPath, () => FramePopup<CharaDetailPanel>("Team_CharaDetailPanel", "HERO", p => p.CloseButton = VeilButton(p)));
-        ContentRegistry.RegisterTemplate(RankUpPanelPath, () => FramePopup<RankUpPanel>("Team_RankUpPanel", "RANK UP", p => p.CloseButton = VeilButton(p)));
     }
 
     // ---- the hub panel --------------------------------------------------------------------------
@@ -216,20 +211,35 @@ public static class HubTemplates
         var strip = Image("LevelInfoView", root, UIStyle.Panel, UIStyle.RoundedPath);
         TopBand(strip.rectTransform, UIStyle.Margin, 420f, UIStyle.Margin);
         var view = strip.gameObject.AddComponent<LevelInfoView>();
-        view.ChapterText = Text("ChapterText", strip.rectTransform, "CHAPTER 1", UIStyle.HeadingSize, UIStyle.TextPrimary, bold: true);
-        TopBand(view.ChapterText.rectTransform, 28f, 80f);
-        var line = Image("Path", strip.rectTransform, UIStyle.Line, UIStyle.PillPath);
-        Centre(line.rectTransform, 0.5f, 0.4f, 640f, 10f);
+        view.ChapterText = Text("ChapterText", strip.rectTransform, "CHAPTER 1", UIStyle.HeadingSize, UIStyle.TextPrimary, TextAnchor.MiddleLeft, bold: true);
+        Place(view.ChapterText.rectTransform, UIStyle.Margin, 28f, 560f, 80f);
+        var map = Button("OpenDetailButton", strip.rectTransform, "MAP", false);
+        Place((RectTransform)map.transform, 984f - UIStyle.Margin - 220f, 24f, 220f, UIStyle.ButtonHeight - 8f);
+        map.gameObject.AddComponent<ButtonClickAnim>();
+        view.OpenDetailButton = map;
         for (int i = 0; i < 3; i++)
         {
             bool current = i == 1;
             float d = current ? 180f : 128f;
-            var disc = Image("Level" + i, strip.rectTransform, current ? UIStyle.Accent : UIStyle.PanelRaised, UIStyle.DiscPath);
-            Centre(disc.rectTransform, 0.2f + 0.3f * i, 0.4f, d, d);
-            var text = Text("Text", disc.rectTransform, "", current ? UIStyle.HeadingSize : UIStyle.CaptionSize, current ? UIStyle.AccentInk : UIStyle.TextSecondary, bold: true);
+            var holder = Rect("Level" + i, strip.rectTransform);
+            Centre(holder, 0.2f + 0.3f * i, 0.38f, d, d);
+            var disc = Image("Disc", holder, current ? UIStyle.Accent : UIStyle.PanelRaised, LevelInfoView.normal_level_sprite);
+            Fill(disc.rectTransform);
+            var text = Text("Text", holder, "", current ? UIStyle.HeadingSize : UIStyle.BodySize, current ? UIStyle.AccentInk : UIStyle.TextSecondary, bold: true);
             Fill(text.rectTransform);
-            view.LevelTexts.Add(text);
+            if (i == 0) (view.PreLevelBg, view.PreLevelTxt) = (disc, text);
+            else if (i == 1) (view.CurLevelBg, view.CurLevelTxt) = (disc, text);
+            else (view.NextLevelBg, view.NextLevelTxt) = (disc, text);
         }
+        for (int i = 0; i < 2; i++)
+        {
+            var arrow = Image("Arrow" + (i + 1), strip.rectTransform, UIStyle.Line, UIStyle.PillPath);
+            Centre(arrow.rectTransform, 0.35f + 0.3f * i, 0.38f, 110f, 10f);
+            arrow.transform.SetAsFirstSibling();
+            if (i == 0) view.Arrow1 = arrow.gameObject;
+            else view.Arrow2 = arrow.gameObject;
+        }
+        view.NextDetailPoint = BuildNextDetailPoint(root);
         panel.LevelInfoView = view;
 
         var emblem = Image("Glow", root, new Color(UIStyle.Accent.r, UIStyle.Accent.g, UIStyle.Accent.b, 0.25f), UIStyle.GlowPath);
@@ -260,6 +270,48 @@ public static class HubTemplates
         hint.gameObject.SetActive(false);
         panel.StartGameHint = hint.gameObject;
         return root.gameObject;
+    }
+
+    /// <summary>The next-reward card under the level strip: the reward, the level that unlocks it, a red dot while claimable.</summary>
+    private static NextDetailPoint BuildNextDetailPoint(RectTransform root)
+    {
+        var card = Image("NextDetailPoint", root, UIStyle.Panel, UIStyle.RoundedPath, raycast: true);
+        var crt = card.rectTransform;
+        crt.anchorMin = crt.anchorMax = new Vector2(1f, 1f);
+        crt.pivot = new Vector2(1f, 1f);
+        crt.sizeDelta = new Vector2(520f, 190f);
+        crt.anchoredPosition = new Vector2(-UIStyle.Margin, -(UIStyle.Margin + 420f + UIStyle.Gap));
+        var node = card.gameObject.AddComponent<NextDetailPoint>();
+        node.Button = card.gameObject.AddComponent<Button>();
+        node.Button.targetGraphic = card;
+        node.Button.transition = Selectable.Transition.None;
+        var animator = card.gameObject.AddComponent<Animator>();
+        animator.runtimeAnimatorController = AnimatorPulse.Controller("NextReward", "Pulse");
+        animator.enabled = false;
+        node.Animator = animator;
+        card.gameObject.AddComponent<AnimatorPulse>().animator = animator;
+
+        var glow = Image("Highlight", crt, new Color(UIStyle.Accent.r, UIStyle.Accent.g, UIStyle.Accent.b, 0.6f), UIStyle.GlowPath);
+        Place(glow.rectTransform, -10f, -25f, 240f, 240f);
+        glow.gameObject.SetActive(false);
+        node.EffectList.Add(glow.gameObject);
+        var icon = Image("RewardsIcon", crt, Color.white);
+        Place(icon.rectTransform, 30f, 25f, 140f, 140f);
+        icon.gameObject.SetActive(false);
+        node.RewardsIcon = icon;
+        var tile = LevelMapTemplates.HeroTile("CharaHeadItem", crt, 140f, false);
+        Place((RectTransform)tile.transform, 30f, 25f, 140f, 140f);
+        tile.gameObject.SetActive(false);
+        node.CharaHeadItem = tile;
+        var caption = Text("Caption", crt, "NEXT REWARD", UIStyle.CaptionSize, UIStyle.Accent, TextAnchor.MiddleLeft, bold: true);
+        Place(caption.rectTransform, 196f, 30f, 300f, 50f);
+        node.LevelTxt = Text("LevelTxt", crt, "", UIStyle.CaptionSize, UIStyle.TextSecondary, TextAnchor.MiddleLeft);
+        Place(node.LevelTxt.rectTransform, 196f, 90f, 310f, 60f);
+        var dot = Image("RedPoint", crt, UIStyle.Danger, UIStyle.DiscPath);
+        Place(dot.rectTransform, 470f, 14f, 36f, 36f);
+        dot.gameObject.SetActive(false);
+        node.RedPoint = dot.gameObject;
+        return node;
     }
 
     private static GameObject ComingSoonTab<T>(string name, string title) where T : PanelBase
@@ -625,25 +677,5 @@ public static class HubTemplates
         view.ConfirmButton = FootButton(content, "ConfirmButton", "DISMISS", true, 0.72f, 400f);
         root.gameObject.SetActive(false);
         return root.gameObject;
-    }
-
-    /// <summary>The frame of a pop-up whose screen is still to come: a tap anywhere closes it.</summary>
-    private static GameObject FramePopup<T>(string name, string title, Func<T, Button?> closeButton) where T : MonoBehaviour
-    {
-        var (root, content) = Popup(name, title, 900f);
-        var panel = root.gameObject.AddComponent<T>();
-        var note = Text("Note", content, "Coming soon", UIStyle.BodySize, UIStyle.TextSecondary);
-        Centre(note.rectTransform, 0.5f, 0.5f, 800f, 80f);
-        _ = closeButton(panel);
-        root.gameObject.SetActive(false);
-        return root.gameObject;
-    }
-
-    private static Button VeilButton(Component panel)
-    {
-        var veil = panel.transform.Find("Veil")!.gameObject;
-        var close = veil.AddComponent<Button>();
-        close.transition = Selectable.Transition.None;
-        return close;
     }
 }

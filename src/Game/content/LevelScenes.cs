@@ -41,7 +41,8 @@ public static class LevelScenes
         foreach (var d in layout.Decals) Decal(d);
         Light(layout.SunColor, layout.SunAngles, layout.Ambient);
         new GameObject("RewardManager").AddComponent<RewardManager>();
-        MissionSceneObject(scene, layout);
+        var missionScene = MissionSceneObject(scene, layout);
+        LevelTaskScenery.Add(scene, missionScene);
         BattleCamera(layout.Camera);
     }
 
@@ -473,7 +474,7 @@ public static class LevelScenes
         sun.transform.rotation = Quaternion.Euler(angles.X, angles.Y, angles.Z);
     }
 
-    private static void MissionSceneObject(string scene, LevelLayout l)
+    private static RK_MissionFrame.MissionScene MissionSceneObject(string scene, LevelLayout l)
     {
         var root = new GameObject("MissionScene");
         var ms = root.AddComponent<RK_MissionFrame.MissionScene>();
@@ -502,6 +503,7 @@ public static class LevelScenes
             var rescues = TaskData<RescueTaskSceneData>(root, ms, "RescuePoints");
             for (int i = 0; i < l.RescuePoints.Count; i++) rescues.points.Add(Anchor(rescues.gameObject, "RescuePoint" + i, l.RescuePoints[i]));
         }
+        return ms;
     }
 
     /// <summary>A task's scene data on its own child of the mission scene object, listed with the others.</summary>

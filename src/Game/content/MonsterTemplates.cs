@@ -322,7 +322,7 @@ public static class MonsterTemplates
         var view = new GameObject("View");
         view.transform.SetParent(go.transform, false);
         view.AddComponent<MeshFilter>();
-        view.AddComponent<MeshRenderer>().sharedMaterial = EffectTemplates.Glow(new Color(1f, 0.75f, 0.2f, 0.35f));
+        view.AddComponent<MeshRenderer>().sharedMaterial = EffectTemplates.Glow(new Color(1f, 0.75f, 0.2f, 0.5f));
         go.AddComponent<EscapeView>().viewGO = view;
         return go;
     }

@@ -106,13 +106,8 @@ public static class RescueTemplates
         trigger.radius = survivor_radius;
         trigger.rescueTime = survivor_time;
         trigger.layerMask = LayerMask.GetMask("Default", "Player");
-        Prims.Part(root.transform, "FreeingCircle", PrimitiveType.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(survivor_radius * 2f, 0.01f, survivor_radius * 2f), Prims.Glow(new Color(1f, 1f, 1f, 0.25f), 0.3f));
-        var ring = new GameObject("Progress");
-        ring.transform.SetParent(root.transform, false);
-        ring.transform.localPosition = new Vector3(0f, 2.2f, 0f);
-        trigger.image = HeroModels.RescueIndicator(ring);
-        ring.SetActive(false);
-        trigger.canvas = ring;
+        trigger.rangeMark = Prims.Part(root.transform, "FreeingCircle", PrimitiveType.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(survivor_radius * 2f, 0.01f, survivor_radius * 2f), Prims.Glow(new Color(1f, 1f, 1f, 0.25f), 0.3f));
+        trigger.canvas = ProgressRing(root, out trigger.image);
         return root;
     }
 
@@ -135,12 +130,21 @@ public static class RescueTemplates
         arrow.transform.localPosition = new Vector3(0f, 2.8f, 0f);
         Prims.Part(arrow.transform, "Point", PrimitiveType.Cube, Vector3.Zero, new Vector3(0.45f, 0.45f, 0.12f), Prims.Glow(gold, 0.9f), new Vector3(0f, 0f, 45f));
         trigger.arrow = arrow;
+        trigger.canvas = ProgressRing(root, out trigger.image);
+        return root;
+    }
+
+    // The world progress ring over the prop, hidden until someone is in range.
+    private static GameObject ProgressRing(GameObject root, out Image? fill)
+    {
         var ring = new GameObject("Progress");
         ring.transform.SetParent(root.transform, false);
+        fill = HeroModels.RescueIndicator(ring);
+        // Placed once it is a UI rectangle, which starts at its parent's origin.
         ring.transform.localPosition = new Vector3(0f, 2.2f, 0f);
-        trigger.image = HeroModels.RescueIndicator(ring);
+        // Small enough to sit between the head and the sign above it.
+        ring.transform.localScale = new Vector3(0.6f, 0.6f, 0.6f);
         ring.SetActive(false);
-        trigger.canvas = ring;
-        return root;
+        return ring;
     }
 }

@@ -20,12 +20,6 @@ public static class UITemplates
         ("TreasureBox/OpenSupplyBoxPanel", "Supply Box"),
         ("Shop/CommonOpenBoxPanel", "Rewards"),
         ("Quest/QuestPanel", "Quests"),
-        ("World/LevelDetailPanel", "Level"),
-        ("Team/RankUpResultPanel", "Rank Up"),
-        ("Team/SkillTipsView", "Skill"),
-        ("Team/SkillUpgradePanel", "Skill Upgrade"),
-        ("World/LevelRewardQuickPanel", "Level Reward"),
-        ("World/GetLevelRewardHint", "Level Reward"),
     ];
 
     public static void Register()

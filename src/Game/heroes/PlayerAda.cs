@@ -6,52 +6,29 @@
 /// (special configuration only) sets two shared values; as captain it sets the landmines' count
 /// and damage and gives the squad a one-time critical-chance bonus.
 /// </summary>
-public class PlayerAda : SkillBase
+public class PlayerAda : CooldownSkill
 {
     public const string skill_name_key = "SkillName10220";
     public const float shot_interval = 1.5f;
     public const float fast_shot_interval = 0.75f;
 
     public bool isAddHit;
-    public int cdSkillID = 102201;
-    public float cdSkillTime;
     public int specialTimes = 3;
-    public bool isCanCDSkill;
     public bool isAddCaptain;
 
-    /// <summary>Active phases running now: at most one, however many frames tried to fire while armed.</summary>
-    internal int ActivePhases { get; private set; }
+    public PlayerAda() : base(102201) { }
 
-    private static readonly Vector3 flat_down = new(-90f, 0f, 0f);
+    protected override string SkillNameKey => skill_name_key;
 
-    private static SkillManager? Skills()
-    {
-        var skills = SkillManager.getSingleton();
-        return skills.Alive() ? skills : null;
-    }
+    /// <summary>A 10 s cooldown.</summary>
+    protected override float CooldownAtStart => 10f;
 
     private int Rank => m_Player.Alive() ? m_Player.m_RankLv : 0;
-
-    /// <summary>Each time the script is switched on: levels, the banner, and a fresh 10 s cooldown told to the HUD.</summary>
-    public override void InitData()
-    {
-        base.InitData();
-        cdSkillTime = 10f;
-        InitSkillName();
-        StartCoroutine(CDSkill());
-        OnCharaSkillInCd(cdSkillTime, 0f, cdSkillID);
-    }
 
     public override void CDSkillSet()
     {
         int a = SkillLevel(SkillType.CD);
         if (a > 0) specialTimes = a + 2;
-    }
-
-    public override void InitSkillName()
-    {
-        base.InitSkillName();
-        FillSkillName(skill_name_key);
     }
 
     /// <summary>Downed (or just revived): every routine stops, normal shots resume, a pending special shot is dropped.</summary>
@@ -85,12 +62,9 @@ public class PlayerAda : SkillBase
         skills.m_AdaThroughNum = a + 4;
     }
 
-    /// <summary>The cooldown (scaled time): 10 s, then normal shots stop and the volley is armed; a locked skill never arms.</summary>
-    public override IEnumerator CDSkill()
+    /// <summary>The cooldown over: normal shots stop and the volley is armed with its shot count.</summary>
+    protected override void CooledDown(int a)
     {
-        yield return new WaitForSeconds(cdSkillTime);
-        int a = SkillLevel(SkillType.CD);
-        if (a <= 0) yield break;
         var skills = Skills();
         if (skills != null) skills.m_AdaCanFire = false;
         if (SpecialConfig())
@@ -99,7 +73,6 @@ public class PlayerAda : SkillBase
             if (Rank >= 1) specialTimes = Rank <= 2 ? 5 : 10;
         }
         else specialTimes = a + 2;
-        isCanCDSkill = true;
     }
 
     /// <summary>The volley's interval: 1.5 s, or 0.75 s with the special configuration from rank 4.</summary>
@@ -114,12 +87,8 @@ public class PlayerAda : SkillBase
     {
         float s = ShotInterval();
         if (!HasAttackableTarget()) yield break;
-        isCanCDSkill = false;
         ActivePhases++;
-        ShowSkillName();
-        float active = s * specialTimes;
-        Cast(AudioName.name31, active);
-        OnCharaSkillInCd(cdSkillTime, active, cdSkillID);
+        Cast(s * specialTimes, AudioName.name31);
         for (int i = 0; i < specialTimes; i++)
         {
             var skills = Skills();
@@ -130,20 +99,6 @@ public class PlayerAda : SkillBase
         if (after != null) after.m_AdaCanFire = true;
         ActivePhases--;
         StartCoroutine(CDSkill());
-    }
-
-    private bool HasAttackableTarget() =>
-        m_Player.Alive() && m_Player.m_CurrentTarget is Monster target && target.Alive() && target.GetCanBeAttack();
-
-    /// <summary>The cast sound at the hero and the skill glow on it, one unit up, for the active time.</summary>
-    private void Cast(AudioName sound, float seconds)
-    {
-        if (!m_Player) return;
-        var hero = m_Player!.transform;
-        var audio = AudioManager.Instance;
-        if (audio.Alive()) audio.Play(sound, hero.position);
-        var effects = EffectManager.getSingleton();
-        if (effects.Alive()) effects.GetSkillNoScale(cast_effect, hero, flat_down, Vector3.UnitY, true, seconds);
     }
 
     /// <summary>Every frame with the special configuration: the two shared hit-up values by the passive level.</summary>
@@ -184,28 +139,11 @@ public class PlayerAda : SkillBase
     };
 
     /// <summary>
-    /// Every frame: the attack, passive and captain skills; a downed hero's script tidies up and
-    /// switches itself off until the revival; an armed volley tries to fire; a revival restarts the cooldown.
+    /// Armed, the volley starts once the hero has an attackable target; testing first keeps an
+    /// armed skill from making a routine every frame it waits.
     /// </summary>
-    public override void DoSkill()
+    protected override void TryCast()
     {
-        base.DoSkill();
-        if (!m_Player) return;
-        if (!Player.isNormalState(m_Player))
-        {
-            AfterSeriouslyInjured();
-            enabled = false;
-            return;
-        }
-        // The routine would end at once without a target; testing first keeps an armed skill from
-        // making a routine every frame it waits.
-        if (isCanCDSkill && HasAttackableTarget()) StartCoroutine(IESpecialBullet());
-        if (m_Player!.m_IsReBirth)
-        {
-            m_Player.m_IsReBirth = false;
-            AfterSeriouslyInjured();
-            OnCharaSkillInCd(cdSkillTime, 0f, cdSkillID);
-            StartCoroutine(CDSkill());
-        }
+        if (HasAttackableTarget()) StartCoroutine(IESpecialBullet());
     }
 }

@@ -90,6 +90,7 @@ public partial class PlayerFire : MonoBehaviour
             if (lower > 0f) at = position - new Vector3(0f, lower, 0f);
             var shot = Launch(pool, hero.m_HitEffectBulletName, Vector3.One, at, aim);
             if (shot == null) return;
+            FromBody(shot.gameObject, hero, at);
             int damage = hero.m_Hit;
             if (isDir) damage = (int)(ObliqueDamageRit() * hero.m_Hit);
             else if (hero.m_actorid == "10001") damage = (int)(BallisticsDamageRit() * hero.m_Hit);
@@ -106,6 +107,7 @@ public partial class PlayerFire : MonoBehaviour
             float width = AdaBulletWidthRit();
             var shot = Launch(pool, hero.m_HitEffectBulletName, new Vector3(width, width, width), from, aim);
             if (shot == null) return;
+            FromBody(shot.gameObject, hero, from);
             shot.m_data = new HitData { Attacker = hero, DamageType = DamageType.Normal, Effect = hero.m_HitTargetBeHitEffect };
             Arm(shot, hero, hero.m_HitEffectBulletName);
             shot.m_isThrough = true;
@@ -119,6 +121,7 @@ public partial class PlayerFire : MonoBehaviour
         var entity = special.Alive() ? special.GetComponent<BulletEntity>() : null;
         if (!entity.Alive()) return;
         entity.transform.rotation = Quaternion.LookRotation(aim);
+        FromBody(entity.gameObject, hero, from);
         float rit = SpecialConfig() ? AdaDivideDamageRit() : AdaSpecialDamageRit();
         entity.m_data = new HitData { Attacker = hero, DamageType = DamageType.Normal, Effect = hero.m_HitTargetBeHitEffect, Crit = true, Hit = (int)(rit * hero.m_Hit) };
         entity.setActor(hero);
@@ -132,6 +135,22 @@ public partial class PlayerFire : MonoBehaviour
     /// <summary>How far a starred hero's shot leaves below the gun point (stars 1 to 3); 0 without stars.</summary>
     private static float StarLowering(int star, float one, float two, float three) =>
         star switch { 1 => one, 2 => two, 3 => three, _ => 0f };
+
+    /// <summary>
+    /// A shot leaves the gun at the muzzle, which can lie past a monster pressed against the hero:
+    /// its first step therefore sweeps it along its own line of flight from level with the
+    /// hero's body to where it starts, so a monster standing in its way there is met. Each shot
+    /// sweeps only its own lane, so the shots of one volley do not cross each other's starts.
+    /// </summary>
+    private static void FromBody(GameObject shot, Player hero, Vector3 start)
+    {
+        var body = shot.GetComponent<Rigidbody>();
+        if (!body.Alive()) return;
+        Vector3 dir = shot.transform.forward;
+        Vector3 h = hero.transform.position;
+        float along = Vector3.Dot(start - new Vector3(h.X, start.Y, h.Z), dir);
+        if (along > 1e-3f) body.SweepFrom(start - dir * along);
+    }
 
     /// <summary>A pooled projectile placed at a world point and turned along <paramref name="aim"/>.</summary>
     private static BulletEntity? Launch(BulletManager pool, BulletType type, Vector3 scale, Vector3 at, Vector3 aim)

@@ -6,38 +6,21 @@
 /// its walk for a moment; as captain it sets the plane bombing's damage and gives the squad a
 /// one-time attack bonus. The weapon reads the values this writes into the squad skill state.
 /// </summary>
-public class PlayerWesike : SkillBase
+public class PlayerWesike : CooldownSkill
 {
     public const string skill_name_key = "SkillName10120";
     public const string mark_effect = "ZM_0008";
 
-    public int cdSkillID = 101201;
-    public float cdSkillTime;
-    public bool isCanCDSkill;
     public float cdContinueTime = 8f;
     public bool isAddCaptain;
-
-    /// <summary>Active phases running now: at most one, however many frames tried to fire while armed.</summary>
-    internal int ActivePhases { get; private set; }
     public Dictionary<Monster, GameObject?> monsterEffectsDic = [];
 
-    private static readonly Vector3 flat_down = new(-90f, 0f, 0f);
+    public PlayerWesike() : base(101201) { }
 
-    private static SkillManager? Skills()
-    {
-        var skills = SkillManager.getSingleton();
-        return skills.Alive() ? skills : null;
-    }
+    protected override string SkillNameKey => skill_name_key;
 
-    /// <summary>Each time the script is switched on: levels, the banner, and a fresh 10 s cooldown told to the HUD.</summary>
-    public override void InitData()
-    {
-        base.InitData();
-        cdSkillTime = 10f;
-        InitSkillName();
-        StartCoroutine(CDSkill());
-        OnCharaSkillInCd(cdSkillTime, 0f, cdSkillID);
-    }
+    /// <summary>A 10 s cooldown.</summary>
+    protected override float CooldownAtStart => 10f;
 
     public override void CDSkillSet()
     {
@@ -46,12 +29,6 @@ public class PlayerWesike : SkillBase
         if (a <= 0 || skills == null) return;
         skills.m_WesikeObliqueBallisticsNum = a;
         skills.m_WesikeObliqueBallisticsDamageRit = a >= 4 ? 1f : 0.5f;
-    }
-
-    public override void InitSkillName()
-    {
-        base.InitSkillName();
-        FillSkillName(skill_name_key);
     }
 
     /// <summary>Downed (or just revived): every routine stops, the fan goes off and the banner hides.</summary>
@@ -81,28 +58,22 @@ public class PlayerWesike : SkillBase
         skills.m_WesikeBallisticsNum = a;
     }
 
-    /// <summary>The cooldown (scaled time): 10 s, then the fan is switched on and the skill armed; a locked skill never arms.</summary>
-    public override IEnumerator CDSkill()
+    /// <summary>The cooldown over: the fan is switched on with its shot count and damage share, and the skill armed.</summary>
+    protected override void CooledDown(int a)
     {
-        yield return new WaitForSeconds(cdSkillTime);
-        int a = SkillLevel(SkillType.CD);
-        if (a <= 0) yield break;
         var skills = Skills();
-        if (skills != null)
+        if (skills == null) return;
+        skills.m_WesikeObliqueBallistics = true;
+        if (SpecialConfig())
         {
-            skills.m_WesikeObliqueBallistics = true;
-            if (SpecialConfig())
-            {
-                skills.m_WesikeObliqueBallisticsDamageRit = a >= 3 ? 1f : 0.5f;
-                skills.m_WesikeObliqueBallisticsNum = m_Player.Alive() ? Math.Min(m_Player.m_RankLv, 7) : 1;
-            }
-            else
-            {
-                skills.m_WesikeObliqueBallisticsNum = a;
-                skills.m_WesikeObliqueBallisticsDamageRit = a >= 4 ? 1f : 0.5f;
-            }
+            skills.m_WesikeObliqueBallisticsDamageRit = a >= 3 ? 1f : 0.5f;
+            skills.m_WesikeObliqueBallisticsNum = m_Player.Alive() ? Math.Min(m_Player.m_RankLv, 7) : 1;
         }
-        isCanCDSkill = true;
+        else
+        {
+            skills.m_WesikeObliqueBallisticsNum = a;
+            skills.m_WesikeObliqueBallisticsDamageRit = a >= 4 ? 1f : 0.5f;
+        }
     }
 
     /// <summary>
@@ -113,30 +84,13 @@ public class PlayerWesike : SkillBase
     public IEnumerator IECloseObliqueBallistics()
     {
         if (!HasAttackableTarget()) yield break;
-        isCanCDSkill = false;
         ActivePhases++;
-        ShowSkillName();
-        Cast(AudioName.name30, cdContinueTime);
-        OnCharaSkillInCd(cdSkillTime, cdContinueTime, cdSkillID);
+        Cast(cdContinueTime, AudioName.name30);
         yield return new WaitForSeconds(cdContinueTime);
         var skills = Skills();
         if (skills != null) skills.m_WesikeObliqueBallistics = false;
         ActivePhases--;
         StartCoroutine(CDSkill());
-    }
-
-    private bool HasAttackableTarget() =>
-        m_Player.Alive() && m_Player.m_CurrentTarget is Monster target && target.Alive() && target.GetCanBeAttack();
-
-    /// <summary>The cast sound at the hero and the skill glow on it, one unit up, for the active time.</summary>
-    private void Cast(AudioName sound, float seconds)
-    {
-        if (!m_Player) return;
-        var hero = m_Player!.transform;
-        var audio = AudioManager.Instance;
-        if (audio.Alive()) audio.Play(sound, hero.position);
-        var effects = EffectManager.getSingleton();
-        if (effects.Alive()) effects.GetSkillNoScale(cast_effect, hero, flat_down, Vector3.UnitY, true, seconds);
     }
 
     /// <summary>
@@ -196,28 +150,11 @@ public class PlayerWesike : SkillBase
     }
 
     /// <summary>
-    /// Every frame: the attack, passive and captain skills; a downed hero's script tidies up and
-    /// switches itself off until the revival; an armed skill tries to fire; a revival restarts the cooldown.
+    /// Armed, the fan starts once the hero has an attackable target; testing first keeps an
+    /// armed skill from making a routine every frame it waits.
     /// </summary>
-    public override void DoSkill()
+    protected override void TryCast()
     {
-        base.DoSkill();
-        if (!m_Player) return;
-        if (!Player.isNormalState(m_Player))
-        {
-            AfterSeriouslyInjured();
-            enabled = false;
-            return;
-        }
-        // The routine would end at once without a target; testing first keeps an armed skill from
-        // making a routine every frame it waits.
-        if (isCanCDSkill && HasAttackableTarget()) StartCoroutine(IECloseObliqueBallistics());
-        if (m_Player!.m_IsReBirth)
-        {
-            m_Player.m_IsReBirth = false;
-            AfterSeriouslyInjured();
-            OnCharaSkillInCd(cdSkillTime, 0f, cdSkillID);
-            StartCoroutine(CDSkill());
-        }
+        if (HasAttackableTarget()) StartCoroutine(IECloseObliqueBallistics());
     }
 }

@@ -5,7 +5,8 @@ using System.Collections.Immutable;
 /// each skill's level from the hero's rank (or, with the special configuration, its level),
 /// drives the attack, passive and captain skills every frame, and owns the hero's floating
 /// skill-name banner, which lives under the squad skill state's object. The helpers at the end
-/// give the scripts the common shape of a cooldown skill: cool down, arm, fire, announce.
+/// fill the banner, tell the HUD and stop a downed hero's skill; the cycle of a
+/// cooldown skill itself is <see cref="CooldownSkill"/>.
 /// </summary>
 public class SkillBase : MonoBehaviour
 {
@@ -176,7 +177,8 @@ public class SkillBase : MonoBehaviour
         if (IsCaptain()) CaptainSkill();
     }
 
-    private bool IsCaptain()
+    /// <summary>Whether the squad's first hero, standing or not, has this hero's id.</summary>
+    protected bool IsCaptain()
     {
         var squad = PlayerManager.getSingleton();
         if (!squad.Alive() || squad.m_AIPlayers.Count == 0) return false;
@@ -333,62 +335,6 @@ public class SkillBase : MonoBehaviour
         Proto.CharacterData? record = m_Player.Alive() ? m_Player.m_CharacterData : null;
         if (record == null) return;
         Msg.OnCharaSkillInCd.Raise(record, cdTime, buffTime, skillId);
-    }
-
-    /// <summary>
-    /// The cooldown wait (scaled time). When it is over and the cooldown skill is unlocked, its
-    /// values are set and the caller arms it; a locked skill is never armed.
-    /// </summary>
-    protected IEnumerator CoolDown(float cdTime, Action arm)
-    {
-        yield return new WaitForSeconds(cdTime);
-        if (SkillLevel(SkillType.CD) <= 0) yield break;
-        CDSkillSet();
-        arm();
-    }
-
-    /// <summary>
-    /// The downing and revival watch of every frame. A hero that is down gets
-    /// <see cref="AfterSeriouslyInjured"/> and its script switches itself off until the revival
-    /// switches it on; a revived hero's script clears the revival flag, tidies up, announces its
-    /// cooldown again and restarts it. Answers false while the hero is down.
-    /// </summary>
-    protected bool WatchDowningAndRevival(float cdTime, int skillId)
-    {
-        if (!m_Player) return false;
-        if (!Player.isNormalState(m_Player))
-        {
-            AfterSeriouslyInjured();
-            enabled = false;
-            return false;
-        }
-        if (m_Player!.m_IsReBirth)
-        {
-            m_Player.m_IsReBirth = false;
-            AfterSeriouslyInjured();
-            OnCharaSkillInCd(cdTime, 0f, skillId);
-            StartCoroutine(CDSkill());
-        }
-        return true;
-    }
-
-    /// <summary>
-    /// Firing: the banner, the cast sound and the "PM_0041" glow on the hero for the active time,
-    /// and the HUD's cooldown and active bars. The script then runs its skill and, when the
-    /// active time is over, starts its cooldown again.
-    /// </summary>
-    protected void CastSkill(float cdTime, float activeTime, int skillId, AudioName sound)
-    {
-        ShowSkillName();
-        if (m_Player)
-        {
-            Transform hero = m_Player!.transform;
-            var audio = AudioManager.Instance;
-            if (audio.Alive()) audio.Play(sound, hero.position);
-            var effects = EffectManager.getSingleton();
-            if (effects.Alive()) effects.GetSkillNoScale(cast_effect, hero, Vector3.Zero, Vector3.Zero, true, activeTime, true);
-        }
-        OnCharaSkillInCd(cdTime, activeTime, skillId);
     }
 
     /// <summary>What every script does when its hero goes down: its routines stop and the banner hides.</summary>

@@ -218,6 +218,7 @@ public partial class SkillManager : EntityManager<SkillManager>
         // The watch runs this every frame while a battle's end holds (and between battles);
         // one pending tally reset at a time keeps those routines from piling up while time stands.
         if (PendingTallyResets == 0) StartCoroutine(ResetRocketTimes());
+        EndRallies();
 
         m_FearHitRit = 0.01f;
         m_FearTime = 2f;

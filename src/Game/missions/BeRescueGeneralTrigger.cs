@@ -40,6 +40,7 @@ public class BeRescueGeneralTrigger : MonoBehaviour
         {
             if (squad.Alive()) squad.SetUnUseNavArrow();
             if (canvas.Alive() && !canvas.activeSelf) canvas.SetActive(true);
+            BeResuceTrigger.FaceCamera(canvas);
             rescueValue = Mathf.MoveTowards(rescueValue, 1f, Time.deltaTime / (rescueTime <= 0f ? 0.001f : rescueTime));
             if (image.Alive()) image.fillAmount = rescueValue;
             if (sliderHint.Alive()) sliderHint.gameObject.SetActive(true);

@@ -21,6 +21,9 @@ public class BeResuceTrigger : MonoBehaviour
     public Image? image;
     public IngameSliderHint? sliderHint;
 
+    /// <summary>The ground mark of the freeing range; it goes when the survivor is freed.</summary>
+    public GameObject? rangeMark;
+
     private readonly Collider[] found = new Collider[16];
 
     protected override void Start()
@@ -39,6 +42,7 @@ public class BeResuceTrigger : MonoBehaviour
         {
             if (squad.Alive()) squad.SetUnUseNavArrow();
             if (canvas.Alive() && !canvas.activeSelf) canvas.SetActive(true);
+            FaceCamera(canvas);
             rescueValue = Mathf.MoveTowards(rescueValue, 1f, Time.deltaTime / FillTime);
             if (image.Alive()) image.fillAmount = rescueValue;
             if (sliderHint.Alive()) sliderHint.gameObject.SetActive(true);
@@ -57,6 +61,12 @@ public class BeResuceTrigger : MonoBehaviour
             if (squad.Alive() && !squad.m_NavArrow.Alive()) squad.SetNavTargetPos(transform.position);
         }
         if (sliderHint.Alive()) sliderHint.RefreshProgress(rescueValue, 1f);
+    }
+
+    /// <summary>Tilts a world sign toward the battle camera, as the joy icon is turned.</summary>
+    internal static void FaceCamera(GameObject? sign)
+    {
+        if (sign.Alive()) sign.transform.eulerAngles = NpcController.LeftCamera() ? new Vector3(60f, 90f, 0f) : new Vector3(60f, 0f, 0f);
     }
 
     private float FillTime => rescueTime <= 0f ? 0.001f : rescueTime;
@@ -79,6 +89,7 @@ public class BeResuceTrigger : MonoBehaviour
             Msg.RemoveMonsterPosHint.Raise(npc.uid);
         }
         if (canvas.Alive()) canvas.SetActive(false);
+        if (rangeMark.Alive()) rangeMark.SetActive(false);
         if (rescueTask != null) rescueTask.CreateRescueWithCounter();
         var capsule = GetComponent<CapsuleCollider>();
         if (capsule.Alive()) capsule.enabled = true;

@@ -1,17 +1,36 @@
 /// <summary>
-/// The stealth sighting record of a level: the monsters that have the squad. Minimal for now:
-/// the brain adds and removes monsters; the stealth task fills in the HUD's exposed state.
+/// The stealth sighting record of a level: the monsters that have found the squad, each once.
+/// The HUD's stealth panel shows the squad exposed exactly while the record is not empty.
 /// </summary>
 public class EscapeSilenceHelper
 {
-    private readonly List<Monster> finders = [];
+    public List<Monster> lookingMonsters = [];
+    public EscapeMode? escapeMode;
 
-    public bool PlayerBeFinding() => finders.Count > 0;
+    public bool PlayerBeFinding() => lookingMonsters.Count > 0;
 
     public void FindPlayer(Monster monster)
     {
-        if (!finders.Contains(monster)) finders.Add(monster);
+        if (lookingMonsters.Contains(monster)) return;
+        lookingMonsters.Add(monster);
+        var panel = GetEscapeMode();
+        if (panel.Alive()) panel.SetExposeState(true);
     }
 
-    public void NotFindPlayer(Monster monster) => finders.Remove(monster);
+    public void NotFindPlayer(Monster monster)
+    {
+        if (!lookingMonsters.Remove(monster)) return;
+        if (lookingMonsters.Count > 0) return;
+        var panel = GetEscapeMode();
+        if (panel.Alive()) panel.SetExposeState(false);
+    }
+
+    /// <summary>The battle HUD's stealth panel, looked up once it exists.</summary>
+    public EscapeMode? GetEscapeMode()
+    {
+        if (escapeMode.Alive()) return escapeMode;
+        var hud = RK_MissionFrame.TaskHelp.Hud();
+        escapeMode = hud.Alive() ? hud.EscapeMode : null;
+        return escapeMode;
+    }
 }

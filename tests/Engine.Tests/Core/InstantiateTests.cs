@@ -84,6 +84,35 @@ public class InstantiateTests
     }
 
     [Fact]
+    public void Each_copy_has_ui_events_of_its_own_and_none_of_the_templates_listeners()
+    {
+        using var t = new TestHost();
+        var template = TemplateScope.Build(() =>
+        {
+            var root = new GameObject("Card", typeof(RectTransform));
+            root.AddComponent<Button>();
+            root.AddComponent<Toggle>();
+            root.AddComponent<Slider>();
+            return root;
+        });
+        int fromTemplate = 0;
+        template.GetComponent<Button>()!.onClick.AddListener(() => fromTemplate++);
+        var a = Object.Instantiate(template);
+        var b = Object.Instantiate(template);
+        int clicks = 0, flips = 0, moves = 0;
+        a.GetComponent<Button>()!.onClick.AddListener(() => clicks++);
+        a.GetComponent<Toggle>()!.onValueChanged.AddListener(_ => flips++);
+        a.GetComponent<Slider>()!.onValueChanged.AddListener(_ => moves++);
+
+        b.GetComponent<Button>()!.onClick.Invoke();
+        b.GetComponent<Toggle>()!.isOn = !b.GetComponent<Toggle>()!.isOn;
+        b.GetComponent<Slider>()!.value = 0.5f;
+        Assert.Equal((0, 0, 0, 0), (clicks, flips, moves, fromTemplate));
+        a.GetComponent<Button>()!.onClick.Invoke();
+        Assert.Equal((1, 0), (clicks, fromTemplate));
+    }
+
+    [Fact]
     public void Templates_never_wake_or_update()
     {
         using var t = new TestHost();

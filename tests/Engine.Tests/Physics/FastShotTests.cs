@@ -141,4 +141,28 @@ public class FastShotTests
         t.Frames(3);
         Assert.Empty(shot.entries);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_shot_handed_out_past_a_target_meets_it_only_when_told_where_it_came_from(bool sweep)
+    {
+        ContactLog? shot = null;
+        ContactLog? target = null;
+        using var t = new TestHost(_ =>
+        {
+            // The muzzle lies beyond a target that stands right at the shooter.
+            target = PhysicsScene.Box("target", new Vector3(0f, 0f, 1f), new Vector3(1f, 1f, 0.5f), trigger: true).gameObject.AddComponent<ContactLog>();
+            shot = MakeShot("shot", new Vector3(0f, 0f, -20f), 0f);
+        });
+        t.Frames(2);
+        var go = shot!.gameObject;
+        go.SetActive(false);
+        go.transform.position = new Vector3(0f, 0f, 2f);
+        go.SetActive(true);
+        if (sweep) go.GetComponent<Rigidbody>()!.SweepFrom(Vector3.Zero);
+        t.Frames(3);
+        Assert.Equal(sweep ? ["enter target", "exit target"] : [], shot.entries);
+        Assert.Equal(sweep ? ["enter shot", "exit shot"] : [], target!.entries);
+    }
 }

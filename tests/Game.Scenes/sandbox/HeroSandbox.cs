@@ -4,10 +4,12 @@ namespace GameScenes;
 /// Runs the hero sandbox: makes a squad of all seven hero kinds at the anchor in battle mode and
 /// shows the joystick; the heroes' real shots land on the dummies. With <see cref="autoSteer"/> it steers the
 /// captain itself through the joystick (for unattended runs). Keys F1 to F11 drop the cube of
-/// buff "Buff_001" to "Buff_011" 2.5 ahead of the steered hero, to try each buff. Key 0 raises
-/// every hero's skills (attack and cooldown 3, captain 10) and fires the cooldown skills half a
-/// second later; keys 1 to 5 run the captain effect of heroes 10001 to 10005 (plane, mines,
-/// invincibility, strike, revival).
+/// buff "Buff_001" to "Buff_011" 2.5 ahead of the steered hero, to try each buff. Key 0, the
+/// skill switch, raises every hero's skills (attack and cooldown 3, captain 10) and cuts every
+/// cooldown to half a second, so each hero's skill fires as soon as its trigger holds: the fan,
+/// the volley, the field, the rally and the spin at once, the heal and the shields when a
+/// follower is scratched a second later. Keys 1 to 5 run the captain effect of heroes 10001 to
+/// 10005 (plane, mines, invincibility, strike, revival).
 /// </summary>
 public class HeroSandbox : MonoBehaviour
 {
@@ -45,7 +47,14 @@ public class HeroSandbox : MonoBehaviour
             if (Input.GetKeyDown(KeyCode.Alpha1 + i)) CaptainEffect(10001 + i);
     }
 
-    /// <summary>Every hero's skills raised, and the assault and sniper cooldowns cut to half a second so their skills fire now.</summary>
+    /// <summary>The share of a follower's hit points the skill switch's scratch takes.</summary>
+    public const float scratch_share = 0.15f;
+
+    /// <summary>
+    /// The skill switch: every hero's skills raised and its cooldown cut to half a second; a
+    /// second later the first follower takes a scratch, which both wounds a mate for the medic
+    /// and is the hit the shield bearer waits for.
+    /// </summary>
     public static void SkillDrill()
     {
         var squad = PlayerManager.getSingleton();
@@ -58,19 +67,20 @@ public class HeroSandbox : MonoBehaviour
             script.m_SkillLevelDic[SkillType.Attack] = 3;
             script.m_SkillLevelDic[SkillType.CD] = 3;
             script.m_SkillLevelDic[SkillType.Captain] = 10;
-            if (script is PlayerWesike wesike)
-            {
-                wesike.AfterSeriouslyInjured();
-                wesike.cdSkillTime = 0.5f;
-                wesike.StartCoroutine(wesike.CDSkill());
-            }
-            else if (script is PlayerAda ada)
-            {
-                ada.AfterSeriouslyInjured();
-                ada.cdSkillTime = 0.5f;
-                ada.StartCoroutine(ada.CDSkill());
-            }
+            if (script is not CooldownSkill skill) continue;
+            skill.AfterSeriouslyInjured();
+            skill.cdSkillTime = 0.5f;
+            skill.StartCoroutine(skill.CDSkill());
         }
+        squad.StartCoroutine(Scratch(squad));
+    }
+
+    private static IEnumerator Scratch(PlayerManager squad)
+    {
+        yield return new WaitForSeconds(1f);
+        if (squad.m_AIPlayers.Count < 2) yield break;
+        var follower = squad.m_AIPlayers[1];
+        if (Player.isNormalState(follower)) follower.BeHit(new HitData { Hit = Math.Max(1, (int)(scratch_share * follower.m_MaxHP)) });
     }
 
     /// <summary>The captain effect of a hero id, whoever leads the squad.</summary>

@@ -83,4 +83,27 @@ public class HeroSandboxTests
         }
         Assert.Empty(host.Errors);
     }
+
+    [Fact]
+    public void The_skill_switch_fires_the_field_the_rally_the_spin_the_heal_and_the_shields()
+    {
+        using var host = new GameTestHost(SkillYardWindow.Build);
+        host.Seconds(0.2f);
+        var squad = PlayerManager.getSingleton()!;
+        T Script<T>() where T : SkillBase => squad.m_AIPlayers.Select(h => h.GetComponent<T>()).First(s => s is not null)!;
+        var (angel, bain, doctor, shield, jack) = (Script<PlayerAngel>(), Script<PlayerBain>(), Script<PlayerDoctor>(), Script<PlayerShield>(), Script<PlayerJack>());
+        var scratched = squad.m_AIPlayers[1];
+
+        host.Seconds(2.5f);
+        Assert.True(angel.electAreaGo!.activeInHierarchy);
+        Assert.Contains(angel.monsterInAreaDic.Keys, m => SkillYardWindow.cluster.Contains(m.transform.position));
+        Assert.True(bain.RalliedHeroes > 0);
+        Assert.True(jack.rotateGo!.activeInHierarchy);
+        Assert.False(SkillManager.getSingleton()!.m_JackCanFire);
+        Assert.True(doctor.teamMateLine!.enabled);
+        Assert.Same(scratched.GetComponent<LineRenderer>(), doctor.teamMateLine);
+        Assert.All(squad.m_AIPlayers, h => Assert.True(h.m_IsInOwnShield, h.name));
+        Assert.True(scratched.m_HP > scratched.m_MaxHP * (1f - HeroSandbox.scratch_share));
+        Assert.Empty(host.Errors);
+    }
 }

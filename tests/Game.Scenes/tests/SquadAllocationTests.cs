@@ -25,8 +25,7 @@ public class SquadAllocationTests
         host.Frames(2, 0.02f);
         var squad = PlayerManager.getSingleton()!;
         squad.SetAllPlayerMissionType(mode);
-        // The shared timer's own bookkeeping is not the squad's.
-        SimpleTimer.Instance!.enabled = false;
+        // The shared timer stays on: the skills' timed boosts (a rally's speed, a spin's slow) end through it.
         var stick = Joystick.Instance!;
         stick.Press(0, stick.joystickInitPos, Vector2.Zero);
         stick.Drag(0, new Vector2(0f, 90f), 4f);

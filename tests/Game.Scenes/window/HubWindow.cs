@@ -10,7 +10,8 @@ namespace GameScenes;
 /// (so the game stays in the hub instead of going on into level 1-1), and once the hub panel
 /// stands each frame works out where its known colours must be for the screenshot check: the
 /// amber start button and the selected tab, the energy and coin counters of the top bar, the
-/// dark tab bar and the hero portrait in the head frame.
+/// dark tab bar, the hero portrait in the head frame, and behind the screens the backdrop's
+/// squad figure with the captain in blue.
 /// </summary>
 public static class HubWindow
 {
@@ -44,6 +45,15 @@ public static class HubWindow
             Add(cam, "selected tab", selected, 0.1f, 0.5f, "yellow", spread: 1);
             Add(cam, "dark tab bar", hub.BottomButtons.Count > 0 ? (RectTransform)hub.BottomButtons[0].transform : null, 0.5f, 0.95f, "dark", spread: 1);
             Add(cam, "blue hero in the head frame", bar?.PlayerHeadIcon is not null ? bar.PlayerHeadIcon.rectTransform : null, 0.5f, 0.3f, "blue", spread: 1);
+            // Behind the screens, the backdrop's squad figure: the captain's blue chest in front of the camera.
+            var world = Camera.main;
+            var figure = Object.FindObjectOfType<MainSceneManager>()?.m_Roel;
+            if (world is null || figure is null) probes.Add(new ScreenProbe("blue captain of the backdrop (missing)", -1, -1, "blue"));
+            else
+            {
+                var chest = world.WorldToScreenPoint(figure.TransformPoint(new Vector3(0f, 1.25f, 0.5f)));
+                probes.Add(new ScreenProbe("blue captain of the backdrop", (int)chest.X, Screen.height - (int)chest.Y, "blue", 0.6f, 1f, 1));
+            }
         }
 
         private void Add(Camera cam, string name, RectTransform? rt, float u, float v, string expect, float minShare = 0.6f, float maxShare = 1f, int spread = 2)

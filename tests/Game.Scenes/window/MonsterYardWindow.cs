@@ -6,7 +6,7 @@ using Engine.Desktop;
 namespace GameScenes;
 
 /// <summary>
-/// The monster yard as the window smoke test runs it. Each frame the scene works out where its
+/// The monster yard as the window smoke test runs it, the squad's skills off. Each frame the scene works out where its
 /// known colours must show for the screenshot check: the blue captain, and for each zombie kind
 /// (green walker, red runner, yellow bloater, blue brute) the specimen that stands most clear of
 /// the other bodies, monster shots and effects on screen, its shirt in its kind's colour.
@@ -20,8 +20,26 @@ public static class MonsterYardWindow
     public static void Register() => SceneRegistry.Register(scene_name, scene =>
     {
         MonsterYardScene.Build(scene, 24);
+        new GameObject("PlainShots").AddComponent<PlainShots>();
         new GameObject("SmokeMarker").AddComponent<Marker>();
     });
+
+    /// <summary>
+    /// The squad fires plain shots here: its skill scripts are switched off once it stands (the
+    /// yard's driver makes it first), so chained lightning, fields and heals do not crowd the
+    /// picture of the monsters' kinds.
+    /// </summary>
+    private sealed class PlainShots : MonoBehaviour
+    {
+        protected override void Start()
+        {
+            base.Start();
+            var squad = PlayerManager.getSingleton();
+            if (squad is null) return;
+            foreach (var hero in squad.m_AIPlayers)
+                if (hero is not null) squad.SetSkillScriptOnly(hero, false);
+        }
+    }
 
     private sealed class Marker : MonoBehaviour
     {

@@ -95,6 +95,10 @@ public class MonsterYard : MonoBehaviour
     public float healthScale = 1f;
     /// <summary>When above 0, every monster's alert distance (the benchmark's wide rings lie beyond the data's).</summary>
     public float alertDistance;
+    /// <summary>When set, every monster is of this id instead of the spawn turn (the spitter benchmark's crowd).</summary>
+    public string? onlyKind;
+    /// <summary>Monsters stand where they spawn and attack from there (the spitter benchmark keeps its crowd at range).</summary>
+    public bool standStill;
 
     private static readonly int[] squad_ids = [10001, 10002, 10003, 10004, 10005];
     private int turn;
@@ -145,7 +149,7 @@ public class MonsterYard : MonoBehaviour
         if (!monsters.Alive()) return;
         for (int n = 0; n < 40 && monsters.CurrentMonsterCount < liveMonsters; n++)
         {
-            string id = MonsterYardScene.spawn_turn[turn++ % MonsterYardScene.spawn_turn.Length];
+            string id = onlyKind ?? MonsterYardScene.spawn_turn[turn++ % MonsterYardScene.spawn_turn.Length];
             // Bosses are big: one on the field at a time.
             if (id.Contains("Boss", StringComparison.Ordinal) && HasBoss(monsters)) continue;
             var monster = monsters.SpawnMonster(id, RingPoint(), Quaternion.Identity);
@@ -153,6 +157,12 @@ public class MonsterYard : MonoBehaviour
             if (healthScale != 1f) monster.SetHPRate(healthScale);
             monster.SetMode(MissionType.Clear);
             if (alertDistance > 0f && monster.aiCharacter.Alive()) monster.aiCharacter.warnningDis = alertDistance;
+            if (standStill)
+            {
+                var level = monster.entityData.levelData;
+                level.walkSpeed = level.runSpeedMin = level.runSpeedMax = 0f;
+                monster.m_OriSpeed = monster.m_Speed = monster.m_CurrentMoveSpeed = 0f;
+            }
             Vector3 to = MonsterYardScene.anchor - monster.transform.position;
             to.Y = 0f;
             if (to.LengthSquared() > 1e-6f) monster.transform.rotation = Quaternion.LookRotation(Vector3.Normalize(to), Vector3.UnitY);

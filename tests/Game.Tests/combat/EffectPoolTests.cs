@@ -97,7 +97,7 @@ public class EffectPoolTests
     }
 
     [Fact]
-    public void After_clearing_the_next_request_makes_a_new_instance_and_a_placed_one_joins_the_new_queue()
+    public void After_clearing_the_next_request_makes_a_new_instance_and_a_placed_one_goes_at_its_return()
     {
         var (host, effects) = Yard();
         using var _ = host;
@@ -108,9 +108,14 @@ public class EffectPoolTests
         host.Frame();
         Assert.False(parked.Alive());
         Assert.True(placed.Alive() && placed.activeSelf);
+        // Placed in the ended battle, it plays on, then goes instead of waiting in the pool.
         host.Seconds(3.1f, 0.1f);
+        Assert.False(placed.Alive());
+        Assert.Equal(0, effects.ParkedCount(spark));
+        var next = effects.Get(spark, effects.transform, Vector3.One, Vector3.Zero, Vector3.Zero)!;
+        Assert.NotSame(placed, next);
+        effects.Recycle(spark, next);
         Assert.Equal(1, effects.ParkedCount(spark));
-        Assert.Same(placed, effects.Get(spark, effects.transform, Vector3.One, Vector3.Zero, Vector3.Zero));
     }
 
     [Fact]

@@ -9,35 +9,24 @@ public class SkillFrameworkTests
     /// A cooldown skill in the shape every hero script shares: 3 s cooldown, 1 s active, fires
     /// at any time once armed. Counts the base calls it receives.
     /// </summary>
-    private sealed class DrillSkill : SkillBase
+    private sealed class DrillSkill : CooldownSkill
     {
         public const float cd = 3f;
         public const float active = 1f;
         public const int skill_id = 101201;
 
-        public bool armed;
         public int setCalls;
         public int passiveCalls;
         public int captainCalls;
         public int attackCalls;
 
-        public override void InitData()
-        {
-            base.InitData();
-            InitSkillName();
-            StartCoroutine(CDSkill());
-            OnCharaSkillInCd(cd, 0f, skill_id);
-        }
+        public DrillSkill() : base(skill_id) { }
 
-        public override void InitSkillName()
-        {
-            base.InitSkillName();
-            FillSkillName("SkillName_Drill");
-        }
+        protected override string SkillNameKey => "SkillName_Drill";
+
+        protected override float CooldownAtStart => cd;
 
         public override void CDSkillSet() => setCalls++;
-
-        public override IEnumerator CDSkill() => CoolDown(cd, () => armed = true);
 
         public override void AttackSkill() => attackCalls++;
 
@@ -48,15 +37,12 @@ public class SkillFrameworkTests
         public override void AfterSeriouslyInjured()
         {
             StopSkill();
-            armed = false;
+            isCanCDSkill = false;
         }
 
-        public override void DoSkill()
+        protected override void TryCast()
         {
-            base.DoSkill();
-            if (!WatchDowningAndRevival(cd, skill_id) || !armed) return;
-            armed = false;
-            CastSkill(cd, active, skill_id, AudioName.name27);
+            Cast(active, AudioName.name27);
             StartCoroutine(ActiveThenCool());
         }
 
@@ -197,7 +183,7 @@ public class SkillFrameworkTests
         using var battle = new BattleFixture();
         var skill = Hero(battle, rank: 0).gameObject.AddComponent<DrillSkill>();
         battle.World.Seconds(4f);
-        Assert.Equal((false, 0), (skill.armed, skill.setCalls));
+        Assert.Equal((false, 0), (skill.isCanCDSkill, skill.setCalls));
     }
 
     [Fact]

@@ -63,6 +63,101 @@ public static class BattleFixture
     }
 
     /// <summary>
+    /// One frame of the objective bot: the current objective names a place (the open repair site,
+    /// the item to collect, the target place, the buff pick-up, the escorted truck, the waiting area, the landed helicopter, the next step of the sneak); the captain walks there and stands in it, and fights as <see cref="Steer"/> does
+    /// when the objective names no place.
+    /// </summary>
+    public static void SteerObjective()
+    {
+        var goal = ObjectiveGoal(out float near);
+        if (goal is not Vector3 g)
+        {
+            Steer();
+            return;
+        }
+        SteerTo(g, near);
+    }
+
+    /// <summary>One frame of walking the captain toward the point until it is within <paramref name="near"/>.</summary>
+    public static void SteerTo(Vector3 g, float near = 1f)
+    {
+        var squad = PlayerManager.getSingleton();
+        var hero = squad.Alive() ? squad.getCurrentPlayer() : null;
+        var control = squad.Alive() ? squad.GetComponent<PlayerController>() : null;
+        if (hero == null || !control.Alive()) return;
+        if (!control.m_cc.Alive()) control.init();
+        Vector3 at = hero.transform.position;
+        if (Vector3.Distance(Flat3(at), Flat3(g)) <= near)
+        {
+            control.m_input = false;
+            return;
+        }
+        Walk(control, Flat(WayTo(at, g) - at));
+    }
+
+    /// <summary>Where the current objective wants the captain, and how close counts as there; none for a kill objective.</summary>
+    public static Vector3? ObjectiveGoal(out float near)
+    {
+        near = 1f;
+        var host = MissionManager.getSingleton();
+        var task = host.Alive() && host.m_CurrentMission.Alive() ? host.m_CurrentMission.task : null;
+        switch (task)
+        {
+            case TurretRepairTask repair when repair.reparingIndex >= 0:
+                var site = repair.reparingTowerInfos[repair.reparingIndex].damagedTurret;
+                near = 1f;
+                return site ? site!.transform.position : null;
+            case CollectionTask collect when collect.currentItem:
+                return collect.currentItem!.transform.position;
+            case MoveToPositionTask move when move.trigger:
+                return move.trigger!.transform.position;
+            case SpecialBuffTask buff when buff.pickUp:
+                return buff.pickUp!.transform.position;
+            case EscortTask escort when escort.escortVehicle:
+                // Walk just ahead of the truck, well inside its reach.
+                var truck = escort.escortVehicle!;
+                var ahead = truck.targetPosition - truck.transform.position;
+                ahead.Y = 0f;
+                near = 1.5f;
+                return truck.transform.position + (ahead.LengthSquared() > 1f ? 2f * Vector3.Normalize(ahead) : Vector3.Zero);
+            case WithdrawalTask withdraw when withdraw.state is 1 or 2 && withdraw.sceneData?.waitPointAnchor:
+                near = 2f;
+                return withdraw.sceneData!.waitPointAnchor!.position;
+            case WithdrawalTask withdraw when withdraw.helicopter && withdraw.helicopter!.canTrigger:
+                return withdraw.helicopter.transform.position;
+            case EscapeSilenceTask sneak when sneak.sceneData?.endPoint:
+                return SneakWay(sneak.sceneData!.endPoint!.position);
+        }
+        return null;
+    }
+
+    /// <summary>The park sneak: into the west grass strip, north along its middle, then into the exit.</summary>
+    private static Vector3 SneakWay(Vector3 exit)
+    {
+        var hero = PlayerManager.getSingleton()!.getCurrentPlayer();
+        if (hero == null) return exit;
+        var at = hero.transform.position;
+        const float strip_x = -13f;
+        if (at.Z < 24f && MathF.Abs(at.X - strip_x) > 1f) return new Vector3(strip_x, 0f, MathF.Max(at.Z, -22f));
+        if (at.Z < 24f) return new Vector3(strip_x, 0f, at.Z + 3f);
+        return exit;
+    }
+
+    private static void Walk(PlayerController control, Vector3 want)
+    {
+        if (want == Vector3.Zero)
+        {
+            control.m_input = false;
+            return;
+        }
+        var type = control.m_cc.Alive() ? control.m_cc.m_CameraType : CamaeraLookType.Font;
+        Vector3 right = CameraContorller.ScreenToWorld(type, new Vector2(1f, 0f));
+        Vector3 up = CameraContorller.ScreenToWorld(type, new Vector2(0f, 1f));
+        control.m_input = true;
+        control.m_inputvalue = Vector2.Normalize(new Vector2(Vector3.Dot(want, right), Vector3.Dot(want, up)));
+    }
+
+    /// <summary>
     /// One frame of the bot: the captain walks the walkable path toward the nearest monster while
     /// it is farther than 6, backs away (toward the middle of the field) inside 3.5, and stands to
     /// shoot in between; with no monster within 7 it goes to stand by a downed hero until the

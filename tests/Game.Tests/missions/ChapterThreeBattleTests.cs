@@ -30,12 +30,13 @@ public class ChapterThreeBattleTests
     {
         using var host = Start(3, level, squad);
         using var outcomes = new Outcomes();
-        var clear = Mission.tasks.OfType<ClearTask>().Single();
-        bool ended = RunUntil(host, () => outcomes.Raised.Count > 0, 600f, Steer);
-        Assert.True(ended, $"3-{level}: no outcome after 600 s: {clear.killCounter}/{clear.targetKillCount} kills, {Monsters.CurrentMonsterCount} alive");
-        Assert.True(outcomes.Raised[0].win, $"3-{level} lost: {clear.killCounter}/{clear.targetKillCount} kills at {outcomes.Raised[0].time:0} s");
+        string Where() => $"objective {Mission.task?.describe}, {Monsters.CurrentMonsterCount} alive"
+            + string.Concat(Mission.tasks.OfType<ClearTask>().Select(c => $", {c.killCounter}/{c.targetKillCount} kills"));
+        bool ended = RunUntil(host, () => outcomes.Raised.Count > 0, 600f, SteerObjective);
+        Assert.True(ended, $"3-{level}: no outcome after 600 s: {Where()}");
+        Assert.True(outcomes.Raised[0].win, $"3-{level} lost at {outcomes.Raised[0].time:0} s: {Where()}");
         Assert.Single(outcomes.Raised);
-        Assert.Equal(clear.targetKillCount, clear.killCounter);
+        foreach (var clear in Mission.tasks.OfType<ClearTask>()) Assert.Equal(clear.targetKillCount, clear.killCounter);
         Assert.Empty(host.Errors);
     }
 }

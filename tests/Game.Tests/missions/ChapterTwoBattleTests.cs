@@ -42,6 +42,7 @@ public class ChapterTwoBattleTests
         var clear = Mission.tasks.OfType<ClearTask>().Single();
         var rescues = Mission.tasks.OfType<RescueTask>().ToList();
         var heroRescues = Mission.tasks.OfType<SpecialResuceTask>().ToList();
+        var supports = Mission.continuesTasks.OfType<SupportTask>().ToList();
         bool ended = RunUntil(host, () => outcomes.Raised.Count > 0, 600f, Steer);
         Assert.True(ended, $"2-{level}: no outcome after 600 s: {clear.killCounter}/{clear.targetKillCount} kills, {Monsters.CurrentMonsterCount} alive, at {Objective()}");
         Assert.True(outcomes.Raised[0].win, $"2-{level} lost: {clear.killCounter}/{clear.targetKillCount} kills");
@@ -49,6 +50,8 @@ public class ChapterTwoBattleTests
         Assert.Equal(clear.targetKillCount, clear.killCounter);
         foreach (var r in rescues) Assert.Equal(r.maxRescueCount, r.tempCounter);
         foreach (var h in heroRescues) Assert.Equal(h.roleId, h.joined?.m_actorid);
+        // Where crates drop, the bot walks to them: some hero has been raised or brought back.
+        if (supports.Count > 0) Assert.True(Squad.m_AIPlayers.Concat(Squad.m_TempAIPlayers).Any(p => p && p.m_Star > 0), $"2-{level}: no crate taken");
         Assert.Empty(host.Errors);
     }
 }

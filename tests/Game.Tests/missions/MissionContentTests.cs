@@ -29,8 +29,23 @@ public class MissionContentTests
         Assert.NotNull(asset.GetMissionPrefab()!.GetComponent<BasicMission>());
         Assert.IsType<BasicHeadTaskAsset>(asset.tasks[0]);
         Assert.IsType<BasicTailTaskAsset>(asset.tasks[^1]);
-        var clear = Assert.Single(asset.tasks.OfType<ClearTaskAsset>());
-        Assert.Equal(entry.m_MonsterTotal, clear.targetCount);
+        // Every other objective's spawner names only monsters that exist, its quotas among its kinds.
+        foreach (var other in ObjectiveSpawners(asset))
+        {
+            var kinds = other.monsterDatas.Select(m => m.monsterId).ToList();
+            foreach (var id in kinds) Assert.NotNull(Resources.Load<MonsterLevelData>("MonsterInfo/NewMonsterInfo/" + id));
+            foreach (var q in other.initionCheckPoints.SelectMany(c => c.checkPointStaticMonsters)) Assert.Contains(q.staticMonsterId, kinds);
+        }
+        var clears = asset.tasks.OfType<ClearTaskAsset>().ToList();
+        Assert.True(clears.Count <= 1, "more than one kill objective");
+        if (clears.Count == 0)
+        {
+            Assert.Empty(host.Errors);
+            return;
+        }
+        var clear = clears[0];
+        // A level of only a kill objective wants the level's monster total.
+        if (asset.tasks.Count == 3) Assert.Equal(entry.m_MonsterTotal, clear.targetCount);
         var holder = clear.monsterWeightDataHolder;
         var ids = holder.monsterDatas.Select(m => m.monsterId).ToList();
         foreach (var id in ids) Assert.NotNull(Resources.Load<MonsterLevelData>("MonsterInfo/NewMonsterInfo/" + id));
@@ -38,5 +53,14 @@ public class MissionContentTests
         Assert.Equal(0f, holder.initionCheckPoints[^1].percent);
         Assert.Equal(MissionManager.IsSet(entry.m_BossID) ? 1 : 0, holder.BossCount);
         Assert.Empty(host.Errors);
+    }
+
+    private static IEnumerable<MissionDefault.MonsterWeightDataHolder> ObjectiveSpawners(MissionAssetBase asset)
+    {
+        foreach (var task in asset.tasks)
+        {
+            var field = task.GetType().GetField("monsterWeightDataHolder");
+            if (field?.GetValue(task) is MissionDefault.MonsterWeightDataHolder holder) yield return holder;
+        }
     }
 }

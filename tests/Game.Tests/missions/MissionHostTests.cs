@@ -57,19 +57,20 @@ public class MissionHostTests
         Assert.Null(Squad.getCurrentPlayer());
         Assert.Empty(UIManager.getSingleton()!.m_HP);
         Assert.All(effects.m_easyPool.Values, pool => Assert.Equal(0, pool.CountParked));
-        int placed = effects.PendingReturns;
         foreach (var t in mission.tasks) Assert.Contains("任务（关卡）退出----->" + t.describe, host.Logs);
         host.Frame();
         Assert.False(mission.Alive());
+        // Uninstalled, the mission updated no more before it went: nothing spawned after the clear.
+        Assert.Empty(Monsters.m_CurrentMonsterList);
         Assert.All(heroes, h => Assert.False(h.Alive()));
         Assert.All(monsters, m => Assert.False(m.Alive()));
         Assert.All(bars, b => Assert.False(b.Alive()));
         Assert.DoesNotContain(BulletManager.getSingleton()!.transform.Cast<Transform>(), t => t.gameObject.activeSelf);
-        // Effects still placed go back to a fresh queue at their timed return (a skill's glow lasts
-        // as long as the skill, up to the sniper's 12 s volley).
+        // Effects still placed play on and go at their timed return (a skill's glow lasts as long
+        // as the skill, up to the sniper's 12 s volley): the pools keep nothing of the battle.
         host.Seconds(13f);
         Assert.Equal(0, effects.PendingReturns);
-        Assert.True(placed == 0 || effects.m_easyPool.Values.Sum(pool => pool.CountParked) > 0, "placed effects went back to their queues");
+        Assert.Equal(0, effects.m_easyPool.Values.Sum(pool => pool.CountParked));
         Assert.Empty(host.Errors);
     }
 

@@ -58,14 +58,17 @@ public sealed class SaveFileStore<T> where T : class, IMessage<T>
     static SaveFileStore()
     {
         // The game is gone by now: failures are only logged, no one is told.
-        AppDomain.CurrentDomain.ProcessExit += static (_, _) =>
+        AppDomain.CurrentDomain.ProcessExit += static (_, _) => WaitForAllWriters();
+    }
+
+    /// <summary>Waits for every write under way in the process, as its end does; failures are only logged.</summary>
+    internal static void WaitForAllWriters()
+    {
+        foreach (var store in writing.Keys)
         {
-            foreach (var store in writing.Keys)
-            {
-                store.WaitForWriter();
-                store.ReportWriterErrors(notify: false);
-            }
-        };
+            store.WaitForWriter();
+            store.ReportWriterErrors(notify: false);
+        }
     }
 
     // Every save taken gets the next generation; the files only ever move forward.

@@ -88,8 +88,27 @@ public class SkillExtra
         if (next != null) requireRank = next.UnlockRank;
         if (CharaData.RankLv < requireRank) return false;
         requireRank = 0;
-        foreach (var cost in cur.UpgradeCostItem)
-            if (ItemData.Instance.GetItemNum(cost.costItemId) < cost.costNum) return false;
+        return HasCosts(cur.UpgradeCostItem);
+    }
+
+    /// <summary>
+    /// Whether every item of a cost list is held, counting an item the list names twice at the
+    /// sum of its amounts, so paying the whole list cannot run short.
+    /// </summary>
+    public static bool HasCosts(List<CostItemInfo> costs)
+    {
+        for (int i = 0; i < costs.Count; i++)
+        {
+            int id = costs[i].costItemId, total = 0;
+            bool seen = false;
+            for (int j = 0; j < costs.Count; j++)
+            {
+                if (costs[j].costItemId != id) continue;
+                if (j < i) { seen = true; break; }
+                total += costs[j].costNum;
+            }
+            if (!seen && ItemData.Instance.GetItemNum(id) < total) return false;
+        }
         return true;
     }
 }

@@ -77,6 +77,9 @@ public class Game : MonoSingleton<Game>
         Debug.logEnabled = m_KelvorLogger;
         if (GetComponent<SimpleTimer>() == null) gameObject.AddComponent<SimpleTimer>();
         if (GetComponent<MySceneManager>() == null) gameObject.AddComponent<MySceneManager>();
+        // The monsters' hit flashes fade from here; made with the root rather than at the first
+        // hit, so the root holds the same scripts whatever the run has done so far.
+        if (GetComponent<MonsterHitTint>() == null) gameObject.AddComponent<MonsterHitTint>();
         DataPointPrint.Instance.PreInit();
         setCameraResolution();
         CreateManagers();

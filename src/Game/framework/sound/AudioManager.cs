@@ -216,7 +216,8 @@ public class AudioManager : MyMonoSingleton<AudioManager>
         bool atStartPoint = ApplyStartPoint(s, d);
         s.pitch = RandomPitch(d);
         StartPlayback(s, atStartPoint);
-        Debug.Log("当前播放的3D音效 real：" + (wasIdle ? name.ToString() : ClipName(s)));
+        // Built only when the log is on: a sound played allocates nothing.
+        if (Debug.logEnabled) Debug.Log("当前播放的3D音效 real：" + (wasIdle ? name.ToString() : ClipName(s)));
     }
 
     /// <summary>Plays a sound attached to an emitter object, looped or not.</summary>

@@ -21,6 +21,10 @@ public class MissionBase : MonoBehaviour
     /// <summary>True once the level has been won or lost.</summary>
     public bool IsFinished => finished;
 
+    // Set at uninstall: the mission object is destroyed only at the end of that frame, and a
+    // task updated in between would spawn monsters into the managers that outlive the battle.
+    private bool exited;
+
     public void Init()
     {
         Debug.Log("任务初始化数据----->" + gameObject.name);
@@ -36,15 +40,16 @@ public class MissionBase : MonoBehaviour
     public void Exit()
     {
         Debug.Log("退出关卡----->" + gameObject.name);
+        exited = true;
         OnExit();
         Debug.Log("退出关卡成功----->" + gameObject.name);
     }
 
-    /// <summary>Every frame unless the game is paused: the continue tasks, then the current objective.</summary>
+    /// <summary>Every frame unless the game is paused or the mission exited: the continue tasks, then the current objective.</summary>
     protected override void Update()
     {
         base.Update();
-        if (Time.timeScale == 0f) return;
+        if (Time.timeScale == 0f || exited) return;
         OnUpdate();
     }
 

@@ -16,7 +16,15 @@ public abstract class RangedSkill : MSkillBase
         if (forward.LengthSquared() > 1e-12f) go.transform.forward = Vector3.Normalize(forward);
         var shot = go.GetComponent<T>();
         if (!shot.Alive()) return null;
-        shot.m_data = new HitData { Attacker = own };
+        // The pooled shot's own record, set afresh: a launch allocates nothing.
+        var data = shot.m_data ??= new HitData();
+        data.Attacker = own;
+        data.Effect = "";
+        data.HitType = HitType.Normal;
+        data.DamageType = DamageType.Normal;
+        data.Hit = 0;
+        data.Crit = false;
+        data.IsStuck = false;
         shot.setActor(own);
         shot.m_BulletType = bulletType;
         shot.m_speed = bulletSpeed;

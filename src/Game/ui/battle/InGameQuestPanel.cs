@@ -15,12 +15,7 @@ public class InGameQuestPanel : MonoBehaviour
 
     public void Show(Action? onAnimEnd)
     {
-        if (ItemParent.Alive())
-            for (int i = ItemParent.childCount - 1; i >= 0; i--)
-            {
-                var child = ItemParent.GetChild(i).gameObject;
-                if (child != TempItem) Destroy(child);
-            }
+        ClearLines();
         gameObject.SetActive(true);
         executionList = OrderedQuests(QuestData.Instance.GetQuestSaveData().DailyList);
         if (slideIn is not null) StopCoroutine(slideIn);
@@ -66,5 +61,27 @@ public class InGameQuestPanel : MonoBehaviour
         }
         slideIn = null;
         onAnimEnd?.Invoke();
+    }
+
+    /// <summary>
+    /// Hidden with its panel (the pause closed, the settlement left): the lines go, so the
+    /// quests of one battle's pause do not stay on in the hub until the next.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        // Switching off stopped the slide-in with it.
+        slideIn = null;
+        ClearLines();
+    }
+
+    private void ClearLines()
+    {
+        if (!ItemParent.Alive()) return;
+        for (int i = ItemParent.childCount - 1; i >= 0; i--)
+        {
+            var child = ItemParent.GetChild(i).gameObject;
+            if (child != TempItem) Destroy(child);
+        }
     }
 }

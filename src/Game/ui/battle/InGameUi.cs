@@ -27,7 +27,7 @@ public class InGameUi : MonoBehaviour
         RegisterOnce();
     }
 
-    /// <summary>The bus handlers of the battle UI and its HUD; made once and kept for the run.</summary>
+    /// <summary>The bus handlers of the battle UI, its HUD and its settlement; made once and kept for the run.</summary>
     internal void RegisterOnce()
     {
         if (registered) return;
@@ -36,6 +36,9 @@ public class InGameUi : MonoBehaviour
         onBattleRealLoaded = OnBattleRealLoaded;
         Msg.OnGameFinish.Register(onGameFinish);
         if (BattleUi.Alive()) BattleUi.RegisterMsg();
+        // The settlement binds with the rest of the battle UI, not at its first showing, so a
+        // run holds the same handlers whether or not a battle of it has been settled yet.
+        if (SettleAccPanel.Alive()) SettleAccPanel.Bind();
         Msg.OnGameRealLoaded.Register(onBattleRealLoaded);
     }
 

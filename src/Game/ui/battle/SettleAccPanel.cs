@@ -45,7 +45,8 @@ public class SettleAccPanel : MonoBehaviour
         Bind();
     }
 
-    private void Bind()
+    /// <summary>The close button and the leave handler, once (at the first of the in-game UI's start and this panel's wake).</summary>
+    internal void Bind()
     {
         if (bound) return;
         bound = true;
@@ -58,6 +59,18 @@ public class SettleAccPanel : MonoBehaviour
     {
         base.OnDestroy();
         if (onLeave is not null) Msg.OnLeaveBattleScene.Remove(onLeave);
+    }
+
+    /// <summary>
+    /// Hidden (the battle left, or the next one loading): the reward slots go, so the hub keeps
+    /// nothing of what the last settlement showed; the next settlement makes the ones it needs.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        foreach (var slot in battleRewardItems)
+            if (slot.Alive()) Destroy(slot.gameObject);
+        battleRewardItems.Clear();
     }
 
     /// <summary>The battle was left or a new one loaded: the next end is settled again.</summary>

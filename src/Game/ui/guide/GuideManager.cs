@@ -44,7 +44,7 @@ public class GuideManager : MBSingleton<GuideManager>
     private readonly WaitForEndOfFrame waitEndOfFrame = new();
     private Coroutine? curStepExeCoroutine;
     private bool removed;
-    // The click hint a direct dialog hid, shown again when the dialog ends while its step is current.
+    // The click hint or dialog step a direct dialog hid, shown again when the dialog ends while its step is current.
     private GuideClickHintRow? hintUnderDialog;
     private GuideStep? stepUnderDialog;
     private Action? onDirectContinue;
@@ -345,11 +345,17 @@ public class GuideManager : MBSingleton<GuideManager>
     /// </summary>
     public void DirectShowDialog(int dialogId, Action onEnd)
     {
-        // A click hint on screen gives way now and comes back when the dialog ends.
-        if (GuideClickHintUi.Alive() && GuideClickHintUi!.gameObject.activeInHierarchy && GuideClickHintUi.guideClickHintRow is not null)
+        // The current step's hint or dialog on screen gives way now and comes back when this
+        // dialog ends, while that step is still current (a dialog starts its lines over).
+        if (onDialogEnd is null && curStep is not null && GuideUiRoot.Alive() && GuideUiRoot!.activeInHierarchy)
         {
-            hintUnderDialog = GuideClickHintUi.guideClickHintRow;
-            stepUnderDialog = curStep;
+            if (GuideClickHintUi.Alive() && GuideClickHintUi!.gameObject.activeInHierarchy && GuideClickHintUi.guideClickHintRow is not null)
+            {
+                hintUnderDialog = GuideClickHintUi.guideClickHintRow;
+                stepUnderDialog = curStep;
+            }
+            else if (curStep is GuideStepDialog && GuideDialogUi.Alive() && GuideDialogUi!.gameObject.activeInHierarchy)
+                stepUnderDialog = curStep;
         }
         RefreshGuideUI();
         // An earlier dialog cut short by this one still ends for its caller.
@@ -386,10 +392,11 @@ public class GuideManager : MBSingleton<GuideManager>
         var step = stepUnderDialog;
         hintUnderDialog = null;
         stepUnderDialog = null;
-        if (hint is not null && step is not null && ReferenceEquals(curStep, step))
+        if (step is not null && ReferenceEquals(curStep, step))
         {
             RefreshGuideUI();
-            ShowHint(hint);
+            if (hint is not null) ShowHint(hint);
+            else step.DoStep();
         }
         end?.Invoke();
     }

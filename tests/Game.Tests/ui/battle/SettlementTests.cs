@@ -93,7 +93,7 @@ public class SettlementTests
     }
 
     [Fact]
-    public void Rewards_show_one_slot_per_line_paid_boxes_first_and_slots_are_reused_by_later_battles()
+    public void Rewards_show_one_slot_per_line_paid_boxes_first_and_the_slots_go_when_the_battle_is_left()
     {
         using var host = Start(1, 2, tutorial_squad);
         var loot = LootManager.getSingleton()!;
@@ -122,18 +122,20 @@ public class SettlementTests
         Assert.True(Panel.BoxParent!.gameObject.activeSelf);
         Assert.All(slots, s => Assert.True(s.AppearEffectGo!.activeSelf));
 
-        // A later battle with one line shows slot 0 and hides the others.
+        // Back in the hub the slots are gone; a later battle with one line shows one slot.
+        var first = slots.ToList();
         Panel.OnCloseCLick();
         var scenes = MySceneManager.Instance!;
         Assert.True(RunUntil(host, () => !scenes.isLoading && scenes.GetCurSceneName() == ConstSceneName.MainScene, 30f));
+        Assert.Empty(Panel.battleRewardItems);
+        Assert.All(first, s => Assert.False(s.Alive()));
         Assert.True(scenes.LoadScene(PassLevelData.Instance.SetCurLevel(1, 2)!.m_Map, null, false));
         Assert.True(RunUntil(host, () => MissionManager.getSingleton()!.m_CurrentMission.Alive(), 30f));
         loot.m_LootDic.Clear();
         loot.m_ItemDic[LootManager.coin_item] = 5;
         loot.m_ItemDic[10005] = 0;
         Msg.OnGameFinish.Raise(false);
-        Assert.Equal(3, slots.Count);
-        Assert.Equal([true, false, false], slots.Select(s => s.gameObject.activeSelf));
+        Assert.Equal(["X5"], Panel.battleRewardItems.Select(s => s.NumText!.text));
     }
 
     [Fact]
@@ -149,5 +151,37 @@ public class SettlementTests
         Assert.Single(shown);
         Assert.Equal("X9", shown[0].NumText!.text);
         Assert.Single(host.Errors, e => e.Contains("No_Such_Chest", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void After_a_win_the_double_reward_offer_counts_down_on_real_time_to_0_then_leaves_only_the_normal_button()
+    {
+        using var host = Start(1, 2, tutorial_squad);
+        Msg.OnGameFinish.Raise(true);
+        var text = Panel.WinCountDownTxt!;
+        var seen = new List<string>();
+        // The battle clock stands still behind the panel: only real time moves the count.
+        for (int i = 0; i < 8 * 30; i++)
+        {
+            host.Frame(1f / 30f);
+            if (seen.Count == 0 || seen[^1] != text.text) seen.Add(text.text);
+        }
+        Assert.Equal(0f, Time.timeScale);
+        Assert.Equal(["5", "4", "3", "2", "1", "0"], seen);
+        Assert.Equal(-1, Panel.curCountTime);
+        Assert.False(Panel.DoubleReceiveBtn!.gameObject.activeSelf);
+        Assert.True(Panel.NormalReceiveBtn!.gameObject.activeSelf);
+        Assert.False(Panel.GetComponent<SettleCountDown>()!.Running);
+    }
+
+    [Fact]
+    public void After_a_loss_there_is_no_countdown()
+    {
+        using var host = Start(1, 3, tutorial_squad);
+        Panel.WinCountDownTxt!.text = "3";
+        Msg.OnGameFinish.Raise(false);
+        host.Seconds(3f);
+        Assert.Equal("", Panel.WinCountDownTxt.text);
+        Assert.False(Panel.GetComponent<SettleCountDown>()!.Running);
     }
 }

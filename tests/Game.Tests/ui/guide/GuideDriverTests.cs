@@ -246,6 +246,20 @@ public class GuideDriverTests
         Assert.Equal("10001", GuideClickHint.Instance[4]!.ClickTarget);
     }
 
+    [Fact]
+    public void A_step_waiting_for_its_screen_keeps_asking_at_frame_ends_while_the_game_is_paused()
+    {
+        using var host = InTheHub([Row(65, cls: 1, appear: -1, prm: "3")]);
+        Msg.OnTriggerGuide.Raise(65);
+        Time.timeScale = 0f;
+        host.Seconds(0.5f);
+        Assert.False(Driver.GuideUiRoot!.activeSelf);
+        ui.hub.HubFixture.Hub.GoToPanel(MainPanel.team_tab);
+        host.Frame();
+        Assert.True(DialogUp);
+        Time.timeScale = 1f;
+    }
+
     private static void GivePieces(int heroId)
     {
         var record = TeamData.Instance.GetAllCharaData().CharaList.First(c => c.Id == heroId);

@@ -195,4 +195,27 @@ public class GuideOverlayTests
         Assert.False(DialogUp);
         Assert.Equal(QuestState.Finish, State(60));
     }
+
+    [Fact]
+    public void A_dialog_step_cut_off_by_a_direct_dialog_plays_again_from_its_first_line_after_it()
+    {
+        using var host = InTheHub([Row(60, cls: 1, appear: -1, prm: "1")]);
+        Msg.OnTriggerGuide.Raise(60);
+        host.Frame();
+        Assert.True(DialogUp);
+        Dialog.OnGoOnClick();
+        Dialog.OnGoOnClick();
+        Assert.Equal(1, ((GuideStepDialog)Driver.curStep!).curDialogIndex);
+        int ended = 0;
+        Msg.ShowDialog.Raise(101102, () => ended++);
+        // Its one line: a tap completes the typing, the next ends it.
+        Dialog.OnGoOnClick();
+        Dialog.OnGoOnClick();
+        Assert.Equal(1, ended);
+        Assert.True(DialogUp);
+        Assert.Equal(60, Current);
+        Assert.Equal(0, ((GuideStepDialog)Driver.curStep!).curDialogIndex);
+        AnswerDialog(host);
+        Assert.Equal(QuestState.Finish, State(60));
+    }
 }

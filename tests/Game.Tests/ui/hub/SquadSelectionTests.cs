@@ -191,4 +191,39 @@ public class SquadSelectionTests
         Assert.Equal(12, grid.childrenList.SelectMany(r => r).Count());
         Assert.Equal(Enumerable.Range(0, 12), seen.OrderBy(i => i));
     }
+
+    /// <summary>The screen point at the middle of a rectangle.</summary>
+    private static Vector2 OnScreen(RectTransform rt)
+    {
+        var mid = rt.rect.center;
+        return RectTransformUtility.WorldToScreenPoint(Root.UiCamera, rt.TransformPoint(new Vector3(mid.X, mid.Y, 0f)));
+    }
+
+    [Fact]
+    public void A_card_in_the_scrolling_roster_is_held_dragged_with_the_mouse_and_dropped_on_a_slot()
+    {
+        var (host, panel) = Open();
+        using var _ = host;
+        var card = Card(panel, 10003);
+        var slot = panel.TeamPosItems[3];
+        Vector2 from = OnScreen(card.BorderImg!.rectTransform), to = OnScreen(slot.BorderImg!.rectTransform);
+        InputFeed.PointerMove(from);
+        host.Frame(1f / 30f);
+        // The card, not the scroll view behind it, is what the pointer is over.
+        var hits = new List<RaycastResult>();
+        EventSystem.current!.RaycastAll(new PointerEventData(EventSystem.current) { position = from }, hits);
+        Assert.Same(card.gameObject, hits[0].gameObject);
+        InputFeed.PointerButton(0, true);
+        // Held still past the lift time, then carried over the slot in small steps.
+        host.Seconds(0.7f);
+        for (int i = 1; i <= 10; i++)
+        {
+            InputFeed.PointerMove(Vector2.Lerp(from, to, i / 10f));
+            host.Frame(1f / 30f);
+        }
+        InputFeed.PointerButton(0, false);
+        host.Frame(1f / 30f);
+        host.Frame(1f / 30f);
+        Assert.Equal([10001, null, null, 10003, null], Slots());
+    }
 }

@@ -1,0 +1,140 @@
+using System.Collections.Generic;
+using System.Numerics;
+using Engine;
+using Engine.Desktop;
+using RK_MissionFrame;
+
+namespace GameScenes;
+
+/// <summary>
+/// Level 2-12 in the window: the game boots with the tutorial off into the hub, then goes into
+/// the level with Rook, Bulwark and Vex. Once the HUD stands, each frame works out where the
+/// waiting survivor's red call-for-help sign and the rescue panel's title show, for the screenshot
+/// check. The captain walks to the survivor on its own, so the freeing ring fills and the next
+/// survivor is placed while the level runs.
+/// </summary>
+public static class RescueLevelWindow
+{
+    public const int chapter = 2;
+    public const int level = 12;
+
+    public static IReadOnlyList<ScreenProbe> Probes => Marker.probes;
+
+    public static void Register() => StartSceneMarker.Attach<Marker>(root => root.EnableGuide = false);
+
+    private sealed class Marker : MonoBehaviour
+    {
+        internal static readonly List<ScreenProbe> probes = [];
+        private readonly Vector3[] corners = new Vector3[4];
+        private bool jumped;
+
+        protected override void Update()
+        {
+            base.Update();
+            var scenes = MySceneManager.Instance;
+            if (scenes is null) return;
+            if (!jumped)
+            {
+                if (scenes.GetCurSceneName() != ConstSceneName.MainScene || scenes.isLoading) return;
+                jumped = true;
+                var entry = PassLevelData.Instance.SetCurLevel(chapter, level);
+                if (entry is null) return;
+                var queue = TeamData.Instance.CurQueue;
+                for (int i = 0; i < queue.Length; i++) queue[i] = null;
+                int[] ids = [10001, 10003, 10002];
+                int[] levels = [13, 12, 11];
+                for (int i = 0; i < ids.Length; i++) queue[i] = new CharacterData { Id = ids[i], Level = levels[i], RankLv = 2, Uid = -(i + 1) };
+                scenes.LoadScene(entry.m_Map, null, false);
+                return;
+            }
+            WalkToSurvivor();
+        }
+
+        // The captain heads for the waiting survivor and stops beside it.
+        private static void WalkToSurvivor()
+        {
+            var squad = PlayerManager.getSingleton();
+            var hero = squad is null ? null : squad.getCurrentPlayer();
+            var control = squad is null ? null : squad.GetComponent<PlayerController>();
+            var npc = Goal();
+            if (hero is null || control is null || control.m_cc is null) return;
+            if (npc is null)
+            {
+                control.m_input = false;
+                return;
+            }
+            Vector3 to = npc.transform.position - hero.transform.position;
+            to.Y = 0f;
+            if (to.Length() < 1.2f)
+            {
+                control.m_input = false;
+                return;
+            }
+            var path = new NavMeshPath();
+            Vector3 next = npc.transform.position;
+            if (NavMesh.CalculatePath(hero.transform.position, npc.transform.position, NavMesh.AllAreas, path) && path.cornerCount > 1) next = path[1];
+            Vector3 want = next - hero.transform.position;
+            want.Y = 0f;
+            if (want.LengthSquared() < 1e-6f) return;
+            want = Vector3.Normalize(want);
+            Vector3 right = CameraContorller.ScreenToWorld(control.m_cc.m_CameraType, new Vector2(1f, 0f));
+            Vector3 up = CameraContorller.ScreenToWorld(control.m_cc.m_CameraType, new Vector2(0f, 1f));
+            control.m_input = true;
+            control.m_inputvalue = Vector2.Normalize(new Vector2(Vector3.Dot(want, right), Vector3.Dot(want, up)));
+        }
+
+        // The waiting survivor, else a hero's rescue circle.
+        private static Component? Goal()
+        {
+            var host = MissionManager.getSingleton();
+            var mission = host is null ? null : host.m_CurrentMission;
+            if (mission is not null && mission.task is SpecialResuceTask special && special.npc is not null)
+                return special.npc.GetComponent<BeRescueGeneralTrigger>();
+            return Waiting();
+        }
+
+        private static NpcController? Waiting()
+        {
+            var host = MissionManager.getSingleton();
+            var mission = host is null ? null : host.m_CurrentMission;
+            var task = mission is null ? null : mission.task as RescueTask;
+            if (task is null || task.survivors.Count == 0) return null;
+            var npc = task.survivors[^1];
+            return npc is not null && npc.stateType == NpcController.StateType.Silence ? npc : null;
+        }
+
+        protected override void LateUpdate()
+        {
+            probes.Clear();
+            var ui = UIMgr.Instance;
+            var hud = ui is null ? null : ui.InGameUi is null ? null : ui.InGameUi.BattleUi;
+            var cam = Camera.main;
+            bool ready = ui is not null && ui.UiCamera is not null && hud is not null && hud.gameObject.activeInHierarchy && cam is not null
+                && (ui.BattleBlackMask is null || !ui.BattleBlackMask.gameObject.activeInHierarchy);
+            if (!ready)
+            {
+                probes.Add(new ScreenProbe("battle of 2-12 on screen (missing)", -1, -1, "red"));
+                return;
+            }
+            var npc = Waiting();
+            if (npc is null || npc.helpTip is null || !npc.helpTip.activeInHierarchy)
+                probes.Add(new ScreenProbe("waiting survivor (missing)", -1, -1, "red"));
+            else
+            {
+                // The sign's bar, a little above its middle.
+                var s = cam!.WorldToScreenPoint(npc.helpTip.transform.position + new Vector3(0f, 0.25f, 0f));
+                probes.Add(new ScreenProbe("survivor's call-for-help sign", (int)s.X, Screen.height - (int)s.Y, "red", 0.5f, 1f, 1));
+            }
+            var modes = hud!.ModeControl;
+            var title = modes is null || modes.SaveMode is null || !modes.SaveMode.activeInHierarchy || modes.SaveContent is null ? null : modes.SaveContent.Find("Title") as RectTransform;
+            if (title is null) probes.Add(new ScreenProbe("rescue panel title (missing)", -1, -1, "white"));
+            else
+            {
+                title.GetWorldCorners(corners);
+                Vector3 p = corners[0] + (corners[3] - corners[0]) * 0.2f + (corners[1] - corners[0]) * 0.5f;
+                var s = ui!.UiCamera!.WorldToScreenPoint(p);
+                probes.Add(new ScreenProbe("rescue panel title", (int)s.X, Screen.height - (int)s.Y, "white", 0.05f, 0.9f, 3));
+            }
+        }
+    }
+}
