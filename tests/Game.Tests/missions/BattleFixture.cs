@@ -220,9 +220,13 @@ public static class BattleFixture
     }
 
     /// <summary>
-    /// The bot of trap levels: while no trap or fog threatens the captain and at least four
-    /// monsters press within 8, it walks the captain onto the nearest unarmed trap within 14 (the
-    /// trap then lures them and the bot runs clear); otherwise it plays as <see cref="Steer"/>.
+    /// The bot of trap levels: while no trap or fog threatens the captain and a monster comes
+    /// within 12, the captain baits monsters onto the nearest unarmed trap within 14: it waits 5
+    /// past the trap on the far side from the nearest monster (going round the trap, not over
+    /// it), so the monsters' way to it crosses the trap, and steps onto the trap once two are
+    /// within 7 of it. The trap then lures them for its countdown while the captain leads the
+    /// squad 11 away, out of shooting range, so the blast and not the squad's fire kills them.
+    /// Otherwise it plays as <see cref="Steer"/>.
     /// </summary>
     public static void SteerWithTraps()
     {
@@ -230,7 +234,19 @@ public static class BattleFixture
         var hero = squad.Alive() ? squad.getCurrentPlayer() : null;
         if (hero == null) return;
         Vector3 at = hero.transform.position;
-        if (Danger(at) == null && Pressing(at, 8f) >= 4)
+        // A trap counting down has lured the monsters near it: the captain leads the squad out
+        // of shooting range of it, so the lured monsters are left to the blast.
+        foreach (var t in Object.FindObjectsOfType<StuckBase>())
+        {
+            if (!t.triggered) continue;
+            Vector3 drum = t.transform.position;
+            if (Vector3.Distance(Flat3(drum), Flat3(at)) >= run_clear) continue;
+            Vector3 away = Flat(at - drum);
+            if (away == Vector3.Zero) away = Flat(-drum);
+            Walk(drum + run_clear * Flat(away + 0.5f * Flat(-at)) * 1.2f);
+            return;
+        }
+        if (Danger(at) == null && NearestMonster(at, 12f) is Monster coming)
         {
             StuckBase? trap = null;
             float best = 14f;
@@ -241,11 +257,73 @@ public static class BattleFixture
             }
             if (trap != null)
             {
-                Walk(trap.transform.position);
+                Vector3 drum = trap.transform.position;
+                if (CountNear(drum, bait_reach) >= bait_count)
+                {
+                    Walk(drum);
+                    return;
+                }
+                Vector3 beyond = Flat(drum - coming.transform.position);
+                if (beyond == Vector3.Zero) beyond = Flat(-drum);
+                Vector3 wait = drum + bait_gap * beyond;
+                // The way to the waiting place goes round the trap, not over it.
+                if (Distance(Flat3(drum), Flat3(at), Flat3(wait)) < StuckBase.arm_distance + 0.8f)
+                {
+                    Vector3 side = new(-beyond.Z, 0f, beyond.X);
+                    if (Vector3.Dot(side, Flat3(at - drum)) < 0f) side = -side;
+                    wait = drum + bait_gap * side;
+                }
+                SteerTo(wait, 0.6f);
                 return;
             }
         }
         Steer();
+    }
+
+    // How far past the trap the baiting captain waits, and how many monsters must be how close
+    // to the trap when the captain steps on it (lured toward it for the 2 s countdown, slow
+    // ones too mostly end inside the blast's 4.5).
+    private const float bait_gap = 5f;
+    private const float bait_reach = 7f;
+    private const int bait_count = 2;
+
+    // The distance from the point to the segment between two others.
+    private static float Distance(Vector3 p, Vector3 a, Vector3 b)
+    {
+        Vector3 ab = b - a;
+        float len = ab.LengthSquared();
+        float t = len < 1e-6f ? 0f : Math.Clamp(Vector3.Dot(p - a, ab) / len, 0f, 1f);
+        return Vector3.Distance(p, a + t * ab);
+    }
+
+    // How far the captain leads the squad from a trap counting down: past every hero's shooting range.
+    private const float run_clear = 11f;
+
+    private static int CountNear(Vector3 at, float range)
+    {
+        int n = 0;
+        foreach (var go in Monsters.m_CurrentMonsterList)
+        {
+            if (!go) continue;
+            var m = go.GetComponent<Monster>();
+            if (m.Alive() && m.m_HP > 0 && Vector3.Distance(Flat3(m.transform.position), Flat3(at)) < range) n++;
+        }
+        return n;
+    }
+
+    private static Monster? NearestMonster(Vector3 at, float range)
+    {
+        Monster? nearest = null;
+        float best = range;
+        foreach (var go in Monsters.m_CurrentMonsterList)
+        {
+            if (!go) continue;
+            var m = go.GetComponent<Monster>();
+            if (!m.Alive() || m.m_HP <= 0) continue;
+            float d = Vector3.Distance(Flat3(m.transform.position), Flat3(at));
+            if (d < best) { best = d; nearest = m; }
+        }
+        return nearest;
     }
 
     private static int Pressing(Vector3 at, float range)
