@@ -96,6 +96,14 @@ run_and_check guide-hub --guide-hub 700
 # Level 2-12 from the hub with the tutorial off: the captain walks to the survivors; the check
 # finds the waiting survivor's red call-for-help sign and the rescue panel's title.
 run_and_check rescue-level --rescue-level 900
+# Level 2-11 from the hub with the tutorial off, its objective cut to two kills: the captain
+# meets the first monsters; the check finds the red cube the last kill dropped, the pick-up
+# panel's title and the HUD's pause button.
+run_and_check pickup-level --pickup-level 2400
+# Level 2-14 from the hub with the tutorial off: after the cut-scene the captain waits by the
+# stranded hero's rescue circle; the check finds the circle's gold arrow, the blue tip of a hero
+# crate's marker and the panel's title.
+run_and_check hero-rescue-level --hero-rescue-level 1500
 # The two runs below change the saved progress (levels passed, coins, ranks), so they come
 # after the runs that share the data folder and need a fresh game.
 # The level map: the chapter list opened from the level strip after the level 3 box is claimed

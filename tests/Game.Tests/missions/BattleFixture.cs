@@ -244,6 +244,7 @@ public static class BattleFixture
             Vector3 away = Flat(at - drum);
             if (away == Vector3.Zero) away = Flat(-drum);
             Walk(drum + run_clear * Flat(away + 0.5f * Flat(-at)) * 1.2f);
+            KeepOffTraps(at);
             return;
         }
         if (Danger(at) == null && NearestMonster(at, 12f) is Monster coming)
@@ -274,10 +275,38 @@ public static class BattleFixture
                     wait = drum + bait_gap * side;
                 }
                 SteerTo(wait, 0.6f);
+                KeepOffTraps(at, trap);
                 return;
             }
         }
         Steer();
+        KeepOffTraps(at);
+    }
+
+    // The captain's step this frame is turned round any unarmed trap (but the one it baits) it
+    // would otherwise walk onto, so no trap is wasted on an empty road.
+    private static void KeepOffTraps(Vector3 at, StuckBase? baited = null)
+    {
+        var control = PlayerManager.getSingleton()!.GetComponent<PlayerController>();
+        if (!control.Alive() || !control.m_input || !control.m_cc.Alive()) return;
+        var type = control.m_cc.m_CameraType;
+        Vector3 right = CameraContorller.ScreenToWorld(type, new Vector2(1f, 0f));
+        Vector3 up = CameraContorller.ScreenToWorld(type, new Vector2(0f, 1f));
+        Vector3 want = Flat(control.m_inputvalue.X * right + control.m_inputvalue.Y * up);
+        if (want == Vector3.Zero) return;
+        foreach (var t in Object.FindObjectsOfType<StuckBase>())
+        {
+            if (t.triggered || t == baited) continue;
+            Vector3 drum = Flat3(t.transform.position);
+            if (Vector3.Distance(Flat3(at) + want, drum) >= StuckBase.arm_distance + 0.7f) continue;
+            Vector3 toDrum = Flat(drum - Flat3(at));
+            Vector3 round = new(-toDrum.Z, 0f, toDrum.X);
+            if (Vector3.Dot(round, want) < 0f) round = -round;
+            // Already moving away: nothing to turn.
+            if (Vector3.Dot(toDrum, want) <= 0f) return;
+            control.m_inputvalue = Vector2.Normalize(new Vector2(Vector3.Dot(round, right), Vector3.Dot(round, up)));
+            return;
+        }
     }
 
     // How far past the trap the baiting captain waits, and how many monsters must be how close

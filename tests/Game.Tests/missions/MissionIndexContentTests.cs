@@ -4,7 +4,8 @@ namespace GameTests.missions;
 
 /// <summary>
 /// Every shipped mission asset points only at what its battle scene and the content have:
-/// anchor indices within the scene's anchor lists, templates and buffs that exist.
+/// anchor, support and rescue point indices within the scene's lists, templates, heroes and
+/// buffs that exist.
 /// </summary>
 public class MissionIndexContentTests
 {
@@ -39,6 +40,21 @@ public class MissionIndexContentTests
                     Check(DropBuffManager.GetBuffTemplate(special.buffName) != null, "buff " + special.buffName);
                     Check(LanguageUtil.Instance.GetCurLanguageText(special.title_languageId01) != special.title_languageId01, "title " + special.title_languageId01);
                     break;
+                case RescueTaskAsset rescue:
+                    Check(layout.RescuePoints.Count > 0, "rescue points");
+                    foreach (var r in rescue.staticRescues)
+                    {
+                        InRange(r.pointIndex, layout.RescuePoints.Count, "fixed survivor's rescue point");
+                        Template(RescueTask.npc_folder + r.npcId);
+                    }
+                    foreach (var r in rescue.rescueWeights) Template(RescueTask.npc_folder + r.npcId);
+                    Check(rescue.staticRescues.Count > 0 || rescue.rescueWeights.Count > 0, "survivor kinds");
+                    break;
+                case SpecialResuceTaskAsset hero:
+                    InRange(hero.index, layout.MonsterAnchors.Count, "stranded hero's anchor");
+                    Template(SpecialResuceTask.trigger_folder + hero.roleId + SpecialResuceTask.trigger_suffix);
+                    Check(int.TryParse(hero.roleId, out int roleId) && Character.Instance.rows.ContainsKey(roleId), "hero " + hero.roleId);
+                    break;
             }
         foreach (var operate in asset.operates)
             switch (operate)
@@ -54,6 +70,15 @@ public class MissionIndexContentTests
                     int random = holder.stucks.Sum(s => s.count);
                     Check(holder.staticStucks.Count + random <= layout.StuckAnchors.Count, $"{holder.staticStucks.Count} fixed and {random} random traps on {layout.StuckAnchors.Count} anchors");
                     if (holder.autoStuckData.stuckCount > 0) Template(StucksInitTask.template_folder + StucksInitTask.auto_stuck_id);
+                    break;
+                case SupportTaskAsset supports:
+                    var drops = supports.supportCheckData;
+                    Check(layout.SupportPoints.Count > 0, "support points");
+                    if (!string.IsNullOrEmpty(drops.staticRoleId))
+                    {
+                        InRange(drops.staticPoint, layout.SupportPoints.Count, "fixed crate's support point");
+                        Template(SupportTask.template_folder + drops.staticRoleId + "_Support");
+                    }
                     break;
             }
         Assert.True(problems.Count == 0, id + ": " + string.Join("; ", problems));
