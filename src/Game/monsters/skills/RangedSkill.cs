@@ -17,14 +17,7 @@ public abstract class RangedSkill : MSkillBase
         var shot = go.GetComponent<T>();
         if (!shot.Alive()) return null;
         // The pooled shot's own record, set afresh: a launch allocates nothing.
-        var data = shot.m_data ??= new HitData();
-        data.Attacker = own;
-        data.Effect = "";
-        data.HitType = HitType.Normal;
-        data.DamageType = DamageType.Normal;
-        data.Hit = 0;
-        data.Crit = false;
-        data.IsStuck = false;
+        shot.OwnHitData(own);
         shot.setActor(own);
         shot.m_BulletType = bulletType;
         shot.m_speed = bulletSpeed;
