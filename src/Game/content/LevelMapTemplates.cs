@@ -251,18 +251,6 @@ public static class LevelMapTemplates
         return (root, content.rectTransform);
     }
 
-    public static Button FootButton(RectTransform content, string name, string label, bool main, float u, float w)
-    {
-        var b = Button(name, content, label, main);
-        var rt = (RectTransform)b.transform;
-        rt.anchorMin = rt.anchorMax = new Vector2(u, 0f);
-        rt.pivot = new Vector2(0.5f, 0f);
-        rt.sizeDelta = new Vector2(w, main ? UIStyle.MainButtonHeight : UIStyle.ButtonHeight);
-        rt.anchoredPosition = new Vector2(0f, UIStyle.Margin);
-        b.gameObject.AddComponent<ButtonClickAnim>();
-        return b;
-    }
-
     private static void RewardSlot<T>(T view, RectTransform content, float v, float size) where T : LevelRewardView
     {
         for (int i = 0; i < highlight_colours.Length; i++)
@@ -321,18 +309,8 @@ public static class LevelMapTemplates
 
     // ---- the level discs ------------------------------------------------------------------------
 
-    private static Sprite Disc(string name, bool boss)
-    {
-        const int size = 128;
-        var t = new Texture2D(size, size) { name = name };
-        var px = new Color32[size * size];
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-                px[y * size + x] = new Color(1f, 1f, 1f, boss ? BossCover(x + 0.5f, y + 0.5f) : Cover(60f - Dist(x + 0.5f, y + 0.5f, 64f, 64f)));
-        t.SetPixels32(px);
-        t.Apply();
-        return Sprite.Create(t, new Rect(0, 0, size, size), new Vector2(0.5f, 0.5f));
-    }
+    private static Sprite Disc(string name, bool boss) => UIStyle.Whole(UIStyle.Paint(name, 128, 128, (x, y) =>
+        new Color(1f, 1f, 1f, boss ? BossCover(x, y) : Cover(60f - Dist(x, y, 64f, 64f)))));
 
     private static float Cover(float inside) => Mathf.Clamp01(inside + 0.5f);
 
