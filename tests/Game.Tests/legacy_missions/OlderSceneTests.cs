@@ -120,6 +120,11 @@ public class OlderSceneTests
         Assert.Equal(1, heard.Count("finish True"));
         Assert.Equal((6, 0), (wave.m_SpawnIndex, wave.m_RemainingIndex));
         Assert.DoesNotContain("finish False", heard.lines);
+        // At its exit the mission reports its trap counts for its level.
+        wave.StuckSettleData.KillMany("Stuck00", 3);
+        wave.Exit();
+        var report = host.Events().Single(e => e.name == "zq_stuck").args;
+        Assert.Equal(("11", 3), (report.GetProperty("levels").GetString(), report.GetProperty("stuck_use_kill_num1").GetInt32()));
         Assert.Empty(host.Errors);
     }
 
