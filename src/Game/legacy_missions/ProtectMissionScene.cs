@@ -44,20 +44,27 @@ public class ProtectMissionScene : MissionScene
     {
         yield return new WaitForSeconds(start_step);
         SetAStarObj();
-        Debug.Log("创建ASTAR寻路物体完成");
+        ScreenLog("创建ASTAR寻路物体完成");
         yield return new WaitForSeconds(start_step);
-        Debug.Log("开始创建玩家");
+        ScreenLog("开始创建玩家");
         var squad = PlayerManager.getSingleton();
         if (squad.Alive()) squad.StartCreatPlayer(playerAnchor.Alive() ? playerAnchor.position : transform.position);
-        Debug.Log("创建玩家完成");
+        ScreenLog("创建玩家完成");
         var tower = protectTarget.Alive() ? protectTarget.GetComponent<ProtectionTarget>() : null;
         if (tower.Alive())
         {
             tower.InitHP();
             Msg.OnTowerHpChange.Raise(tower.m_HP, tower.maxHp);
         }
-        Debug.Log("初始化塔血量完成");
+        ScreenLog("初始化塔血量完成");
         Play();
+    }
+
+    /// <summary>A line on the on-screen trace panel, when there is one.</summary>
+    public static void ScreenLog(string line)
+    {
+        var log = UILoger.instance;
+        if (log.Alive()) log.SetLog(line);
     }
 
     public IEnumerator DelayToFail()
@@ -90,7 +97,7 @@ public class ProtectMissionScene : MissionScene
         if (Input.GetKeyDown(KeyCode.F) && protectTarget.Alive())
         {
             protectTarget.BeHit(new HitData { Hit = test_hit });
-            Debug.Log("测试攻击塔50血量");
+            ScreenLog("测试攻击塔50血量");
         }
         if (isPlay) WaveStep();
     }
@@ -120,7 +127,7 @@ public class ProtectMissionScene : MissionScene
                 break;
             case 2:
                 if (monsters.Alive() && monsters.CurrentMonsterCount > 0) break;
-                Debug.Log("最后一波怪物清理结束，胜利");
+                ScreenLog("最后一波怪物清理结束，胜利");
                 Finished();
                 break;
         }

@@ -36,7 +36,7 @@ public class ProtectionTarget : Actor
         if (isDeath) return;
         int damage = hitData.Attacker.Alive() ? Misc.Damage(hitData.Attacker) : hitData.Hit;
         m_HP -= damage;
-        Debug.Log("塔被攻击:" + damage);
+        ProtectMissionScene.ScreenLog("塔被攻击:" + damage);
         SetBloodEffect();
         if (m_HP <= 0) Death();
         Msg.OnTowerHpChange.Raise(m_HP, maxHp);
