@@ -57,6 +57,37 @@ public class OlderSceneTests
     }
 
     [Fact]
+    public void A_crowded_squad_gets_a_dynamic_trap_on_an_anchor_out_of_the_camera_view()
+    {
+        using var host = Start(traps_chapter, traps_level);
+        var mode = Older<MissionMode>();
+        Assert.True(BattleFixture.RunUntil(host, () => mode.isPlay, 8f));
+        var root = Root<MissionScene>();
+        var hero = Squad.getCurrentPlayer()!;
+        var control = Squad.GetComponent<PlayerController>()!;
+        control.m_input = false;
+        // Stand the hero beside a free anchor so that the anchor is near but off the screen.
+        Vector3? spot = null, target = null;
+        foreach (var a in root.stuckPoints.Where(p => !root.m_StuckPointsDic[p.position].Alive()))
+            foreach (var side in (Vector3[])[new(11f, 0f, 0f), new(-11f, 0f, 0f), new(0f, 0f, 11f), new(0f, 0f, -11f), new(8f, 0f, 8f), new(-8f, 0f, 8f)])
+            {
+                if (spot != null) break;
+                hero.transform.position = a.position + side;
+                host.Frames(3);
+                if (!Misc.isAPointInACamera(Camera.main, a.position)) (spot, target) = (a.position + side, a.position);
+            }
+        Assert.NotNull(spot);
+        var monster = MonsterManager.getSingleton()!.SpawnMonster("Zombie_001", Vector3.Lerp(spot!.Value, target!.Value, 0.5f), Quaternion.Identity)!;
+        Assert.True(BattleFixture.RunUntil(host, () => root.dynamicStuckNum == 1, 3f, () =>
+        {
+            hero.transform.position = spot.Value;
+            hero.transform.rotation = Quaternion.LookRotation(Vector3.Normalize(target.Value - spot.Value));
+        }), "no dynamic trap was dropped");
+        Assert.Equal("Stuck00", root.m_StuckPointsDic[target.Value]!.GetComponent<StuckBase>()!.strId);
+        Assert.True(monster.Alive());
+    }
+
+    [Fact]
     public void Rescues_are_placed_one_at_a_time_and_the_task_ends_after_the_last()
     {
         using var host = Start(traps_chapter, traps_level);
