@@ -110,13 +110,14 @@ public partial class MissionScene
         return best;
     }
 
-    /// <summary>A copy of the trap template at the point, named by its id and recorded; nothing without a template.</summary>
+    /// <summary>A copy of the trap template at the point, given its id and recorded; nothing without a template.</summary>
     public GameObject? CreateStuckObj(string id, Vector3 pos)
     {
         var template = MissionStucksConfigDataAsset.GetStuckGameObject(id);
         if (!template.Alive()) return null;
         var copy = Instantiate(template, pos, Quaternion.Identity);
-        copy.name = id;
+        var trap = copy.GetComponent<StuckBase>();
+        if (trap.Alive()) trap.strId = id;
         m_StuckPointsDic[pos] = copy;
         m_StuckDatas.Add(new StuckData { StuckGo = copy, StuckPos = pos });
         return copy;

@@ -4,7 +4,7 @@ namespace GameTests.legacy_missions;
 
 /// <summary>
 /// Test content for the older mission frame, none of it shipped: a level list of three older
-/// levels, their asset rows, trap stand-ins, three test scenes on the arena's ground, a tower with damage looks,
+/// levels, their asset rows, three test scenes on the arena's ground, a tower with damage looks,
 /// and a starter that boots the game, loads a test scene straight (not through the UI root's
 /// battle install, so no live mission stands beside the older root), turns the battle HUD on,
 /// links the older mission to the mission host's hero and monster events, and enters it.
@@ -127,7 +127,6 @@ public static class OlderLevels
         ContentRegistry.RegisterAsset(MissionBase.task_config_path, Tasks);
         ContentRegistry.RegisterAsset(MissionBase.support_config_path, Supports);
         ContentRegistry.RegisterAsset(MissionScene.guide_asset_path, () => new MissionModeGuideDataAsset());
-        OlderYard.TrapStandIns();
         SceneRegistry.Register(traps_scene, _ => TrapsScene());
         SceneRegistry.Register(wave_scene, _ => WaveScene());
         SceneRegistry.Register(protect_scene, _ => ProtectScene());

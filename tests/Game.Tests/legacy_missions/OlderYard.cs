@@ -11,13 +11,18 @@ public static class OlderYard
 {
     public static readonly string[] trap_ids = ["Stuck00", "Stuck01", "Stuck02"];
 
-    /// <summary>Plain trap stand-ins under the three trap ids, for this world only.</summary>
+    /// <summary>Plain trap stand-ins (a trap component, nothing else) under the three trap ids, for this world only.</summary>
     public static void TrapStandIns()
     {
         foreach (var id in trap_ids)
         {
             string trap = id;
-            ContentRegistry.RegisterTemplate(MissionStucksConfigDataAsset.template_folder + trap, () => new GameObject(trap));
+            ContentRegistry.RegisterTemplate(MissionStucksConfigDataAsset.template_folder + trap, () =>
+            {
+                var go = new GameObject(trap);
+                go.AddComponent<StuckBase>();
+                return go;
+            });
         }
     }
 
@@ -49,7 +54,10 @@ public static class OlderYard
 
     /// <summary>The trap ids standing on the anchors, in anchor order (empty text for a free anchor).</summary>
     public static string[] TrapsOnAnchors(MissionScene root) =>
-        [.. root.stuckPoints.Select(p => root.m_StuckPointsDic.TryGetValue(p.position, out var t) && t.Alive() ? t.name : "")];
+        [.. root.stuckPoints.Select(p => root.m_StuckPointsDic.TryGetValue(p.position, out var t) && t.Alive() ? Id(t) : "")];
+
+    /// <summary>The trap id a placed trap was given.</summary>
+    public static string Id(GameObject trap) => trap.GetComponent<StuckBase>()!.strId;
 
     /// <summary>A hero standing at the point, facing +z, as the current hero.</summary>
     public static Player Hero(Vector3 at) => MonsterFixture.Hero(at);
