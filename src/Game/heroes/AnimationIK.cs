@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 /// <summary>
 /// Head and hand aim of a hero model. The models are rigid primitives with no IK pass, so after the
 /// animator has posed the model and the aiming has twisted its upper body (both before
@@ -29,7 +31,7 @@ public class AnimationIK : MonoBehaviour
     public bool m_ikActive = true;
     public float m_PaceSpeed = 1f;
 
-    private static readonly BoneId[] turned_bones = [BoneId.Spine, BoneId.Head, BoneId.ArmL, BoneId.ArmR];
+    private static readonly ImmutableArray<BoneId> turned_bones = [BoneId.Spine, BoneId.Head, BoneId.ArmL, BoneId.ArmR];
 
     private PoseRig? rig;
     private readonly WaitForEndOfFrame endOfFrame = new();
