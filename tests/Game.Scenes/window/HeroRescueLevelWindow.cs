@@ -28,28 +28,12 @@ public static class HeroRescueLevelWindow
     private sealed class Marker : MonoBehaviour
     {
         internal static readonly List<ScreenProbe> probes = [];
-        private readonly Vector3[] corners = new Vector3[4];
         private bool jumped;
 
         protected override void Update()
         {
             base.Update();
-            var scenes = MySceneManager.Instance;
-            if (scenes is null) return;
-            if (!jumped)
-            {
-                if (scenes.GetCurSceneName() != ConstSceneName.MainScene || scenes.isLoading) return;
-                jumped = true;
-                var entry = PassLevelData.Instance.SetCurLevel(chapter, level);
-                if (entry is null) return;
-                var queue = TeamData.Instance.CurQueue;
-                for (int i = 0; i < queue.Length; i++) queue[i] = null;
-                int[] ids = [10001, 10003, 10002];
-                int[] levels = [15, 13, 12];
-                for (int i = 0; i < ids.Length; i++) queue[i] = new CharacterData { Id = ids[i], Level = levels[i], RankLv = 2, Uid = -(i + 1) };
-                scenes.LoadScene(entry.m_Map, null, false);
-                return;
-            }
+            if (!LevelRun.JumpFromHub(ref jumped, chapter, level, [(10001, 15, 2), (10003, 13, 2), (10002, 12, 2)])) return;
             WalkTowardCircle();
         }
 
@@ -63,29 +47,9 @@ public static class HeroRescueLevelWindow
         // The captain heads for the rescue circle and stops short of its reach.
         private static void WalkTowardCircle()
         {
-            var squad = PlayerManager.getSingleton();
-            var hero = squad is null ? null : squad.getCurrentPlayer();
-            var control = squad is null ? null : squad.GetComponent<PlayerController>();
             var task = Task();
             var circle = task is null ? null : task.npc;
-            if (hero is null || control is null || control.m_cc is null) return;
-            control.m_input = false;
-            if (circle is null || Time.timeScale == 0f) return;
-            Vector3 at = hero.transform.position;
-            Vector3 to = circle.transform.position - at;
-            to.Y = 0f;
-            if (to.Length() < wait_off) return;
-            var path = new NavMeshPath();
-            Vector3 next = circle.transform.position;
-            if (NavMesh.CalculatePath(at, circle.transform.position, NavMesh.AllAreas, path) && path.cornerCount > 1) next = path[1];
-            Vector3 want = next - at;
-            want.Y = 0f;
-            if (want.LengthSquared() < 1e-6f) return;
-            want = Vector3.Normalize(want);
-            Vector3 right = CameraContorller.ScreenToWorld(control.m_cc.m_CameraType, new Vector2(1f, 0f));
-            Vector3 up = CameraContorller.ScreenToWorld(control.m_cc.m_CameraType, new Vector2(0f, 1f));
-            control.m_input = true;
-            control.m_inputvalue = Vector2.Normalize(new Vector2(Vector3.Dot(want, right), Vector3.Dot(want, up)));
+            LevelRun.WalkCaptain(circle is null || Time.timeScale == 0f ? null : circle.transform.position, wait_off);
         }
 
         protected override void LateUpdate()
@@ -105,25 +69,11 @@ public static class HeroRescueLevelWindow
             }
             var a = cam!.WorldToScreenPoint(trigger.arrow.transform.position);
             probes.Add(new ScreenProbe("rescue circle's gold arrow", (int)a.X, Screen.height - (int)a.Y, "yellow", MinShare: 0.3f, Spread: 1));
-            var tip = CrateMarkerTip();
-            if (tip is null) probes.Add(new ScreenProbe("hero crate's marker (missing)", -1, -1, "blue"));
-            else
-            {
-                tip.GetWorldCorners(corners);
-                var c = ui!.UiCamera!.WorldToScreenPoint((corners[0] + corners[2]) * 0.5f);
-                probes.Add(new ScreenProbe("hero crate's marker tip", (int)c.X, Screen.height - (int)c.Y, "blue", MinShare: 0.3f, Spread: 1));
-            }
+            UiProbe.Add(probes, ui!.UiCamera!, "hero crate's marker tip", CrateMarkerTip(), 0.5f, 0.5f, "blue", 0.3f, spread: 1);
             var modes = hud!.ModeControl;
             var title = modes is null || modes.CommonMode is null || !modes.CommonMode.activeInHierarchy || modes.CommonTittleText is null
                 ? null : (RectTransform)modes.CommonTittleText.transform;
-            if (title is null) probes.Add(new ScreenProbe("hero rescue panel title (missing)", -1, -1, "white"));
-            else
-            {
-                title.GetWorldCorners(corners);
-                Vector3 p = corners[0] + (corners[3] - corners[0]) * 0.2f + (corners[1] - corners[0]) * 0.5f;
-                var t = ui!.UiCamera!.WorldToScreenPoint(p);
-                probes.Add(new ScreenProbe("hero rescue panel title", (int)t.X, Screen.height - (int)t.Y, "white", 0.05f, 0.9f, 3));
-            }
+            UiProbe.Add(probes, ui.UiCamera!, "hero rescue panel title", title, 0.2f, 0.5f, "white", 0.05f, 0.9f, 3);
         }
 
         // The blue tip of the HUD marker that points at a dropped hero crate, when one shows.

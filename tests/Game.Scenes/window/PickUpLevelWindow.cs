@@ -29,28 +29,12 @@ public static class PickUpLevelWindow
     private sealed class Marker : MonoBehaviour
     {
         internal static readonly List<ScreenProbe> probes = [];
-        private readonly Vector3[] corners = new Vector3[4];
         private bool jumped;
 
         protected override void Update()
         {
             base.Update();
-            var scenes = MySceneManager.Instance;
-            if (scenes is null) return;
-            if (!jumped)
-            {
-                if (scenes.GetCurSceneName() != ConstSceneName.MainScene || scenes.isLoading) return;
-                jumped = true;
-                var entry = PassLevelData.Instance.SetCurLevel(chapter, level);
-                if (entry is null) return;
-                var queue = TeamData.Instance.CurQueue;
-                for (int i = 0; i < queue.Length; i++) queue[i] = null;
-                int[] ids = [10001, 10003, 10002];
-                int[] levels = [12, 11, 11];
-                for (int i = 0; i < ids.Length; i++) queue[i] = new CharacterData { Id = ids[i], Level = levels[i], RankLv = 2, Uid = -(i + 1) };
-                scenes.LoadScene(entry.m_Map, null, false);
-                return;
-            }
+            if (!LevelRun.JumpFromHub(ref jumped, chapter, level, [(10001, 12, 2), (10003, 11, 2), (10002, 11, 2)])) return;
             var task = Task();
             if (task is null) return;
             if (task.targetKillCount > kills) task.targetKillCount = kills;
@@ -63,11 +47,8 @@ public static class PickUpLevelWindow
         {
             var squad = PlayerManager.getSingleton();
             var hero = squad is null ? null : squad.getCurrentPlayer();
-            var control = squad is null ? null : squad.GetComponent<PlayerController>();
             var monsters = MonsterManager.getSingleton();
-            if (hero is null || control is null || control.m_cc is null || monsters is null) return;
-            control.m_input = false;
-            if (!walk) return;
+            if (hero is null || monsters is null) return;
             Vector3 at = hero.transform.position;
             Vector3? nearest = null;
             float best = float.MaxValue;
@@ -78,18 +59,7 @@ public static class PickUpLevelWindow
                 float d = Vector3.Distance(m.transform.position, at);
                 if (d < best) { best = d; nearest = m.transform.position; }
             }
-            if (nearest is not Vector3 goal || best <= 6f) return;
-            var path = new NavMeshPath();
-            Vector3 next = goal;
-            if (NavMesh.CalculatePath(at, goal, NavMesh.AllAreas, path) && path.cornerCount > 1) next = path[1];
-            Vector3 want = next - at;
-            want.Y = 0f;
-            if (want.LengthSquared() < 1e-6f) return;
-            want = Vector3.Normalize(want);
-            Vector3 right = CameraContorller.ScreenToWorld(control.m_cc.m_CameraType, new Vector2(1f, 0f));
-            Vector3 up = CameraContorller.ScreenToWorld(control.m_cc.m_CameraType, new Vector2(0f, 1f));
-            control.m_input = true;
-            control.m_inputvalue = Vector2.Normalize(new Vector2(Vector3.Dot(want, right), Vector3.Dot(want, up)));
+            LevelRun.WalkCaptain(walk ? nearest : null, 6f);
         }
 
         private static SpecialClearTask_LostOneCastBuff? Task()
@@ -123,23 +93,8 @@ public static class PickUpLevelWindow
             var modes = hud!.ModeControl;
             var title = modes is null || modes.CommonMode is null || !modes.CommonMode.activeInHierarchy || modes.CommonTittleText is null
                 ? null : (RectTransform)modes.CommonTittleText.transform;
-            if (title is null) probes.Add(new ScreenProbe("pick-up panel title (missing)", -1, -1, "white"));
-            else
-            {
-                title.GetWorldCorners(corners);
-                Vector3 p = corners[0] + (corners[3] - corners[0]) * 0.2f + (corners[1] - corners[0]) * 0.5f;
-                var t = ui!.UiCamera!.WorldToScreenPoint(p);
-                probes.Add(new ScreenProbe("pick-up panel title", (int)t.X, Screen.height - (int)t.Y, "white", 0.05f, 0.9f, 3));
-            }
-            var pause = hud.PauseButton is null ? null : (RectTransform)hud.PauseButton.transform;
-            if (pause is null) probes.Add(new ScreenProbe("pause button (missing)", -1, -1, "blue"));
-            else
-            {
-                pause.GetWorldCorners(corners);
-                Vector3 p = corners[0] + (corners[3] - corners[0]) * 0.15f + (corners[1] - corners[0]) * 0.2f;
-                var t = ui!.UiCamera!.WorldToScreenPoint(p);
-                probes.Add(new ScreenProbe("pause button", (int)t.X, Screen.height - (int)t.Y, "blue", Spread: 1));
-            }
+            UiProbe.Add(probes, ui!.UiCamera!, "pick-up panel title", title, 0.2f, 0.5f, "white", 0.05f, 0.9f, 3);
+            UiProbe.Add(probes, ui.UiCamera!, "pause button", hud.PauseButton is null ? null : (RectTransform)hud.PauseButton.transform, 0.15f, 0.2f, "blue", spread: 1);
         }
     }
 }

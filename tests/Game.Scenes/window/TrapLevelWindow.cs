@@ -22,23 +22,13 @@ public static class TrapLevelWindow
     private sealed class Marker : MonoBehaviour
     {
         internal static readonly List<ScreenProbe> probes = [];
-        private readonly Vector3[] corners = new Vector3[4];
         private bool started;
 
         /// <summary>Once the hub stands: level 2-10 with Rook, Bulwark and Vex.</summary>
         protected override void Update()
         {
             base.Update();
-            if (started) return;
-            var scenes = MySceneManager.Instance;
-            if (scenes is null || scenes.isLoading || scenes.GetCurSceneName() != ConstSceneName.MainScene) return;
-            var entry = PassLevelData.Instance.SetCurLevel(2, 10);
-            if (entry is null) return;
-            var queue = TeamData.Instance.CurQueue;
-            for (int i = 0; i < queue.Length; i++) queue[i] = null;
-            int[] ids = [10001, 10003, 10002];
-            for (int i = 0; i < ids.Length; i++) queue[i] = new CharacterData { Id = ids[i], Level = 12, RankLv = 2, Uid = -(i + 1) };
-            started = scenes.LoadScene(entry.m_Map, null, false);
+            LevelRun.JumpFromHub(ref started, 2, 10, [(10001, 12, 2), (10003, 12, 2), (10002, 12, 2)]);
         }
 
         protected override void LateUpdate()
@@ -75,17 +65,7 @@ public static class TrapLevelWindow
             probes.Add(new ScreenProbe(name, (int)s.X, Screen.height - (int)s.Y, expect, MinShare: 0.4f, Spread: 1));
         }
 
-        private void AddUi(Camera cam, string name, RectTransform? rt, float u, float v, string expect)
-        {
-            if (rt is null)
-            {
-                probes.Add(new ScreenProbe(name + " (missing)", -1, -1, expect));
-                return;
-            }
-            rt.GetWorldCorners(corners);
-            Vector3 p = corners[0] + (corners[3] - corners[0]) * u + (corners[1] - corners[0]) * v;
-            var s = cam.WorldToScreenPoint(p);
-            probes.Add(new ScreenProbe(name, (int)s.X, Screen.height - (int)s.Y, expect, Spread: 1));
-        }
+        private static void AddUi(Camera cam, string name, RectTransform? rt, float u, float v, string expect)
+            => UiProbe.Add(probes, cam, name, rt, u, v, expect, spread: 1);
     }
 }
