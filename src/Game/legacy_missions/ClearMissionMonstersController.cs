@@ -139,9 +139,15 @@ public class ClearMissionMonstersController : MonoBehaviour
         var squad = PlayerManager.getSingleton();
         var hero = squad.Alive() ? squad.getCurrentPlayer() : null;
         if (hero == null) return GetRandomPoint();
-        Vector3 pos = hero.transform.position;
-        Vector3 dir = hero.getMoverDirect();
         bool ahead = Random.Range(0, 100) <= ahead_roll;
+        var near = FaceDirCandidates(hero.transform.position, hero.getMoverDirect(), ahead);
+        if (near.Count >= 2) return GetPointRangePos(near[Random.Range(0, near.Count)]);
+        return GetRandomPoint();
+    }
+
+    /// <summary>The anchors strictly between 10 and 20 units from the point, and strictly ahead of (or behind) the direction.</summary>
+    public List<Transform> FaceDirCandidates(Vector3 pos, Vector3 dir, bool ahead)
+    {
         var near = new List<Transform>();
         foreach (var p in points)
         {
@@ -151,8 +157,7 @@ public class ClearMissionMonstersController : MonoBehaviour
             float d = Vector3.Distance(p.position, pos);
             if (d > near_distance && d < far_distance) near.Add(p);
         }
-        if (near.Count >= 2) return GetPointRangePos(near[Random.Range(0, near.Count)]);
-        return GetRandomPoint();
+        return near;
     }
 
     /// <summary>A point in the anchor's spawn area when it has one, else the anchor itself; the origin without an anchor.</summary>
