@@ -17,15 +17,15 @@ mkdir -p "$out"
 dotnet build -c Release tests/Game.Scenes/Game.Scenes.csproj --nologo -v quiet
 exe=tests/Game.Scenes/bin/Release/net10.0/LastSquad.Scenes.dll
 
-# run_and_check NAME OPTION [FRAMES]: renders FRAMES (300 unless given) frames of one scene on
-# the virtual screen, saves the last one as NAME.png and checks it against the probes the scene
-# wrote beside it.
+# run_and_check NAME OPTION [FRAMES [DATA]]: renders FRAMES (300 unless given) frames of one scene
+# on the virtual screen, saves the last one as NAME.png and checks it against the probes the scene
+# wrote beside it. The game's saves go to DATA (the shared "$out/data" unless given).
 run_and_check() {
-  local name="$1" option="$2" frames="${3:-300}" shot="$out/$1.png" status=0
+  local name="$1" option="$2" frames="${3:-300}" data="${4:-$out/data}" shot="$out/$1.png" status=0
   rm -f "$shot" "$shot.probes.json"
   # No sound card on a virtual screen: the game must notice and run silent.
   xvfb-run -a -s "-screen 0 1280x1024x24" \
-    dotnet "$exe" "$option" --frames "$frames" --screenshot "$shot" --data-dir "$out/data" >"$out/$name.log" 2>&1 || status=$?
+    dotnet "$exe" "$option" --frames "$frames" --screenshot "$shot" --data-dir "$data" >"$out/$name.log" 2>&1 || status=$?
   grep -v '^ALSA lib' "$out/$name.log" || true
   if [ "$status" -ne 0 ]; then
     echo "$name exited with status $status" >&2
@@ -60,6 +60,9 @@ run_and_check captain-yard --captain-yard
 # The skill yard: the skill switch thrown by a cluster of dummies; the check finds the electric
 # field's cyan disc, a green healing line and a shield's yellow bubble where the camera puts them.
 run_and_check skill-yard --skill-yard
+# The aim yard: three heroes' visors where their heads must point at their moving balls, and the
+# middle hero's arms on the lines to their balls.
+run_and_check aim-yard --aim-yard 240
 # The game's own start-up, a few frames in: the hub loading screen with its emblem, title and
 # the bar that paces the switch to the hub.
 run_and_check start-up --start-up 12
@@ -85,6 +88,17 @@ echo "hub-drag screenshot: $out/hub-drag.png"
 # mission panel's title where the HUD puts them, once the black mask has gone and the tutorial's
 # briefing has been read.
 run_and_check battle-hud --battle-hud 900
+# The trap tutorial level 2-10, entered from the hub with a squad of three: the check finds the
+# red fuel drum on the road and its yellow pointer where the battle camera shows them, and the
+# HUD's pause button.
+run_and_check trap-level --trap-level 900
+# Both ends of a battle, the tutorial off: level 1-1 won by a squad that stands and fires, its
+# settlement's receive button back to the hub, then level 1-3 lost with a weakened squad walked
+# into the zombies, its settlement closed back to the hub; the check finds the advice after the
+# loss (its white title and first blue button), which only shows once both settlements led home.
+# It plays on a fresh save of its own, leaving the shared one as fresh as the runs below need it.
+rm -rf "$out/battle-end-data"
+run_and_check battle-end --battle-end 4800 "$out/battle-end-data"
 # The tutorial in the hub after 1-1: the welcome read and the new hero's reveal closed, the hint
 # on the squad tab: the check finds the amber arrow and the talker's frame over the mask, and
 # the start button and the coin counter dimmed under it.
@@ -92,6 +106,14 @@ run_and_check guide-hub --guide-hub 700
 # Level 2-12 from the hub with the tutorial off: the captain walks to the survivors; the check
 # finds the waiting survivor's red call-for-help sign and the rescue panel's title.
 run_and_check rescue-level --rescue-level 900
+# Level 2-11 from the hub with the tutorial off, its objective cut to two kills: the captain
+# meets the first monsters; the check finds the red cube the last kill dropped, the pick-up
+# panel's title and the HUD's pause button.
+run_and_check pickup-level --pickup-level 2400
+# Level 2-14 from the hub with the tutorial off: after the cut-scene the captain waits by the
+# stranded hero's rescue circle; the check finds the circle's gold arrow, the blue tip of a hero
+# crate's marker and the panel's title.
+run_and_check hero-rescue-level --hero-rescue-level 1500
 # The two runs below change the saved progress (levels passed, coins, ranks), so they come
 # after the runs that share the data folder and need a fresh game.
 # The level map: the chapter list opened from the level strip after the level 3 box is claimed

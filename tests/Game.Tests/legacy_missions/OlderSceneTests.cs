@@ -39,7 +39,7 @@ public class OlderSceneTests
         var root = Root<MissionScene>();
         var mission = Older<MissionBase>();
         Assert.Equal((traps_chapter, MissionType.Clear, TaskType.Rescue), (mission.m_MissionDatainfo!.m_chapter, root.missionType, root.taskType));
-        var traps = root.m_StuckDatas.Select(d => d.StuckGo!.GetComponent<StuckBase>()!.strId).ToList();
+        var traps = root.m_StuckDatas.Select(d => OlderYard.Id(d.StuckGo!)).ToList();
         Assert.Equal(["Stuck01", "Stuck00"], traps);
         Assert.Equal(stuck_anchors[0], root.m_StuckDatas[0].StuckPos);
         Assert.NotNull(root.supportController!.supportCheckData);
@@ -83,7 +83,7 @@ public class OlderSceneTests
             hero.transform.position = spot.Value;
             hero.transform.rotation = Quaternion.LookRotation(Vector3.Normalize(target.Value - spot.Value));
         }), "no dynamic trap was dropped");
-        Assert.Equal("Stuck00", root.m_StuckPointsDic[target.Value]!.GetComponent<StuckBase>()!.strId);
+        Assert.Equal("Stuck00", OlderYard.Id(root.m_StuckPointsDic[target.Value]!));
         Assert.True(monster.Alive());
     }
 

@@ -11,6 +11,21 @@ public static class OlderYard
 {
     public static readonly string[] trap_ids = ["Stuck00", "Stuck01", "Stuck02"];
 
+    /// <summary>Plain trap stand-ins (a trap component, nothing else) under the three trap ids, for this world only.</summary>
+    public static void TrapStandIns()
+    {
+        foreach (var id in trap_ids)
+        {
+            string trap = id;
+            ContentRegistry.RegisterTemplate(MissionStucksConfigDataAsset.template_folder + trap, () =>
+            {
+                var go = new GameObject(trap);
+                go.AddComponent<StuckBase>();
+                return go;
+            });
+        }
+    }
+
     /// <summary>A yard whose scene root of type <typeparamref name="T"/> has trap anchors at the points (under "StuckPoints").</summary>
     public static GameTestHost Host<T>(Vector3[] anchors, Action<T>? build = null) where T : MissionScene
     {
@@ -29,16 +44,7 @@ public static class OlderYard
             }
             build?.Invoke(root);
         });
-        foreach (var id in trap_ids)
-        {
-            string trap = id;
-            ContentRegistry.RegisterTemplate(MissionStucksConfigDataAsset.template_folder + trap, () =>
-            {
-                var go = new GameObject(trap);
-                go.AddComponent<StuckBase>();
-                return go;
-            });
-        }
+        TrapStandIns();
         MonsterFixture.Bake();
         host.Frame();
         return host;
@@ -48,7 +54,10 @@ public static class OlderYard
 
     /// <summary>The trap ids standing on the anchors, in anchor order (empty text for a free anchor).</summary>
     public static string[] TrapsOnAnchors(MissionScene root) =>
-        [.. root.stuckPoints.Select(p => root.m_StuckPointsDic.TryGetValue(p.position, out var t) && t.Alive() ? t.GetComponent<StuckBase>()!.strId : "")];
+        [.. root.stuckPoints.Select(p => root.m_StuckPointsDic.TryGetValue(p.position, out var t) && t.Alive() ? Id(t) : "")];
+
+    /// <summary>The trap id a placed trap was given.</summary>
+    public static string Id(GameObject trap) => trap.GetComponent<StuckBase>()!.strId;
 
     /// <summary>A hero standing at the point, facing +z, as the current hero.</summary>
     public static Player Hero(Vector3 at) => MonsterFixture.Hero(at);
