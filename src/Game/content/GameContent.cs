@@ -15,6 +15,7 @@ public static class GameContent
         UITemplates.Register();
         HudSprites.Register();
         HubTemplates.Register();
+        BoxTemplates.Register();
         LevelMapTemplates.Register();
         HeroScreenTemplates.Register();
         HeroScreenSprites.Register();

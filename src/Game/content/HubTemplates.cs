@@ -34,7 +34,6 @@ public static class HubTemplates
         ContentRegistry.RegisterTemplate(GameStartPanelPath, BuildGameStartPanel);
         ContentRegistry.RegisterTemplate(TeamPanelPath, BuildTeamPanel);
         ContentRegistry.RegisterTemplate(ShopPanelPath, () => ComingSoonTab<ShopPanel>("Shop_ShopPanel", "SHOP"));
-        ContentRegistry.RegisterTemplate(TreasureBoxPanelPath, () => ComingSoonTab<TreasureBoxPanel>("TreasureBox_TreasureBoxPanel", "TREASURE BOXES"));
         ContentRegistry.RegisterTemplate(CharaItemPath, BuildCharaItem);
         ContentRegistry.RegisterTemplate(TeamSelectPanelPath, BuildTeamSelectPanel);
         ContentRegistry.RegisterTemplate(PowerUpHintPath, BuildPowerUpHint);

@@ -16,8 +16,6 @@ public static class UITemplates
     /// <summary>Pop-ups whose screens are still to come, with the title their placeholder shows.</summary>
     private static readonly ImmutableArray<(string path, string title)> popup_placeholders =
     [
-        ("TreasureBox/OpenBoxPanel", "Open Box"),
-        ("TreasureBox/OpenSupplyBoxPanel", "Supply Box"),
         ("Shop/CommonOpenBoxPanel", "Rewards"),
         ("Quest/QuestPanel", "Quests"),
     ];
