@@ -246,17 +246,7 @@ public static class GuideTemplates
 
     // ---- pictures -----------------------------------------------------------------------------
 
-    private static Sprite Paint(string name, Func<float, float, Color> shade)
-    {
-        var t = new Texture2D(size, size) { name = name };
-        var px = new Color32[size * size];
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-                px[y * size + x] = shade(x + 0.5f, y + 0.5f);
-        t.SetPixels32(px);
-        t.Apply();
-        return Sprite.Create(t, new Rect(0, 0, size, size), new Vector2(0.5f, 0.5f));
-    }
+    private static Sprite Paint(string name, Func<float, float, Color> shade) => UIStyle.Whole(UIStyle.Paint(name, size, size, shade));
 
     private static float Cover(float inside) => Mathf.Clamp01(inside + 0.5f);
 

@@ -321,18 +321,8 @@ public static class LevelMapTemplates
 
     // ---- the level discs ------------------------------------------------------------------------
 
-    private static Sprite Disc(string name, bool boss)
-    {
-        const int size = 128;
-        var t = new Texture2D(size, size) { name = name };
-        var px = new Color32[size * size];
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-                px[y * size + x] = new Color(1f, 1f, 1f, boss ? BossCover(x + 0.5f, y + 0.5f) : Cover(60f - Dist(x + 0.5f, y + 0.5f, 64f, 64f)));
-        t.SetPixels32(px);
-        t.Apply();
-        return Sprite.Create(t, new Rect(0, 0, size, size), new Vector2(0.5f, 0.5f));
-    }
+    private static Sprite Disc(string name, bool boss) => UIStyle.Whole(UIStyle.Paint(name, 128, 128, (x, y) =>
+        new Color(1f, 1f, 1f, boss ? BossCover(x, y) : Cover(60f - Dist(x, y, 64f, 64f)))));
 
     private static float Cover(float inside) => Mathf.Clamp01(inside + 0.5f);
 

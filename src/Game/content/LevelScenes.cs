@@ -129,6 +129,10 @@ public static class LevelScenes
         l.Decals.Add(new("Pavement West", new(-7.2f, 0f, 0f), new(1.6f, 0.04f, 64f), pavement, false));
         l.Decals.Add(new("Pavement East", new(7.2f, 0f, 0f), new(1.6f, 0.04f, 64f), pavement, false));
         l.PlayerAnchors.Add(new(0f, 0f, -12f));
+        // Level 1-1 lands the squad here: every monster anchor the spawner may pick from this spot
+        // lies inside a walker's alert distance, so the first run's zombies come to a squad that
+        // stands still.
+        l.PlayerAnchors.Add(new(6f, 0f, -15.5f));
         l.MonsterAnchors.AddRange([
             (new(-20f, 0f, -8f), 3f), (new(14f, 0f, -8f), 3f), (new(-4f, 0f, 4f), 2f), (new(-20f, 0f, 22f), 3f),
             (new(14f, 0f, 22f), 3f), (new(-3f, 0f, 22f), 2f), (new(-2f, 0f, 32f), 0f), (new(4f, 0f, -4f), 0f),

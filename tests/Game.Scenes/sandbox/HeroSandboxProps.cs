@@ -7,17 +7,7 @@ internal static class HeroSandboxProps
     public static readonly Color wall_color = new(0.3f, 0.3f, 0.34f);
     public static readonly Color dummy_color = new(0.85f, 0.12f, 0.1f);
 
-    public static void Ground(Vector3 size)
-    {
-        var go = new GameObject("Ground");
-        go.transform.position = new Vector3(0f, -0.5f, 0f);
-        go.AddComponent<BoxCollider>().size = size;
-        var plane = GameObject.CreatePrimitive(PrimitiveType.Plane);
-        plane.name = "GroundSurface";
-        Object.DestroyImmediate(plane.GetComponent<Collider>());
-        plane.transform.localScale = new Vector3(size.X / 10f, 1f, size.Z / 10f);
-        plane.GetComponent<MeshRenderer>()!.material!.color = ground_color;
-    }
+    public static void Ground(Vector3 size) => YardWorld.Ground(size, "Ground", ground_color);
 
     /// <summary>A wall on the "Obstacles" layer standing on the ground at <paramref name="at"/>.</summary>
     public static void Wall(Vector3 at, Vector3 size)

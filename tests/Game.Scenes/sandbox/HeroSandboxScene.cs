@@ -24,19 +24,7 @@ public static class HeroSandboxScene
 
     public static void Build(Scene scene)
     {
-        var battle = new GameObject("Battle");
-        battle.AddComponent<SimpleTimer>();
-        Manager<MissionManager>(battle, "MissionManager");
-        Manager<EffectManager>(battle, "EffectManager");
-        Manager<BulletManager>(battle, "ButtleManager");
-        Manager<SkillManager>(battle, "SkillManager");
-        var monsters = Manager<MonsterManager>(battle, "MonsterManager");
-        Manager<DropBuffManager>(battle, "DropBuffManager");
-        Manager<MonsterBeHitNumManager>(battle, "MonsterBeHitNumManager");
-        var squadObject = new GameObject("PlayerManager");
-        squadObject.transform.SetParent(battle.transform, false);
-        squadObject.AddComponent<PlayerController>();
-        squadObject.AddComponent<PlayerManager>();
+        var monsters = YardWorld.BattleManagers();
 
         HeroSandboxProps.Ground(new Vector3(yard_size, 1f, yard_size));
         HeroSandboxProps.EdgeWalls(yard_size, edge_wall_height);
@@ -58,12 +46,5 @@ public static class HeroSandboxScene
         var joystick = HeroSandboxProps.JoystickCanvas();
         var driver = new GameObject("HeroSandbox").AddComponent<HeroSandbox>();
         driver.joystick = joystick;
-    }
-
-    private static T Manager<T>(GameObject parent, string name) where T : Component
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent.transform, false);
-        return go.AddComponent<T>();
     }
 }

@@ -22,7 +22,6 @@ public static class BattleHudWindow
     private sealed class Marker : MonoBehaviour
     {
         internal static readonly List<ScreenProbe> probes = [];
-        private readonly Vector3[] corners = new Vector3[4];
 
         private int frame;
 
@@ -58,17 +57,7 @@ public static class BattleHudWindow
                 Add(cam, "clear panel title", modes.ClearModeRoot.transform.Find("ClearModeContent/Title") as RectTransform, 0.2f, 0.5f, "white", 0.05f, 0.9f, 3);
         }
 
-        private void Add(Camera cam, string name, RectTransform? rt, float u, float v, string expect, float minShare = 0.6f, float maxShare = 1f, int spread = 2)
-        {
-            if (rt is null)
-            {
-                probes.Add(new ScreenProbe(name + " (missing)", -1, -1, expect));
-                return;
-            }
-            rt.GetWorldCorners(corners);
-            Vector3 p = corners[0] + (corners[3] - corners[0]) * u + (corners[1] - corners[0]) * v;
-            var s = cam.WorldToScreenPoint(p);
-            probes.Add(new ScreenProbe(name, (int)s.X, Screen.height - (int)s.Y, expect, minShare, maxShare, spread));
-        }
+        private static void Add(Camera cam, string name, RectTransform? rt, float u, float v, string expect, float minShare = 0.6f, float maxShare = 1f, int spread = 2) =>
+            UiProbe.Add(probes, cam, name, rt, u, v, expect, minShare, maxShare, spread);
     }
 }

@@ -21,7 +21,6 @@ public static class StartUpWindow
     private sealed class Marker : MonoBehaviour
     {
         internal static readonly List<ScreenProbe> probes = [];
-        private readonly Vector3[] corners = new Vector3[4];
 
         protected override void LateUpdate()
         {
@@ -46,18 +45,7 @@ public static class StartUpWindow
 
         private static RectTransform? Child(RectTransform parent, string name) => parent.Find(name) as RectTransform;
 
-        private void Add(Camera cam, string name, RectTransform? rt, float u, float v, string expect, float minShare = 0.6f, float maxShare = 1f, int spread = 2)
-        {
-            if (rt is null)
-            {
-                // A probe that cannot be placed fails the check rather than vanishing.
-                probes.Add(new ScreenProbe(name + " (missing)", -1, -1, expect));
-                return;
-            }
-            rt.GetWorldCorners(corners);
-            Vector3 p = corners[0] + (corners[3] - corners[0]) * u + (corners[1] - corners[0]) * v;
-            var s = cam.WorldToScreenPoint(p);
-            probes.Add(new ScreenProbe(name, (int)s.X, Screen.height - (int)s.Y, expect, minShare, maxShare, spread));
-        }
+        private static void Add(Camera cam, string name, RectTransform? rt, float u, float v, string expect, float minShare = 0.6f, float maxShare = 1f, int spread = 2) =>
+            UiProbe.Add(probes, cam, name, rt, u, v, expect, minShare, maxShare, spread);
     }
 }

@@ -30,32 +30,11 @@ public static class MonsterYardScene
 
     public static MonsterYard Build(Scene scene, int liveMonsters)
     {
-        var battle = new GameObject("Battle");
-        battle.AddComponent<SimpleTimer>();
-        Manager<MissionManager>(battle, "MissionManager");
-        Manager<EffectManager>(battle, "EffectManager");
-        Manager<BulletManager>(battle, "ButtleManager");
-        Manager<SkillManager>(battle, "SkillManager");
-        Manager<MonsterManager>(battle, "MonsterManager");
-        Manager<DropBuffManager>(battle, "DropBuffManager");
-        Manager<LootManager>(battle, "LootManager");
-        Manager<MonsterBeHitNumManager>(battle, "MonsterBeHitNumManager");
         // No UI manager: the yard shows no health bars (the heroes' bar template is the battle HUD's).
-        battle.AddComponent<RewardManager>();
-        var squadObject = new GameObject("PlayerManager");
-        squadObject.transform.SetParent(battle.transform, false);
-        squadObject.AddComponent<PlayerController>();
-        squadObject.AddComponent<PlayerManager>();
+        YardWorld.BattleManagers(loot: true, rewards: true);
 
         // The ground is named "Plane" as in the battle scenes: debris comes to rest on it.
-        var ground = new GameObject("Plane");
-        ground.transform.position = new Vector3(0f, -0.5f, 0f);
-        ground.AddComponent<BoxCollider>().size = new Vector3(60f, 1f, 60f);
-        var surface = GameObject.CreatePrimitive(PrimitiveType.Plane);
-        surface.name = "GroundSurface";
-        Object.DestroyImmediate(surface.GetComponent<Collider>());
-        surface.transform.localScale = new Vector3(6f, 1f, 6f);
-        surface.GetComponent<MeshRenderer>()!.material!.color = new Color(0.42f, 0.4f, 0.36f);
+        YardWorld.Ground(new Vector3(60f, 1f, 60f), "Plane", YardWorld.yard_ground);
 
         var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
         cameraObject.AddComponent<Camera>();
@@ -74,13 +53,6 @@ public static class MonsterYardScene
         var yard = new GameObject("MonsterYard").AddComponent<MonsterYard>();
         yard.liveMonsters = liveMonsters;
         return yard;
-    }
-
-    private static T Manager<T>(GameObject parent, string name) where T : Component
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent.transform, false);
-        return go.AddComponent<T>();
     }
 }
 

@@ -31,30 +31,10 @@ public static class StealthYardScene
 
     public static StealthYard Build(Scene scene)
     {
-        var battle = new GameObject("Battle");
-        battle.AddComponent<SimpleTimer>();
-        Manager<MissionManager>(battle, "MissionManager");
-        Manager<EffectManager>(battle, "EffectManager");
-        Manager<BulletManager>(battle, "ButtleManager");
-        Manager<SkillManager>(battle, "SkillManager");
-        Manager<MonsterManager>(battle, "MonsterManager");
-        Manager<DropBuffManager>(battle, "DropBuffManager");
-        Manager<MonsterBeHitNumManager>(battle, "MonsterBeHitNumManager");
-        battle.AddComponent<RewardManager>();
-        var squadObject = new GameObject("PlayerManager");
-        squadObject.transform.SetParent(battle.transform, false);
-        squadObject.AddComponent<PlayerController>();
-        squadObject.AddComponent<PlayerManager>();
+        YardWorld.BattleManagers(rewards: true);
 
         // A sand ground as in the monster yard; named "Plane" as in the battle scenes.
-        var ground = new GameObject("Plane");
-        ground.transform.position = new Vector3(0f, -0.5f, 0f);
-        ground.AddComponent<BoxCollider>().size = new Vector3(40f, 1f, 40f);
-        var surface = GameObject.CreatePrimitive(PrimitiveType.Plane);
-        surface.name = "GroundSurface";
-        Object.DestroyImmediate(surface.GetComponent<Collider>());
-        surface.transform.localScale = new Vector3(4f, 1f, 4f);
-        surface.GetComponent<MeshRenderer>()!.material!.color = new Color(0.42f, 0.4f, 0.36f);
+        YardWorld.Ground(new Vector3(40f, 1f, 40f), "Plane", YardWorld.yard_ground);
 
         // A fixed camera over the whole yard.
         var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
@@ -83,13 +63,6 @@ public static class StealthYardScene
         escape.HintPrefab = Resources.Load<GameObject>(BattleTemplates.ExposeHintPath);
 
         return new GameObject("StealthYard").AddComponent<StealthYard>();
-    }
-
-    private static T Manager<T>(GameObject parent, string name) where T : Component
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent.transform, false);
-        return go.AddComponent<T>();
     }
 }
 

@@ -2,11 +2,15 @@ using static GameTests.missions.BattleFixture;
 
 namespace GameTests.heroes;
 
-/// <summary>A standing captain turns its gun onto a zombie at its side, and shoots it even when it presses close.</summary>
+/// <summary>
+/// A standing captain turns its gun onto a zombie at its side, and shoots it even when it presses
+/// close. The squad is put in the middle of level 1-1's south street, clear of walls on both sides.
+/// </summary>
 public class AimInBattleTests
 {
     private static Monster SideZombie(GameTestHost host, Player captain, float bearing, float distance)
     {
+        GameTests.missions.ChapterThreeFixture.PutSquad(new Vector3(0f, 0f, -12f));
         KeepFighting();
         Assert.True(RunUntil(host, () => Monsters.m_CurrentMonsterList.Any(go => go && go.GetComponent<Monster>()!.m_HP > 0), 30f), "no zombie came");
         var zombie = Monsters.m_CurrentMonsterList.First(go => go && go.GetComponent<Monster>()!.m_HP > 0).GetComponent<Monster>()!;

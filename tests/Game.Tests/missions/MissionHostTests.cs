@@ -16,10 +16,12 @@ public class MissionHostTests
         Assert.Same(Mission, Host.monsterDeal);
         Assert.Equal([typeof(BasicHeadTask), typeof(ClearTask), typeof(BasicRailTask)], Mission.tasks.Select(t => t.GetType()));
         Assert.Same(Host.transform, Mission.transform.parent);
-        // The head task is current: the squad stands at the scene's player anchor.
-        Assert.IsType<BasicHeadTask>(Mission.task);
+        // The head task is current: the squad stands at the player anchor the level names (1-1
+        // lands on the street scene's second one).
+        var head = Assert.IsType<BasicHeadTask>(Mission.task);
+        Assert.Equal(1, head.playerIndex);
         Assert.Equal(3, Squad.m_AIPlayers.Count);
-        var anchor = RK_MissionFrame.MissionScene.instance!.playerAnchors[0].position;
+        var anchor = RK_MissionFrame.MissionScene.instance!.playerAnchors[1].position;
         Assert.True(Vector3.Distance(Squad.getCurrentPlayer()!.transform.position, anchor) < 1f);
         Assert.All(Squad.m_AIPlayers, h => Assert.Equal(MissionType.Clear, h.missionType));
         // The fade ends on real time, then the clear task takes over.

@@ -3,7 +3,7 @@ using static GameTests.ui.guide.GuideFixture;
 
 namespace GameTests.ui.battle;
 
-/// <summary>The whole first run headless: the hub, the jump into 1-1, the battle, the settlement and the way back.</summary>
+/// <summary>The whole first run headless with no steering: the hub, the jump into 1-1, the battle, the settlement and the way back.</summary>
 public class FirstRunTests
 {
     private static UIMgr Root => UIMgr.Instance!;
@@ -11,7 +11,7 @@ public class FirstRunTests
     private static bool Arrived(string scene) => !MySceneManager.Instance!.isLoading && MySceneManager.Instance.GetCurSceneName() == scene;
 
     [Fact]
-    public void A_fresh_profile_jumps_into_1_1_wins_it_and_the_settlement_reports_the_match_end_and_leads_home()
+    public void A_fresh_profile_jumps_into_1_1_wins_it_without_steering_and_the_settlement_reports_the_match_end_and_leads_home()
     {
         using var host = new GameTestHost();
         Assert.True(host.Host.RunUntil(() => Arrived(LevelScenes.first_level_scene), 1200));
@@ -24,9 +24,10 @@ public class FirstRunTests
         AnswerDialog(host);
         Assert.Equal(1f, Time.timeScale);
 
-        // The captain is walked toward the zombies (they wait where they stand until the squad
-        // comes near); the squad's own fire does the rest.
-        Assert.True(RunUntil(host, () => settlement.gameObject.activeSelf, 300f, Steer), "the battle never reached the settlement");
+        // Then no input at all: the captain stands where the level put it and the zombies come
+        // to it; the squad's own fire wins the level.
+        var control = Squad.GetComponent<PlayerController>()!;
+        Assert.True(RunUntil(host, () => settlement.gameObject.activeSelf, 300f, () => Assert.False(control.m_input)), "the battle never reached the settlement");
         Assert.True(settlement.SucGo!.activeSelf);
         Assert.Equal(0f, Time.timeScale);
         Assert.False(Root.InGameUi.BattleUi.gameObject.activeSelf);
