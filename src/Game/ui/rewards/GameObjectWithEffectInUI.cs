@@ -17,6 +17,8 @@ public class GameObjectWithEffectInUI : MonoBehaviour
 
     public static GameObjectWithEffectInUI? Instance;
 
+    static GameObjectWithEffectInUI() => GameStatics.OnReset(() => Instance = null);
+
     public Camera? UiModelCamera;
     public Transform? UiModelParent;
     public TreasureBoxAnimation? TreasureBoxAnimation;
