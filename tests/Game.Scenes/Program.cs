@@ -22,6 +22,7 @@ namespace GameScenes;
 /// "--hero-detail" (the hub with the tutorial off and the captain's detail open, levelled, ranked up and turned, with screenshot probes),
 /// "--battle-hud" (a fresh game's first run into level 1-1, with screenshot probes of the battle HUD),
 /// "--rescue-level" (the game with the tutorial off from the hub into level 2-12, the captain walking to the survivors, with screenshot probes of a waiting survivor and the rescue panel),
+/// "--objective-level N" (the game with the tutorial off from the hub into level 3-N, the captain going for the level's objective, with screenshot probes of its prop and HUD panel),
 /// "--guide-hub" (the tutorial's hint on the squad tab over the dimmed hub, with screenshot probes),
 /// "--boxes" (the hub's box tab, a supply box opened free and a hero box for diamonds, a draw of ten and a quest claimed, with screenshot probes at the frame taken),
 /// "--bench [N]" (N animated characters, default 1000, drawn as fast as possible for 600 frames
@@ -57,11 +58,12 @@ public static class Program
             BattleHud = Cli.Add(new Option<bool>("--battle-hud") { Description = "Run a fresh game's first run into level 1-1, with screenshot probes of the battle HUD" });
             RescueLevel = Cli.Add(new Option<bool>("--rescue-level") { Description = "Run the game with the tutorial off from the hub into level 2-12, the captain walking to the survivors, with screenshot probes of a waiting survivor and the rescue panel" });
             Boxes = Cli.Add(new Option<bool>("--boxes") { Description = "Run the hub through its reward screens: boxes opened free and for diamonds, a draw of ten revealed, a quest claimed, with screenshot probes for the frame taken" });
+            ObjectiveLevel = Cli.Add(LaunchCommandLine.NumberOption("--objective-level", "N", $"Run the game with the tutorial off from the hub into level 3-N ({ObjectiveLevelWindow.first_level} to {ObjectiveLevelWindow.last_level}), the captain going for its objective, with screenshot probes of the objective's prop and HUD panel", ObjectiveLevelWindow.first_level, ObjectiveLevelWindow.last_level));
             GuideHub = Cli.Add(new Option<bool>("--guide-hub") { Description = "Run the tutorial in the hub after 1-1 up to its hint on the squad tab, with screenshot probes" });
             Bench = Cli.Add(LaunchCommandLine.NumberOption("--bench", "N", $"Draw N animated characters (default {default_bench_count}) as fast as possible for 600 frames unless --frames says otherwise", 0, 100_000, valueOptional: true));
             BattleBench = Cli.Add(LaunchCommandLine.NumberOption("--battle-bench", "N", $"Run the monster yard with N monsters (default {default_battle_bench_count}) charging the firing squad of five, as fast as possible for 600 frames unless --frames says otherwise; prints the frame rate", 1, 10_000, valueOptional: true));
             CheckShot = Cli.Add(new Option<string?>("--check-screenshot") { HelpName = "FILE", Description = "Check a smoke-test screenshot against the probes saved beside it, then exit" });
-            Cli.OneOf(TestScene, HeroSandbox, MonsterYard, StealthYard, DropYard, BuffYard, CaptainYard, SkillYard, StartUp, BattleHud, RescueLevel, GuideHub, Hub, LevelMap, HeroDetail, Boxes, HubDrag, Bench, BattleBench, CheckShot);
+            Cli.OneOf(TestScene, HeroSandbox, MonsterYard, StealthYard, DropYard, BuffYard, CaptainYard, SkillYard, StartUp, BattleHud, RescueLevel, ObjectiveLevel, GuideHub, Hub, LevelMap, HeroDetail, Boxes, HubDrag, Bench, BattleBench, CheckShot);
         }
 
         public LaunchCommandLine Cli { get; }
@@ -79,6 +81,7 @@ public static class Program
         public Option<bool> HubDrag { get; }
         public Option<bool> BattleHud { get; }
         public Option<bool> RescueLevel { get; }
+        public Option<int?> ObjectiveLevel { get; }
         public Option<bool> LevelMap { get; }
         public Option<bool> HeroDetail { get; }
         public Option<bool> GuideHub { get; }
@@ -171,6 +174,12 @@ public static class Program
             int rescueRc = DesktopLaunch.Run(options, () => { GameContent.Register(); RescueLevelWindow.Register(); }, GameContent.start_scene);
             WriteProbes(options, RescueLevelWindow.Probes);
             return rescueRc;
+        }
+        if (LaunchCommandLine.Given(parsed, line.ObjectiveLevel) && parsed.GetValue(line.ObjectiveLevel) is int objectiveLevel)
+        {
+            int objectiveRc = DesktopLaunch.Run(options, () => { GameContent.Register(); ObjectiveLevelWindow.Register(objectiveLevel); }, GameContent.start_scene);
+            WriteProbes(options, ObjectiveLevelWindow.Probes);
+            return objectiveRc;
         }
         if (parsed.GetValue(line.GuideHub))
         {

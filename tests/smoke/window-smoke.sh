@@ -103,6 +103,15 @@ run_and_check level-map --level-map 360
 # check finds its blue model in the view, the amber level-up button, the green health figure
 # and the blue back button.
 run_and_check hero-detail --hero-detail 300
+# A chapter 3 level of each objective kind, played from the hub with the tutorial off, the
+# captain going for the objective (a kill objective ahead of it asks for no kills, a withdrawal
+# holds out 3 s): move-to (3-19), collection (3-20), stealth escape (3-21), repair (3-22),
+# escort (3-24), buff (3-25) and withdrawal (3-27). Each check finds the objective's prop or its
+# marker at the screen's edge and, where the objective has one, its HUD panel. They come last of
+# the shared data folder's runs, since the stealth level can be won by the time of its frame.
+for objective in 19:600 20:600 21:500 22:600 24:600 25:600 27:1400; do
+  run_and_check "objective-level-${objective%%:*}" "--objective-level=${objective%%:*}" "${objective##*:}"
+done
 
 # The game itself, as the README runs it: headless, then in the window, each with a fresh data
 # folder; a bad command line must be refused with exit code 2 before anything starts.

@@ -230,10 +230,11 @@ internal sealed partial class PhysicsSystem : EngineSystem
             queryStamp++;
             int mark = queryStamp;
             int meets = layerCollisions[c.owner!.layer & 31];
+            Vector3 lo = box.min, hi = box.max;
             for (int i = 0; i < grid.Large.Count; i++)
             {
                 int id = grid.Large[i].proxy;
-                if ((meets & proxies[id].LayerBit) != 0 && grid.FirstMeeting(id, mark)) Offer(c, owners[id], stamp, sweeping, back);
+                if ((meets & proxies[id].LayerBit) != 0 && grid.FirstMeeting(id, mark)) Offer(c, owners[id], stamp, sweeping, back, lo, hi);
             }
             if (grid.Range(box, out int x0, out int z0, out int x1, out int z1))
             {
@@ -243,7 +244,7 @@ internal sealed partial class PhysicsSystem : EngineSystem
                         var filed = grid.At(x, z, out int layers);
                         if ((layers & meets) == 0) continue;
                         foreach (int id in filed)
-                            if ((meets & proxies[id].LayerBit) != 0 && grid.FirstMeeting(id, mark)) Offer(c, owners[id], stamp, sweeping, back);
+                            if ((meets & proxies[id].LayerBit) != 0 && grid.FirstMeeting(id, mark)) Offer(c, owners[id], stamp, sweeping, back, lo, hi);
                     }
             }
             if (sweeping) MeetSwept(c, stamp);
@@ -276,12 +277,19 @@ internal sealed partial class PhysicsSystem : EngineSystem
         return back.LengthSquared() > 1e-12f;
     }
 
-    /// <summary>A candidate of a sweeping collider: trigger pairs wait to be met in the order they were passed, others meet now.</summary>
-    private void Offer(Collider c, Collider o, int stamp, bool sweeping, Vector3 back)
+    /// <summary>
+    /// A candidate of a sweeping collider: trigger pairs wait to be met in the order they were
+    /// passed, others meet now. Lo and hi are the corners of the box round the whole sweep (with
+    /// the contact allowance): a candidate whose bounds lie outside it cannot have been touched on
+    /// the way, so the exact sweep test is left for the few that may have been.
+    /// </summary>
+    private void Offer(Collider c, Collider o, int stamp, bool sweeping, Vector3 back, Vector3 lo, Vector3 hi)
     {
         if (!sweeping || !(c.isTrigger || o.isTrigger)) { Meet(c, o, stamp); return; }
         if (ReferenceEquals(o, c) || ReferenceEquals(o.owner, c.owner)) return;
         if (c.body is not null && ReferenceEquals(c.body, o.body)) return;
+        ref readonly var q = ref grid.Proxies[o.proxy];
+        if (lo.X > q.Max.X || hi.X < q.Min.X || lo.Y > q.Max.Y || hi.Y < q.Min.Y || lo.Z > q.Max.Z || hi.Z < q.Min.Z) return;
         if (SweptOverlap(c.shape, back, o.shape, out float along)) swept.Add((along, o));
     }
 

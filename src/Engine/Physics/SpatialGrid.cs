@@ -157,7 +157,12 @@ internal sealed class SpatialGrid
         if (z1 > MaxZ) MaxZ = z1;
         for (int x = x0; x <= x1; x++)
             for (int z = z0; z <= z1; z++)
-                Push(ref cells[CellFor(x, z)], c.proxy);
+            {
+                // The cell first: making a new one may grow the cell array, and a reference taken
+                // before that would point into the old one.
+                int n = CellFor(x, z);
+                Push(ref cells[n], c.proxy);
+            }
     }
 
     private void Unfile(Collider c)

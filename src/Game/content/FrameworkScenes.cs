@@ -10,7 +10,7 @@ public static class FrameworkScenes
     /// <summary>
     /// The root object with <see cref="Game"/>, its UI child "UIRoot" (the UI canvas with the UI
     /// entity manager, the UI root and their layers, the health-bar layer "HP" first), the UI
-    /// camera and the event system; then the analytics bridge. Scripts wake in this order once
+    /// camera and the event system; then the analytics bridge and the SDK start-up. Scripts wake in this order once
     /// the scene is built, so the root's start-up runs before the UI root initialises.
     /// </summary>
     public static void BuildStartScene(Scene scene)
@@ -25,5 +25,11 @@ public static class FrameworkScenes
         var sensor = new GameObject("SensorManager");
         sensor.AddComponent<SensorManager>();
         sensor.AddComponent<JudgeAPPIllegalExit>();
+
+        // The outside services' start-up: the social SDK when it wakes, the attribution SDK before
+        // its first frame. Their keys are settings left empty in this build.
+        var sdk = new GameObject("SDK");
+        sdk.AddComponent<SDKInit>();
+        sdk.AddComponent<AttributionObject>();
     }
 }

@@ -515,7 +515,7 @@ public static class HeroScreenTemplates
             if (line == 1) (panel.OldSkill1, panel.NewSkill1) = (oldItem, newItem);
             else (panel.OldSkill2, panel.NewSkill2) = (oldItem, newItem);
         }
-        panel.CloseBtn = LevelMapTemplates.FootButton(content, "CloseBtn", "GREAT", true, 0.5f, 420f);
+        panel.CloseBtn = FootButton(content, "CloseBtn", "GREAT", true, 0.5f, 420f);
         root.gameObject.SetActive(false);
         return root.gameObject;
     }
@@ -634,7 +634,7 @@ public static class HeroScreenTemplates
         Centre(arrow.rectTransform, 0.5f, 0.3f, 160f, 80f);
         panel.CurLevelText = Text("CurLevelText", content, "", UIStyle.HeadingSize, UIStyle.Success, bold: true);
         Centre(panel.CurLevelText.rectTransform, 0.66f, 0.3f, 200f, 80f);
-        panel.CloseButton = LevelMapTemplates.FootButton(content, "CloseButton", "OK", true, 0.5f, 400f);
+        panel.CloseButton = FootButton(content, "CloseButton", "OK", true, 0.5f, 400f);
         root.gameObject.SetActive(false);
         return root.gameObject;
     }
@@ -652,7 +652,7 @@ public static class HeroScreenTemplates
         Centre(view.SkillLv.rectTransform, 0.5f, 0.4f, 400f, 60f);
         view.SkillName = Text("SkillName", content, "", UIStyle.BodySize, UIStyle.TextPrimary, bold: true);
         Centre(view.SkillName.rectTransform, 0.5f, 0.31f, 860f, 60f);
-        view.CloseBtn = LevelMapTemplates.FootButton(content, "CloseBtn", "OK", true, 0.5f, 400f);
+        view.CloseBtn = FootButton(content, "CloseBtn", "OK", true, 0.5f, 400f);
         root.gameObject.SetActive(false);
         return root.gameObject;
     }

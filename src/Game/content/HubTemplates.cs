@@ -495,18 +495,6 @@ public static class HubTemplates
         return (root, content.rectTransform);
     }
 
-    private static Button FootButton(RectTransform content, string name, string label, bool main, float u, float w)
-    {
-        var b = Button(name, content, label, main);
-        var rt = (RectTransform)b.transform;
-        rt.anchorMin = rt.anchorMax = new Vector2(u, 0f);
-        rt.pivot = new Vector2(0.5f, 0f);
-        rt.sizeDelta = new Vector2(w, main ? UIStyle.MainButtonHeight : UIStyle.ButtonHeight);
-        rt.anchoredPosition = new Vector2(0f, UIStyle.Margin);
-        b.gameObject.AddComponent<ButtonClickAnim>();
-        return b;
-    }
-
     private static GameObject BuildTeamSelectPanel()
     {
         var (root, content) = Popup("Team_TeamSelectPanel", "SQUAD", 1640f);

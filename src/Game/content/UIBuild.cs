@@ -106,6 +106,22 @@ public static class UIBuild
     }
 
     /// <summary>
+    /// A pop-up's button on its bottom edge, one margin up, centred at <paramref name="u"/> of the
+    /// width and <paramref name="w"/> wide, with the press bounce.
+    /// </summary>
+    public static Button FootButton(RectTransform content, string name, string label, bool main, float u, float w)
+    {
+        var b = Button(name, content, label, main);
+        var rt = (RectTransform)b.transform;
+        rt.anchorMin = rt.anchorMax = new Vector2(u, 0f);
+        rt.pivot = new Vector2(0.5f, 0f);
+        rt.sizeDelta = new Vector2(w, main ? UIStyle.MainButtonHeight : UIStyle.ButtonHeight);
+        rt.anchoredPosition = new Vector2(0f, UIStyle.Margin);
+        b.gameObject.AddComponent<ButtonClickAnim>();
+        return b;
+    }
+
+    /// <summary>
     /// A square icon placeholder until the art exists: a rounded tile in the item's colour with
     /// a short white tag (two or three letters) in its middle.
     /// </summary>

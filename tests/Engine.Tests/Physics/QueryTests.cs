@@ -211,6 +211,23 @@ public class QueryTests
         }
     }
 
+    [Fact]
+    public void A_ball_flying_on_past_thousands_of_cells_is_still_filed_and_found()
+    {
+        // A stray shot keeps opening new broad-phase cells; once there are more than the table
+        // first holds, the cell store grows while the ball is being filed.
+        SphereCollider? ball = null;
+        using var t = new TestHost(_ => ball = PhysicsScene.Ball("stray", Vector3.Zero, 0.2f));
+        for (int i = 1; i <= 4500; i++)
+        {
+            ball!.transform.position = new Vector3(i * 2.5f, 0f, (i % 7) * 2.5f);
+            Assert.Single(P.OverlapSphere(ball.transform.position, 0.1f));
+        }
+        ball!.transform.position = new Vector3(2.5f, 0f, 2.5f);
+        Assert.Single(P.OverlapSphere(ball.transform.position, 0.1f));
+        Assert.Empty(t.Errors);
+    }
+
     private static Collider MakeCapsule(string name, Vector3 p, float yaw)
     {
         var go = new GameObject(name);

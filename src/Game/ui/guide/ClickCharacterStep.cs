@@ -7,7 +7,6 @@ public class ClickCharacterStep : GuideStep
     public GuideClickHintRow? guideClickHintRow;
     public bool noChangeValue = true;
 
-    private Action? showHint;
 
     public ClickCharacterStep(GuideRow row, Action<GuideStep>? onStepFinish) : base(row, onStepFinish)
         => guideClickHintRow = GuideClickHint.Instance[ParamInt(0)];
@@ -24,19 +23,5 @@ public class ClickCharacterStep : GuideStep
         return string.IsNullOrEmpty(hint.ClickTarget) || IsShowing(hint.ClickTarget);
     }
 
-    public override void DoStep()
-    {
-        showHint ??= ShowHint;
-        var timer = SimpleTimer.Instance;
-        if (timer.Alive()) timer!.AddTask(showHint, guideClickHintRow?.ArrowDelay ?? 0f, 0, 0f, false);
-        else ShowHint();
-    }
-
-    private void ShowHint()
-    {
-        var driver = GuideManager.Instance;
-        if (!driver.Alive() || !ReferenceEquals(driver!.curStep, this)) return;
-        if (guideClickHintRow is null) driver.FinishStep(this);
-        else driver.ShowHint(guideClickHintRow);
-    }
+    public override void DoStep() => ShowClickHintAfterDelay(guideClickHintRow);
 }

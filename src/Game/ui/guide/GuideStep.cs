@@ -33,6 +33,31 @@ public class GuideStep
 
     public virtual void OnFinish() => OnStepFinish?.Invoke(this);
 
+    private GuideClickHintRow? laterHint;
+    private Action? showLaterHint;
+
+    /// <summary>
+    /// Shows <paramref name="row"/>'s click hint once its arrow delay has passed on game time (at
+    /// once with no timer), unless a later trigger replaced this step meanwhile; with no row the
+    /// step simply ends then.
+    /// </summary>
+    protected void ShowClickHintAfterDelay(GuideClickHintRow? row)
+    {
+        laterHint = row;
+        showLaterHint ??= ShowLaterHint;
+        var timer = SimpleTimer.Instance;
+        if (timer.Alive()) timer!.AddTask(showLaterHint, row?.ArrowDelay ?? 0f, 0, 0f, false);
+        else ShowLaterHint();
+    }
+
+    private void ShowLaterHint()
+    {
+        var driver = GuideManager.Instance;
+        if (!driver.Alive() || !ReferenceEquals(driver!.curStep, this)) return;
+        if (laterHint is null) driver.FinishStep(this);
+        else driver.ShowHint(laterHint);
+    }
+
     /// <summary>Entry <paramref name="index"/> of the row's parameters as a lenient integer (0 when absent or not a number).</summary>
     protected int ParamInt(int index)
     {
