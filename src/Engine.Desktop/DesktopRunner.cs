@@ -93,6 +93,11 @@ public static class DesktopRunner
             renderer.ViewRect = lastView = Letterbox(options);
             DesktopInput.Poll(renderer.ViewRect);
             host.Frame(dt);
+            if (Engine.ScreenCapture.TakeRequest() is string shot)
+            {
+                if (renderer.SaveScreenshot(shot)) Engine.Debug.Log($"Saved screenshot {shot}");
+                else Engine.Debug.LogError($"Could not save the screenshot to {shot}");
+            }
             audio.Pump();
             frames++;
 

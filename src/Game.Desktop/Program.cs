@@ -11,5 +11,5 @@ public static class Program
 {
     public const string description = "Last Squad: a squad shooter. Drag anywhere with the mouse to steer the captain; the squad follows and fires on its own.";
 
-    public static int Main(string[] args) => DesktopLaunch.Main(args, description, GameContent.Register, GameContent.start_scene);
+    public static int Main(string[] args) => DesktopLaunch.Main(args, description, GameContent.Register, GameContent.StartScene);
 }

@@ -35,6 +35,7 @@ internal static class EngineStatics
         Texture2D.ResetBuiltins();
         PrimitiveMeshes.Reset();
         ScreenDrawList.Reset();
+        ScreenCapture.Reset();
         Graphic.ResetDefaultMaterial();
         Font.ResetBuiltin();
         ExecuteEvents.Reset();

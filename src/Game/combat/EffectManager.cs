@@ -43,6 +43,18 @@ public class EffectManager : EntityManager<EffectManager>
 
     public int PendingReturns => returns.Count;
 
+    /// <summary>Instances placed in a battle that has since ended and not given back yet: each goes at its own give-back.</summary>
+    public int EndedBattleInstancesOut
+    {
+        get
+        {
+            int n = 0;
+            foreach (var go in fromEndedBattle)
+                if (go.Alive()) n++;
+            return n;
+        }
+    }
+
     /// <summary>How many instances the manager has made in the run (pool growth, for tests and benchmarks).</summary>
     internal int InstancesMade { get; private set; }
 

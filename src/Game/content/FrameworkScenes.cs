@@ -5,6 +5,29 @@ public static class FrameworkScenes
     {
         SceneRegistry.Register(ConstSceneName.InitScene, BuildStartScene);
         SceneRegistry.Register(ConstSceneName.LoadingScene, _ => new GameObject("LoadingScene"));
+        SceneRegistry.Register(UpdateScene.scene_name, BuildUpdateScene);
+    }
+
+    /// <summary>
+    /// The updater's scene: a camera and an overlay canvas on the backdrop colour with the status
+    /// line over the progress line, and the updater itself.
+    /// </summary>
+    public static void BuildUpdateScene(Scene scene)
+    {
+        var cam = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
+        cam.clearFlags = CameraClearFlags.SolidColor;
+        cam.backgroundColor = UIStyle.Backdrop;
+        var canvasObject = new GameObject("UpdateCanvas", typeof(RectTransform));
+        canvasObject.AddComponent<Canvas>().renderMode = RenderMode.ScreenSpaceOverlay;
+        canvasObject.AddComponent<CanvasScaler>();
+        var root = (RectTransform)canvasObject.transform;
+        var hint = UIBuild.Text("HintText", root, "", 48, UIStyle.TextPrimary, bold: true);
+        UIBuild.Centre(hint.rectTransform, 0.5f, 0.52f, 1000f, 80f);
+        var progress = UIBuild.Text("ProgressText", root, "", 40, UIStyle.TextSecondary);
+        UIBuild.Centre(progress.rectTransform, 0.5f, 0.46f, 1000f, 70f);
+        var updater = canvasObject.AddComponent<UpdateScene>();
+        updater.HintText = hint;
+        updater.ProgressText = progress;
     }
 
     /// <summary>

@@ -7,6 +7,9 @@ public static class GameContent
 {
     public const string start_scene = ConstSceneName.InitScene;
 
+    /// <summary>The scene a run opens: the resource updater first when the build names a remote root.</summary>
+    public static string StartScene => UpdateScene.StartScene(UpdateScene.build_remote_root);
+
     public static void Register()
     {
         UIStyle.Register();

@@ -1,6 +1,6 @@
 /// <summary>
 /// The hero skills' parts that must outlive a downed hero's script: the shield time of the
-/// shield bearer's skill, and the rally's give-back at a battle's end.
+/// shield bearer's skill (ended with the battle), and the rally's give-back at a battle's end.
 /// </summary>
 public partial class SkillManager
 {
@@ -9,7 +9,12 @@ public partial class SkillManager
     /// breaks (also while the shield bearer is down and its script off); at the end every squad
     /// hero's shield is cleared and the bearer's script may start its cooldown again.
     /// </summary>
-    public void StartShieldTime(PlayerShield owner, float time, float capacity) => StartCoroutine(ShieldTime(owner, time, capacity));
+    public void StartShieldTime(PlayerShield owner, float time, float capacity) => shieldTime = StartCoroutine(ShieldTime(owner, time, capacity));
+
+    /// <summary>The running shield time, stopped at the battle's end so it never runs on into the next scene.</summary>
+    private Coroutine? shieldTime;
+
+    internal bool ShieldTimeRunning => shieldTime is not null;
 
     private IEnumerator ShieldTime(PlayerShield owner, float time, float capacity)
     {
@@ -18,8 +23,18 @@ public partial class SkillManager
             BreakFullShields(capacity);
             yield return null;
         }
+        shieldTime = null;
         ClearOwnShields();
         if (owner.Alive()) owner.ShieldsEnded();
+    }
+
+    /// <summary>A battle's end: shields still up go down with it, and their time stops.</summary>
+    private void EndShieldTime()
+    {
+        if (shieldTime is null) return;
+        StopCoroutine(shieldTime);
+        shieldTime = null;
+        ClearOwnShields();
     }
 
     /// <summary>Every squad hero whose shield has taken the capacity or more: the shield hides and the hero is unshielded.</summary>

@@ -219,6 +219,7 @@ public partial class SkillManager : EntityManager<SkillManager>
         // one pending tally reset at a time keeps those routines from piling up while time stands.
         if (PendingTallyResets == 0) StartCoroutine(ResetRocketTimes());
         EndRallies();
+        EndShieldTime();
 
         m_FearHitRit = 0.01f;
         m_FearTime = 2f;

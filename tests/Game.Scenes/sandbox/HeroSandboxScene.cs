@@ -46,5 +46,24 @@ public static class HeroSandboxScene
         var joystick = HeroSandboxProps.JoystickCanvas();
         var driver = new GameObject("HeroSandbox").AddComponent<HeroSandbox>();
         driver.joystick = joystick;
+        DebugKeys(joystick);
+    }
+
+    /// <summary>
+    /// The debug keys (README.md lists them) and the on-screen error log, on a yard only: in a
+    /// level a stray K would kill the steered hero.
+    /// </summary>
+    public static void DebugKeys(Component canvasChild)
+    {
+        var keys = new GameObject("DebugKeys");
+        keys.AddComponent<GmController>();
+        keys.AddComponent<SceneTester>();
+        keys.AddComponent<audioTest>();
+        keys.AddComponent<Scrript>();
+        var canvas = canvasChild.transform.parent;
+        if (canvas == null) return;
+        var log = UIBuild.Text("DebugShow", canvas, "", 22, UIStyle.Danger, TextAnchor.UpperLeft);
+        UIBuild.Place(log.rectTransform, 20f, 20f, 1040f, 400f);
+        log.gameObject.AddComponent<DebugShow>().DebugInfo = log;
     }
 }

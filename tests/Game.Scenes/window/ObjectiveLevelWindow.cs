@@ -58,29 +58,13 @@ public static class ObjectiveLevelWindow
     {
         internal static readonly List<ScreenProbe> probes = [];
         internal static int level = first_level;
-        private readonly Vector3[] corners = new Vector3[4];
         private bool jumped;
         private bool cut;
 
         protected override void Update()
         {
             base.Update();
-            var scenes = MySceneManager.Instance;
-            if (scenes is null) return;
-            if (!jumped)
-            {
-                if (scenes.GetCurSceneName() != ConstSceneName.MainScene || scenes.isLoading) return;
-                jumped = true;
-                var entry = PassLevelData.Instance.SetCurLevel(chapter, level);
-                if (entry is null) return;
-                var queue = TeamData.Instance.CurQueue;
-                for (int i = 0; i < queue.Length; i++) queue[i] = null;
-                var squad = Squad(level);
-                for (int i = 0; i < squad.Length && i < queue.Length; i++)
-                    queue[i] = new CharacterData { Id = squad[i].id, Level = squad[i].level, RankLv = squad[i].rank, Uid = -(i + 1) };
-                scenes.LoadScene(entry.m_Map, null, false);
-                return;
-            }
+            if (!LevelRun.JumpFromHub(ref jumped, chapter, level, Squad(level))) return;
             var mission = Mission();
             if (mission is null) return;
             if (!cut)
@@ -97,8 +81,8 @@ public static class ObjectiveLevelWindow
                         if (task is WithdrawalTask withdraw) withdraw.waitTime = System.MathF.Min(withdraw.waitTime, hold_out);
                     }
             }
-            if (Goal(mission.task, out float near) is Vector3 goal) WalkTo(goal, near);
-            else Stop();
+            var goal = Goal(mission.task, out float near);
+            LevelRun.WalkCaptain(goal, near);
         }
 
         private static MissionBase? Mission()
@@ -150,40 +134,6 @@ public static class ObjectiveLevelWindow
             if (at.Z < 24f && System.MathF.Abs(at.X - strip_x) > 1f) return new Vector3(strip_x, 0f, System.MathF.Max(at.Z, -22f));
             if (at.Z < 24f) return new Vector3(strip_x, 0f, at.Z + 3f);
             return exit;
-        }
-
-        private static void Stop()
-        {
-            var squad = PlayerManager.getSingleton();
-            var control = squad is null ? null : squad.GetComponent<PlayerController>();
-            if (control is not null) control.m_input = false;
-        }
-
-        // One frame of the joystick toward the goal along the walkable path.
-        private static void WalkTo(Vector3 goal, float near)
-        {
-            var squad = PlayerManager.getSingleton();
-            var hero = squad is null ? null : squad.getCurrentPlayer();
-            var control = squad is null ? null : squad.GetComponent<PlayerController>();
-            if (hero is null || control is null || control.m_cc is null) return;
-            Vector3 to = goal - hero.transform.position;
-            to.Y = 0f;
-            if (to.Length() <= near)
-            {
-                control.m_input = false;
-                return;
-            }
-            var path = new NavMeshPath();
-            Vector3 next = goal;
-            if (NavMesh.CalculatePath(hero.transform.position, goal, NavMesh.AllAreas, path) && path.cornerCount > 1) next = path[1];
-            Vector3 want = next - hero.transform.position;
-            want.Y = 0f;
-            if (want.LengthSquared() < 1e-6f) return;
-            want = Vector3.Normalize(want);
-            Vector3 right = CameraContorller.ScreenToWorld(control.m_cc.m_CameraType, new Vector2(1f, 0f));
-            Vector3 up = CameraContorller.ScreenToWorld(control.m_cc.m_CameraType, new Vector2(0f, 1f));
-            control.m_input = true;
-            control.m_inputvalue = Vector2.Normalize(new Vector2(Vector3.Dot(want, right), Vector3.Dot(want, up)));
         }
 
         protected override void LateUpdate()
@@ -254,18 +204,8 @@ public static class ObjectiveLevelWindow
             return true;
         }
 
-        private void Ui(Camera uiCam, string name, RectTransform? rt, float u, string expect, float minShare = 0.6f, int spread = 1)
-        {
-            if (rt is null || !rt.gameObject.activeInHierarchy)
-            {
-                probes.Add(new ScreenProbe(name + " (missing)", -1, -1, expect));
-                return;
-            }
-            rt.GetWorldCorners(corners);
-            Vector3 p = corners[0] + (corners[3] - corners[0]) * u + (corners[1] - corners[0]) * 0.5f;
-            var s = uiCam.WorldToScreenPoint(p);
-            probes.Add(new ScreenProbe(name, (int)s.X, Screen.height - (int)s.Y, expect, minShare, 1f, spread));
-        }
+        private static void Ui(Camera uiCam, string name, RectTransform? rt, float u, string expect, float minShare = 0.6f, int spread = 1) =>
+            UiProbe.Add(probes, uiCam, name, rt is not null && rt.gameObject.activeInHierarchy ? rt : null, u, 0.5f, expect, minShare, 1f, spread);
 
         private void World(Camera cam, string name, Transform? at, Vector3 offset, string expect, float minShare = 0.3f, int spread = 1)
         {
@@ -278,17 +218,8 @@ public static class ObjectiveLevelWindow
             probes.Add(new ScreenProbe(name, (int)s.X, Screen.height - (int)s.Y, expect, minShare, 1f, spread));
         }
 
-        private void Text(Camera uiCam, string name, GameObject? panel, Text? text)
-        {
-            if (panel is null || !panel.activeInHierarchy || text is null || !text.gameObject.activeInHierarchy)
-            {
-                probes.Add(new ScreenProbe(name + " (missing)", -1, -1, "white"));
-                return;
-            }
-            text.rectTransform.GetWorldCorners(corners);
-            Vector3 p = corners[0] + (corners[3] - corners[0]) * 0.2f + (corners[1] - corners[0]) * 0.5f;
-            var s = uiCam.WorldToScreenPoint(p);
-            probes.Add(new ScreenProbe(name, (int)s.X, Screen.height - (int)s.Y, "white", 0.05f, 0.9f, 3));
-        }
+        // A text of an objective's HUD panel, a fifth of the way in: glyph strokes, not a solid block.
+        private static void Text(Camera uiCam, string name, GameObject? panel, Text? text) =>
+            UiProbe.Add(probes, uiCam, name, panel is not null && panel.activeInHierarchy && text is not null && text.gameObject.activeInHierarchy ? text.rectTransform : null, 0.2f, 0.5f, "white", 0.05f, 0.9f, 3);
     }
 }

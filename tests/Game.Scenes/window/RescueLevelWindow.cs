@@ -31,56 +31,9 @@ public static class RescueLevelWindow
         protected override void Update()
         {
             base.Update();
-            var scenes = MySceneManager.Instance;
-            if (scenes is null) return;
-            if (!jumped)
-            {
-                if (scenes.GetCurSceneName() != ConstSceneName.MainScene || scenes.isLoading) return;
-                jumped = true;
-                var entry = PassLevelData.Instance.SetCurLevel(chapter, level);
-                if (entry is null) return;
-                var queue = TeamData.Instance.CurQueue;
-                for (int i = 0; i < queue.Length; i++) queue[i] = null;
-                int[] ids = [10001, 10003, 10002];
-                int[] levels = [13, 12, 11];
-                for (int i = 0; i < ids.Length; i++) queue[i] = new CharacterData { Id = ids[i], Level = levels[i], RankLv = 2, Uid = -(i + 1) };
-                scenes.LoadScene(entry.m_Map, null, false);
-                return;
-            }
-            WalkToSurvivor();
-        }
-
-        // The captain heads for the waiting survivor and stops beside it.
-        private static void WalkToSurvivor()
-        {
-            var squad = PlayerManager.getSingleton();
-            var hero = squad is null ? null : squad.getCurrentPlayer();
-            var control = squad is null ? null : squad.GetComponent<PlayerController>();
-            var npc = Goal();
-            if (hero is null || control is null || control.m_cc is null) return;
-            if (npc is null)
-            {
-                control.m_input = false;
-                return;
-            }
-            Vector3 to = npc.transform.position - hero.transform.position;
-            to.Y = 0f;
-            if (to.Length() < 1.2f)
-            {
-                control.m_input = false;
-                return;
-            }
-            var path = new NavMeshPath();
-            Vector3 next = npc.transform.position;
-            if (NavMesh.CalculatePath(hero.transform.position, npc.transform.position, NavMesh.AllAreas, path) && path.cornerCount > 1) next = path[1];
-            Vector3 want = next - hero.transform.position;
-            want.Y = 0f;
-            if (want.LengthSquared() < 1e-6f) return;
-            want = Vector3.Normalize(want);
-            Vector3 right = CameraContorller.ScreenToWorld(control.m_cc.m_CameraType, new Vector2(1f, 0f));
-            Vector3 up = CameraContorller.ScreenToWorld(control.m_cc.m_CameraType, new Vector2(0f, 1f));
-            control.m_input = true;
-            control.m_inputvalue = Vector2.Normalize(new Vector2(Vector3.Dot(want, right), Vector3.Dot(want, up)));
+            if (!LevelRun.JumpFromHub(ref jumped, chapter, level, [(10001, 13, 2), (10003, 12, 2), (10002, 11, 2)])) return;
+            // The captain heads for the waiting survivor and stops beside it.
+            LevelRun.WalkCaptain(Goal() is Component npc ? npc.transform.position : null, 1.2f);
         }
 
         // The waiting survivor, else a hero's rescue circle.

@@ -276,6 +276,22 @@ public class DoctorShieldJackSkillTests
     }
 
     [Fact]
+    public void The_battle_end_takes_the_shields_down_and_stops_their_time()
+    {
+        var (b, shield, mate, _) = Shields();
+        using var _b = b;
+        b.Seconds(35.05f);
+        mate.m_BeHit = true;
+        b.Frame();
+        Assert.True(mate.m_IsInOwnShield);
+        Assert.True(b.Skills.ShieldTimeRunning);
+
+        b.Skills.ResetValueWhenEnd();
+        Assert.False(b.Skills.ShieldTimeRunning);
+        Assert.All(b.Squad, h => Assert.False(h.m_IsInOwnShield));
+    }
+
+    [Fact]
     public void The_special_captain_speeds_shielded_heroes_and_restores_only_those_it_sped()
     {
         using var b = new SkillBattle();

@@ -79,6 +79,28 @@ public class SpecialRescueTaskTests
         Assert.Empty(host.Errors);
     }
 
+    [Fact]
+    public void A_battle_left_during_the_cut_scene_ends_it_at_once_and_its_end_never_runs_later()
+    {
+        using var host = Scene(2, 12, Asset().GetTask(), out var mission);
+        var task = (SpecialResuceTask)mission.tasks[0];
+        Assert.True(RunUntil(host, () => Time.timeScale == 0f, 2f));
+        Assert.NotNull(task.cutScene);
+
+        var follow = Camera.main!.GetComponent<CameraContorller>()!;
+        Assert.False(follow.enabled);
+
+        mission.Exit();
+        Assert.Null(task.cutScene);
+        Assert.True(follow.enabled);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(UIMgr.Instance!.eventSystem!.enabled);
+        // Longer than the whole cut-scene: the joystick the hub hides is never shown by it again.
+        host.Seconds(4f);
+        Assert.False(Joystick.Instance!.m_IsShow);
+        Assert.Empty(host.Errors);
+    }
+
     [Theory]
     [InlineData("", "Rescue the survivors")]
     [InlineData("MissionName1", "Reach the marked area")]

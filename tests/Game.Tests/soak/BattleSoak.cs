@@ -140,8 +140,11 @@ public sealed class SoakOptions
     /// <summary>A played-out battle still going after this many battle seconds is left to the hub.</summary>
     public float LongestBattle { get; init; } = 30f;
 
-    /// <summary>Seconds the hub runs after each battle before the counts are taken: every delayed return has run by then.</summary>
+    /// <summary>Seconds the hub runs after each battle before the counts are taken (the delayed work of the hub and the battle's end).</summary>
     public float HubSettle { get; init; } = 4f;
+
+    /// <summary>Seconds more the hub may run after <see cref="HubSettle"/> while effects of the ended battle are still out.</summary>
+    public float EffectsSettle { get; init; } = 9f;
 
     public float FrameSeconds { get; init; } = 1f / 30f;
 
@@ -347,7 +350,12 @@ public sealed class BattleSoak
     private static void TopUpEnergy()
     {
         int have = ItemData.Instance.GetItemNum(ConstItemId.ActionId);
-        if (have < ConstNum.MaxAction) ItemData.Instance.AddItem(ConstItemId.ActionId, ConstNum.MaxAction - have);
+        if (have >= ConstNum.MaxAction) return;
+        ItemData.Instance.AddItem(ConstItemId.ActionId, ConstNum.MaxAction - have);
+        // A gain does not reach the top bar as a spend does: told, it stops a countdown already
+        // under way (or asked for while the bar was still hidden).
+        var bar = UIMgr.Instance.Alive() && UIMgr.Instance!.MainPanel.Alive() ? UIMgr.Instance.MainPanel!.TopMainUi : null;
+        if (bar.Alive()) bar!.RefreshActionNum();
     }
 
     /// <summary>Plays one battle to its planned end; true when that end was a restart of the game.</summary>
@@ -484,6 +492,11 @@ public sealed class BattleSoak
         // runs the countdown to the next point).
         TopUpEnergy();
         Host.Seconds(options.HubSettle, options.FrameSeconds);
+        // Effects placed in the battle play on until their own give-back (a lightning field lasts
+        // 10 s): the counts are taken once they have gone, still short of the backdrop's first wave.
+        var effects = EffectManager.getSingleton();
+        for (float t = 0f; t < options.EffectsSettle && effects.Alive() && effects!.EndedBattleInstancesOut > 0; t += options.FrameSeconds)
+            Host.Frame(options.FrameSeconds);
         // The power-up hint a lost battle opens: the player closes it.
         var hints = HintUiMgr.Instance;
         var powerUp = hints.Alive() && hints!.subUiGo.TryGetValue(SubUiType.PowerUpHint, out var go) && go.Alive() ? go.GetComponent<PowerUpHintView>() : null;

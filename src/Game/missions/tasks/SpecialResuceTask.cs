@@ -36,6 +36,9 @@ public class SpecialResuceTask : TaskBase
     /// <summary>The cut-scene's camera moves while they run.</summary>
     public Sequence? cutScene;
 
+    /// <summary>The camera's follow, switched off while the cut-scene runs.</summary>
+    private CameraContorller? cutFollow;
+
     public float TimerValue => timerValue;
 
     protected override void OnInit() { }
@@ -126,11 +129,13 @@ public class SpecialResuceTask : TaskBase
         cutScene.Append(cam.transform.DOMove(p, cut_move));
         cutScene.SetUpdate(true);
         cutScene.OnComplete(() => EndCutScene(cam, follow, p));
+        cutFollow = follow;
     }
 
     private void EndCutScene(Camera? cam, CameraContorller? follow, Vector3 p)
     {
         cutScene = null;
+        cutFollow = null;
         Time.timeScale = 1f;
         var ui = UIMgr.Instance;
         if (ui.Alive()) ui.EnableUIEvent(true);
@@ -171,6 +176,24 @@ public class SpecialResuceTask : TaskBase
         var squad = PlayerManager.getSingleton();
         if (squad.Alive()) squad.SetUnUseNavArrow();
         if (img.Alive()) Object.Destroy(img);
+        StopCutScene();
+    }
+
+    /// <summary>
+    /// A battle left while the cut-scene plays: its camera moves stop with it, and time, the UI's
+    /// input and the camera's follow come back at once. Its end must not run later in the next scene, where it would
+    /// show the battle's joystick over the hub and move the spawner of an ended battle.
+    /// </summary>
+    private void StopCutScene()
+    {
+        if (cutScene is null) return;
+        cutScene.Kill();
+        cutScene = null;
+        Time.timeScale = 1f;
+        var ui = UIMgr.Instance;
+        if (ui.Alive()) ui.EnableUIEvent(true);
+        if (cutFollow.Alive()) cutFollow!.enabled = true;
+        cutFollow = null;
     }
 
     protected override void OnInterrupt() { }
