@@ -9,9 +9,12 @@ namespace GameBench;
 /// <summary>
 /// Monster benchmark: 100, 300 and 1,000 live monsters of every kind chase a squad of five that
 /// fires without pause, headless, at 60 frames a second of game time. Each crowd is spawned on
-/// a ring round the squad with an alert distance wide enough for all of it, warmed for 600
-/// frames (the crowd reaches the squad and packs round it), then timed as ten blocks of 60
-/// frames; the median block is the cost (ms per frame), so a busy machine's spikes do not count.
+/// a ring round the squad with an alert distance wide enough for all of it, warmed for at least
+/// 600 frames (the crowd reaches the squad and packs round it) and then until the pools of shots,
+/// effects and numbers have stopped growing (300 frames in a row with no new copy, or 6,000
+/// frames at most: a big crowd's heroes' skills reach their widest spread only after a while),
+/// then timed as ten blocks of 60 frames; the median block is the cost (ms per frame), so a busy
+/// machine's spikes do not count.
 ///
 /// Two runs per crowd: "standing", where the monsters' health is raised so that none dies and
 /// the only garbage is the hit records (`HitData`, one per hit, heroes' and monsters' alike);
@@ -27,7 +30,7 @@ namespace GameBench;
 /// </summary>
 public static class MonsterBench
 {
-    private const int warm = 600, block = 60, blocks = 10;
+    private const int warm = 600, settle = 300, max_warm = 6000, block = 60, blocks = 10;
     private const double budget_ms = 4.0;
 
     public static int Run(string[] args)
@@ -45,10 +48,10 @@ public static class MonsterBench
         {
             foreach (bool dying in only > 0 ? [false] : new[] { false, true })
             {
-                var (ms, bytes, spawned, copies, errors) = Measure(count, dying);
+                var (ms, bytes, spawned, copies, errors, warmed) = Measure(count, dying);
                 Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-                    "{0,5} monsters {1,-8}: {2,6:F3} ms a frame (median block), {3,8:F0} bytes a frame (≈ {4:F1} hit records), {5} spawns, {6} new pooled copies, {7} errors",
-                    count, dying ? "dying" : "standing", ms, bytes, bytes / hitSize, spawned, copies, errors));
+                    "{0,5} monsters {1,-8}: {2,6:F3} ms a frame (median block), {3,8:F0} bytes a frame (≈ {4:F1} hit records), {5} spawns, {6} new pooled copies, {7} errors, {8} frames of warm-up",
+                    count, dying ? "dying" : "standing", ms, bytes, bytes / hitSize, spawned, copies, errors, warmed));
                 if (count == 1000 && ms > budget_ms) ok = false;
                 if (errors > 0) ok = false;
             }
@@ -60,7 +63,7 @@ public static class MonsterBench
     private static int PoolCopiesMade() =>
         EffectManager.getSingleton()!.InstancesMade + BulletManager.getSingleton()!.InstancesMade + MonsterBeHitNumManager.getSingleton()!.InstancesMade;
 
-    private static (double ms, double bytes, int spawned, int copies, int errors) Measure(int count, bool dying)
+    private static (double ms, double bytes, int spawned, int copies, int errors, int warmed) Measure(int count, bool dying)
     {
         MonsterYard? yard = null;
         using var host = new GameTestHost(scene =>
@@ -72,6 +75,19 @@ public static class MonsterBench
             if (!dying) yard.healthScale = 100000f;
         });
         for (int i = 0; i < warm; i++) host.Frame(1f / 60f);
+        int warmed = warm;
+        for (; warmed < max_warm; warmed += settle)
+        {
+            int made = PoolCopiesMade();
+            // The warm-up's log lines are not the benchmark's (its errors are kept apart).
+            host.Logs.Clear();
+            for (int i = 0; i < settle; i++) host.Frame(1f / 60f);
+            if (PoolCopiesMade() == made)
+            {
+                warmed += settle;
+                break;
+            }
+        }
         // The game notes every sound it plays on its log; a test host keeps every line with its
         // stack. Neither is the monsters' cost: the timed frames run with the log off (errors
         // of the warm-up still count; the yard's own test checks a whole run logs none).
@@ -90,7 +106,7 @@ public static class MonsterBench
         }
         Debug.logEnabled = true;
         Array.Sort(times);
-        return (times[blocks / 2], allocated / (double)(block * blocks), yard.Spawned - spawnedBefore, PoolCopiesMade() - copiesBefore, host.Errors.Count);
+        return (times[blocks / 2], allocated / (double)(block * blocks), yard.Spawned - spawnedBefore, PoolCopiesMade() - copiesBefore, host.Errors.Count, warmed);
     }
 
     private static long HitDataSize()

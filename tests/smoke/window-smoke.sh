@@ -17,15 +17,15 @@ mkdir -p "$out"
 dotnet build -c Release tests/Game.Scenes/Game.Scenes.csproj --nologo -v quiet
 exe=tests/Game.Scenes/bin/Release/net10.0/LastSquad.Scenes.dll
 
-# run_and_check NAME OPTION [FRAMES]: renders FRAMES (300 unless given) frames of one scene on
-# the virtual screen, saves the last one as NAME.png and checks it against the probes the scene
-# wrote beside it.
+# run_and_check NAME OPTION [FRAMES [DATA]]: renders FRAMES (300 unless given) frames of one scene
+# on the virtual screen, saves the last one as NAME.png and checks it against the probes the scene
+# wrote beside it. The game's saves go to DATA (the shared "$out/data" unless given).
 run_and_check() {
-  local name="$1" option="$2" frames="${3:-300}" shot="$out/$1.png" status=0
+  local name="$1" option="$2" frames="${3:-300}" data="${4:-$out/data}" shot="$out/$1.png" status=0
   rm -f "$shot" "$shot.probes.json"
   # No sound card on a virtual screen: the game must notice and run silent.
   xvfb-run -a -s "-screen 0 1280x1024x24" \
-    dotnet "$exe" "$option" --frames "$frames" --screenshot "$shot" --data-dir "$out/data" >"$out/$name.log" 2>&1 || status=$?
+    dotnet "$exe" "$option" --frames "$frames" --screenshot "$shot" --data-dir "$data" >"$out/$name.log" 2>&1 || status=$?
   grep -v '^ALSA lib' "$out/$name.log" || true
   if [ "$status" -ne 0 ]; then
     echo "$name exited with status $status" >&2
@@ -85,6 +85,13 @@ echo "hub-drag screenshot: $out/hub-drag.png"
 # mission panel's title where the HUD puts them, once the black mask has gone and the tutorial's
 # briefing has been read.
 run_and_check battle-hud --battle-hud 900
+# Both ends of a battle, the tutorial off: level 1-1 won by a squad that stands and fires, its
+# settlement's receive button back to the hub, then level 1-3 lost with a weakened squad walked
+# into the zombies, its settlement closed back to the hub; the check finds the advice after the
+# loss (its white title and first blue button), which only shows once both settlements led home.
+# It plays on a fresh save of its own, leaving the shared one as fresh as the runs below need it.
+rm -rf "$out/battle-end-data"
+run_and_check battle-end --battle-end 4800 "$out/battle-end-data"
 # The tutorial in the hub after 1-1: the welcome read and the new hero's reveal closed, the hint
 # on the squad tab: the check finds the amber arrow and the talker's frame over the mask, and
 # the start button and the coin counter dimmed under it.

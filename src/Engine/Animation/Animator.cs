@@ -229,7 +229,8 @@ public sealed class Animator : Behaviour
     {
         var s = l.states[state];
         float len = l.clips[state].length;
-        return new AnimatorStateInfo(l.def.name, s.name, s.tag, Normalized(time, len), len, s.speed, s.loop);
+        return new AnimatorStateInfo(s.name, HashedName.Of(ref s.nameHash, s.name), HashedName.OfPath(ref s.pathHash, l.def.name, s.name),
+            HashedName.Of(ref s.tagHash, s.tag), Normalized(time, len), len, s.speed, s.loop);
     }
 
     private static float Normalized(float time, float length) => length > 0f ? time / length : 1f;
@@ -313,7 +314,7 @@ public sealed class Animator : Behaviour
         if (len <= 0f) prevN = dt > 0f ? 0f : 1f;
         var chosen = Choose(l, state, prevN, newN);
         if (chosen is null) return;
-        int dest = l.byHash[StringToHash(chosen.destinationState)];
+        int dest = l.byHash[HashedName.Of(ref chosen.destinationHash, chosen.destinationState)];
         ConsumeTriggers(chosen);
         float start = chosen.offset * l.clips[dest].length;
         if (chosen.duration <= 0f)
@@ -334,7 +335,7 @@ public sealed class Animator : Behaviour
 
     private float StateSpeed(AnimatorState s)
     {
-        float k = s.speed * FloatOr(s.speedParameter, 1f);
+        float k = s.speed * FloatOr(s.speedParameter, ref s.speedParameterHash, 1f);
         if (s.IsBlend)
         {
             var tree = s.blendTree!;
@@ -347,9 +348,9 @@ public sealed class Animator : Behaviour
     }
 
     // A float parameter's value, or the fallback when the name is empty or names no float.
-    private float FloatOr(string name, float fallback)
+    private float FloatOr(string name, ref HashedName? memo, float fallback)
     {
-        if (string.IsNullOrEmpty(name) || !paramIndex.TryGetValue(StringToHash(name), out int i)
+        if (string.IsNullOrEmpty(name) || !paramIndex.TryGetValue(HashedName.Of(ref memo, name), out int i)
             || paramDefs[i].type != AnimatorControllerParameterType.Float)
             return fallback;
         return floats[i];
@@ -359,7 +360,7 @@ public sealed class Animator : Behaviour
     private float[] BlendWeights(BlendTree tree)
     {
         if (blendWeights.Length < tree.children.Count) blendWeights = new float[tree.children.Count];
-        tree.GetWeights(FloatOr(tree.blendParameter, 0f), blendWeights);
+        tree.GetWeights(FloatOr(tree.blendParameter, ref tree.blendParameterHash, 0f), blendWeights);
         return blendWeights;
     }
 
@@ -367,7 +368,7 @@ public sealed class Animator : Behaviour
     {
         foreach (var t in l.def.anyStateTransitions)
         {
-            if (!l.byHash.TryGetValue(StringToHash(t.destinationState), out int dest)) continue;
+            if (!l.byHash.TryGetValue(HashedName.Of(ref t.destinationHash, t.destinationState), out int dest)) continue;
             if (dest == l.current && !t.canTransitionToSelf) continue;
             if (t.conditions.Count == 0 && !t.hasExitTime) continue;
             if (t.hasExitTime && !ExitReached(t.exitTime, state.loop, prevN, newN)) continue;
@@ -375,7 +376,7 @@ public sealed class Animator : Behaviour
         }
         foreach (var t in state.transitions)
         {
-            if (!l.byHash.ContainsKey(StringToHash(t.destinationState))) continue;
+            if (!l.byHash.ContainsKey(HashedName.Of(ref t.destinationHash, t.destinationState))) continue;
             if (t.conditions.Count == 0 && !t.hasExitTime) continue;
             if (t.hasExitTime && !ExitReached(t.exitTime, state.loop, prevN, newN)) continue;
             if (ConditionsHold(t)) return t;
@@ -394,7 +395,7 @@ public sealed class Animator : Behaviour
     {
         foreach (var c in t.conditions)
         {
-            if (!paramIndex.TryGetValue(StringToHash(c.parameter), out int i)) return false;
+            if (!paramIndex.TryGetValue(HashedName.Of(ref c.parameterHash, c.parameter), out int i)) return false;
             var type = paramDefs[i].type;
             bool ok = c.mode switch
             {
@@ -416,7 +417,7 @@ public sealed class Animator : Behaviour
     private void ConsumeTriggers(AnimatorStateTransition t)
     {
         foreach (var c in t.conditions)
-            if (paramIndex.TryGetValue(StringToHash(c.parameter), out int i) && paramDefs[i].type == AnimatorControllerParameterType.Trigger)
+            if (paramIndex.TryGetValue(HashedName.Of(ref c.parameterHash, c.parameter), out int i) && paramDefs[i].type == AnimatorControllerParameterType.Trigger)
                 bools[i] = false;
     }
 

@@ -37,4 +37,6 @@ public sealed class AnimatorCondition
     public AnimatorConditionMode mode = AnimatorConditionMode.If;
     public string parameter = "";
     public float threshold;
+
+    [NonSerialized] internal HashedName? parameterHash;
 }

@@ -22,6 +22,8 @@ public sealed class AnimatorState
     public List<AnimationEvent> events = [];
     public List<AnimatorStateTransition> transitions = [];
 
+    [NonSerialized] internal HashedName? nameHash, tagHash, pathHash, speedParameterHash;
+
     public string ClipName => string.IsNullOrEmpty(clip) ? name : clip;
 
     internal bool IsBlend => blendTree is not null && blendTree.children.Count > 0;

@@ -9,10 +9,16 @@ public readonly struct AnimatorStateInfo
     private readonly int layerStateHash;
 
     internal AnimatorStateInfo(string layerName, string stateName, string tag, float normalizedTime, float length, float speed, bool loop)
+        : this(stateName, Animator.StringToHash(stateName), (int)NameHash.Fnv1a(layerName ?? "", '.', stateName ?? ""), Animator.StringToHash(tag), normalizedTime, length, speed, loop)
     {
-        shortNameHash = Animator.StringToHash(stateName);
-        layerStateHash = (int)NameHash.Fnv1a(layerName ?? "", '.', stateName ?? "");
-        tagHash = Animator.StringToHash(tag);
+    }
+
+    /// <summary>With the hashes worked out already (the animator keeps them beside its states).</summary>
+    internal AnimatorStateInfo(string stateName, int shortNameHash, int layerStateHash, int tagHash, float normalizedTime, float length, float speed, bool loop)
+    {
+        this.shortNameHash = shortNameHash;
+        this.layerStateHash = layerStateHash;
+        this.tagHash = tagHash;
         this.normalizedTime = normalizedTime;
         this.length = length;
         this.speed = speed;

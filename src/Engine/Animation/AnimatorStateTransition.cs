@@ -19,6 +19,8 @@ public sealed class AnimatorStateTransition
     /// <summary>For transitions from any state: may it restart the state it is already in.</summary>
     public bool canTransitionToSelf;
 
+    [NonSerialized] internal HashedName? destinationHash;
+
     public AnimatorStateTransition If(string parameter) => Add(AnimatorConditionMode.If, parameter, 0f);
     public AnimatorStateTransition IfNot(string parameter) => Add(AnimatorConditionMode.IfNot, parameter, 0f);
     public AnimatorStateTransition Greater(string parameter, float threshold) => Add(AnimatorConditionMode.Greater, parameter, threshold);

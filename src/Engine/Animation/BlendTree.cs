@@ -15,6 +15,8 @@ public sealed class BlendTree
     public string blendParameter = "";
     public List<ChildMotion> children = [];
 
+    [NonSerialized] internal HashedName? blendParameterHash;
+
     public BlendTree AddChild(AnimationPose pose, float threshold, float timeScale = 1f)
     {
         children.Add(new ChildMotion { pose = pose, threshold = threshold, timeScale = timeScale });

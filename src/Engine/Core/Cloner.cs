@@ -102,7 +102,7 @@ internal static class Cloner
             var child = CreateTree(kids[i].owner!, map, false);
             var ct = child.transformComponent;
             // Children of a fresh root were attached as roots; move them under their clone parent.
-            child.sceneData?.roots.Remove(child);
+            if (child.sceneData is not null) RefList.Remove(child.sceneData.roots, child);
             child.sceneData = go.sceneData;
             go.transformComponent.AttachClonedChild(ct);
             ct.CopyLocalPose(kids[i]);

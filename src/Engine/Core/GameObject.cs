@@ -297,7 +297,7 @@ public sealed class GameObject : Object
         DisableTree(this);
         NotifyDestroyTree(this);
         transformComponent.DetachFromParentForDestroy();
-        sceneData?.roots.Remove(this);
+        if (sceneData is not null) RefList.Remove(sceneData.roots, this);
         MarkDestroyedTree(this);
     }
 

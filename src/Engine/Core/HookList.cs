@@ -11,6 +11,8 @@ internal sealed class HookList(int slot)
     private MonoBehaviour?[] items = new MonoBehaviour?[64];
     private int count;
     private int holes;
+    // The lowest place a removal has emptied since the last sweep: everything before it stays put.
+    private int firstHole = int.MaxValue;
     private int iterating;
 
     public int Count => count - holes;
@@ -42,6 +44,7 @@ internal sealed class HookList(int slot)
         items[i] = null;
         mb.hookIndex[slot] = -1;
         holes++;
+        if (i < firstHole) firstHole = i;
     }
 
     public void Run(Action<MonoBehaviour> call)
@@ -65,10 +68,15 @@ internal sealed class HookList(int slot)
         }
     }
 
+    /// <summary>
+    /// Closes the holes, keeping the order. Behaviours that come and go (shots, effects, hit
+    /// numbers) are mostly the latest added, so the sweep starts at the first hole and the long
+    /// settled part of the list before it is not touched.
+    /// </summary>
     private void Compact()
     {
-        int w = 0;
-        for (int r = 0; r < count; r++)
+        int w = Math.Min(firstHole, count);
+        for (int r = w; r < count; r++)
         {
             var mb = items[r];
             if (mb is null) continue;
@@ -79,5 +87,6 @@ internal sealed class HookList(int slot)
         for (int i = w; i < count; i++) items[i] = null;
         count = w;
         holes = 0;
+        firstHole = int.MaxValue;
     }
 }

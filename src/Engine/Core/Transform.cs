@@ -66,6 +66,7 @@ public class Transform : Component, IEnumerable<Transform>
         {
             if (localPos == value) return;
             localPos = value;
+            TellRig();
             MarkDirty();
         }
     }
@@ -78,6 +79,7 @@ public class Transform : Component, IEnumerable<Transform>
             value = Quaternion.Normalize(value);
             if (localRot == value) return;
             localRot = value;
+            TellRig();
             MarkDirty();
         }
     }
@@ -197,7 +199,28 @@ public class Transform : Component, IEnumerable<Transform>
         if (localPos == position && localRot == rotation) return;
         localPos = position;
         localRot = rotation;
+        TellRig();
         MarkDirty();
+    }
+
+    /// <summary>The animator's pose of a bone: as <see cref="SetLocalPositionAndRotation"/>, without telling the rig that posed it.</summary>
+    internal void SetPoseFromRig(Vector3 position, Quaternion rotation)
+    {
+        rotation = Quaternion.Normalize(rotation);
+        if (localPos == position && localRot == rotation) return;
+        localPos = position;
+        localRot = rotation;
+        MarkDirty();
+    }
+
+    // A bone's rig poses only the bones whose pose changed since it last posed them; anything
+    // else that sets a bone's local pose tells the rig here, so the rig poses that bone again.
+    internal PoseRig? posingRig;
+    internal int posingBit;
+
+    private void TellRig()
+    {
+        if (posingRig is not null) posingRig.touchedBones |= posingBit;
     }
 
     // ---- conversions ---------------------------------------------------------------------------
@@ -293,8 +316,8 @@ public class Transform : Component, IEnumerable<Transform>
             wr = rotation;
             ws = lossyScale;
         }
-        if (parentTransform is not null) parentTransform.children.Remove(this);
-        else go.sceneData?.roots.Remove(go);
+        if (parentTransform is not null) RefList.Remove(parentTransform.children, this);
+        else if (go.sceneData is not null) RefList.Remove(go.sceneData.roots, go);
         parentTransform = newParent;
         if (newParent is not null)
         {
@@ -483,6 +506,7 @@ public class Transform : Component, IEnumerable<Transform>
         localPos = old.localPos;
         localRot = old.localRot;
         localScl = old.localScl;
+        TellRig();
         parentTransform = old.parentTransform;
         if (parentTransform is not null)
         {
@@ -500,13 +524,14 @@ public class Transform : Component, IEnumerable<Transform>
         localPos = source.localPos;
         localRot = source.localRot;
         localScl = source.localScl;
+        TellRig();
         MarkDirty();
     }
 
     internal void DetachFromParentForDestroy()
     {
         if (parentTransform is null) return;
-        parentTransform.children.Remove(this);
+        RefList.Remove(parentTransform.children, this);
         parentTransform = null;
     }
 

@@ -38,7 +38,7 @@ internal sealed class SceneSystem
     public void MoveToPersistent(GameObject go)
     {
         if (go.sceneData == Persistent) return;
-        go.sceneData?.roots.Remove(go);
+        if (go.sceneData is not null) RefList.Remove(go.sceneData.roots, go);
         SetTree(go, Persistent);
         Persistent.roots.Add(go);
     }

@@ -53,6 +53,33 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void Names_edited_after_the_animator_has_stepped_count_at_the_next_step()
+    {
+        // The animator keeps each name's hash beside it; a changed name must not be read through
+        // the old hash.
+        using var t = new TestHost();
+        var (a, _) = Make();
+        var c = (AnimatorController)a.runtimeAnimatorController!;
+        var idle = c.layers[0].states[0];
+        a.SetBool("Run", true);
+        t.Frame();
+        a.SetBool("Run", false);
+        t.Frame();
+        Assert.True(a.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
+        var toRun = idle.transitions[0];
+        toRun.destinationState = "Loop";
+        toRun.conditions[0].parameter = "Attack";
+        idle.tag = "Calm";
+        Assert.True(a.GetCurrentAnimatorStateInfo(0).IsTag("Calm"));
+        a.SetBool("Run", true);
+        t.Frame();
+        Assert.True(a.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
+        a.SetTrigger("Attack");
+        t.Frame();
+        Assert.True(a.GetCurrentAnimatorStateInfo(0).IsName("Loop"));
+    }
+
+    [Fact]
     public void A_trigger_is_used_up_by_the_transition_it_fires()
     {
         using var t = new TestHost();
@@ -194,6 +221,30 @@ public class AnimatorTests
         a.SetBool("Run", false);
         a.Update(0f);
         Assert.True(Quaternion.Angle(rest, leg.localRotation) < 1f);
+    }
+
+    [Theory]
+    [InlineData("localRotation")]
+    [InlineData("localPosition")]
+    [InlineData("both")]
+    public void A_bone_set_by_other_code_is_posed_again_even_when_its_pose_stands_still(string how)
+    {
+        // The downed pose does not move, so the rig leaves bones that already show it alone; a
+        // bone turned or moved by a late script in between must still get its pose back.
+        using var t = new TestHost();
+        var model = PrimitiveModels.Build(ModelKind.Hero, Color.blue);
+        var c = ScriptableObject.CreateInstance<AnimatorController>();
+        c.AddLayer("Base Layer").AddState("Down", 1f, true, AnimationPose.Downed);
+        var a = model.AddComponent<Animator>();
+        a.runtimeAnimatorController = c;
+        var leg = a.GetComponent<PoseRig>()!.Bone(BoneId.LegL)!;
+        t.Frames(2);
+        var (posed, at) = (leg.localRotation, leg.localPosition);
+        if (how != "localPosition") leg.localRotation = Quaternion.Euler(0f, 90f, 0f);
+        if (how != "localRotation") leg.localPosition += new Vector3(0f, 1f, 0f);
+        t.Frame();
+        Assert.True(Quaternion.Angle(posed, leg.localRotation) < 0.01f);
+        Assert.Equal(at, leg.localPosition);
     }
 
     [Fact]

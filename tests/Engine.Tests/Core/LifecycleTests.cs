@@ -128,6 +128,37 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Updates_keep_their_order_through_switch_offs_in_the_middle_and_at_the_end()
+    {
+        using var t = new TestHost();
+        var log = new List<string>();
+        var go = new GameObject("crowd");
+        var probes = new Probe[6];
+        for (int i = 0; i < probes.Length; i++)
+        {
+            probes[i] = go.AddComponent<Probe>();
+            probes[i].label = "p" + i;
+            probes[i].log = log;
+        }
+        string Updates()
+        {
+            log.Clear();
+            t.Frame();
+            return string.Join(" ", log.Where(e => e.EndsWith(".Update", StringComparison.Ordinal)).Select(e => e[..2]));
+        }
+        Assert.Equal("p0 p1 p2 p3 p4 p5", Updates());
+        probes[4].enabled = false;
+        probes[1].enabled = false;
+        Assert.Equal("p0 p2 p3 p5", Updates());
+        probes[5].enabled = false;
+        probes[1].enabled = true;
+        probes[4].enabled = true;
+        Assert.Equal("p0 p2 p3 p1 p4", Updates());
+        probes[0].enabled = false;
+        Assert.Equal("p2 p3 p1 p4", Updates());
+    }
+
+    [Fact]
     public void Destroy_runs_at_the_end_of_the_frame_with_OnDisable_then_OnDestroy()
     {
         using var t = new TestHost();

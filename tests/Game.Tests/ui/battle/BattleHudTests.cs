@@ -76,6 +76,48 @@ public class BattleHudTests
     }
 
     [Fact]
+    public void The_support_call_is_refused_while_it_cools_down_on_battle_time_and_answers_after()
+    {
+        using var host = Start(1, 1, tutorial_squad);
+        var hud = Hud;
+        int calls = 0;
+        Action called = () => calls++;
+        Msg.OnClickSupportSkill.Register(called);
+        try
+        {
+            hud.OnClickSupportSkill();
+            Assert.Equal(1, calls);
+
+            Msg.OnSupportSkillCdChange.Raise(10f);
+            host.Seconds(5f);
+            Assert.True(hud.isSupportSkillCd);
+            Assert.InRange(hud.SupportSkillImg!.fillAmount, 0.45f, 0.55f);
+            Assert.InRange(hud.SupportCdMask!.fillAmount, 0.45f, 0.55f);
+            hud.SupportSkillBtn!.onClick.Invoke();
+            Assert.Equal(1, calls);
+
+            // Paused, the cooldown stands still (the fill shows the frame's start, so one paused
+            // frame first brings it up to the last running one).
+            UIMgr.Instance!.EnableBattle(false);
+            host.Frame();
+            float fill = hud.SupportSkillImg.fillAmount;
+            host.Seconds(5f);
+            Assert.Equal(fill, hud.SupportSkillImg.fillAmount, 3);
+            UIMgr.Instance.EnableBattle(true);
+
+            host.Seconds(6f);
+            Assert.False(hud.isSupportSkillCd);
+            Assert.Equal((1f, 0f), (hud.SupportSkillImg.fillAmount, hud.SupportCdMask.fillAmount));
+            hud.SupportSkillBtn.onClick.Invoke();
+            Assert.Equal(2, calls);
+        }
+        finally
+        {
+            Msg.OnClickSupportSkill.Remove(called);
+        }
+    }
+
+    [Fact]
     public void The_coin_count_follows_the_level_tally_and_the_boss_banner_hides_after_three_battle_seconds()
     {
         using var host = Start(1, 1, tutorial_squad);

@@ -72,9 +72,23 @@ public class HudWidgetTests
         Msg.OnLeaveDistanceChange.Raise(12.9f);
         Assert.Equal("12", escape.LeaveDistanceText!.text);
         var monster = new GameObject("stealth").transform;
+        monster.position = Squad.getCurrentPlayer()!.transform.position + new Vector3(-2f, 0f, 3f);
         var meter = escape.AddExposeHint(1L, monster, Vector3.UnitY);
         Assert.NotNull(meter);
         Assert.Same(meter, escape.hintDic[1L].GetComponent<ExposeHintView>());
+
+        // The meter stands over its monster, raised by its offset, and walks with it.
+        var ui = UIMgr.Instance!.GetTargetCamera(meter!.transform);
+        Vector2 Meter() => RectTransformUtility.WorldToScreenPoint(ui, meter.transform.position);
+        Vector3 Monster() => Camera.main!.WorldToScreenPoint(monster.position);
+        host.Frame();
+        Assert.InRange(Meter().X - Monster().X, -2f, 2f);
+        Assert.True(Meter().Y > Monster().Y + 20f, "the meter stands above the monster");
+        float startX = Meter().X;
+        monster.position += new Vector3(4f, 0f, 0f);
+        host.Frame();
+        Assert.True(Meter().X > startX + 20f, "the meter moved with its monster");
+        Assert.InRange(Meter().X - Monster().X, -2f, 2f);
         modes.ShowOrHideModelUi(false, ModeType.Escape_Silence, null);
         host.Frame();
         Assert.Empty(escape.hintDic);

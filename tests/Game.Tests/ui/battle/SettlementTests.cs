@@ -35,11 +35,18 @@ public class SettlementTests
     [Theory]
     [InlineData(1, 1, 0)]
     [InlineData(1, 2, 1)]
-    public void A_win_stops_the_battle_spends_energy_except_on_1_1_and_records_the_pass_once(int chapter, int level, int spent)
+    public void A_win_stops_the_battle_spends_energy_except_on_1_1_pays_the_loot_and_records_the_pass_once(int chapter, int level, int spent)
     {
         using var host = Start(chapter, level, tutorial_squad);
         using var ends = new Ends();
         int energy = Energy;
+        var loot = LootManager.getSingleton()!;
+        loot.m_LootDic.Clear();
+        loot.m_LootDic["Gold_Chest_1"] = 1;
+        loot.m_ItemDic.Clear();
+        loot.m_ItemDic[LootManager.coin_item] = 40;
+        int coins = ItemData.Instance.GetItemNum(LootManager.coin_item);
+        int boxes = TreasureBoxData.Instance.GetAllData().SupplyBoxList.Count + TreasureBoxData.Instance.GetAllData().SuperBoxList.Count;
         Msg.OnGameFinish.Raise(true);
         // A second end of the same battle changes nothing.
         Msg.OnGameFinish.Raise(true);
@@ -47,6 +54,9 @@ public class SettlementTests
 
         Assert.Equal([$"end {chapter}-{level} 1", $"pass {chapter}-{level}"], ends.Seen);
         Assert.Equal(energy - spent, Energy);
+        // The battle's loot is paid once: its box and its coins.
+        Assert.Equal(coins + 40, ItemData.Instance.GetItemNum(LootManager.coin_item));
+        Assert.Equal(boxes + 1, TreasureBoxData.Instance.GetAllData().SupplyBoxList.Count + TreasureBoxData.Instance.GetAllData().SuperBoxList.Count);
         Assert.True(PassLevelData.Instance.HasLevelPassed(chapter, level));
         Assert.Equal((chapter, level + 1), (PassLevelData.Instance.CurChapter, PassLevelData.Instance.CurLevel));
         Assert.Equal(0f, Time.timeScale);
