@@ -19,6 +19,9 @@ public static class GameContent
         HudSprites.Register();
         HubTemplates.Register();
         BoxTemplates.Register();
+        RevealTemplates.Register();
+        ShopTemplates.Register();
+        QuestTemplates.Register();
         LevelMapTemplates.Register();
         HeroScreenTemplates.Register();
         HeroScreenSprites.Register();

@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Linq;
 using System.Numerics;
 using Engine;
 using Engine.Desktop;
@@ -8,9 +9,11 @@ namespace GameScenes;
 
 /// <summary>
 /// The hub's reward screens as the window smoke test shows them, on one timeline from the hub
-/// standing (frames counted from then): the box tab with supply and hero boxes; a coin box opened
-/// free (its reveal shows from frame 180 to 250); a counting hero box opened for diamonds (its
-/// reveal, first-unlock panel closed, from frame 430 to 480). The hub stands some 25 frames after start. The probes follow the frame the
+/// standing (frames counted from then; the hub stands some 25 frames after start): the box tab
+/// with supply and hero boxes (probed from frame 70 to 90); a coin box opened free (its reveal
+/// from 180 to 250); a counting hero box opened for diamonds (its reveal, first-unlock panel
+/// closed, from 430 to 480); the shop (530 to 560); a draw of ten revealed, its grid from 720 to
+/// 780; the quest panel with a finished quest claimed, from 900 on. The probes follow the frame the
 /// screenshot is taken at, so one option serves several screenshots.
 /// </summary>
 public static class BoxesWindow
@@ -25,6 +28,9 @@ public static class BoxesWindow
         private readonly Vector3[] corners = new Vector3[4];
         private int shownFrames;
         private TreasureBoxPanel? boxes;
+        private ShopPanel? shop;
+        private QuestPanel? quests;
+        private QuestItem? claimed;
 
         protected override void LateUpdate()
         {
@@ -37,7 +43,6 @@ public static class BoxesWindow
                 return;
             }
             shownFrames++;
-            if (shownFrames == 1) System.Console.WriteLine("reward screens: the hub stands at frame " + Time.frameCount);
             var half = HalfSubPanelMgr.Instance!;
             switch (shownFrames)
             {
@@ -61,7 +66,41 @@ public static class BoxesWindow
                     boxes?.superBoxItems[0].OnClick();
                     break;
                 case 410:
-                    HintUiMgr.Instance!.GetChildUi<UnlockCharaPanel>(SubUiType.UnlockCharacterPanel)?.OnCloseClick();
+                case 660:
+                    var unlock = HintUiMgr.Instance!.GetChildUi<UnlockCharaPanel>(SubUiType.UnlockCharacterPanel);
+                    if (unlock is not null && unlock.gameObject.activeSelf) unlock.OnCloseClick();
+                    break;
+                case 490:
+                    half.GetChildUi<OpenBoxPanel>(SubUiType.OpenBoxPanel)?.OnClose();
+                    ItemData.Instance.AddItem(ConstItemId.DiamondId, 1000);
+                    ui.MainPanel.GoToPanel(MainPanel.shop_tab);
+                    break;
+                case 530:
+                    shop = ui.MainPanel.GetContentPanel(MainPanel.shop_tab) as ShopPanel;
+                    break;
+                case 560:
+                    shop?.CharaGetView?.OnBuyClick();
+                    break;
+                case 680:
+                    // Past the single steps straight to the grid of all ten.
+                    var draw = half.GetChildUi<CommonOpenBoxPanel>(SubUiType.CommonOpenBoxPanel);
+                    if (draw is not null)
+                    {
+                        draw.curShowIndex = draw.curShowItemList.Count;
+                        draw.OnNextClick();
+                    }
+                    break;
+                case 780:
+                    half.GetChildUi<CommonOpenBoxPanel>(SubUiType.CommonOpenBoxPanel)?.OnCloseClick();
+                    ui.MainPanel.GoToPanel(MainPanel.level_tab);
+                    break;
+                case 830:
+                    ui.MainPanel.GetContentPanel(MainPanel.level_tab)?.GetComponentInChildren<QuestButton>()?.OnClick();
+                    break;
+                case 860:
+                    quests = SubPanelMgr.Instance!.GetChildUi<QuestPanel>(SubUiType.QuestPanel);
+                    claimed = quests?.GetComponentsInChildren<QuestItem>(false).FirstOrDefault(r => r.curState == QuestState.Complete);
+                    claimed?.OnReceiveClick();
                     break;
             }
             var cam = ui.UiCamera;
@@ -82,6 +121,30 @@ public static class BoxesWindow
             {
                 var hero = half.GetChildUi<OpenBoxPanel>(SubUiType.OpenBoxPanel);
                 Add(cam, "blue close button of the hero reveal", hero?.CloseButton?.transform as RectTransform, 0.1f, 0.5f, "blue", spread: 1);
+                return;
+            }
+            if (shownFrames >= 530 && shownFrames < 560 && shop is not null)
+            {
+                Add(cam, "amber draw button of the draw of ten", shop.CharaGetView?.BuyButton?.transform as RectTransform, 0.1f, 0.5f, "yellow", spread: 1);
+                Add(cam, "amber button of a coin pack", shop.shopItems.Count > 0 ? shop.shopItems[0].Button?.transform as RectTransform : null, 0.9f, 0.5f, "yellow", spread: 1);
+                return;
+            }
+            if (shownFrames >= 720 && shownFrames < 780)
+            {
+                var draw = half.GetChildUi<CommonOpenBoxPanel>(SubUiType.CommonOpenBoxPanel);
+                var tenth = draw?.ItemParent is not null && draw.ItemParent.childCount == 10 ? draw.ItemParent.GetChild(9).Find("LevelPlate") as RectTransform : null;
+                Add(cam, "dark level plate of the tenth hero in the grid", tenth, 0.5f, 0.5f, "dark", spread: 1);
+                Add(cam, "amber grid title", draw?.FinalShowPanel?.transform.Find("Title") as RectTransform, 0.3f, 0.5f, "yellow", minShare: 0.1f, maxShare: 0.9f, spread: 3);
+                Add(cam, "blue close button of the draw", draw?.CloseBtn?.transform as RectTransform, 0.1f, 0.5f, "blue", spread: 1);
+                return;
+            }
+            if (shownFrames >= 900 && claimed is not null && quests is not null)
+            {
+                var row = quests.GetComponentsInChildren<QuestItem>(false).FirstOrDefault(r => r.curState == QuestState.Complete);
+                Add(cam, "amber claim button of a quest still to claim", row?.ReceiveButton?.transform as RectTransform, 0.1f, 0.5f, "yellow", spread: 1);
+                Add(cam, "green energy bar filled by the claim", quests.EnergyFill?.fillRect, 0.5f, 0.5f, "green", spread: 1);
+                Add(cam, "green energy count of the claim", quests.CurEnergyNum?.rectTransform, 0.12f, 0.5f, "green", minShare: 0.1f, maxShare: 0.9f, spread: 1);
+                Add(cam, "blue close button of the quest panel", quests.CloseBtn?.transform as RectTransform, 0.1f, 0.5f, "blue", spread: 1);
                 return;
             }
             probes.Add(new ScreenProbe("reward screens (between probes)", -1, -1, "yellow"));
@@ -106,7 +169,8 @@ public static class BoxesWindow
         {
             if (rt is null || !rt.gameObject.activeInHierarchy)
             {
-                probes.Add(new ScreenProbe(name + " (missing)", -1, -1, expect));
+                // A missing target never passes: no colour family is called "missing".
+                probes.Add(new ScreenProbe(name + " (missing)", -1, -1, "missing"));
                 return;
             }
             rt.GetWorldCorners(corners);

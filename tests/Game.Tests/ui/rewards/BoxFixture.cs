@@ -59,7 +59,8 @@ public static class BoxFixture
         var items = string.Join(",", ItemData.Instance.itemSaveDataAll.ItemList.Select(i => i.Id + ":" + i.Num));
         var boxes = string.Join(",", Boxes.SupplyBoxList.Concat(Boxes.SuperBoxList).Select(b => b.Id + "@" + b.OpenTimeStamp));
         var roster = string.Join(",", TeamData.Instance.characterDatas.CharaList.Select(c => c.Id + "r" + c.RankLv));
-        return items + "|" + boxes + "|" + roster;
+        var pity = string.Join(",", CharacterPoolData.Instance.poolSafetyDic.Select(p => p.Key + ":" + p.Value));
+        return items + "|" + boxes + "|" + roster + "|" + pity;
     }
 
     public static OpenBoxPanel HeroReveal => HalfSubPanelMgr.Instance!.GetChildUi<OpenBoxPanel>(SubUiType.OpenBoxPanel)!;
