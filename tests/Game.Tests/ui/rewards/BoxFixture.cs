@@ -22,8 +22,9 @@ public static class BoxFixture
     /// <summary>The hub with no boxes, <paramref name="prepare"/> run (add boxes, rows), then the box tab shown.</summary>
     public static (GameTestHost host, TreasureBoxPanel panel) BoxTab(Action? prepare = null)
     {
-        HoldClock(t0);
         var host = InTheHub();
+        // Held from here on: a new host starts from the wall clock.
+        HoldClock(GameTime.utcNow());
         Boxes.SupplyBoxList.Clear();
         Boxes.SuperBoxList.Clear();
         prepare?.Invoke();

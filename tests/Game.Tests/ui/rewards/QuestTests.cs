@@ -19,8 +19,9 @@ public class QuestTests
     /// <summary>The hub with every daily quest in progress (the listed ones set up by <paramref name="prepare"/>) and the quest panel open.</summary>
     private static (GameTestHost host, QuestPanel panel) Open(Action? prepare = null)
     {
-        HoldClock(t0);
         var host = InTheHub();
+        // Held at the hub's own day, so that only the test moves the date.
+        HoldClock(GameTime.utcNow());
         foreach (var q in Save.DailyList)
         {
             q.State = QuestState.InExecution;

@@ -10,8 +10,8 @@ public class ShopTests
 
     private static (GameTestHost host, ShopPanel shop) ShopTab(Action? prepare = null)
     {
-        HoldClock(t0);
         var host = InTheHub();
+        HoldClock(GameTime.utcNow());
         prepare?.Invoke();
         Hub.GoToPanel(MainPanel.shop_tab);
         host.Seconds(0.5f);
