@@ -21,9 +21,12 @@ namespace GameScenes;
 /// "--level-map" (the hub with the tutorial off and the chapter list open after a claim, with screenshot probes),
 /// "--hero-detail" (the hub with the tutorial off and the captain's detail open, levelled, ranked up and turned, with screenshot probes),
 /// "--battle-hud" (a fresh game's first run into level 1-1, with screenshot probes of the battle HUD),
+/// "--trap-level" (the game from the hub into the trap tutorial level 2-10, with screenshot probes of its fuel drum),
+/// "--pickup-level" (the game with the tutorial off from the hub into level 2-11, its objective cut to two kills, with screenshot probes of the dropped cube and the pick-up panel),
 /// "--battle-end" (the game with the tutorial off from the hub into level 1-1, won standing, and level 1-3, lost with a weakened squad, each settlement closed back to the hub, with screenshot probes of the advice after the loss),
 /// "--rescue-level" (the game with the tutorial off from the hub into level 2-12, the captain walking to the survivors, with screenshot probes of a waiting survivor and the rescue panel),
 /// "--objective-level N" (the game with the tutorial off from the hub into level 3-N, the captain going for the level's objective, with screenshot probes of its prop and HUD panel),
+/// "--hero-rescue-level" (the game with the tutorial off from the hub into level 2-14, the captain waiting by the stranded hero's rescue circle, with screenshot probes of the circle, a hero crate and the panel),
 /// "--guide-hub" (the tutorial's hint on the squad tab over the dimmed hub, with screenshot probes),
 /// "--boxes" (the hub's box tab, a supply box opened free and a hero box for diamonds, a draw of ten and a quest claimed, with screenshot probes at the frame taken),
 /// "--bench [N]" (N animated characters, default 1000, drawn as fast as possible for 600 frames
@@ -57,6 +60,9 @@ public static class Program
             LevelMap = Cli.Add(new Option<bool>("--level-map") { Description = "Run the game into the hub with the tutorial off, claim a level reward on the chapter list and show it, with screenshot probes" });
             HeroDetail = Cli.Add(new Option<bool>("--hero-detail") { Description = "Run the game into the hub with the tutorial off, level, rank up and turn the captain on its detail, with screenshot probes" });
             BattleHud = Cli.Add(new Option<bool>("--battle-hud") { Description = "Run a fresh game's first run into level 1-1, with screenshot probes of the battle HUD" });
+            TrapLevel = Cli.Add(new Option<bool>("--trap-level") { Description = "Run the game from the hub into the trap tutorial level 2-10, with screenshot probes of its fuel drum" });
+            PickUpLevel = Cli.Add(new Option<bool>("--pickup-level") { Description = "Run the game with the tutorial off from the hub into level 2-11, its objective cut to two kills, with screenshot probes of the dropped cube and the pick-up panel" });
+            HeroRescueLevel = Cli.Add(new Option<bool>("--hero-rescue-level") { Description = "Run the game with the tutorial off from the hub into level 2-14, the captain waiting by the stranded hero's rescue circle, with screenshot probes of the circle, a hero crate and the panel" });
             BattleEnd = Cli.Add(new Option<bool>("--battle-end") { Description = "Run the game with the tutorial off from the hub into level 1-1, won standing, then level 1-3, lost with a weakened squad, each settlement closed back to the hub, with screenshot probes of the advice after the loss" });
             RescueLevel = Cli.Add(new Option<bool>("--rescue-level") { Description = "Run the game with the tutorial off from the hub into level 2-12, the captain walking to the survivors, with screenshot probes of a waiting survivor and the rescue panel" });
             Boxes = Cli.Add(new Option<bool>("--boxes") { Description = "Run the hub through its reward screens: boxes opened free and for diamonds, a draw of ten revealed, a quest claimed, with screenshot probes for the frame taken" });
@@ -65,7 +71,7 @@ public static class Program
             Bench = Cli.Add(LaunchCommandLine.NumberOption("--bench", "N", $"Draw N animated characters (default {default_bench_count}) as fast as possible for 600 frames unless --frames says otherwise", 0, 100_000, valueOptional: true));
             BattleBench = Cli.Add(LaunchCommandLine.NumberOption("--battle-bench", "N", $"Run the monster yard with N monsters (default {default_battle_bench_count}) charging the firing squad of five, as fast as possible for 600 frames unless --frames says otherwise; prints the frame rate", 1, 10_000, valueOptional: true));
             CheckShot = Cli.Add(new Option<string?>("--check-screenshot") { HelpName = "FILE", Description = "Check a smoke-test screenshot against the probes saved beside it, then exit" });
-            Cli.OneOf(TestScene, HeroSandbox, MonsterYard, StealthYard, DropYard, BuffYard, CaptainYard, SkillYard, StartUp, BattleHud, BattleEnd, RescueLevel, ObjectiveLevel, GuideHub, Hub, LevelMap, HeroDetail, Boxes, HubDrag, Bench, BattleBench, CheckShot);
+            Cli.OneOf(TestScene, HeroSandbox, MonsterYard, StealthYard, DropYard, BuffYard, CaptainYard, SkillYard, StartUp, BattleHud, BattleEnd, TrapLevel, PickUpLevel, RescueLevel, HeroRescueLevel, ObjectiveLevel, GuideHub, Hub, LevelMap, HeroDetail, Boxes, HubDrag, Bench, BattleBench, CheckShot);
         }
 
         public LaunchCommandLine Cli { get; }
@@ -82,9 +88,12 @@ public static class Program
         public Option<bool> Hub { get; }
         public Option<bool> HubDrag { get; }
         public Option<bool> BattleHud { get; }
+        public Option<bool> TrapLevel { get; }
+        public Option<bool> PickUpLevel { get; }
         public Option<bool> BattleEnd { get; }
         public Option<bool> RescueLevel { get; }
         public Option<int?> ObjectiveLevel { get; }
+        public Option<bool> HeroRescueLevel { get; }
         public Option<bool> LevelMap { get; }
         public Option<bool> HeroDetail { get; }
         public Option<bool> GuideHub { get; }
@@ -172,6 +181,18 @@ public static class Program
             WriteProbes(options, BattleHudWindow.Probes);
             return hudRc;
         }
+        if (parsed.GetValue(line.TrapLevel))
+        {
+            int trapRc = DesktopLaunch.Run(options, () => { GameContent.Register(); TrapLevelWindow.Register(); }, GameContent.start_scene);
+            WriteProbes(options, TrapLevelWindow.Probes);
+            return trapRc;
+        }
+        if (parsed.GetValue(line.PickUpLevel))
+        {
+            int pickUpRc = DesktopLaunch.Run(options, () => { GameContent.Register(); PickUpLevelWindow.Register(); }, GameContent.start_scene);
+            WriteProbes(options, PickUpLevelWindow.Probes);
+            return pickUpRc;
+        }
         if (parsed.GetValue(line.BattleEnd))
         {
             int endRc = DesktopLaunch.Run(options, () => { GameContent.Register(); BattleEndWindow.Register(); }, GameContent.start_scene);
@@ -189,6 +210,12 @@ public static class Program
             int objectiveRc = DesktopLaunch.Run(options, () => { GameContent.Register(); ObjectiveLevelWindow.Register(objectiveLevel); }, GameContent.start_scene);
             WriteProbes(options, ObjectiveLevelWindow.Probes);
             return objectiveRc;
+        }
+        if (parsed.GetValue(line.HeroRescueLevel))
+        {
+            int heroRescueRc = DesktopLaunch.Run(options, () => { GameContent.Register(); HeroRescueLevelWindow.Register(); }, GameContent.start_scene);
+            WriteProbes(options, HeroRescueLevelWindow.Probes);
+            return heroRescueRc;
         }
         if (parsed.GetValue(line.GuideHub))
         {

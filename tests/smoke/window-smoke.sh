@@ -85,6 +85,10 @@ echo "hub-drag screenshot: $out/hub-drag.png"
 # mission panel's title where the HUD puts them, once the black mask has gone and the tutorial's
 # briefing has been read.
 run_and_check battle-hud --battle-hud 900
+# The trap tutorial level 2-10, entered from the hub with a squad of three: the check finds the
+# red fuel drum on the road and its yellow pointer where the battle camera shows them, and the
+# HUD's pause button.
+run_and_check trap-level --trap-level 900
 # Both ends of a battle, the tutorial off: level 1-1 won by a squad that stands and fires, its
 # settlement's receive button back to the hub, then level 1-3 lost with a weakened squad walked
 # into the zombies, its settlement closed back to the hub; the check finds the advice after the
@@ -99,6 +103,14 @@ run_and_check guide-hub --guide-hub 700
 # Level 2-12 from the hub with the tutorial off: the captain walks to the survivors; the check
 # finds the waiting survivor's red call-for-help sign and the rescue panel's title.
 run_and_check rescue-level --rescue-level 900
+# Level 2-11 from the hub with the tutorial off, its objective cut to two kills: the captain
+# meets the first monsters; the check finds the red cube the last kill dropped, the pick-up
+# panel's title and the HUD's pause button.
+run_and_check pickup-level --pickup-level 2400
+# Level 2-14 from the hub with the tutorial off: after the cut-scene the captain waits by the
+# stranded hero's rescue circle; the check finds the circle's gold arrow, the blue tip of a hero
+# crate's marker and the panel's title.
+run_and_check hero-rescue-level --hero-rescue-level 1500
 # The two runs below change the saved progress (levels passed, coins, ranks), so they come
 # after the runs that share the data folder and need a fresh game.
 # The level map: the chapter list opened from the level strip after the level 3 box is claimed

@@ -55,7 +55,7 @@ public sealed class PoseRig : Component
                 continue;
             }
             if (!ReferenceEquals(bound[i], b)) Bind(i, b);
-            b.SetPoseFromRig(restPosition[i] + p.offset,
+            b.SetPoseFromRig(this, restPosition[i] + p.offset,
                 p.euler == Vector3.Zero ? restRotation[i] : restRotation[i] * Quaternion.Euler(p.euler.X, p.euler.Y, p.euler.Z));
             applied[i] = p;
             appliedBones |= bit;

@@ -203,13 +203,14 @@ public class Transform : Component, IEnumerable<Transform>
         MarkDirty();
     }
 
-    /// <summary>The animator's pose of a bone: as <see cref="SetLocalPositionAndRotation"/>, without telling the rig that posed it.</summary>
-    internal void SetPoseFromRig(Vector3 position, Quaternion rotation)
+    /// <summary>A rig's pose of its bone: as <see cref="SetLocalPositionAndRotation"/>, told only to another rig that poses the bone too.</summary>
+    internal void SetPoseFromRig(PoseRig rig, Vector3 position, Quaternion rotation)
     {
         rotation = Quaternion.Normalize(rotation);
         if (localPos == position && localRot == rotation) return;
         localPos = position;
         localRot = rotation;
+        if (!ReferenceEquals(posingRig, rig)) TellRig();
         MarkDirty();
     }
 

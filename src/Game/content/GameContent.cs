@@ -39,6 +39,7 @@ public static class GameContent
         CombatAssets.Register();
         MonsterTemplates.Register();
         MissionContent.Register();
+        TrapTemplates.Register();
         MissionProps.Register();
         SupportTemplates.Register();
         RescueTemplates.Register();

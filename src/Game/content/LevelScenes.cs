@@ -246,7 +246,11 @@ public static class LevelScenes
             (new(0f, 0f, 26f), 3f), (new(-8f, 0f, 12f), 0f), (new(8f, 0f, -4f), 0f), (new(-20f, 0f, 28f), 0f),
             (new(20f, 0f, 28f), 0f), (new(-24f, 0f, -28f), 0f),
         ]);
-        l.StuckAnchors.AddRange([new(0f, 0f, -14f), new(-6f, 0f, 0f), new(6f, 0f, 12f)]);
+        // Trap anchor 0 is the one the trap tutorial of 2-10 shows, on the road ahead of the squad.
+        l.StuckAnchors.AddRange([
+            new(0f, 0f, -14f), new(-6f, 0f, 0f), new(6f, 0f, 12f), new(-10f, 0f, -20f),
+            new(10f, 0f, -18f), new(-10f, 0f, 14f), new(10f, 0f, 2f), new(0f, 0f, 20f),
+        ]);
         l.SupportPoints.AddRange([new(0f, 0f, -18f), new(-10f, 0f, -4f), new(10f, 0f, 8f), new(-8f, 0f, 20f)]);
         l.RescuePoints.AddRange([new(-14f, 0f, -9f), new(14f, 0f, -13f), new(-14f, 0f, 12f), new(14f, 0f, 24f), new(-4f, 0f, 24f)]);
         return l;
@@ -278,7 +282,10 @@ public static class LevelScenes
             (new(20f, 0f, 6f), 3f), (new(28f, 0f, 14f), 2f), (new(28f, 0f, -16f), 0f), (new(-28f, 0f, -16f), 0f),
             (new(-4f, 0f, 14f), 0f), (new(6f, 0f, -4f), 0f),
         ]);
-        l.StuckAnchors.AddRange([new(-22f, 0f, 0f), new(-2f, 0f, -8f), new(16f, 0f, 0f)]);
+        l.StuckAnchors.AddRange([
+            new(-22f, 0f, 0f), new(-2f, 0f, -8f), new(16f, 0f, 0f), new(-30f, 0f, -7f), new(-10f, 0f, 4f),
+            new(4f, 0f, 10f), new(8f, 0f, 2f), new(24f, 0f, -6f), new(-16f, 0f, 12f),
+        ]);
         l.SupportPoints.AddRange([new(-26f, 0f, 0f), new(-12f, 0f, -4f), new(4f, 0f, 6f), new(20f, 0f, -6f)]);
         l.RescuePoints.AddRange([new(-20f, 0f, 14f), new(-8f, 0f, -11f), new(6f, 0f, 14f), new(26f, 0f, -14f), new(30f, 0f, 8f)]);
         return l;
@@ -310,7 +317,10 @@ public static class LevelScenes
             (new(18f, 0f, 22f), 3f), (new(0f, 0f, 20f), 2f), (new(-24f, 0f, -26f), 0f), (new(24f, 0f, -26f), 0f),
             (new(8f, 0f, -10f), 0f), (new(-8f, 0f, -12f), 0f),
         ]);
-        l.StuckAnchors.AddRange([new(0f, 0f, -12f), new(-8f, 0f, 8f), new(8f, 0f, 8f)]);
+        l.StuckAnchors.AddRange([
+            new(0f, 0f, -12f), new(-8f, 0f, 8f), new(8f, 0f, 8f), new(-10f, 0f, -20f), new(10f, 0f, -14f),
+            new(0f, 0f, 0f), new(-8f, 0f, 20f), new(10f, 0f, 16f), new(-12f, 0f, -6f),
+        ]);
         l.SupportPoints.AddRange([new(0f, 0f, -18f), new(-9f, 0f, -10f), new(9f, 0f, 2f), new(-8f, 0f, 18f)]);
         l.RescuePoints.AddRange([new(-24f, 0f, -4f), new(24f, 0f, 2f), new(-12f, 0f, 24f), new(14f, 0f, 25f), new(0f, 0f, 14f)]);
         return l;

@@ -272,6 +272,9 @@ public class PlayerAngel : CooldownSkill
         }
     }
 
+    // One wait for every tick of every monster in the field: it only holds the interval.
+    private readonly WaitForSeconds tickWait = new(tick_interval);
+
     /// <summary>20 ticks 0.5 s apart while the field is out: a hit of the whole part of <see cref="damageRit"/> times the hero's attack (0 means the full attack).</summary>
     public IEnumerator DamageInElectArea(Monster monster)
     {
@@ -279,7 +282,7 @@ public class PlayerAngel : CooldownSkill
         {
             if (FieldOut() && monster.Alive() && monster.GetCanBeAttack() && m_Player)
                 monster.BeHit(new HitData { Attacker = m_Player, Hit = (int)(damageRit * m_Player!.m_Hit) });
-            yield return new WaitForSeconds(tick_interval);
+            yield return tickWait;
         }
     }
 

@@ -248,6 +248,29 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void A_bone_two_rigs_pose_gets_the_first_rigs_pose_back_when_the_second_stops()
+    {
+        using var t = new TestHost();
+        var model = PrimitiveModels.Build(ModelKind.Hero, Color.blue);
+        var down = ScriptableObject.CreateInstance<AnimatorController>();
+        down.AddLayer("Base Layer").AddState("Down", 1f, true, AnimationPose.Downed);
+        model.AddComponent<Animator>().runtimeAnimatorController = down;
+        var leg = model.GetComponent<PoseRig>()!.Bone(BoneId.LegL)!;
+        var rest = leg.localRotation;
+        var other = new GameObject("other rig");
+        other.AddComponent<PoseRig>().SetBone(BoneId.LegL, leg);
+        var still = ScriptableObject.CreateInstance<AnimatorController>();
+        still.AddLayer("Base Layer").AddState("Still", 1f, true, AnimationPose.None);
+        var second = other.AddComponent<Animator>();
+        second.runtimeAnimatorController = still;
+        t.Frames(2);
+        Assert.True(Quaternion.Angle(rest, leg.localRotation) < 0.01f);
+        second.enabled = false;
+        t.Frame();
+        Assert.True(Quaternion.Angle(rest, leg.localRotation) > 45f);
+    }
+
+    [Fact]
     public void A_controller_can_be_read_from_json()
     {
         const string json = """

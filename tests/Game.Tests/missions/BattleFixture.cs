@@ -203,6 +203,9 @@ public static class BattleFixture
             // Backing away leans toward the middle of the field, so the captain is not pinned in a corner.
             else if (best < 3.5f) want = Flat(-Vector3.Normalize(to) + 0.6f * Flat(-at));
         }
+        // Getting clear of an armed trap or a fog comes first, then a cube the objective waits for.
+        if (Danger(at) is Vector3 away) want = away;
+        else if (MissionPickUp() is Transform cube && (nearest == null || best > 3.5f)) want = Flat(WayTo(at, cube.position) - at);
         want = Unstick(at, want, control.m_input);
         if (want == Vector3.Zero)
         {
@@ -214,6 +217,211 @@ public static class BattleFixture
         Vector3 up = CameraContorller.ScreenToWorld(type, new Vector2(0f, 1f));
         control.m_input = true;
         control.m_inputvalue = Vector2.Normalize(new Vector2(Vector3.Dot(want, right), Vector3.Dot(want, up)));
+    }
+
+    /// <summary>
+    /// The bot of trap levels: while no trap or fog threatens the captain and a monster comes
+    /// within 12, the captain baits monsters onto the nearest unarmed trap within 14: it waits 5
+    /// past the trap on the far side from the nearest monster (going round the trap, not over
+    /// it), so the monsters' way to it crosses the trap, and steps onto the trap once two are
+    /// within 7 of it. The trap then lures them for its countdown while the captain leads the
+    /// squad 11 away, out of shooting range, so the blast and not the squad's fire kills them.
+    /// Otherwise it plays as <see cref="Steer"/>.
+    /// </summary>
+    public static void SteerWithTraps()
+    {
+        var squad = PlayerManager.getSingleton();
+        var hero = squad.Alive() ? squad.getCurrentPlayer() : null;
+        if (hero == null) return;
+        Vector3 at = hero.transform.position;
+        // A trap counting down has lured the monsters near it: the captain leads the squad out
+        // of shooting range of it, so the lured monsters are left to the blast.
+        foreach (var t in Object.FindObjectsOfType<StuckBase>())
+        {
+            if (!t.triggered) continue;
+            Vector3 drum = t.transform.position;
+            if (Vector3.Distance(Flat3(drum), Flat3(at)) >= run_clear) continue;
+            Vector3 away = Flat(at - drum);
+            if (away == Vector3.Zero) away = Flat(-drum);
+            Walk(drum + run_clear * Flat(away + 0.5f * Flat(-at)) * 1.2f);
+            KeepOffTraps(at);
+            return;
+        }
+        if (Danger(at) == null && NearestMonster(at, 12f) is Monster coming)
+        {
+            StuckBase? trap = null;
+            float best = 14f;
+            foreach (var t in Object.FindObjectsOfType<StuckBase>())
+            {
+                float d = Vector3.Distance(Flat3(t.transform.position), Flat3(at));
+                if (!t.triggered && d < best) { best = d; trap = t; }
+            }
+            if (trap != null)
+            {
+                Vector3 drum = trap.transform.position;
+                if (CountNear(drum, bait_reach) >= bait_count)
+                {
+                    Walk(drum);
+                    return;
+                }
+                Vector3 beyond = Flat(drum - coming.transform.position);
+                if (beyond == Vector3.Zero) beyond = Flat(-drum);
+                Vector3 wait = drum + bait_gap * beyond;
+                // The way to the waiting place goes round the trap, not over it.
+                if (Distance(Flat3(drum), Flat3(at), Flat3(wait)) < StuckBase.arm_distance + 0.8f)
+                {
+                    Vector3 side = new(-beyond.Z, 0f, beyond.X);
+                    if (Vector3.Dot(side, Flat3(at - drum)) < 0f) side = -side;
+                    wait = drum + bait_gap * side;
+                }
+                SteerTo(wait, 0.6f);
+                KeepOffTraps(at, trap);
+                return;
+            }
+        }
+        Steer();
+        KeepOffTraps(at);
+    }
+
+    // The captain's step this frame is turned round any unarmed trap (but the one it baits) it
+    // would otherwise walk onto, so no trap is wasted on an empty road.
+    private static void KeepOffTraps(Vector3 at, StuckBase? baited = null)
+    {
+        var control = PlayerManager.getSingleton()!.GetComponent<PlayerController>();
+        if (!control.Alive() || !control.m_input || !control.m_cc.Alive()) return;
+        var type = control.m_cc.m_CameraType;
+        Vector3 right = CameraContorller.ScreenToWorld(type, new Vector2(1f, 0f));
+        Vector3 up = CameraContorller.ScreenToWorld(type, new Vector2(0f, 1f));
+        Vector3 want = Flat(control.m_inputvalue.X * right + control.m_inputvalue.Y * up);
+        if (want == Vector3.Zero) return;
+        foreach (var t in Object.FindObjectsOfType<StuckBase>())
+        {
+            if (t.triggered || t == baited) continue;
+            Vector3 drum = Flat3(t.transform.position);
+            if (Vector3.Distance(Flat3(at) + want, drum) >= StuckBase.arm_distance + 0.7f) continue;
+            Vector3 toDrum = Flat(drum - Flat3(at));
+            Vector3 round = new(-toDrum.Z, 0f, toDrum.X);
+            if (Vector3.Dot(round, want) < 0f) round = -round;
+            // Already moving away: nothing to turn.
+            if (Vector3.Dot(toDrum, want) <= 0f) return;
+            control.m_inputvalue = Vector2.Normalize(new Vector2(Vector3.Dot(round, right), Vector3.Dot(round, up)));
+            return;
+        }
+    }
+
+    // How far past the trap the baiting captain waits, and how many monsters must be how close
+    // to the trap when the captain steps on it (lured toward it for the 2 s countdown, slow
+    // ones too mostly end inside the blast's 4.5).
+    private const float bait_gap = 5f;
+    private const float bait_reach = 7f;
+    private const int bait_count = 2;
+
+    // The distance from the point to the segment between two others.
+    private static float Distance(Vector3 p, Vector3 a, Vector3 b)
+    {
+        Vector3 ab = b - a;
+        float len = ab.LengthSquared();
+        float t = len < 1e-6f ? 0f : Math.Clamp(Vector3.Dot(p - a, ab) / len, 0f, 1f);
+        return Vector3.Distance(p, a + t * ab);
+    }
+
+    // How far the captain leads the squad from a trap counting down: past every hero's shooting range.
+    private const float run_clear = 11f;
+
+    private static int CountNear(Vector3 at, float range)
+    {
+        int n = 0;
+        foreach (var go in Monsters.m_CurrentMonsterList)
+        {
+            if (!go) continue;
+            var m = go.GetComponent<Monster>();
+            if (m.Alive() && m.m_HP > 0 && Vector3.Distance(Flat3(m.transform.position), Flat3(at)) < range) n++;
+        }
+        return n;
+    }
+
+    private static Monster? NearestMonster(Vector3 at, float range)
+    {
+        Monster? nearest = null;
+        float best = range;
+        foreach (var go in Monsters.m_CurrentMonsterList)
+        {
+            if (!go) continue;
+            var m = go.GetComponent<Monster>();
+            if (!m.Alive() || m.m_HP <= 0) continue;
+            float d = Vector3.Distance(Flat3(m.transform.position), Flat3(at));
+            if (d < best) { best = d; nearest = m; }
+        }
+        return nearest;
+    }
+
+    private static int Pressing(Vector3 at, float range)
+    {
+        int n = 0;
+        foreach (var go in Monsters.m_CurrentMonsterList)
+        {
+            if (!go) continue;
+            var m = go.GetComponent<Monster>();
+            if (m.Alive() && m.m_HP > 0 && Vector3.Distance(m.transform.position, at) < range) n++;
+        }
+        return n;
+    }
+
+    /// <summary>One frame of walking the captain along the walkable path toward the goal.</summary>
+    public static void Walk(Vector3 goal)
+    {
+        var squad = PlayerManager.getSingleton();
+        var hero = squad.Alive() ? squad.getCurrentPlayer() : null;
+        var control = squad.Alive() ? squad.GetComponent<PlayerController>() : null;
+        if (hero == null || !control.Alive()) return;
+        if (!control.m_cc.Alive()) control.init();
+        Vector3 at = hero.transform.position;
+        Vector3 want = Flat(WayTo(at, goal) - at);
+        if (want == Vector3.Zero)
+        {
+            control.m_input = false;
+            return;
+        }
+        var type = control.m_cc.Alive() ? control.m_cc.m_CameraType : CamaeraLookType.Font;
+        Vector3 right = CameraContorller.ScreenToWorld(type, new Vector2(1f, 0f));
+        Vector3 up = CameraContorller.ScreenToWorld(type, new Vector2(0f, 1f));
+        control.m_input = true;
+        control.m_inputvalue = Vector2.Normalize(new Vector2(Vector3.Dot(want, right), Vector3.Dot(want, up)));
+    }
+
+    // The way out of the reach of the nearest armed trap or fog the captain stands in, leaning
+    // toward the middle of the field; none when it stands clear.
+    private static Vector3? Danger(Vector3 at)
+    {
+        Vector3? from = null;
+        float best = float.MaxValue;
+        foreach (var trap in Object.FindObjectsOfType<StuckBase>())
+        {
+            if (!trap.triggered) continue;
+            var reach = trap.explosionEffect.Alive() ? trap.explosionEffect.GetComponent<SphereCollider>() : null;
+            float r = (reach.Alive() ? reach.radius : ExplosionDamager.fog_radius) + 1.5f;
+            float d = Vector3.Distance(Flat3(trap.transform.position), Flat3(at));
+            if (d < r && d < best) { best = d; from = trap.transform.position; }
+        }
+        foreach (var fog in Object.FindObjectsOfType<ExplosionDamager>())
+        {
+            if (!fog.isFog) continue;
+            float d = Vector3.Distance(Flat3(fog.transform.position), Flat3(at));
+            if (d < ExplosionDamager.fog_radius + 1.5f && d < best) { best = d; from = fog.transform.position; }
+        }
+        if (from is not Vector3 f) return null;
+        Vector3 away = Flat(at - f);
+        if (away == Vector3.Zero) away = Flat(-at);
+        return Flat(away + 0.5f * Flat(-at));
+    }
+
+    // The buff cube a pick-up objective waits for, when the current objective is one.
+    private static Transform? MissionPickUp()
+    {
+        var host = MissionManager.getSingleton();
+        if (!host.Alive() || !host.m_CurrentMission.Alive()) return null;
+        if (host.m_CurrentMission.task is not SpecialClearTask_LostOneCastBuff special || !special.Cube.Alive()) return null;
+        return special.Cube.transform;
     }
 
     private static Vector3 lastAt;

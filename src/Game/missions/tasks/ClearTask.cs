@@ -24,14 +24,14 @@ public class ClearTask : TaskBase, IMonsterDeal
     public RK_Time.Timer? timerTo;
     public ModeControl? uiModeControl;
 
-    // Set once the task has asked its mission to move on, so it asks only once.
-    private bool done;
+    // Set once the target is met, so the task moves its mission on (or drops its cube) only once.
+    protected bool done;
 
     public float TimerValue => timerValue;
 
     public bool ArrivedTarget => killCounter >= targetKillCount;
 
-    private bool Started => timerTo != null && timerTo.Timered;
+    protected bool Started => timerTo != null && timerTo.Timered;
 
     /// <summary>The share of the kill target still to go (0 for a target of 0).</summary>
     public float RemainingFraction => targetKillCount <= 0 ? 0f : (targetKillCount - killCounter) / (float)targetKillCount;
@@ -45,9 +45,15 @@ public class ClearTask : TaskBase, IMonsterDeal
         targetBossCount = level is not null && MissionManager.IsSet(level.m_BossID) ? monsterWeightDataHolder.BossCount : 0;
     }
 
+    /// <summary>The stage id of the task's level-stage report.</summary>
+    protected virtual int StageId => stage_id;
+
+    /// <summary>Whether a boss's entrance also hands its transform to the camera.</summary>
+    protected virtual bool AnnouncesBossTransform => true;
+
     protected override void OnEnter()
     {
-        LevelStage.Report(stage_id);
+        LevelStage.Report(StageId);
         timerTo = new RK_Time.Timer(timerValue, StartAction);
     }
 
@@ -138,7 +144,7 @@ public class ClearTask : TaskBase, IMonsterDeal
         bool announced = MissionManager.IsSet(level.m_LevelIcon);
         if (announced) Msg.OnBossAppear.Raise();
         boss.SetMode(MissionType.Clear);
-        if (announced) Msg.OnBossAppearTran.Raise(boss.transform);
+        if (announced && AnnouncesBossTransform) Msg.OnBossAppearTran.Raise(boss.transform);
     }
 
     /// <summary>
@@ -191,10 +197,17 @@ public class ClearTask : TaskBase, IMonsterDeal
         killCounter++;
         Msg.OnLeaveMonsterChange.Raise(RemainingFraction);
         Msg.RemoveMonsterPosHint.Raise(actor.m_id);
-        if (killCounter >= targetKillCount) Finish();
+        if (killCounter >= targetKillCount)
+        {
+            done = true;
+            OnTargetReached(actor);
+        }
     }
 
-    private void Finish()
+    /// <summary>The kill that met the target (none when the target was nothing): the clear task moves its mission on.</summary>
+    protected virtual void OnTargetReached(Actor? lastKill) => Finish();
+
+    protected void Finish()
     {
         done = true;
         var mission = LevelStage.CurrentMission();
