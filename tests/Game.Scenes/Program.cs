@@ -28,6 +28,7 @@ namespace GameScenes;
 /// "--objective-level N" (the game with the tutorial off from the hub into level 3-N, the captain going for the level's objective, with screenshot probes of its prop and HUD panel),
 /// "--hero-rescue-level" (the game with the tutorial off from the hub into level 2-14, the captain waiting by the stranded hero's rescue circle, with screenshot probes of the circle, a hero crate and the panel),
 /// "--guide-hub" (the tutorial's hint on the squad tab over the dimmed hub, with screenshot probes),
+/// "--aim-yard" (three hero models whose heads and arms follow moving balls, with screenshot probes),
 /// "--boxes" (the hub's box tab, a supply box opened free and a hero box for diamonds, a draw of ten and a quest claimed, with screenshot probes at the frame taken),
 /// "--bench [N]" (N animated characters, default 1000, drawn as fast as possible for 600 frames
 /// unless told otherwise; prints the frame rate and phase times), "--battle-bench [N]" (the
@@ -68,10 +69,11 @@ public static class Program
             Boxes = Cli.Add(new Option<bool>("--boxes") { Description = "Run the hub through its reward screens: boxes opened free and for diamonds, a draw of ten revealed, a quest claimed, with screenshot probes for the frame taken" });
             ObjectiveLevel = Cli.Add(LaunchCommandLine.NumberOption("--objective-level", "N", $"Run the game with the tutorial off from the hub into level 3-N ({ObjectiveLevelWindow.first_level} to {ObjectiveLevelWindow.last_level}), the captain going for its objective, with screenshot probes of the objective's prop and HUD panel", ObjectiveLevelWindow.first_level, ObjectiveLevelWindow.last_level));
             GuideHub = Cli.Add(new Option<bool>("--guide-hub") { Description = "Run the tutorial in the hub after 1-1 up to its hint on the squad tab, with screenshot probes" });
+            AimYard = Cli.Add(new Option<bool>("--aim-yard") { Description = "Open the aim yard: three hero models whose heads and arms follow moving balls, with screenshot probes" });
             Bench = Cli.Add(LaunchCommandLine.NumberOption("--bench", "N", $"Draw N animated characters (default {default_bench_count}) as fast as possible for 600 frames unless --frames says otherwise", 0, 100_000, valueOptional: true));
             BattleBench = Cli.Add(LaunchCommandLine.NumberOption("--battle-bench", "N", $"Run the monster yard with N monsters (default {default_battle_bench_count}) charging the firing squad of five, as fast as possible for 600 frames unless --frames says otherwise; prints the frame rate", 1, 10_000, valueOptional: true));
             CheckShot = Cli.Add(new Option<string?>("--check-screenshot") { HelpName = "FILE", Description = "Check a smoke-test screenshot against the probes saved beside it, then exit" });
-            Cli.OneOf(TestScene, HeroSandbox, MonsterYard, StealthYard, DropYard, BuffYard, CaptainYard, SkillYard, StartUp, BattleHud, BattleEnd, TrapLevel, PickUpLevel, RescueLevel, HeroRescueLevel, ObjectiveLevel, GuideHub, Hub, LevelMap, HeroDetail, Boxes, HubDrag, Bench, BattleBench, CheckShot);
+            Cli.OneOf(TestScene, HeroSandbox, MonsterYard, StealthYard, DropYard, BuffYard, CaptainYard, SkillYard, StartUp, BattleHud, BattleEnd, TrapLevel, PickUpLevel, RescueLevel, HeroRescueLevel, ObjectiveLevel, GuideHub, AimYard, Hub, LevelMap, HeroDetail, Boxes, HubDrag, Bench, BattleBench, CheckShot);
         }
 
         public LaunchCommandLine Cli { get; }
@@ -98,6 +100,7 @@ public static class Program
         public Option<bool> HeroDetail { get; }
         public Option<bool> GuideHub { get; }
         public Option<bool> Boxes { get; }
+        public Option<bool> AimYard { get; }
         public Option<int?> Bench { get; }
         public Option<int?> BattleBench { get; }
         public Option<string?> CheckShot { get; }
@@ -222,6 +225,12 @@ public static class Program
             int guideRc = DesktopLaunch.Run(options, () => { GameContent.Register(); GuideHubWindow.Register(); }, GameContent.start_scene);
             WriteProbes(options, GuideHubWindow.Probes);
             return guideRc;
+        }
+        if (parsed.GetValue(line.AimYard))
+        {
+            int aimRc = DesktopLaunch.Run(options, () => { GameContent.Register(); AimYardWindow.Register(); }, AimYardWindow.scene_name);
+            WriteProbes(options, AimYardWindow.Probes);
+            return aimRc;
         }
         if (parsed.GetValue(line.HeroSandbox))
         {

@@ -60,6 +60,9 @@ run_and_check captain-yard --captain-yard
 # The skill yard: the skill switch thrown by a cluster of dummies; the check finds the electric
 # field's cyan disc, a green healing line and a shield's yellow bubble where the camera puts them.
 run_and_check skill-yard --skill-yard
+# The aim yard: three heroes' visors where their heads must point at their moving balls, and the
+# middle hero's arms on the lines to their balls.
+run_and_check aim-yard --aim-yard 240
 # The game's own start-up, a few frames in: the hub loading screen with its emblem, title and
 # the bar that paces the switch to the hub.
 run_and_check start-up --start-up 12

@@ -122,7 +122,47 @@ internal static class HeroModels
         content.m_TBones = null;
         content.m_TbonseType = PlayerAnimatorContent.m_TbonesType.Y;
         content.m_GunPoint = null;
+        AddAim(root, animator, body.transform, weapon, head, look);
         return root;
+    }
+
+    /// <summary>Where the left hand holds the weapon, in the weapon's frame: under the fore-end.</summary>
+    public static readonly Vector3 fore_grip = new(0f, -0.02f, 0.34f);
+
+    /// <summary>
+    /// Head and hand aim: the head target "HeadTarget" at head height (the hero's own ground is 0),
+    /// the right hand on the grip where it holds the weapon, the left on the fore-end (with twin
+    /// pistols, on its own pistol). The hero links the look point when it spawns the model.
+    /// </summary>
+    private static void AddAim(GameObject root, Animator animator, Transform body, Transform? weapon, Transform? head, HeroTemplates.HeroLook look)
+    {
+        var ik = root.AddComponent<AnimationIK>();
+        ik.m_Animator = animator;
+        var headTarget = new GameObject("HeadTarget");
+        headTarget.transform.SetParent(root.transform, false);
+        ik.m_haet = headTarget.transform;
+        ik.m_Hight = 0f;
+        ik.m_HeadHight = head.Alive() ? head.position.Y + head_centre * look.Build : 1.6f;
+        var armR = Find(body, "Arm_R");
+        var armL = Find(body, "Arm_L");
+        if (weapon.Alive() && armR.Alive()) ik.m_TargetRight = Grip(weapon, "Grip_R", weapon.InverseTransformPoint(armR.TransformPoint(hand_point)));
+        if (look.Weapon == HeroTemplates.HeroWeapon.TwinPistols)
+        {
+            if (armL.Alive()) ik.m_TargetLeft = Grip(armL, "Grip_L", hand_point);
+        }
+        else if (weapon.Alive()) ik.m_TargetLeft = Grip(weapon, "Grip_L", fore_grip);
+    }
+
+    // The hand's centre down its arm bone, and the head shape's centre over the head bone (at build 1).
+    private static readonly Vector3 hand_point = new(0f, -0.52f, 0f);
+    private const float head_centre = 0.17f;
+
+    private static Transform Grip(Transform parent, string name, Vector3 local)
+    {
+        var t = new GameObject(name).transform;
+        t.SetParent(parent, false);
+        t.localPosition = local;
+        return t;
     }
 
     /// <summary>

@@ -23,13 +23,18 @@ public static class MainScene
 
     private static void Build()
     {
-        new GameObject("Main");
+        var main = new GameObject("Main");
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.color = new Color(0.75f, 0.8f, 1f);
         sun.transform.rotation = Quaternion.Euler(40f, -30f, 0f);
         // The camera first: the hub's manager sets it up as it wakes with the backdrop.
         if (!Camera.main) BuildCamera();
-        BuildBackdrop();
+        var backdrop = BuildBackdrop();
+        // The device's tilt nudges the view: the backdrop pitches about the camera's place at the
+        // origin (its rest rotation is zero, which the tilt writes whole), so the battle camera
+        // the hub shares is never turned.
+        var gyro = main.AddComponent<GyroManager>();
+        backdrop.gameObject.AddComponent<CameraGyro>().mManager = gyro;
     }
 
     private static void BuildCamera()
@@ -45,7 +50,7 @@ public static class MainScene
         cameraObject.transform.position = follow.m_Distance;
     }
 
-    private static void BuildBackdrop()
+    private static Transform BuildBackdrop()
     {
         var root = new GameObject("Backdrop").transform;
         Part(root, "Street", PrimitiveType.Cube, new Vector3(0f, -3.1f, 40f), new Vector3(30f, 0.2f, 110f), Mat(new Color(0.12f, 0.13f, 0.16f)));
@@ -102,6 +107,7 @@ public static class MainScene
         anchors.m_PointA = figure;
         anchors.m_PointB = origin;
         anchors.m_Distance = Vector3.Distance(figure_position, wave_origin);
+        return root;
     }
 
     /// <summary>The backdrop zombie's animator: it walks until "Death" is set, then falls.</summary>

@@ -13,7 +13,7 @@ public static class MissionContent
         ContentRegistry.RegisterTemplate(MissionTemplates.escape_silence, () => Mission<EscapeSilenceMission>("EscapeSilenceMission"));
     }
 
-    private static GameObject Mission<T>(string name) where T : MissionBase
+    private static GameObject Mission<T>(string name) where T : RK_MissionFrame.MissionBase
     {
         var go = new GameObject(name);
         go.AddComponent<T>();

@@ -27,6 +27,19 @@ public partial class Player
                 PlayerAimAction();
                 break;
         }
+        PlaceAimPoint();
+    }
+
+    /// <summary>How far ahead of the model the aim point rests while the hero aims at nothing.</summary>
+    public const float aim_point_ahead = 5f;
+
+    /// <summary>The aim point "LookPoint": on the monster the hero is aiming at, else ahead of the model.</summary>
+    private void PlaceAimPoint()
+    {
+        if (!m_LookPoint.Alive() || !m_PointContent.Alive()) return;
+        var target = m_CurrentTarget;
+        if (m_IsHitMonster && target.Alive()) m_LookPoint.position = target.transform.position;
+        else m_LookPoint.position = m_PointContent.position + m_PointContent.forward * aim_point_ahead;
     }
 
     /// <summary>How much nearer a boss counts because of its size; false for a boss kind the range rings ignore.</summary>

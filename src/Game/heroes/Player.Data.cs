@@ -98,6 +98,9 @@ public partial class Player
             m_ActorMode = Instantiate(template, m_PointContent);
             m_ActorMode.transform.localPosition = Vector3.Zero;
             m_AnimationContent = m_ActorMode.GetComponentInChildren<PlayerAnimatorContent>(true);
+            // The model's head follows the hero's aim point.
+            var aim = m_ActorMode.GetComponentInChildren<AnimationIK>(true);
+            if (aim.Alive() && !aim.m_LooksAt.Alive()) aim.m_LooksAt = m_LookPoint;
         }
         else Debug.LogError("Player " + m_actorid + ": no model template");
         m_ActorAnimation = GetComponent<ActorAnimation>();

@@ -16,7 +16,10 @@ public class BeResuceTrigger : MonoBehaviour
     public LayerMask layerMask;
 
     public float rescueTime = 3f;
-    public RescueTask? rescueTask;
+    public RK_MissionFrame.RescueTask? rescueTask;
+
+    /// <summary>Run when the survivor is freed, for a task other than the live one; none: nothing more happens.</summary>
+    public Action? freed;
     public GameObject? canvas;
     public Image? image;
     public IngameSliderHint? sliderHint;
@@ -91,6 +94,7 @@ public class BeResuceTrigger : MonoBehaviour
         if (canvas.Alive()) canvas.SetActive(false);
         if (rangeMark.Alive()) rangeMark.SetActive(false);
         if (rescueTask != null) rescueTask.CreateRescueWithCounter();
+        freed?.Invoke();
         var capsule = GetComponent<CapsuleCollider>();
         if (capsule.Alive()) capsule.enabled = true;
         var agent = GetComponent<NavMeshAgent>();

@@ -12,7 +12,7 @@ public class MissionManager : MonoSingleton<MissionManager>
     public const string scale_asset_path = "DataSetting/MissionMonsterAttributeScaleDataAsset";
 
     /// <summary>The installed mission; none before install, after uninstall and after a failed install.</summary>
-    public MissionBase? m_CurrentMission;
+    public RK_MissionFrame.MissionBase? m_CurrentMission;
 
     /// <summary>The installed mission as a listener of hero events; none when its class does not listen.</summary>
     public IPlayerDeal? playerDeal;
@@ -66,7 +66,7 @@ public class MissionManager : MonoSingleton<MissionManager>
         }
         var missionObj = index.CreateMissionController(MissionID, transform);
         if (missionObj == null) return;
-        var mission = missionObj.GetComponent<MissionBase>();
+        var mission = missionObj.GetComponent<RK_MissionFrame.MissionBase>();
         if (!mission.Alive())
         {
             Debug.LogError($"The mission object of '{MissionID}' carries no mission component.");

@@ -25,6 +25,9 @@ public class Support : MonoBehaviour
     public bool isFall = true;
     public SupportTask? supportTask;
 
+    /// <summary>The older frame's scheduler that dropped the crate; none for a live drop.</summary>
+    public SupportController? supportController;
+
     /// <summary>The hero id the crate brings.</summary>
     public string playerId = "";
 
@@ -144,6 +147,11 @@ public class Support : MonoBehaviour
             supportTask.Remove(this);
             supportTask.PlayerUpStar(playerId, transform.position);
         }
+        else if (supportController.Alive())
+        {
+            supportController.Remove(this);
+            supportController.PlayerUpStar(playerId, transform.position);
+        }
         Destroy(gameObject);
     }
 
@@ -153,6 +161,7 @@ public class Support : MonoBehaviour
         base.OnDestroy();
         var skills = SkillManager.getSingleton();
         if (skills.Alive() && skills.m_SupportDic.TryGetValue(playerId, out var crates)) crates.Remove(this);
+        if (supportController.Alive()) supportController.Remove(this);
         if (followUI.Alive()) Destroy(followUI);
     }
 

@@ -85,14 +85,14 @@ public static class ObjectiveLevelWindow
             LevelRun.WalkCaptain(goal, near);
         }
 
-        private static MissionBase? Mission()
+        private static RK_MissionFrame.MissionBase? Mission()
         {
             var host = MissionManager.getSingleton();
             return host is null ? null : host.m_CurrentMission;
         }
 
         // Where the current objective wants the captain, and how close counts as there.
-        private static Vector3? Goal(TaskBase? task, out float near)
+        private static Vector3? Goal(RK_MissionFrame.TaskBase? task, out float near)
         {
             near = 1f;
             switch (task)

@@ -50,7 +50,7 @@ public static class RescueLevelWindow
         {
             var host = MissionManager.getSingleton();
             var mission = host is null ? null : host.m_CurrentMission;
-            var task = mission is null ? null : mission.task as RescueTask;
+            var task = mission is null ? null : mission.task as RK_MissionFrame.RescueTask;
             if (task is null || task.survivors.Count == 0) return null;
             var npc = task.survivors[^1];
             return npc is not null && npc.stateType == NpcController.StateType.Silence ? npc : null;

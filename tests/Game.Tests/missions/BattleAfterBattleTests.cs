@@ -12,7 +12,7 @@ public class BattleAfterBattleTests
         using var host = Start(1, 1, tutorial_squad);
         using var outcomes = new Outcomes();
         Assert.True(RunUntil(host, () => outcomes.Raised.Count > 0, 240f, Steer));
-        var first = Mission;
+        var first = BattleFixture.Mission;
         // The player closes the settlement: the battle runs again, the hub loads, the mission goes.
         SettleAccPanel? settlement = null;
         Assert.True(RunUntil(host, () => (settlement = Object.FindObjectOfType<SettleAccPanel>()) != null && settlement.gameObject.activeInHierarchy, 20f), "no settlement");
@@ -31,8 +31,8 @@ public class BattleAfterBattleTests
         Assert.True(scenes.LoadScene(entry.m_Map, null, false));
         Assert.True(RunUntil(host, () => Host.m_CurrentMission.Alive() && Host.MissionID == "Mission_1_2", 10f));
         Assert.Equal(2, Squad.m_AIPlayers.Count);
-        var clear = Mission.tasks.OfType<ClearTask>().Single();
-        Assert.True(RunUntil(host, () => clear.killCounter >= 3, 60f, Steer), $"task {Mission.task?.GetType().Name} created {clear.generalMonsterCreateCounter} alive {Monsters.CurrentMonsterCount} kills {clear.killCounter} timescale {Time.timeScale} squad {string.Join(",", Squad.m_AIPlayers.Select(p => p.getCurrentStateID() + p.missionType))} errors {string.Join("|", host.Errors)}");
+        var clear = BattleFixture.Mission.tasks.OfType<ClearTask>().Single();
+        Assert.True(RunUntil(host, () => clear.killCounter >= 3, 60f, Steer), $"task {BattleFixture.Mission.task?.GetType().Name} created {clear.generalMonsterCreateCounter} alive {Monsters.CurrentMonsterCount} kills {clear.killCounter} timescale {Time.timeScale} squad {string.Join(",", Squad.m_AIPlayers.Select(p => p.getCurrentStateID() + p.missionType))} errors {string.Join("|", host.Errors)}");
         Assert.Single(outcomes.Raised);
         Assert.Empty(host.Errors);
     }

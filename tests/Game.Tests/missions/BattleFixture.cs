@@ -34,7 +34,7 @@ public static class BattleFixture
 
     public static MissionManager Host => MissionManager.getSingleton()!;
 
-    public static MissionBase Mission => Host.m_CurrentMission!;
+    public static RK_MissionFrame.MissionBase Mission => Host.m_CurrentMission!;
 
     public static PlayerManager Squad => PlayerManager.getSingleton()!;
 
@@ -454,7 +454,7 @@ public static class BattleFixture
     {
         var host = MissionManager.getSingleton();
         var task = host.Alive() && host.m_CurrentMission.Alive() ? host.m_CurrentMission.task : null;
-        if (task is RescueTask rescue && rescue.survivors.Count > 0)
+        if (task is RK_MissionFrame.RescueTask rescue && rescue.survivors.Count > 0)
         {
             var waiting = rescue.survivors[^1];
             if (waiting.Alive() && waiting.stateType == NpcController.StateType.Silence) return waiting.transform.position;

@@ -30,7 +30,7 @@ public class ChapterOneBattleTests
     {
         using var host = Start(1, level, squad);
         using var outcomes = new Outcomes();
-        var clear = Mission.tasks.OfType<ClearTask>().Single();
+        var clear = BattleFixture.Mission.tasks.OfType<ClearTask>().Single();
         int downed = 0;
         Action<CharacterData?> onDown = _ => downed++;
         Msg.OnCharaDeath.Register(onDown);
@@ -49,7 +49,7 @@ public class ChapterOneBattleTests
     public void A_boss_level_reserves_the_boss_in_the_kill_count_and_announces_it()
     {
         using var host = Start(1, 5, Trio(7, 6, 6));
-        var clear = Mission.tasks.OfType<ClearTask>().Single();
+        var clear = BattleFixture.Mission.tasks.OfType<ClearTask>().Single();
         Assert.Equal(1, clear.targetBossCount);
         var bosses = new List<Transform>();
         Action<Transform> onBoss = bosses.Add;
@@ -68,7 +68,7 @@ public class ChapterOneBattleTests
         var downedAt = new List<float>();
         Action<CharacterData?> onDown = _ => downedAt.Add(Time.time);
         Msg.OnCharaDeath.Register(onDown);
-        Assert.True(RunUntil(host, () => Mission.task is ClearTask, 3f));
+        Assert.True(RunUntil(host, () => BattleFixture.Mission.task is ClearTask, 3f));
         var hero = Squad.getCurrentPlayer()!;
         hero.m_MaxHP = hero.m_HP = 20;
         Assert.True(RunUntil(host, () => outcomes.Raised.Count > 0, 120f, Steer));
@@ -77,7 +77,7 @@ public class ChapterOneBattleTests
         Assert.Single(downedAt);
         Assert.Equal([false], outcomes.Raised.Select(o => o.win));
         Assert.InRange(outcomes.Raised[0].time - downedAt[0], 2.95f, 3.1f);
-        Assert.Null(Mission.task);
+        Assert.Null(BattleFixture.Mission.task);
     }
 
     [Fact]

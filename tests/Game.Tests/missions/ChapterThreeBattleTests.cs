@@ -30,13 +30,13 @@ public class ChapterThreeBattleTests
     {
         using var host = Start(3, level, squad);
         using var outcomes = new Outcomes();
-        string Where() => $"objective {Mission.task?.describe}, {Monsters.CurrentMonsterCount} alive"
-            + string.Concat(Mission.tasks.OfType<ClearTask>().Select(c => $", {c.killCounter}/{c.targetKillCount} kills"));
+        string Where() => $"objective {BattleFixture.Mission.task?.describe}, {Monsters.CurrentMonsterCount} alive"
+            + string.Concat(BattleFixture.Mission.tasks.OfType<ClearTask>().Select(c => $", {c.killCounter}/{c.targetKillCount} kills"));
         bool ended = RunUntil(host, () => outcomes.Raised.Count > 0, 600f, SteerObjective);
         Assert.True(ended, $"3-{level}: no outcome after 600 s: {Where()}");
         Assert.True(outcomes.Raised[0].win, $"3-{level} lost at {outcomes.Raised[0].time:0} s: {Where()}");
         Assert.Single(outcomes.Raised);
-        foreach (var clear in Mission.tasks.OfType<ClearTask>()) Assert.Equal(clear.targetKillCount, clear.killCounter);
+        foreach (var clear in BattleFixture.Mission.tasks.OfType<ClearTask>()) Assert.Equal(clear.targetKillCount, clear.killCounter);
         Assert.Empty(host.Errors);
     }
 }

@@ -11,12 +11,12 @@ public static class ChapterThreeFixture
 
     public static GameTestHost Level(int level) => Start(3, level, chapter_three_squad);
 
-    public static T Objective<T>() where T : TaskBase => Mission.tasks.OfType<T>().Single();
+    public static T Objective<T>() where T : RK_MissionFrame.TaskBase => BattleFixture.Mission.tasks.OfType<T>().Single();
 
     /// <summary>Runs until the objective is current and its start delay is over (the start action has run).</summary>
-    public static void RunToStart(GameTestHost host, TaskBase task, Func<bool> started)
+    public static void RunToStart(GameTestHost host, RK_MissionFrame.TaskBase task, Func<bool> started)
     {
-        Assert.True(RunUntil(host, () => Mission.task == task && started(), 20f), $"the objective did not start (current: {Mission.task?.describe}): " + string.Join(" | ", host.Errors));
+        Assert.True(RunUntil(host, () => BattleFixture.Mission.task == task && started(), 20f), $"the objective did not start (current: {BattleFixture.Mission.task?.describe}): " + string.Join(" | ", host.Errors));
     }
 
     /// <summary>Puts every squad hero at the point (their walk starts again from there).</summary>

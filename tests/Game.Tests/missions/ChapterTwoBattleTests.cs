@@ -23,9 +23,9 @@ public class ChapterTwoBattleTests
     };
 
     // The current objective and how far it has come, for a level that does not end.
-    private static string Objective() => Mission.task switch
+    private static string Objective() => BattleFixture.Mission.task switch
     {
-        RescueTask r => $"rescue {r.tempCounter}/{r.maxRescueCount}" + (r.survivors.Count > 0 ? $" waiting at {r.survivors[^1].transform.position}, captain at {Squad.getCurrentPlayer()?.transform.position}" : ""),
+        RK_MissionFrame.RescueTask r => $"rescue {r.tempCounter}/{r.maxRescueCount}" + (r.survivors.Count > 0 ? $" waiting at {r.survivors[^1].transform.position}, captain at {Squad.getCurrentPlayer()?.transform.position}" : ""),
         SpecialResuceTask s => $"special rescue of {s.roleId}" + (s.npc.Alive() ? $" at {s.npc.transform.position}, captain at {Squad.getCurrentPlayer()?.transform.position}" : ""),
         { } t => t.GetType().Name,
         null => "none",
@@ -39,10 +39,10 @@ public class ChapterTwoBattleTests
     {
         using var host = Start(2, level, squad);
         using var outcomes = new Outcomes();
-        var clear = Mission.tasks.OfType<ClearTask>().Single();
-        var rescues = Mission.tasks.OfType<RescueTask>().ToList();
-        var heroRescues = Mission.tasks.OfType<SpecialResuceTask>().ToList();
-        var supports = Mission.continuesTasks.OfType<SupportTask>().ToList();
+        var clear = BattleFixture.Mission.tasks.OfType<ClearTask>().Single();
+        var rescues = BattleFixture.Mission.tasks.OfType<RK_MissionFrame.RescueTask>().ToList();
+        var heroRescues = BattleFixture.Mission.tasks.OfType<SpecialResuceTask>().ToList();
+        var supports = BattleFixture.Mission.continuesTasks.OfType<SupportTask>().ToList();
         bool ended = RunUntil(host, () => outcomes.Raised.Count > 0, 600f, Steer);
         Assert.True(ended, $"2-{level}: no outcome after 600 s: {clear.killCounter}/{clear.targetKillCount} kills, {Monsters.CurrentMonsterCount} alive, at {Objective()}");
         Assert.True(outcomes.Raised[0].win, $"2-{level} lost: {clear.killCounter}/{clear.targetKillCount} kills");

@@ -11,14 +11,14 @@ public class ClearTaskTests
     public void Kills_before_the_start_delay_do_not_count_and_monsters_alive_at_the_start_count_as_created()
     {
         using var host = Start(1, 1, tutorial_squad);
-        var clear = Mission.tasks.OfType<ClearTask>().Single();
+        var clear = BattleFixture.Mission.tasks.OfType<ClearTask>().Single();
         var hero = Squad.getCurrentPlayer()!;
         var fractions = new List<float>();
         Action<float> onChange = fractions.Add;
         Msg.OnLeaveMonsterChange.Register(onChange);
         var early = Enumerable.Range(0, 5).Select(i => Monsters.SpawnMonster("Zombie_001", new Vector3(-20f + i, 0f, 30f), Quaternion.Identity)!).ToList();
         Assert.True(RunUntil(host, () => early.All(m => m.GetCanBeAttack()), 2f));
-        Assert.True(Mission.task == clear || Mission.task is BasicHeadTask);
+        Assert.True(BattleFixture.Mission.task == clear || BattleFixture.Mission.task is BasicHeadTask);
         MonsterFixture.Kill(early[0], hero);
         Assert.Equal(0, early[0].m_HP);
         Assert.Equal(0, clear.killCounter);
@@ -54,8 +54,8 @@ public class ClearTaskTests
     private static ClearTask Objective(int target, float delay)
     {
         var holder = new MonsterWeightDataHolder();
-        holder.monsterDatas.Add(new MonsterData { monsterId = "Zombie_001", weight = 1f });
-        holder.initionCheckPoints.Add(new InitionCheckPoint { percent = 0f, force = 0, refresh = 1f });
+        holder.monsterDatas.Add(new RK_MissionFrame.MonsterData { monsterId = "Zombie_001", weight = 1f });
+        holder.initionCheckPoints.Add(new RK_MissionFrame.InitionCheckPoint { percent = 0f, force = 0, refresh = 1f });
         var asset = ScriptableObject.CreateInstance<ClearTaskAsset>();
         asset.targetCount = target;
         asset.timerValue = delay;
@@ -63,7 +63,7 @@ public class ClearTaskTests
         return (ClearTask)asset.GetTask();
     }
 
-    private static BasicMission Install(TaskBase objective)
+    private static BasicMission Install(RK_MissionFrame.TaskBase objective)
     {
         var mission = new GameObject("TestMission").AddComponent<BasicMission>();
         mission.tasks.Add(objective);

@@ -13,7 +13,7 @@ public class EscortAndWithdrawalTests
     private static List<int> Drive(GameTestHost host, EscortTask escort, float seconds)
     {
         var halts = new List<int>();
-        RunUntil(host, () => Mission.task != escort, seconds, () =>
+        RunUntil(host, () => BattleFixture.Mission.task != escort, seconds, () =>
         {
             if (escort.escortVehicle.Alive()) PutSquad(escort.escortVehicle.transform.position + new Vector3(1.5f, 0f, 0f));
             ClearMonsters();
@@ -41,7 +41,7 @@ public class EscortAndWithdrawalTests
         escort.nodes = stopIndices.Select(i => new EscortTask.MotionNode { index = i, stayTime = 1f, monsterCheckIndex = 1 }).ToList();
         RunToStart(host, escort, () => escort.escortVehicle);
         Assert.Equal(halts, Drive(host, escort, 120f));
-        Assert.NotSame(escort, Mission.task);
+        Assert.NotSame(escort, BattleFixture.Mission.task);
         var end = LevelTaskScenery.plant_escort_path[^1].at;
         Assert.True(Vector3.Distance(escort.escortVehicle!.transform.position, end) < 1.5f);
         Assert.Equal(errors, host.Errors.Count(e => e.Contains("matches no stop point", StringComparison.Ordinal)));
@@ -152,9 +152,9 @@ public class EscortAndWithdrawalTests
         Assert.Equal(0f, Time.timeScale);
         Assert.All(Squad.m_AIPlayers, h => Assert.False(h.gameObject.activeSelf));
         Assert.Equal(MissionType.None, monster.aiCharacter.CurMissionType);
-        Assert.Same(withdraw, Mission.task);
+        Assert.Same(withdraw, BattleFixture.Mission.task);
         host.Seconds(3.1f);
-        Assert.NotSame(withdraw, Mission.task);
+        Assert.NotSame(withdraw, BattleFixture.Mission.task);
         Assert.Equal(1f, Time.timeScale);
         Assert.Equal(MissionType.None, monster.aiCharacter.CurMissionType);
     }

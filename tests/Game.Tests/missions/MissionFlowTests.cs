@@ -29,7 +29,7 @@ public class MissionFlowTests : IDisposable
     }
 
     /// <summary>An objective that records its steps; <see cref="Done"/> moves its mission on.</summary>
-    private sealed class Probe(string name, List<string> log) : TaskBase
+    private sealed class Probe(string name, List<string> log) : RK_MissionFrame.TaskBase
     {
         public void Done() => MissionManager.getSingleton()!.m_CurrentMission!.ToNext();
 
@@ -41,7 +41,7 @@ public class MissionFlowTests : IDisposable
         protected override void OnInterrupt() => log.Add(name + " interrupt");
     }
 
-    private static BasicMission Install(TaskBase[] continues, TaskBase[] objectives)
+    private static BasicMission Install(RK_MissionFrame.TaskBase[] continues, RK_MissionFrame.TaskBase[] objectives)
     {
         var mission = new GameObject("TestMission").AddComponent<BasicMission>();
         mission.continuesTasks.AddRange(continues);

@@ -11,21 +11,21 @@ public class MissionHostTests
     {
         using var host = Start(1, 1, tutorial_squad);
         Assert.Equal("Mission_1_1", Host.m_CurrentMission.Alive() ? Host.MissionID : "");
-        Assert.IsType<BasicMission>(Mission);
-        Assert.Same(Mission, Host.playerDeal);
-        Assert.Same(Mission, Host.monsterDeal);
-        Assert.Equal([typeof(BasicHeadTask), typeof(ClearTask), typeof(BasicRailTask)], Mission.tasks.Select(t => t.GetType()));
-        Assert.Same(Host.transform, Mission.transform.parent);
+        Assert.IsType<BasicMission>(BattleFixture.Mission);
+        Assert.Same(BattleFixture.Mission, Host.playerDeal);
+        Assert.Same(BattleFixture.Mission, Host.monsterDeal);
+        Assert.Equal([typeof(BasicHeadTask), typeof(ClearTask), typeof(BasicRailTask)], BattleFixture.Mission.tasks.Select(t => t.GetType()));
+        Assert.Same(Host.transform, BattleFixture.Mission.transform.parent);
         // The head task is current: the squad stands at the player anchor the level names (1-1
         // lands on the street scene's second one).
-        var head = Assert.IsType<BasicHeadTask>(Mission.task);
+        var head = Assert.IsType<BasicHeadTask>(BattleFixture.Mission.task);
         Assert.Equal(1, head.playerIndex);
         Assert.Equal(3, Squad.m_AIPlayers.Count);
         var anchor = RK_MissionFrame.MissionScene.instance!.playerAnchors[1].position;
         Assert.True(Vector3.Distance(Squad.getCurrentPlayer()!.transform.position, anchor) < 1f);
         Assert.All(Squad.m_AIPlayers, h => Assert.Equal(MissionType.Clear, h.missionType));
         // The fade ends on real time, then the clear task takes over.
-        Assert.True(RunUntil(host, () => Mission.task is ClearTask, 3f));
+        Assert.True(RunUntil(host, () => BattleFixture.Mission.task is ClearTask, 3f));
         Assert.Empty(host.Errors);
     }
 
@@ -33,7 +33,7 @@ public class MissionHostTests
     public void Leaving_the_battle_clears_monsters_heroes_shots_effects_and_bars_and_removes_the_mission()
     {
         using var host = Start(1, 1, tutorial_squad);
-        var mission = Mission;
+        var mission = BattleFixture.Mission;
         var clear = mission.tasks.OfType<ClearTask>().Single();
         // Fight until shots, effects and monsters are all out.
         Assert.True(RunUntil(host, () => clear.killCounter >= 2 && Monsters.CurrentMonsterCount >= 2, 60f, Steer));
@@ -99,7 +99,7 @@ public class MissionHostTests
     public void Installing_over_a_bound_mission_destroys_it_without_its_exits()
     {
         using var host = Start(1, 1, tutorial_squad);
-        var old = Mission;
+        var old = BattleFixture.Mission;
         host.Logs.Clear();
         Host.InstallMission();
         host.Frame();
@@ -115,8 +115,8 @@ public class MissionHostTests
         var asset = Resources.LoadAll<MissionAssetBase>("MissionConfigs/Mission_1_1").Single();
         var clearAsset = asset.tasks.OfType<ClearTaskAsset>().Single();
         string before = System.Text.Json.JsonSerializer.Serialize(clearAsset.monsterWeightDataHolder, JsonAssets.Options);
-        Assert.True(RunUntil(host, () => Mission.task is ClearTask c && c.generalMonsterCreateCounter >= 3, 20f, Steer));
-        var first = (ClearTask)Mission.task!;
+        Assert.True(RunUntil(host, () => BattleFixture.Mission.task is ClearTask c && c.generalMonsterCreateCounter >= 3, 20f, Steer));
+        var first = (ClearTask)BattleFixture.Mission.task!;
         var second = (ClearTask)clearAsset.GetTask();
         Assert.NotSame(first.monsterWeightDataHolder, second.monsterWeightDataHolder);
         Assert.NotSame(first.monsterWeightDataHolder.monsterDatas[0], clearAsset.monsterWeightDataHolder.monsterDatas[0]);

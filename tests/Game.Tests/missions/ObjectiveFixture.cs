@@ -9,7 +9,7 @@ public static class ObjectiveFixture
     public static readonly Member[] squad = [new(10001, 13, 2), new(10003, 12, 2), new(10002, 11, 2)];
 
     /// <summary>The level's scene with its squad; the level's mission is replaced by one with just the objective.</summary>
-    public static GameTestHost Scene(int chapter, int level, TaskBase objective, out BasicMission mission)
+    public static GameTestHost Scene(int chapter, int level, RK_MissionFrame.TaskBase objective, out BasicMission mission)
     {
         var host = Start(chapter, level, squad);
         var manager = MissionManager.getSingleton()!;

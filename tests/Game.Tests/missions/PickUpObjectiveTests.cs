@@ -35,7 +35,7 @@ public class PickUpObjectiveTests
         }
         seen.Add(Progress());
         Assert.Equal(["0/3", "1/3", "2/3", "3/3"], seen);
-        Assert.NotSame(collect, Mission.task);
+        Assert.NotSame(collect, BattleFixture.Mission.task);
         Assert.False(collect.img.Alive());
         Assert.Empty(host.Errors);
     }
@@ -45,7 +45,7 @@ public class PickUpObjectiveTests
     {
         using var host = Level(20);
         var collect = Objective<CollectionTask>();
-        Assert.True(RunUntil(host, () => Mission.task == collect, 20f));
+        Assert.True(RunUntil(host, () => BattleFixture.Mission.task == collect, 20f));
         int before = Monsters.CurrentMonsterCount;
         host.Seconds(1.9f);
         Assert.Null(collect.currentItem);
@@ -60,7 +60,7 @@ public class PickUpObjectiveTests
         using var host = Level(19);
         Objective<ClearTask>().targetKillCount = 0;
         var move = Objective<MoveToPositionTask>();
-        Assert.True(RunUntil(host, () => Mission.task == move, 25f));
+        Assert.True(RunUntil(host, () => BattleFixture.Mission.task == move, 25f));
         var place = AnchorAt(move.posIndex);
         PutSquad(place);
         ClearMonsters();
@@ -69,7 +69,7 @@ public class PickUpObjectiveTests
         Assert.NotNull(move.pointImg);
         host.Frame();
         Assert.Equal("1/1", Progress());
-        Assert.NotSame(move, Mission.task);
+        Assert.NotSame(move, BattleFixture.Mission.task);
         Assert.False(move.pointImg.Alive());
         Assert.False(Squad.m_IsUse);
     }
@@ -86,10 +86,10 @@ public class PickUpObjectiveTests
         drops.m_Mech = mech;
         var at = buff.pickUp!.transform.position;
         RunUntil(host, () => false, 2f, () => { PutSquad(at); ClearMonsters(); });
-        Assert.Same(buff, Mission.task);
+        Assert.Same(buff, BattleFixture.Mission.task);
         Assert.Equal("0/1", Progress());
         Object.Destroy(mech);
-        Assert.True(RunUntil(host, () => Mission.task != buff, 2f, () => { PutSquad(at); ClearMonsters(); }));
+        Assert.True(RunUntil(host, () => BattleFixture.Mission.task != buff, 2f, () => { PutSquad(at); ClearMonsters(); }));
         Assert.Equal("1/1", Progress());
         Assert.True(drops.m_IsAddHitSpeed);
         Assert.False(buff.img.Alive());

@@ -7,24 +7,24 @@ namespace GameTests.missions;
 /// <summary>Freeing survivors: who is placed where and in what order, the freeing circle, the count and the end.</summary>
 public class RescueTaskTests
 {
-    private static RescueTask Rescue(int count, (string id, float weight)[] weights, (string id, int number, int point)[] fixedOnes, float distance = 20f)
+    private static RK_MissionFrame.RescueTask Rescue(int count, (string id, float weight)[] weights, (string id, int number, int point)[] fixedOnes, float distance = 20f)
     {
         var asset = ScriptableObject.CreateInstance<RescueTaskAsset>();
         asset.timerValue = 0.5f;
         asset.maxRescueCount = count;
         asset.pointDistance = distance;
-        foreach (var (id, w) in weights) asset.rescueWeights.Add(new RescueTask.RescueWeight { npcId = id, weight = w });
-        foreach (var (id, n, p) in fixedOnes) asset.staticRescues.Add(new RescueTask.StaticRescue { npcId = id, sequenceNum = n, pointIndex = p });
+        foreach (var (id, w) in weights) asset.rescueWeights.Add(new RK_MissionFrame.RescueTask.RescueWeight { npcId = id, weight = w });
+        foreach (var (id, n, p) in fixedOnes) asset.staticRescues.Add(new RK_MissionFrame.RescueTask.StaticRescue { npcId = id, sequenceNum = n, pointIndex = p });
         asset.monsterWeightDataHolder = new MissionDefault.MonsterWeightDataHolder();
-        return (RescueTask)asset.GetTask();
+        return (RK_MissionFrame.RescueTask)asset.GetTask();
     }
 
     private static List<Transform> Points => RK_MissionFrame.MissionScene.instance!.GetTaskData<RescueTaskSceneData>()!.points;
 
-    private static NpcController Waiting(RescueTask task) => task.survivors[^1];
+    private static NpcController Waiting(RK_MissionFrame.RescueTask task) => task.survivors[^1];
 
     // The captain stands by the waiting survivor until it is freed.
-    private static void Free(GameTestHost host, RescueTask task)
+    private static void Free(GameTestHost host, RK_MissionFrame.RescueTask task)
     {
         int before = task.tempCounter;
         var npc = Waiting(task);
@@ -40,7 +40,7 @@ public class RescueTaskTests
     public void The_panel_counts_freed_survivors_over_the_total_and_the_objective_ends_at_the_total(int count)
     {
         using var host = Scene(2, 12, Rescue(count, [("Npc_01", 1f)], []), out var mission);
-        var task = (RescueTask)mission.tasks[0];
+        var task = (RK_MissionFrame.RescueTask)mission.tasks[0];
         var shown = new List<string>();
         Assert.True(RunUntil(host, () => task.tempCounter >= 0, 2f));
         shown.Add(Panels.SaveProgressText!.text);
@@ -62,7 +62,7 @@ public class RescueTaskTests
     public void Fixed_survivors_1_and_3_wait_at_their_points_and_the_weighted_one_comes_second()
     {
         using var host = Scene(2, 12, Rescue(3, [("Npc_03", 1f)], [("Npc_01", 1, 4), ("Npc_02", 3, 1)]), out var mission);
-        var task = (RescueTask)mission.tasks[0];
+        var task = (RK_MissionFrame.RescueTask)mission.tasks[0];
         Assert.True(RunUntil(host, () => task.survivors.Count == 1, 2f));
         Assert.Equal("Npc_01", Id(Waiting(task)));
         Assert.Equal(Points[4].position, Waiting(task).transform.position);
@@ -81,7 +81,7 @@ public class RescueTaskTests
     public void Of_two_weighted_kinds_the_earlier_wins_the_first_tie_and_the_faster_growing_one_comes_next()
     {
         using var host = Scene(2, 12, Rescue(2, [("Npc_01", 1f), ("Npc_02", 2f)], []), out var mission);
-        var task = (RescueTask)mission.tasks[0];
+        var task = (RK_MissionFrame.RescueTask)mission.tasks[0];
         Assert.True(RunUntil(host, () => task.survivors.Count == 1, 2f));
         Assert.Equal("Npc_01", Id(Waiting(task)));
         Free(host, task);
@@ -92,7 +92,7 @@ public class RescueTaskTests
     public void A_random_survivor_waits_away_from_the_nearest_point_and_at_least_the_distance_off()
     {
         using var host = Scene(2, 12, Rescue(1, [("Npc_01", 1f)], []), out var mission);
-        var task = (RescueTask)mission.tasks[0];
+        var task = (RK_MissionFrame.RescueTask)mission.tasks[0];
         Assert.True(RunUntil(host, () => task.tempCounter >= 0, 2f));
         Vector3 at = Captain.transform.position;
         var nearest = Points.OrderBy(p => Vector3.Distance(p.position, at)).First();
@@ -112,7 +112,7 @@ public class RescueTaskTests
     public void A_survivors_circle_empties_at_once_outside_its_range_and_a_hero_circle_drains_a_circle_a_second()
     {
         using var host = Scene(2, 12, Rescue(1, [("Npc_01", 1f)], []), out var mission);
-        var task = (RescueTask)mission.tasks[0];
+        var task = (RK_MissionFrame.RescueTask)mission.tasks[0];
         Assert.True(RunUntil(host, () => task.survivors.Count == 1, 2f));
         var npc = Waiting(task);
         var trigger = npc.GetComponent<BeResuceTrigger>()!;
@@ -146,7 +146,7 @@ public class RescueTaskTests
     public void A_fixed_survivor_naming_a_missing_point_waits_at_a_random_point_and_the_fault_is_logged()
     {
         using var host = Scene(2, 12, Rescue(1, [], [("Npc_02", 1, 99)]), out var mission);
-        var task = (RescueTask)mission.tasks[0];
+        var task = (RK_MissionFrame.RescueTask)mission.tasks[0];
         Assert.True(RunUntil(host, () => task.survivors.Count == 1, 2f));
         Assert.Contains(Waiting(task).transform.position, Points.Select(p => p.position));
         Assert.Single(host.Errors, e => e.Contains("rescue point 99"));
@@ -159,18 +159,18 @@ public class RescueTaskTests
     {
         using var host = Scene(2, 12, Rescue(2, [("Npc_01", 1f)], []), out var mission);
         Points.Clear();
-        var task = (RescueTask)mission.tasks[0];
+        var task = (RK_MissionFrame.RescueTask)mission.tasks[0];
         Assert.True(RunUntil(host, () => task.IsDone, 2f));
         Assert.Empty(task.survivors);
         Assert.True(mission.IsFinished);
-        Assert.Equal([RescueTask.no_points_error], host.Errors);
+        Assert.Equal([RK_MissionFrame.RescueTask.no_points_error], host.Errors);
     }
 
     [Fact]
     public void A_freed_survivor_thanks_the_squad_and_then_follows_the_current_hero()
     {
         using var host = Scene(2, 12, Rescue(2, [("Npc_01", 1f)], []), out var mission);
-        var task = (RescueTask)mission.tasks[0];
+        var task = (RK_MissionFrame.RescueTask)mission.tasks[0];
         Assert.True(RunUntil(host, () => task.survivors.Count == 1, 2f));
         var npc = Waiting(task);
         Free(host, task);

@@ -29,8 +29,8 @@ public class SpawnControllerTests
     private static MonsterWeightSpawnController Controller(bool crazy, bool boss)
     {
         var c = new MonsterWeightSpawnController();
-        c.monsterWeightDataHolder.monsterDatas.Add(new MonsterData { monsterId = "Zombie_001", weight = 1f });
-        c.monsterWeightDataHolder.initionCheckPoints.Add(new InitionCheckPoint { force = 2, refresh = 4f, isCrazy = crazy, initBoss = boss });
+        c.monsterWeightDataHolder.monsterDatas.Add(new MissionDefault.MonsterData { monsterId = "Zombie_001", weight = 1f });
+        c.monsterWeightDataHolder.initionCheckPoints.Add(new MissionDefault.InitionCheckPoint { force = 2, refresh = 4f, isCrazy = crazy, initBoss = boss });
         return c;
     }
 

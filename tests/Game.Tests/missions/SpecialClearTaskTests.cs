@@ -25,9 +25,9 @@ public class SpecialClearTaskTests
     private static SpecialClearTask_LostOneCastBuff Objective(int target)
     {
         var holder = new MonsterWeightDataHolder();
-        holder.monsterDatas.Add(new MonsterData { monsterId = "Zombie_001", weight = 1f });
+        holder.monsterDatas.Add(new RK_MissionFrame.MonsterData { monsterId = "Zombie_001", weight = 1f });
         // A phase of no force: the task spawns nothing of its own.
-        holder.initionCheckPoints.Add(new InitionCheckPoint { percent = 0f, force = 0, refresh = 1f });
+        holder.initionCheckPoints.Add(new RK_MissionFrame.InitionCheckPoint { percent = 0f, force = 0, refresh = 1f });
         var asset = ScriptableObject.CreateInstance<SpecialClearTask_LostOneCastBuffAsset>();
         asset.targetCount = target;
         asset.timerValue = 0f;
@@ -36,7 +36,7 @@ public class SpecialClearTaskTests
         return (SpecialClearTask_LostOneCastBuff)asset.GetTask();
     }
 
-    private static BasicMission Install(TaskBase objective)
+    private static BasicMission Install(RK_MissionFrame.TaskBase objective)
     {
         var mission = new GameObject("TestMission").AddComponent<BasicMission>();
         mission.tasks.Add(objective);
@@ -108,9 +108,9 @@ public class SpecialClearTaskTests
     public void Leaving_before_the_pick_up_removes_the_marker_and_the_arrow()
     {
         using var host = Start(2, 11, BattleFixture.tutorial_squad);
-        var special = Mission.tasks.OfType<SpecialClearTask_LostOneCastBuff>().Single();
+        var special = BattleFixture.Mission.tasks.OfType<SpecialClearTask_LostOneCastBuff>().Single();
         special.targetKillCount = 1;
-        Assert.True(RunUntil(host, () => Mission.task == special && special.timerTo!.Timered, 6f));
+        Assert.True(RunUntil(host, () => BattleFixture.Mission.task == special && special.timerTo!.Timered, 6f));
         var monster = MonsterFixture.Spawn("Zombie_001", Squad.getCurrentPlayer()!.transform.position + new Vector3(0f, 0f, 20f));
         Assert.True(RunUntil(host, () => monster.GetCanBeAttack(), 3f));
         MonsterFixture.Kill(monster, Squad.getCurrentPlayer()!);

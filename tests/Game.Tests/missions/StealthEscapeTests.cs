@@ -66,7 +66,7 @@ public class StealthEscapeTests
         {
             Msg.OnLeaveDistanceChange.Remove(onDistance);
         }
-        Assert.NotSame(sneak, Mission.task);
+        Assert.NotSame(sneak, BattleFixture.Mission.task);
         Assert.Single(reports);
         Assert.True(sneak.sceneData!.effects.All(e => e.activeSelf));
     }
@@ -77,15 +77,15 @@ public class StealthEscapeTests
         using var host = Level(21);
         var first = Objective<EscapeSilenceTask>();
         var second = (EscapeSilenceTask)new EscapeSilenceTaskAsset { configIndex = 1 }.GetTask();
-        Mission.tasks.Insert(Mission.tasks.IndexOf(first) + 1, second);
+        BattleFixture.Mission.tasks.Insert(BattleFixture.Mission.tasks.IndexOf(first) + 1, second);
         second.Init();
         RunToStart(host, first, () => Host.EscapeSilenceHelper != null);
         var firstRecord = Host.EscapeSilenceHelper!;
         var firstPatrols = Stealthy();
         Assert.Equal(LevelTaskScenery.park_patrols[0].Length, firstPatrols.Count);
         PutSquad(LevelTaskScenery.park_exit);
-        Assert.True(RunUntil(host, () => Mission.task != first, 2f), $"the first did not end: {first.sceneData!.CheckPlayerInEndRange()}");
-        Assert.Same(second, Mission.task);
+        Assert.True(RunUntil(host, () => BattleFixture.Mission.task != first, 2f), $"the first did not end: {first.sceneData!.CheckPlayerInEndRange()}");
+        Assert.Same(second, BattleFixture.Mission.task);
         host.Seconds(2.5f);
         Assert.True(Host.EscapeSilenceHelper != firstRecord, $"timer {second.timerTo?.TimerValue} fired {second.timerTo?.Timered} play {second.isPlay} scale {Time.timeScale} errors " + string.Join("|", host.Errors));
         var all = Stealthy();

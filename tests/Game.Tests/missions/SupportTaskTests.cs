@@ -17,7 +17,7 @@ public class SupportTaskTests
     private static GameTestHost Level(out SupportTask level)
     {
         var host = Start(2, 12, squad);
-        level = Mission.continuesTasks.OfType<SupportTask>().Single();
+        level = BattleFixture.Mission.continuesTasks.OfType<SupportTask>().Single();
         level.Pause();
         return host;
     }
@@ -78,7 +78,7 @@ public class SupportTaskTests
     public void The_shipped_level_drops_5_s_after_entry_and_again_16_to_24_s_after_each_drop()
     {
         using var host = Start(2, 12, squad);
-        var task = Mission.continuesTasks.OfType<SupportTask>().Single();
+        var task = BattleFixture.Mission.continuesTasks.OfType<SupportTask>().Single();
         float since = task.supportCheckData.timer;
         const float dt = 1f / 60f;
         Assert.True(RunUntil(host, () => task.counter == 1, 10f, () => since += dt, dt));

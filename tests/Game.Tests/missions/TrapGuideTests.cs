@@ -27,7 +27,7 @@ public class TrapGuideTests
 
     private static bool JoystickShown => Joystick.Instance.Alive() && Joystick.Instance.gameObject.activeSelf;
 
-    private static StuckGuideTask Guide => Mission.tasks.OfType<StuckGuideTask>().Single();
+    private static StuckGuideTask Guide => BattleFixture.Mission.tasks.OfType<StuckGuideTask>().Single();
 
     [Fact]
     public void The_camera_visits_the_trap_between_the_two_dialogs_and_comes_back_by_the_same_offset()
@@ -35,10 +35,10 @@ public class TrapGuideTests
         using var host = Start(2, 10, BattleFixture.tutorial_squad);
         using var dialogs = new Dialogs();
         var guide = Guide;
-        Assert.True(RunUntil(host, () => Mission.task == guide, 5f));
+        Assert.True(RunUntil(host, () => BattleFixture.Mission.task == guide, 5f));
         bool hiddenAllAlong = true, inputOffWhileMoving = true;
         Vector3? back = null;
-        Assert.True(RunUntil(host, () => Mission.task != guide, 12f, () =>
+        Assert.True(RunUntil(host, () => BattleFixture.Mission.task != guide, 12f, () =>
         {
             if (!guide.Running) return;
             hiddenAllAlong &= !JoystickShown;
@@ -54,7 +54,7 @@ public class TrapGuideTests
         Assert.True(back.HasValue && Vector3.Distance(before, back.Value) < 0.05f, $"the camera came back to {back}, not {before}");
         Assert.True(hiddenAllAlong);
         Assert.True(inputOffWhileMoving);
-        Assert.IsType<ClearTask>(Mission.task);
+        Assert.IsType<ClearTask>(BattleFixture.Mission.task);
         Assert.True(Follow.enabled);
         Assert.True(InputOn);
         Assert.True(JoystickShown);
@@ -70,7 +70,7 @@ public class TrapGuideTests
         Assert.True(RunUntil(host, () => guide.Running && !Follow.enabled, 8f));
         Assert.False(InputOn);
         Assert.False(JoystickShown);
-        Mission.Interrupt();
+        BattleFixture.Mission.Interrupt();
         host.Frame();
         Assert.True(InputOn);
         Assert.True(Follow.enabled);
@@ -105,7 +105,7 @@ public class TrapGuideTests
         using var dialogs = new Dialogs();
         var guide = Guide;
         guide.stuckPosIndex = 99;
-        Assert.True(RunUntil(host, () => Mission.task is ClearTask, 12f));
+        Assert.True(RunUntil(host, () => BattleFixture.Mission.task is ClearTask, 12f));
         Assert.Equal(2, dialogs.Shown.Count);
         Assert.Single(host.Errors, e => e.Contains("trap anchor 99", StringComparison.Ordinal));
         Assert.True(Follow.enabled);

@@ -16,7 +16,7 @@ public class TrapLevelsEndToEndTests
         var dialogs = new List<int>();
         Action<int, Action> onDialog = (id, _) => dialogs.Add(id);
         Msg.ShowDialog.Register(onDialog);
-        var traps = Mission.continuesTasks.OfType<StucksInitTask>().Single();
+        var traps = BattleFixture.Mission.continuesTasks.OfType<StucksInitTask>().Single();
         Assert.Equal(3, traps.stuckPoints.Count(p => p.stuck.Alive()));
         int blasts = 0, trapKills = 0;
         var seen = new HashSet<ExplosionDamager>();
@@ -41,7 +41,7 @@ public class TrapLevelsEndToEndTests
     {
         using var host = Start(2, 11, Planned(12, 11, 11));
         using var outcomes = new Outcomes();
-        var special = Mission.tasks.OfType<SpecialClearTask_LostOneCastBuff>().Single();
+        var special = BattleFixture.Mission.tasks.OfType<SpecialClearTask_LostOneCastBuff>().Single();
         GameObject? cube = null;
         float droppedAt = -1f;
         bool ended = RunUntil(host, () => outcomes.Raised.Count > 0, 500f, () =>

@@ -58,8 +58,8 @@ public class TrapTests
         using var host = Yard(40);
         Random.InitState(seed);
         var holder = new StucksDataHolder();
-        holder.stucks.Add(new StuckData { stuckId = "Stuck00", weight = 1f, count = 40 });
-        holder.stucks.Add(new StuckData { stuckId = "Stuck01", weight = 3f, count = 40 });
+        holder.stucks.Add(new RK_MissionFrame.StuckData { stuckId = "Stuck00", weight = 1f, count = 40 });
+        holder.stucks.Add(new RK_MissionFrame.StuckData { stuckId = "Stuck01", weight = 3f, count = 40 });
         var task = Task(holder);
         task.Init();
         var order = DrawOrder(host, task);
@@ -91,9 +91,9 @@ public class TrapTests
         using var host = Yard(anchors);
         Random.InitState(anchors * 31 + placed);
         var holder = new StucksDataHolder();
-        foreach (int i in fixedAt) holder.staticStucks.Add(new StaticStuckData { stuckId = "Stuck01", index = i });
-        holder.stucks.Add(new StuckData { stuckId = "Stuck00", weight = 1f, count = counts[0] });
-        holder.stucks.Add(new StuckData { stuckId = "Stuck02", weight = 2f, count = counts[1] });
+        foreach (int i in fixedAt) holder.staticStucks.Add(new RK_MissionFrame.StaticStuckData { stuckId = "Stuck01", index = i });
+        holder.stucks.Add(new RK_MissionFrame.StuckData { stuckId = "Stuck00", weight = 1f, count = counts[0] });
+        holder.stucks.Add(new RK_MissionFrame.StuckData { stuckId = "Stuck02", weight = 2f, count = counts[1] });
         var task = Task(holder);
         task.Init();
         Assert.True(placed == task.stuckPoints.Count(p => p.stuck.Alive()), @case);
@@ -107,7 +107,7 @@ public class TrapTests
     {
         using var host = Yard(3);
         var holder = new StucksDataHolder();
-        holder.stucks.Add(new StuckData { stuckId = "NoSuchTrap", count = 2 });
+        holder.stucks.Add(new RK_MissionFrame.StuckData { stuckId = "NoSuchTrap", count = 2 });
         var task = Task(holder);
         task.Init();
         Assert.All(task.stuckPoints, p => Assert.Null(p.stuck));
@@ -119,7 +119,7 @@ public class TrapTests
 
     // A yard with one anchor just ahead of the hero (in the camera's view) and one far to its east
     // (out of view), a camera looking down on the hero, and the hero facing north.
-    private static (GameTestHost host, StucksInitTask task, Player hero) AutoYard(AutoStuckData rule)
+    private static (GameTestHost host, StucksInitTask task, Player hero) AutoYard(RK_MissionFrame.AutoStuckData rule)
     {
         var host = new GameTestHost(scene =>
         {
@@ -145,7 +145,7 @@ public class TrapTests
         return (host, task, hero);
     }
 
-    private static AutoStuckData Rule(int count = 1, float space = 1f, int crowd = 3) =>
+    private static RK_MissionFrame.AutoStuckData Rule(int count = 1, float space = 1f, int crowd = 3) =>
         new() { stuckCount = count, spaceTime = space, monsterRange = 14f, monsterCount = crowd, stuckRange = 20f, angelRange = 60f };
 
     // Monsters standing 12 south of the hero: in the counting range, too far to wake.

@@ -33,7 +33,7 @@ public class TurretRepairTaskTests
         Assert.Contains("1/1", RepairText());
         Assert.Equal(-1, repair.reparingIndex);
         Assert.False(repair.isPlay);
-        Assert.NotSame(repair, Mission.task);
+        Assert.NotSame(repair, BattleFixture.Mission.task);
         // The marker goes with the objective instead of following the destroyed site.
         Assert.False(repair.uiTip.Alive());
         host.Frame();
@@ -74,7 +74,7 @@ public class TurretRepairTaskTests
     {
         using var host = Level(22);
         var repair = Objective<TurretRepairTask>();
-        Assert.True(RunUntil(host, () => Mission.task == repair, 20f));
+        Assert.True(RunUntil(host, () => BattleFixture.Mission.task == repair, 20f));
         int before = Monsters.CurrentMonsterCount;
         RunUntil(host, () => false, 1.5f);
         Assert.Equal(-1, repair.reparingIndex);
@@ -102,8 +102,8 @@ public class TurretRepairTaskTests
         using var host = Level(22);
         var repair = Objective<TurretRepairTask>();
         ContentRegistry.RegisterTemplate(TurretRepairTask.site_template, () => new GameObject("Rubble"));
-        Assert.True(RunUntil(host, () => Mission.task == repair, 20f));
-        Assert.True(RunUntil(host, () => Mission.task != repair, 3f));
+        Assert.True(RunUntil(host, () => BattleFixture.Mission.task == repair, 20f));
+        Assert.True(RunUntil(host, () => BattleFixture.Mission.task != repair, 3f));
         Assert.Contains("3/3", RepairText());
         Assert.Equal(3, host.Errors.Count(e => e.Contains("生成残废炮塔失败", StringComparison.Ordinal)));
         Assert.Equal(3, host.Errors.Count(e => e.Contains("counts as repaired", StringComparison.Ordinal)));

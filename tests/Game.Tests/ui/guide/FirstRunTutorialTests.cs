@@ -92,7 +92,7 @@ public class FirstRunTutorialTests
 
         // 1-2 greets with its in-battle hint and is won; back home 301 and 302 point at the crates.
         Assert.True(RunUntil(host, () => In("Level_01") || (Scenes.GetCurSceneName() != ConstSceneName.MainScene && !Scenes.isLoading), 30f));
-        Assert.True(RunUntil(host, () => MissionManager.getSingleton()!.m_CurrentMission.Alive() && Mission.task is ClearTask, 30f));
+        Assert.True(RunUntil(host, () => MissionManager.getSingleton()!.m_CurrentMission.Alive() && GameTests.missions.BattleFixture.Mission.task is ClearTask, 30f));
         Assert.Equal(2, GuideInGameHintUI.Instance!.inGameHintRow!.Id);
         WinAndGoHome(host);
         Assert.True(RunUntil(host, () => DialogUp, 10f), "no crate talk after 1-2");

@@ -18,7 +18,7 @@ public class WholeLoopTests
     private static bool PlayOut(GameTestHost host, Action? weaken = null, Action? steer = null)
     {
         using var outcomes = new Outcomes();
-        Assert.True(RunUntil(host, () => Mission.task is ClearTask, 10f), "the battle did not start");
+        Assert.True(RunUntil(host, () => GameTests.missions.BattleFixture.Mission.task is ClearTask, 10f), "the battle did not start");
         weaken?.Invoke();
         Assert.True(RunUntil(host, () => outcomes.Raised.Count > 0, 400f, steer ?? Steer), "the battle did not end");
         return outcomes.Raised[0].win;
