@@ -7,7 +7,7 @@ namespace Engine.Desktop;
 internal sealed class LitProgram
 {
     public readonly RlShader Shader;
-    public readonly int LightDir, LightColor, Ambient, ViewPos, Dissolve, Emission, FogColor, FogRange, Mvp, InstanceTransform, InstanceExtra;
+    public readonly int LightDir, LightColor, Ambient, ViewPos, Dissolve, Emission, FogColor, FogRange, Mvp, InstanceTransform, InstanceExtra, Position, Normal, Colour;
 
     public LitProgram(string vertex, string fragment)
     {
@@ -23,6 +23,9 @@ internal sealed class LitProgram
         Mvp = Raylib.GetShaderLocation(Shader, "mvp");
         InstanceTransform = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         InstanceExtra = Raylib.GetShaderLocationAttrib(Shader, "instanceExtra");
+        Position = Raylib.GetShaderLocationAttrib(Shader, "vertexPosition");
+        Normal = Raylib.GetShaderLocationAttrib(Shader, "vertexNormal");
+        Colour = Raylib.GetShaderLocationAttrib(Shader, "vertexColor");
     }
 
     public void Set(int loc, float v) { if (loc >= 0) Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Float); }

@@ -57,15 +57,17 @@ public sealed unsafe partial class RaylibRenderer
             if (DrawnMesh(r) is not Engine.Mesh mesh) continue;
             var world = r.transform.localToWorldMatrix;
             if (TinyOf(mesh) is Engine.Mesh tiny && sizing.RadiusInPixels(mesh.bounds, world) < tiny_radius_pixels) mesh = tiny;
-            if (!cache.TryMesh(mesh, out var gpu)) continue;
             var m = r.DrawnMaterial(items[i].Slot);
             var look = m is null ? Engine.Material.Default.Look : m.Look;
+            bool batchable = Batchable(look);
+            if (batchable && TryMerge(mesh, world, look)) continue;
+            if (!cache.TryMesh(mesh, out var gpu)) continue;
             // Plain surfaces skip the model matrix of a single draw: the batch takes the world matrix.
-            if (Batchable(look)) AddToBatch(gpu, world, look);
+            if (batchable) AddToBatch(gpu, world, look);
             else opaque.Add(ItemOf(gpu, world, look));
         }
         foreach (var item in opaque) DrawItemNow(item);
-        DrawBatches();
+        DrawBatches(cam);
         int shadows = i;
         while (i < items.Length && items[i].Kind == RenderItemKind.Shadow) i++;
         DrawShadows(items[shadows..i]);
@@ -264,10 +266,11 @@ public sealed unsafe partial class RaylibRenderer
         b.Items[b.Count++] = new Instance { Transform = m, Extra = new Vector4(e.r, e.g, e.b, look.Dissolve) };
     }
 
-    private void DrawBatches()
+    private void DrawBatches(Engine.Camera cam)
     {
         Rlgl.DrawRenderBatchActive();
         var vp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        DrawMerged(vp, cam);
         DrawBatches(instanced, false, vp);
         DrawBatches(instancedDissolve, true, vp);
     }

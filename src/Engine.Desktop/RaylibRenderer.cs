@@ -14,7 +14,7 @@ public sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposable
 {
     private readonly GpuCache cache = new();
     private readonly FontCache fonts = new();
-    private readonly LitProgram lit, instanced, instancedDissolve;
+    private readonly LitProgram lit, instanced, instancedDissolve, merged;
     private readonly LitProgram[] litPrograms;
     private readonly RlShader post, grey;
     private readonly int locTexel;
@@ -31,7 +31,8 @@ public sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposable
         lit = new LitProgram(Shaders.lit_vertex, Shaders.lit_fragment);
         instanced = new LitProgram(Shaders.instanced_vertex, Shaders.InstancedFragment(dissolving: false));
         instancedDissolve = new LitProgram(Shaders.instanced_vertex, Shaders.InstancedFragment(dissolving: true));
-        litPrograms = [lit, instanced, instancedDissolve];
+        merged = new LitProgram(Shaders.merged_vertex, Shaders.MergedFragment);
+        litPrograms = [lit, instanced, instancedDissolve, merged];
         post = Raylib.LoadShaderFromMemory(null, Shaders.post_fragment);
         grey = Raylib.LoadShaderFromMemory(null, Shaders.grey_fragment);
         locTexel = Raylib.GetShaderLocation(post, "texel");
@@ -157,6 +158,7 @@ public sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposable
         if (disposed) return;
         disposed = true;
         UnloadBatches();
+        UnloadMerged();
         cache.Dispose();
         fonts.Dispose();
         if (sceneTarget.Id != 0) Raylib.UnloadRenderTexture(sceneTarget);
@@ -166,5 +168,6 @@ public sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposable
         Raylib.UnloadShader(lit.Shader);
         Raylib.UnloadShader(instanced.Shader);
         Raylib.UnloadShader(instancedDissolve.Shader);
+        Raylib.UnloadShader(merged.Shader);
     }
 }

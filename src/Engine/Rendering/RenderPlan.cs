@@ -184,9 +184,19 @@ public sealed class RenderPlan
         itemCount++;
     }
 
+    // Items are gathered in sequence, so a range whose sorting orders never fall and that has no
+    // farther blended item after a nearer one of the same order is in order already: the solid
+    // surfaces of a scene that sets no sorting orders skip the sort.
     private void SortRange(int start, int count)
     {
-        if (count > 1) Array.Sort(items, start, count, ItemOrder.instance);
+        if (count < 2) return;
+        int end = start + count;
+        for (int i = start + 1; i < end; i++)
+            if (ItemOrder.instance.Compare(items[i - 1], items[i]) > 0)
+            {
+                Array.Sort(items, start, count, ItemOrder.instance);
+                return;
+            }
     }
 
     // Sorting order first; blended items farthest first; then the order they were gathered.

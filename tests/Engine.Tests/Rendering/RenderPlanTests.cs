@@ -162,6 +162,27 @@ public class RenderPlanTests
         Assert.Equal(["far low", "far zero", "near zero", "sparks", "near top"], order);
     }
 
+    [Theory]
+    [InlineData(new[] { 0, 0, 0, 0 }, new[] { "a", "b", "c", "d" })]
+    [InlineData(new[] { 3, 1, 2, 1 }, new[] { "b", "d", "c", "a" })]
+    [InlineData(new[] { -1, 0, 0, 5 }, new[] { "a", "b", "c", "d" })]
+    public void Solid_surfaces_draw_by_sorting_order_then_in_the_order_they_came(int[] orders, string[] expected)
+    {
+        using var t = new TestHost();
+        var cam = MakeCamera("cam");
+        string[] names = ["a", "b", "c", "d"];
+        for (int i = 0; i < names.Length; i++)
+        {
+            var cube = GameObject.CreatePrimitive(PrimitiveType.Cube);
+            cube.name = names[i];
+            cube.transform.position = new Vector3(i - 1.5f, 0, 6 + (i % 2) * 3);
+            cube.GetComponent<MeshRenderer>()!.sortingOrder = orders[i];
+        }
+
+        var order = ItemsOf(Plan(), cam).Where(i => i.Kind == RenderItemKind.Mesh).Select(i => i.Source.name);
+        Assert.Equal(expected, order);
+    }
+
     [Fact]
     public void Solid_surfaces_come_first_then_shadows_then_blended_things_and_text_on_top_last()
     {

@@ -1,0 +1,315 @@
+using System.Runtime.InteropServices;
+using System.Threading.Tasks;
+using Raylib_cs;
+
+namespace Engine.Desktop;
+
+// Plain solid parts (untextured, not glowing, not dissolving, small meshes: the primitive parts
+// of models, props and the ground) are drawn merged. Every frame their vertices are placed in the
+// world on the processor's cores, many parts to a job, into one persistent vertex buffer that is
+// rewritten in place; each job keeps only the triangles that face the camera and the vertices
+// they use, and each job's triangles are then one draw. The software rasteriser does its vertex and triangle work on the
+// thread that draws, a cost that grows with every vertex and triangle it is given (culling a
+// triangle facing away happens only after its corners are shaded); merged and culled, it is
+// given less than half of what the parts' meshes hold, and none of the per-instance set-up
+// that thousands of tiny parts drawn one instance each would cost.
+public sealed unsafe partial class RaylibRenderer
+{
+    // Meshes larger than this stay instanced: placing their vertices each frame costs more than it saves.
+    private const int merged_max_mesh_vertices = 512;
+    // What 16-bit indices reach; each draw of the merged buffer covers at most this many vertices.
+    private const int merged_block_vertices = ushort.MaxValue;
+    // Parts placed by one job of the parallel fill.
+    private const int merged_parts_per_job = 96;
+    private const int gl_short = 0x1402, gl_unsigned_byte = 0x1401, gl_float = 0x1406;
+
+    // A mesh's vertices, normals and mirrored triangles, read once per mesh version.
+    private sealed class CpuMesh(Vector3[] positions, Vector3[] normals, ushort[] indices, int version)
+    {
+        public readonly Vector3[] Positions = positions;
+        public readonly Vector3[] Normals = normals;
+        public readonly ushort[] Indices = indices;
+        public readonly int Version = version;
+    }
+
+    private struct MergedPart
+    {
+        public CpuMesh Mesh;
+        public Matrix4x4 World;
+        public uint Colour;
+        public int FirstVertex;
+    }
+
+    // A run of consecutive parts placed by one worker and drawn by one draw: the vertices and
+    // triangles it keeps are written from its first part's first vertex and its first index on;
+    // indices count from the start of its vertex block.
+    private struct MergedJob
+    {
+        public int FirstPart;
+        public int PartCount;
+        public int FirstIndex;
+        public int BlockStart;
+        public int Kept;
+    }
+
+    // World position, normal (signed 16-bit, normalised) and colour (8-bit): 24 bytes.
+    [StructLayout(LayoutKind.Sequential)]
+    private struct MergedVertex
+    {
+        public Vector3 Position;
+        public short Nx, Ny, Nz, Pad;
+        public uint Colour;
+    }
+
+    private readonly Dictionary<Engine.Mesh, CpuMesh?> cpuMeshes = new(ReferenceEqualityComparer.Instance);
+    private MergedPart[] mergedParts = new MergedPart[256];
+    private int mergedCount, mergedVertexCount, mergedIndexCount;
+    private MergedJob[] mergedJobs = new MergedJob[16];
+    private int mergedJobCount;
+    // Where the current block of vertices that 16-bit indices can reach starts (-1: none yet).
+    private int mergedBlockStart = -1;
+    private MergedVertex[] mergedVertices = new MergedVertex[8192];
+    private ushort[] mergedIndices = new ushort[16384];
+    private uint mergedVao, mergedVbo, mergedEbo;
+    private int mergedVboCapacity, mergedEboCapacity;
+    private Action<int>? fillJob;
+    // The camera in the drawn (mirrored) frame, for keeping the triangles that face it.
+    private Vector3 cullEye, cullForward;
+    private bool cullOrtho;
+
+    // Takes a solid part into the merged draw; false leaves it to the instanced batches.
+    private bool TryMerge(Engine.Mesh mesh, in Matrix4x4 world, in MaterialLook look)
+    {
+        if (merged.Mvp < 0 || merged.Position < 0) return false;
+        if (look.Dissolve > 0f || look.Emission.r != 0f || look.Emission.g != 0f || look.Emission.b != 0f) return false;
+        var c = look.SurfaceColor;
+        // Colours outside 0..1 keep their full range in the instanced batches.
+        if (c.r > 1f || c.g > 1f || c.b > 1f || c.r < 0f || c.g < 0f || c.b < 0f) return false;
+        if (CpuOf(mesh) is not CpuMesh cpu) return false;
+        int nv = cpu.Positions.Length;
+        bool newBlock = mergedBlockStart < 0 || mergedVertexCount + nv - mergedBlockStart > merged_block_vertices;
+        if (newBlock) mergedBlockStart = mergedVertexCount;
+        if (newBlock || mergedJobCount == 0 || mergedJobs[mergedJobCount - 1].PartCount == merged_parts_per_job)
+        {
+            if (mergedJobCount == mergedJobs.Length) Array.Resize(ref mergedJobs, mergedJobs.Length * 2);
+            mergedJobs[mergedJobCount++] = new MergedJob { FirstPart = mergedCount, FirstIndex = mergedIndexCount, BlockStart = mergedBlockStart };
+        }
+        mergedJobs[mergedJobCount - 1].PartCount++;
+        if (mergedCount == mergedParts.Length) Array.Resize(ref mergedParts, mergedParts.Length * 2);
+        var rc = Space.Color(c);
+        mergedParts[mergedCount++] = new MergedPart
+        {
+            Mesh = cpu,
+            World = world,
+            Colour = rc.R | (uint)rc.G << 8 | (uint)rc.B << 16 | (uint)rc.A << 24,
+            FirstVertex = mergedVertexCount,
+        };
+        mergedVertexCount += nv;
+        mergedIndexCount += cpu.Indices.Length;
+        return true;
+    }
+
+    private CpuMesh? CpuOf(Engine.Mesh mesh)
+    {
+        if (cpuMeshes.TryGetValue(mesh, out var cpu) && (cpu is null || cpu.Version == mesh.version)) return cpu;
+        var v = mesh.VertexSpan;
+        var n = mesh.NormalSpan;
+        var t = mesh.TriangleSpan;
+        cpu = null;
+        if (v.Length > 0 && v.Length <= merged_max_mesh_vertices && t.Length >= 3)
+        {
+            // Merged parts carry no texture coordinates, so corners that differ only there (a
+            // round shape's seam and poles) become one vertex, and the triangles that then have
+            // two equal corners (at the poles) are dropped: they never covered a pixel.
+            var positions = new List<Vector3>(v.Length);
+            var normals = new List<Vector3>(v.Length);
+            var remap = new int[v.Length];
+            var seen = new Dictionary<(int, int, int, int, int, int), int>();
+            for (int i = 0; i < v.Length; i++)
+            {
+                var nn = i < n.Length ? n[i] : Vector3.UnitY;
+                var key = (Snap(v[i].X), Snap(v[i].Y), Snap(v[i].Z), Snap(nn.X), Snap(nn.Y), Snap(nn.Z));
+                if (!seen.TryGetValue(key, out int at))
+                {
+                    seen[key] = at = positions.Count;
+                    positions.Add(v[i]);
+                    normals.Add(nn);
+                }
+                remap[i] = at;
+            }
+            // Mirroring z turns the winding round: two corners of each triangle swap, as on upload.
+            var indices = new List<ushort>(t.Length);
+            for (int i = 0; i + 2 < t.Length; i += 3)
+            {
+                if ((uint)t[i] >= (uint)v.Length || (uint)t[i + 1] >= (uint)v.Length || (uint)t[i + 2] >= (uint)v.Length) continue;
+                int a = remap[t[i]], b = remap[t[i + 2]], c = remap[t[i + 1]];
+                if (a == b || b == c || a == c) continue;
+                indices.Add((ushort)a);
+                indices.Add((ushort)b);
+                indices.Add((ushort)c);
+            }
+            if (indices.Count > 0) cpu = new CpuMesh([.. positions], [.. normals], [.. indices], mesh.version);
+        }
+        cpuMeshes[mesh] = cpu;
+        return cpu;
+    }
+
+    private static int Snap(float x) => (int)MathF.Round(x * 1e5f);
+
+    // Places the parts' vertices in the world (in parallel when there are many) and draws them.
+    private void DrawMerged(in Matrix4x4 vp, Engine.Camera cam)
+    {
+        if (mergedCount == 0) return;
+        if (mergedVertices.Length < mergedVertexCount) mergedVertices = new MergedVertex[Math.Max(mergedVertexCount, mergedVertices.Length * 2)];
+        if (mergedIndices.Length < mergedIndexCount) mergedIndices = new ushort[Math.Max(mergedIndexCount, mergedIndices.Length * 2)];
+        var ct = cam.transform;
+        cullEye = Space.ToRl(ct.position);
+        cullForward = Space.ToRl(ct.forward);
+        cullOrtho = cam.orthographic;
+        if (mergedJobCount == 1) FillJob(0);
+        else Parallel.For(0, mergedJobCount, fillJob ??= FillJob);
+
+        EnsureMergedBuffers();
+        Rlgl.EnableShader(merged.Shader.Id);
+        Rlgl.SetUniformMatrix(merged.Mvp, vp);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(cache.White.Id);
+        Rlgl.EnableVertexArray(mergedVao);
+        fixed (MergedVertex* pv = mergedVertices)
+            Rlgl.UpdateVertexBuffer(mergedVbo, pv, mergedVertexCount * sizeof(MergedVertex), 0);
+        fixed (ushort* pi = mergedIndices)
+            Rlgl.UpdateVertexBufferElements(mergedEbo, pi, mergedIndexCount * sizeof(ushort), 0);
+        Rlgl.EnableVertexBuffer(mergedVbo);
+        uint pos = (uint)merged.Position, nrm = (uint)merged.Normal, col = (uint)merged.Colour;
+        Rlgl.EnableVertexAttribute(pos);
+        if (merged.Normal >= 0) Rlgl.EnableVertexAttribute(nrm);
+        if (merged.Colour >= 0) Rlgl.EnableVertexAttribute(col);
+        int stride = sizeof(MergedVertex);
+        int block = -1;
+        for (int j = 0; j < mergedJobCount; j++)
+        {
+            ref readonly var job = ref mergedJobs[j];
+            if (job.Kept == 0) continue;
+            if (job.BlockStart != block)
+            {
+                block = job.BlockStart;
+                int at = block * stride;
+                Rlgl.SetVertexAttribute(pos, 3, gl_float, false, stride, at);
+                if (merged.Normal >= 0) Rlgl.SetVertexAttribute(nrm, 3, gl_short, true, stride, at + 12);
+                if (merged.Colour >= 0) Rlgl.SetVertexAttribute(col, 4, gl_unsigned_byte, true, stride, at + 20);
+            }
+            Rlgl.DrawVertexArrayElements(job.FirstIndex, job.Kept, null);
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        ResetMerged();
+    }
+
+    private void ResetMerged()
+    {
+        for (int i = 0; i < mergedCount; i++) mergedParts[i].Mesh = null!;
+        mergedCount = mergedVertexCount = mergedIndexCount = mergedJobCount = 0;
+        mergedBlockStart = -1;
+    }
+
+    private void FillJob(int j)
+    {
+        ref var job = ref mergedJobs[j];
+        int vertex = mergedParts[job.FirstPart].FirstVertex, index = job.FirstIndex;
+        for (int p = job.FirstPart; p < job.FirstPart + job.PartCount; p++)
+            FillPart(in mergedParts[p], job.BlockStart, ref vertex, ref index);
+        job.Kept = index - job.FirstIndex;
+    }
+
+    [ThreadStatic] private static Vector3[]? placed;
+    [ThreadStatic] private static int[]? written;
+
+    // Places one part's vertices in the world and writes its triangles that face the camera, and
+    // only the vertices those use, from the job's cursors on. Solid surfaces are drawn with back
+    // faces culled: a triangle turned away from the camera (counter-clockwise fronts in the drawn
+    // frame) is left out here already, before the rasteriser would shade its corners. Edge-on
+    // ones are kept and left to the rasteriser.
+    private void FillPart(in MergedPart part, int blockStart, ref int vertex, ref int index)
+    {
+        var m = part.World;
+        var mesh = part.Mesh;
+        var positions = mesh.Positions;
+        int nv = positions.Length;
+        var at = placed ??= new Vector3[merged_max_mesh_vertices];
+        var map = written ??= new int[merged_max_mesh_vertices];
+        for (int i = 0; i < nv; i++)
+        {
+            var w = Vector3.Transform(positions[i], m);
+            at[i] = new Vector3(w.X, w.Y, -w.Z);
+            map[i] = -1;
+        }
+        // Normals go through the matrix divided by each axis's squared scale (the inverse
+        // transpose of a rotation with scale), then are normalised.
+        float sx = 1f / MathF.Max(new Vector3(m.M11, m.M12, m.M13).LengthSquared(), 1e-8f);
+        float sy = 1f / MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), 1e-8f);
+        float sz = 1f / MathF.Max(new Vector3(m.M31, m.M32, m.M33).LengthSquared(), 1e-8f);
+        var normals = mesh.Normals;
+        var src = mesh.Indices;
+        var vertices = mergedVertices;
+        var indices = mergedIndices;
+        uint colour = part.Colour;
+        Vector3 eye = cullEye, away = -cullForward;
+        bool ortho = cullOrtho;
+        for (int j = 0; j + 2 < src.Length; j += 3)
+        {
+            int a = src[j], b = src[j + 1], c = src[j + 2];
+            var pa = at[a];
+            var face = Vector3.Cross(at[b] - pa, at[c] - pa);
+            if (Vector3.Dot(face, ortho ? away : eye - pa) < 0f) continue;
+            for (int k = 0; k < 3; k++)
+            {
+                int corner = k == 0 ? a : k == 1 ? b : c;
+                int slot = map[corner];
+                if (slot < 0)
+                {
+                    map[corner] = slot = vertex++;
+                    var n = normals[corner];
+                    var wn = Vector3.TransformNormal(new Vector3(n.X * sx, n.Y * sy, n.Z * sz), m);
+                    float len = wn.Length();
+                    wn = len > 1e-12f ? wn * (32767f / len) : new Vector3(0, 32767f, 0);
+                    ref var d = ref vertices[slot];
+                    d.Position = at[corner];
+                    d.Nx = (short)MathF.Round(wn.X);
+                    d.Ny = (short)MathF.Round(wn.Y);
+                    d.Nz = (short)MathF.Round(-wn.Z);
+                    d.Colour = colour;
+                }
+                indices[index++] = (ushort)(slot - blockStart);
+            }
+        }
+    }
+
+    // The vertex array and its two buffers live from frame to frame; they are made again, larger,
+    // only when a frame outgrows them.
+    private void EnsureMergedBuffers()
+    {
+        if (mergedVao == 0) mergedVao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(mergedVao);
+        if (mergedVbo == 0 || mergedVboCapacity < mergedVertexCount)
+        {
+            if (mergedVbo != 0) Rlgl.UnloadVertexBuffer(mergedVbo);
+            mergedVboCapacity = Math.Max(mergedVertices.Length, mergedVertexCount);
+            mergedVbo = Rlgl.LoadVertexBuffer(null, mergedVboCapacity * sizeof(MergedVertex), true);
+        }
+        if (mergedEbo == 0 || mergedEboCapacity < mergedIndexCount)
+        {
+            if (mergedEbo != 0) Rlgl.UnloadVertexBuffer(mergedEbo);
+            mergedEboCapacity = Math.Max(mergedIndices.Length, mergedIndexCount);
+            mergedEbo = Rlgl.LoadVertexBufferElement(null, mergedEboCapacity * sizeof(ushort), true);
+        }
+    }
+
+    private void UnloadMerged()
+    {
+        if (mergedVbo != 0) Rlgl.UnloadVertexBuffer(mergedVbo);
+        if (mergedEbo != 0) Rlgl.UnloadVertexBuffer(mergedEbo);
+        if (mergedVao != 0) Rlgl.UnloadVertexArray(mergedVao);
+        mergedVao = mergedVbo = mergedEbo = 0;
+    }
+}
