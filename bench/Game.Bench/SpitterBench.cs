@@ -13,22 +13,21 @@ namespace GameBench;
 /// the lobbed glob) come at a squad of five that fires on its own, in the monster yard, headless,
 /// 60 frames a second of game time. The spitters' health is raised so none dies (a respawn copies
 /// its definition and would allocate), and the heroes never fall. They stand on a ring inside the
-/// ball's reach and spit from there. After 30 s of warm-up (the pools of balls, puddles, globs
-/// and sparks find their size) it
-/// times 60 s as 60 blocks of one second: the median block's milliseconds a frame, the bytes
-/// allocated a frame over the minute; then, untimed, four minutes more to say what they were: the
-/// runtime reports one allocation in about every 100 KB on the game's thread with its type, and
-/// the shares of those reports that were hit records (`HitData`, one per hit, heroes' and
-/// spitters' alike) and the timed routines the ranged attacks start (each attack fires from a
-/// routine of its own, its handle and its body) are taken from the minute's total; the rest is
-/// what the steady state leaves beyond them (on the squad's side: the piercing shot, made anew
-/// for each shot, and the skill banners' tweens and routines). Run with
+/// ball's reach and spit from there. After at least 30 s of warm-up, and then until the pools of
+/// puddles, globs, sparks and numbers have stopped growing (20 s in a row without a new copy, at
+/// most 150 s more), it times 60 s as 60 blocks of one second: the median block's milliseconds a
+/// frame, the bytes allocated a frame over the minute and the copies the pools made in it (the
+/// shot pool's are the squad's special piercing shots, made anew for each shot); then, untimed,
+/// ten minutes more to say what they were: the runtime reports one allocation in about every
+/// 100 KB on the game's thread with its type, and the shares of those reports that were hit
+/// records (`HitData`) and routines (handles and bodies) are taken from the minute's total; the
+/// rest is what the steady state leaves beyond them. Run with
 /// `dotnet run -c Release --project bench/Game.Bench -- --spitters`; `--strict` fails the run when
 /// more than 64 bytes a frame are beyond the hit records and routines, or no puddle was laid.
 /// </summary>
 public static class SpitterBench
 {
-    private const int spitters = 50, warm_seconds = 30, measured_seconds = 60, sample_seconds = 600, fps = 60;
+    private const int spitters = 50, warm_seconds = 30, settle_seconds = 20, max_settle_seconds = 150, measured_seconds = 60, sample_seconds = 600, fps = 60;
     private const string spitter = "Zombie_005";
 
     /// <summary>The runtime's allocation reports made on the game's thread, bytes by type name, while it is switched on.</summary>
@@ -81,10 +80,21 @@ public static class SpitterBench
             yard.ringOuter = 8.5f;
         });
         for (int i = 0; i < warm_seconds * fps; i++) host.Frame(1f / fps);
+        int warmed = warm_seconds;
+        for (; warmed < warm_seconds + max_settle_seconds; warmed += settle_seconds)
+        {
+            int made = StockCopies();
+            for (int i = 0; i < settle_seconds * fps; i++) host.Frame(1f / fps);
+            if (StockCopies() == made)
+            {
+                warmed += settle_seconds;
+                break;
+            }
+        }
         // The game notes every sound it plays on its log; not the spitters' cost.
         Debug.logEnabled = false;
         var effects = EffectManager.getSingleton()!;
-        int copiesBefore = PoolCopies();
+        int copiesBefore = PoolCopies(), stockBefore = StockCopies();
         var blocks = new double[measured_seconds];
         int puddlesSeen = 0;
         GC.Collect();
@@ -99,6 +109,7 @@ public static class SpitterBench
             puddlesSeen = Math.Max(puddlesSeen, Puddles(effects));
         }
         int frames = measured_seconds * fps;
+        int copies = PoolCopies() - copiesBefore, stockCopies = StockCopies() - stockBefore;
         // The reports come one in about 100 KB: four more minutes, untimed, give enough of them to
         // say what the steady state allocates.
         sampler.On = true;
@@ -118,12 +129,16 @@ public static class SpitterBench
         double beyond = perFrame * (1.0 - hitShare - routineShare);
         string types = string.Join(", ", sampler.Bytes.OrderByDescending(kv => kv.Value).Take(8).Select(kv => string.Format(CultureInfo.InvariantCulture, "{0} {1:P0}", kv.Key, kv.Value / (double)Math.Max(1, sampled))));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "spitters: {0} spitters at 5 heroes, {1} frames: {2:F3} ms a frame (median block), max block {3:F3} ms; {4:F1} bytes a frame: hit records {5:P0}, routines {6:P0}, {7:F1} bytes a frame beyond them; {8} new copies made (pools growing, and the piercing shot made anew for each shot); up to {9} puddles lying at once; {10} errors",
-            spitters, frames, blocks[measured_seconds / 2], blocks[^1], perFrame, hitShare, routineShare, beyond, PoolCopies() - copiesBefore, puddlesSeen, host.Errors.Count));
+            "spitters: {0} spitters at 5 heroes, {1} frames: {2:F3} ms a frame (median block), max block {3:F3} ms; {4:F1} bytes a frame: hit records {5:P0}, routines {6:P0}, {7:F1} bytes a frame beyond them; {8} new copies made in the minute ({9} of effects and numbers, {10} shots: the special piercing shots); up to {11} puddles lying at once; {12} errors; {13} s of warm-up",
+            spitters, frames, blocks[measured_seconds / 2], blocks[^1], perFrame, hitShare, routineShare, beyond, copies, stockCopies, copies - stockCopies, puddlesSeen, host.Errors.Count, warmed));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "allocations by type over {0} s more ({1:F1} bytes a frame, {2} reports): {3}",
             sample_seconds, sampledAllocated / (double)(sample_seconds * fps), sampler.Bytes.Count == 0 ? 0 : sampled / 100_000, types.Length > 0 ? types : "none"));
         return args.Contains("--strict") && (beyond > 64.0 || puddlesSeen == 0 || host.Errors.Count > 0) ? 1 : 0;
     }
+
+    /// <summary>The copies the effect and number pools have made: they grow to the battle's working size, then stop.</summary>
+    private static int StockCopies() =>
+        EffectManager.getSingleton()!.InstancesMade + MonsterBeHitNumManager.getSingleton()!.InstancesMade;
 
     private static int PoolCopies() =>
         EffectManager.getSingleton()!.InstancesMade + BulletManager.getSingleton()!.InstancesMade + MonsterBeHitNumManager.getSingleton()!.InstancesMade;

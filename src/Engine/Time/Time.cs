@@ -33,6 +33,8 @@ public static class Time
     internal static bool Reached(double clock, double end) => clock + clock_tolerance >= end;
 
     public static float time => inFixedStep ? fixedClock : frameTime;
+    /// <summary>The scaled clock in full precision, as timed waits count it (the fixed clock inside a fixed step).</summary>
+    public static double timeAsDouble => timeD;
     public static float deltaTime => inFixedStep ? fixedDeltaTime : frameDelta;
     public static float unscaledTime => unscaledClock;
     public static float unscaledDeltaTime => unscaledFrameDelta;

@@ -59,6 +59,28 @@ public class BulletEntity : MonoBehaviour
 
     public void setHitData(HitData data) => m_data = data;
 
+    // The record this shot owns, made with its first launch and reused by every later one.
+    private HitData? ownData;
+
+    /// <summary>
+    /// The shot's own hit record, cleared and made the shot's record: a launch from the pool
+    /// allocates nothing. Only this shot holds it, and a target reads it only during its hit,
+    /// so setting it afresh at the next launch changes no hit in progress.
+    /// </summary>
+    public HitData OwnHitData(Actor? attacker)
+    {
+        var data = ownData ??= new HitData();
+        data.Attacker = attacker;
+        data.Effect = "";
+        data.HitType = HitType.Normal;
+        data.DamageType = DamageType.Normal;
+        data.Hit = 0;
+        data.Crit = false;
+        data.IsStuck = false;
+        m_data = data;
+        return data;
+    }
+
     public void SetCastCount(List<Vector3> positions, List<Vector3> directions)
     {
         jumpPosition = positions;

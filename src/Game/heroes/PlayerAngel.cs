@@ -275,13 +275,16 @@ public class PlayerAngel : CooldownSkill
     // One wait for every tick of every monster in the field: it only holds the interval.
     private readonly WaitForSeconds tickWait = new(tick_interval);
 
+    // One record for every tick: each tick is taken before the next is dealt.
+    private readonly ReusedHit fieldHits = new();
+
     /// <summary>20 ticks 0.5 s apart while the field is out: a hit of the whole part of <see cref="damageRit"/> times the hero's attack (0 means the full attack).</summary>
     public IEnumerator DamageInElectArea(Monster monster)
     {
         for (int i = 0; i < field_ticks; i++)
         {
             if (FieldOut() && monster.Alive() && monster.GetCanBeAttack() && m_Player)
-                monster.BeHit(new HitData { Attacker = m_Player, Hit = (int)(damageRit * m_Player!.m_Hit) });
+                fieldHits.Strike(monster, m_Player, "", hit: (int)(damageRit * m_Player!.m_Hit));
             yield return tickWait;
         }
     }

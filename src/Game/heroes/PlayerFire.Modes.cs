@@ -3,6 +3,9 @@ using System.Collections.Immutable;
 /// <summary>The fire modes that strike without flying projectiles: the sector, chain lightning and the beam.</summary>
 public partial class PlayerFire
 {
+    // One record for the hits these modes deal: each is taken before the next is dealt.
+    private readonly ReusedHit hits = new();
+
     // ---- sector strike ------------------------------------------------------------------------
 
     /// <summary>
@@ -24,7 +27,7 @@ public partial class PlayerFire
                 if (!monster.Alive() || Vector3.Distance(hero.transform.position, monster.transform.position) >= reach) continue;
                 width = SectorWidth(width, hero.m_RankLv);
                 if (!InSector(width, f, monster.transform.position - p)) continue;
-                monster.BeHit(new HitData { Attacker = hero, Effect = hero.m_HitTargetBeHitEffect, HitType = HitType.StrikeFly, DamageType = DamageType.StrikeFly });
+                hits.Strike(monster, hero, hero.m_HitTargetBeHitEffect, HitType.StrikeFly, DamageType.StrikeFly);
             }
         }
 
@@ -144,7 +147,7 @@ public partial class PlayerFire
         var pool = BulletManager.getSingleton();
         if (!hero.Alive() || !gun.Alive() || hero.m_CurrentTarget == null) return;
         Actor target = hero.m_CurrentTarget;
-        target.BeHit(new HitData { Attacker = hero, Effect = hero.m_HitTargetBeHitEffect, DamageType = DamageType.DeathFront });
+        hits.Strike(target, hero, hero.m_HitTargetBeHitEffect, damageType: DamageType.DeathFront);
         if (pool.Alive())
         {
             Vector3 p = gun.position;
@@ -236,7 +239,7 @@ public partial class PlayerFire
         var next = from.getDistanceMixActor(out float distance);
         if (next.Alive() && distance < strike_reach && m_Player.Alive())
         {
-            next.BeHit(new HitData { Attacker = m_Player, Effect = m_Player.m_HitTargetBeHitEffect });
+            hits.Strike(next, m_Player, m_Player.m_HitTargetBeHitEffect);
             if (boltOurs) c.Bolt.setPosition(from.transform.position + Vector3.UnitY, next.transform.position + Vector3.UnitY, false, null);
         }
         c.Link = next;
@@ -373,10 +376,11 @@ public partial class PlayerFire
     {
         time += Time.deltaTime;
         if (time < 0.2f || !m_Player.Alive()) return;
-        var hit = new HitData { Attacker = m_Player, Effect = m_Player.m_HitTargetBeHitEffect, DamageType = DamageType.Normal, Hit = (int)(0.2f * m_Player.m_Hit) };
-        target.BeHit(hit);
+        string effect = m_Player.m_HitTargetBeHitEffect;
+        int hit = (int)(0.2f * m_Player.m_Hit);
+        hits.Strike(target, m_Player, effect, hit: hit);
         for (int i = 0; i < monsters.Count; i++)
-            if (monsters[i]) monsters[i].BeHit(hit);
+            if (monsters[i]) hits.Strike(monsters[i], m_Player, effect, hit: hit);
         time = 0f;
     }
 

@@ -94,7 +94,9 @@ public partial class PlayerFire : MonoBehaviour
             int damage = hero.m_Hit;
             if (isDir) damage = (int)(ObliqueDamageRit() * hero.m_Hit);
             else if (hero.m_actorid == "10001") damage = (int)(BallisticsDamageRit() * hero.m_Hit);
-            shot.m_data = new HitData { Attacker = hero, DamageType = DamageType.Normal, Effect = hero.m_HitTargetBeHitEffect, Hit = damage };
+            var data = shot.OwnHitData(hero);
+            data.Effect = hero.m_HitTargetBeHitEffect;
+            data.Hit = damage;
             Arm(shot, hero, hero.m_HitEffectBulletName);
             MuzzleFlash(hero.m_HitEffectName, gun, hero.m_actorid == "10007");
             return;
@@ -108,7 +110,7 @@ public partial class PlayerFire : MonoBehaviour
             var shot = Launch(pool, hero.m_HitEffectBulletName, new Vector3(width, width, width), from, aim);
             if (shot == null) return;
             FromBody(shot.gameObject, hero, from);
-            shot.m_data = new HitData { Attacker = hero, DamageType = DamageType.Normal, Effect = hero.m_HitTargetBeHitEffect };
+            shot.OwnHitData(hero).Effect = hero.m_HitTargetBeHitEffect;
             Arm(shot, hero, hero.m_HitEffectBulletName);
             shot.m_isThrough = true;
             shot.m_isThroughWall = true;
@@ -123,7 +125,10 @@ public partial class PlayerFire : MonoBehaviour
         entity.transform.rotation = Quaternion.LookRotation(aim);
         FromBody(entity.gameObject, hero, from);
         float rit = SpecialConfig() ? AdaDivideDamageRit() : AdaSpecialDamageRit();
-        entity.m_data = new HitData { Attacker = hero, DamageType = DamageType.Normal, Effect = hero.m_HitTargetBeHitEffect, Crit = true, Hit = (int)(rit * hero.m_Hit) };
+        var record = entity.OwnHitData(hero);
+        record.Effect = hero.m_HitTargetBeHitEffect;
+        record.Crit = true;
+        record.Hit = (int)(rit * hero.m_Hit);
         entity.setActor(hero);
         entity.m_isThrough = true;
         entity.m_isThroughWall = true;

@@ -203,6 +203,31 @@ public class MonsterAttackSkillTests
     }
 
     [Fact]
+    public void A_launch_cut_off_by_switching_the_skill_off_never_comes_and_the_next_attack_keeps_its_own_delay()
+    {
+        using var host = new GameTestHost(Yard);
+        Hero(new Vector3(0f, 0f, 30f));
+        var (_, spit) = Still<VomitingSkill001>(host, "Zombie_005");
+        spit.Enter();
+        spit.Release();
+        host.Seconds(0.5f);
+        spit.gameObject.SetActive(false);
+        spit.gameObject.SetActive(true);
+        host.Seconds(1f);
+        Assert.Empty(Flying<MonsterShot>());
+        // Two attacks in a row: each comes after its own delay.
+        spit.Release();
+        host.Seconds(0.5f);
+        spit.Release();
+        host.Seconds(0.4f);
+        Assert.Empty(Flying<MonsterShot>());
+        host.Seconds(0.2f);
+        Assert.Single(Flying<MonsterShot>());
+        host.Seconds(0.5f);
+        Assert.Equal(2, Flying<MonsterShot>().Count);
+    }
+
+    [Fact]
     public void The_mucus_ball_leaves_three_units_ahead_of_the_spitter_and_lives_30_s()
     {
         using var host = new GameTestHost(Yard);

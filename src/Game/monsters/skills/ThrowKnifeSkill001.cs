@@ -50,14 +50,10 @@ public class ThrowKnifeSkill001 : RangedSkill
         return go;
     }
 
-    // Made with the skill and reused by every throw.
-    private readonly WaitForSeconds throwDelay = new(0.5f);
+    public override void Release() => LaunchAfter(0.5f);
 
-    public override void Release() => StartCoroutine(Throw());
-
-    private IEnumerator Throw()
+    protected override void OnLaunchDue(int step)
     {
-        yield return throwDelay;
         Launch<BulletKnife>(ownPos + bulletPos, ownForward, 10f, 4f);
         Launch<BulletKnife>(ownPos + bulletPos, dir1, 10f, 4f);
         Launch<BulletKnife>(ownPos + bulletPos, dir2, 10f, 4f);

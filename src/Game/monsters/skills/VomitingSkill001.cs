@@ -10,14 +10,7 @@ public class VomitingSkill001 : RangedSkill
         targetPos = AimAtNearest(out nearTrans);
     }
 
-    // Made with the skill and reused by every spit.
-    private readonly WaitForSeconds spitDelay = new(1f);
+    public override void Release() => LaunchAfter(1f);
 
-    public override void Release() => StartCoroutine(Spit());
-
-    private IEnumerator Spit()
-    {
-        yield return spitDelay;
-        Launch<BulletBall>(OwnPos + bulletPos + OwnForward * 3f, OwnForward, 30f);
-    }
+    protected override void OnLaunchDue(int step) => Launch<BulletBall>(OwnPos + bulletPos + OwnForward * 3f, OwnForward, 30f);
 }
