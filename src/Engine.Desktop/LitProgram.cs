@@ -7,7 +7,7 @@ namespace Engine.Desktop;
 internal sealed class LitProgram
 {
     public readonly RlShader Shader;
-    public readonly int LightDir, LightColor, Ambient, ViewPos, Dissolve, Emission, FogColor, FogRange, Mvp, InstanceTransform, InstanceExtra, Position, Normal, Colour;
+    public readonly int LightDir, LightColor, Ambient, ViewPos, Dissolve, Emission, FogColor, FogRange, Mvp, InstanceTransform, InstanceExtra, Position, Normal, Colour, Glow;
 
     public LitProgram(string vertex, string fragment)
     {
@@ -26,6 +26,7 @@ internal sealed class LitProgram
         Position = Raylib.GetShaderLocationAttrib(Shader, "vertexPosition");
         Normal = Raylib.GetShaderLocationAttrib(Shader, "vertexNormal");
         Colour = Raylib.GetShaderLocationAttrib(Shader, "vertexColor");
+        Glow = Raylib.GetShaderLocationAttrib(Shader, "vertexGlow");
     }
 
     public void Set(int loc, float v) { if (loc >= 0) Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Float); }

@@ -4,8 +4,8 @@ using Raylib_cs;
 
 namespace Engine.Desktop;
 
-// Plain solid parts (untextured, not glowing, not dissolving, small meshes: the primitive parts
-// of models, props and the ground) are drawn merged. Every frame their vertices are placed in the
+// Plain solid parts (untextured, not dissolving, small meshes: the primitive parts of models,
+// props and the ground) are drawn merged. Every frame their vertices are placed in the
 // world on the processor's cores, many parts to a job, into one persistent vertex buffer that is
 // rewritten in place; each job keeps only the triangles that face the camera and the vertices
 // they use, and each job's triangles are then one draw. The software rasteriser does its vertex and triangle work on the
@@ -37,6 +37,7 @@ public sealed unsafe partial class RaylibRenderer
         public CpuMesh Mesh;
         public Matrix4x4 World;
         public uint Colour;
+        public uint Glow;
         public int FirstVertex;
     }
 
@@ -52,13 +53,14 @@ public sealed unsafe partial class RaylibRenderer
         public int Kept;
     }
 
-    // World position, normal (signed 16-bit, normalised) and colour (8-bit): 24 bytes.
+    // World position, normal (signed 16-bit, normalised), colour and glow (8-bit): 28 bytes.
     [StructLayout(LayoutKind.Sequential)]
     private struct MergedVertex
     {
         public Vector3 Position;
         public short Nx, Ny, Nz, Pad;
         public uint Colour;
+        public uint Glow;
     }
 
     private readonly Dictionary<Engine.Mesh, CpuMesh?> cpuMeshes = new(ReferenceEqualityComparer.Instance);
@@ -81,10 +83,11 @@ public sealed unsafe partial class RaylibRenderer
     private bool TryMerge(Engine.Mesh mesh, in Matrix4x4 world, in MaterialLook look)
     {
         if (merged.Mvp < 0 || merged.Position < 0) return false;
-        if (look.Dissolve > 0f || look.Emission.r != 0f || look.Emission.g != 0f || look.Emission.b != 0f) return false;
+        if (look.Dissolve > 0f) return false;
         var c = look.SurfaceColor;
-        // Colours outside 0..1 keep their full range in the instanced batches.
-        if (c.r > 1f || c.g > 1f || c.b > 1f || c.r < 0f || c.g < 0f || c.b < 0f) return false;
+        var e = look.Emission;
+        // Colours and glows outside 0..1 keep their full range in the instanced batches.
+        if (!InByteRange(c) || !InByteRange(e)) return false;
         if (CpuOf(mesh) is not CpuMesh cpu) return false;
         int nv = cpu.Positions.Length;
         bool newBlock = mergedBlockStart < 0 || mergedVertexCount + nv - mergedBlockStart > merged_block_vertices;
@@ -96,17 +99,25 @@ public sealed unsafe partial class RaylibRenderer
         }
         mergedJobs[mergedJobCount - 1].PartCount++;
         if (mergedCount == mergedParts.Length) Array.Resize(ref mergedParts, mergedParts.Length * 2);
-        var rc = Space.Color(c);
         mergedParts[mergedCount++] = new MergedPart
         {
             Mesh = cpu,
             World = world,
-            Colour = rc.R | (uint)rc.G << 8 | (uint)rc.B << 16 | (uint)rc.A << 24,
+            Colour = Packed(c),
+            Glow = Packed(new Color(e.r, e.g, e.b, 0f)),
             FirstVertex = mergedVertexCount,
         };
         mergedVertexCount += nv;
         mergedIndexCount += cpu.Indices.Length;
         return true;
+    }
+
+    private static bool InByteRange(Color c) => c.r >= 0f && c.r <= 1f && c.g >= 0f && c.g <= 1f && c.b >= 0f && c.b <= 1f;
+
+    private static uint Packed(Color c)
+    {
+        var rc = Space.Color(c);
+        return rc.R | (uint)rc.G << 8 | (uint)rc.B << 16 | (uint)rc.A << 24;
     }
 
     private CpuMesh? CpuOf(Engine.Mesh mesh)
@@ -180,10 +191,11 @@ public sealed unsafe partial class RaylibRenderer
         fixed (ushort* pi = mergedIndices)
             Rlgl.UpdateVertexBufferElements(mergedEbo, pi, mergedIndexCount * sizeof(ushort), 0);
         Rlgl.EnableVertexBuffer(mergedVbo);
-        uint pos = (uint)merged.Position, nrm = (uint)merged.Normal, col = (uint)merged.Colour;
+        uint pos = (uint)merged.Position, nrm = (uint)merged.Normal, col = (uint)merged.Colour, glw = (uint)merged.Glow;
         Rlgl.EnableVertexAttribute(pos);
         if (merged.Normal >= 0) Rlgl.EnableVertexAttribute(nrm);
         if (merged.Colour >= 0) Rlgl.EnableVertexAttribute(col);
+        if (merged.Glow >= 0) Rlgl.EnableVertexAttribute(glw);
         int stride = sizeof(MergedVertex);
         int block = -1;
         for (int j = 0; j < mergedJobCount; j++)
@@ -197,6 +209,7 @@ public sealed unsafe partial class RaylibRenderer
                 Rlgl.SetVertexAttribute(pos, 3, gl_float, false, stride, at);
                 if (merged.Normal >= 0) Rlgl.SetVertexAttribute(nrm, 3, gl_short, true, stride, at + 12);
                 if (merged.Colour >= 0) Rlgl.SetVertexAttribute(col, 4, gl_unsigned_byte, true, stride, at + 20);
+                if (merged.Glow >= 0) Rlgl.SetVertexAttribute(glw, 4, gl_unsigned_byte, true, stride, at + 24);
             }
             Rlgl.DrawVertexArrayElements(job.FirstIndex, job.Kept, null);
         }
@@ -253,7 +266,7 @@ public sealed unsafe partial class RaylibRenderer
         var src = mesh.Indices;
         var vertices = mergedVertices;
         var indices = mergedIndices;
-        uint colour = part.Colour;
+        uint colour = part.Colour, glow = part.Glow;
         Vector3 eye = cullEye, away = -cullForward;
         bool ortho = cullOrtho;
         for (int j = 0; j + 2 < src.Length; j += 3)
@@ -279,6 +292,7 @@ public sealed unsafe partial class RaylibRenderer
                     d.Ny = (short)MathF.Round(wn.Y);
                     d.Nz = (short)MathF.Round(-wn.Z);
                     d.Colour = colour;
+                    d.Glow = glow;
                 }
                 indices[index++] = (ushort)(slot - blockStart);
             }

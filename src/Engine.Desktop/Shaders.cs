@@ -53,28 +53,30 @@ internal static class Shaders
         """;
 
     // Merged parts arrive already placed in the world, each vertex with its world normal and its
-    // part's colour.
+    // part's colour and glow.
     public const string merged_vertex = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec4 vertexGlow;
         uniform mat4 mvp;
         out vec3 fragPos;
         out vec3 fragNormal;
         flat out vec4 fragTint;
+        flat out vec4 fragExtra;
         void main()
         {
             fragTint = vertexColor;
+            fragExtra = vec4(vertexGlow.rgb, 0.0);
             fragPos = vertexPosition;
             fragNormal = vertexNormal;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    // Merged parts neither glow nor dissolve: the batched surfaces' shading without the extra values.
-    public static string MergedFragment => InstancedFragment(dissolving: false)
-        .Replace("flat in vec4 fragExtra;", "const vec4 fragExtra = vec4(0.0);", StringComparison.Ordinal);
+    // Merged parts never dissolve: the batched surfaces' shading without the cut.
+    public static string MergedFragment => InstancedFragment(dissolving: false);
 
     // Batched surfaces are untextured (a white texel): their texture coordinates are not passed on,
     // and each one's colour, glow and dissolve are the same over the whole triangle. Without

@@ -29,6 +29,7 @@ namespace GameScenes;
 /// "--hero-rescue-level" (the game with the tutorial off from the hub into level 2-14, the captain waiting by the stranded hero's rescue circle, with screenshot probes of the circle, a hero crate and the panel),
 /// "--guide-hub" (the tutorial's hint on the squad tab over the dimmed hub, with screenshot probes),
 /// "--aim-yard" (three hero models whose heads and arms follow moving balls, with screenshot probes),
+/// "--boxes" (the hub's box tab, a supply box opened free and a hero box for diamonds, a draw of ten and a quest claimed, with screenshot probes at the frame taken),
 /// "--bench [N]" (N animated characters, default 1000, drawn as fast as possible for 600 frames
 /// unless told otherwise; prints the frame rate and phase times), "--battle-bench [N]" (the
 /// monster yard with N monsters, default 300, the same way), "--check-screenshot FILE" (checks a smoke-test
@@ -65,13 +66,14 @@ public static class Program
             HeroRescueLevel = Cli.Add(new Option<bool>("--hero-rescue-level") { Description = "Run the game with the tutorial off from the hub into level 2-14, the captain waiting by the stranded hero's rescue circle, with screenshot probes of the circle, a hero crate and the panel" });
             BattleEnd = Cli.Add(new Option<bool>("--battle-end") { Description = "Run the game with the tutorial off from the hub into level 1-1, won standing, then level 1-3, lost with a weakened squad, each settlement closed back to the hub, with screenshot probes of the advice after the loss" });
             RescueLevel = Cli.Add(new Option<bool>("--rescue-level") { Description = "Run the game with the tutorial off from the hub into level 2-12, the captain walking to the survivors, with screenshot probes of a waiting survivor and the rescue panel" });
+            Boxes = Cli.Add(new Option<bool>("--boxes") { Description = "Run the hub through its reward screens: boxes opened free and for diamonds, a draw of ten revealed, a quest claimed, with screenshot probes for the frame taken" });
             ObjectiveLevel = Cli.Add(LaunchCommandLine.NumberOption("--objective-level", "N", $"Run the game with the tutorial off from the hub into level 3-N ({ObjectiveLevelWindow.first_level} to {ObjectiveLevelWindow.last_level}), the captain going for its objective, with screenshot probes of the objective's prop and HUD panel", ObjectiveLevelWindow.first_level, ObjectiveLevelWindow.last_level));
             GuideHub = Cli.Add(new Option<bool>("--guide-hub") { Description = "Run the tutorial in the hub after 1-1 up to its hint on the squad tab, with screenshot probes" });
             AimYard = Cli.Add(new Option<bool>("--aim-yard") { Description = "Open the aim yard: three hero models whose heads and arms follow moving balls, with screenshot probes" });
             Bench = Cli.Add(LaunchCommandLine.NumberOption("--bench", "N", $"Draw N animated characters (default {default_bench_count}) as fast as possible for 600 frames unless --frames says otherwise", 0, 100_000, valueOptional: true));
             BattleBench = Cli.Add(LaunchCommandLine.NumberOption("--battle-bench", "N", $"Run the monster yard with N monsters (default {default_battle_bench_count}) charging the firing squad of five, as fast as possible for 600 frames unless --frames says otherwise; prints the frame rate", 1, 10_000, valueOptional: true));
             CheckShot = Cli.Add(new Option<string?>("--check-screenshot") { HelpName = "FILE", Description = "Check a smoke-test screenshot against the probes saved beside it, then exit" });
-            Cli.OneOf(TestScene, HeroSandbox, MonsterYard, StealthYard, DropYard, BuffYard, CaptainYard, SkillYard, StartUp, BattleHud, BattleEnd, TrapLevel, PickUpLevel, RescueLevel, HeroRescueLevel, ObjectiveLevel, GuideHub, AimYard, Hub, LevelMap, HeroDetail, HubDrag, Bench, BattleBench, CheckShot);
+            Cli.OneOf(TestScene, HeroSandbox, MonsterYard, StealthYard, DropYard, BuffYard, CaptainYard, SkillYard, StartUp, BattleHud, BattleEnd, TrapLevel, PickUpLevel, RescueLevel, HeroRescueLevel, ObjectiveLevel, GuideHub, AimYard, Hub, LevelMap, HeroDetail, Boxes, HubDrag, Bench, BattleBench, CheckShot);
         }
 
         public LaunchCommandLine Cli { get; }
@@ -97,6 +99,7 @@ public static class Program
         public Option<bool> LevelMap { get; }
         public Option<bool> HeroDetail { get; }
         public Option<bool> GuideHub { get; }
+        public Option<bool> Boxes { get; }
         public Option<bool> AimYard { get; }
         public Option<int?> Bench { get; }
         public Option<int?> BattleBench { get; }
@@ -168,6 +171,12 @@ public static class Program
             int detailRc = DesktopLaunch.Run(options, () => { GameContent.Register(); HeroDetailWindow.Register(); }, GameContent.start_scene);
             WriteProbes(options, HeroDetailWindow.Probes);
             return detailRc;
+        }
+        if (parsed.GetValue(line.Boxes))
+        {
+            int boxesRc = DesktopLaunch.Run(options, () => { GameContent.Register(); BoxesWindow.Register(); }, GameContent.start_scene);
+            WriteProbes(options, BoxesWindow.Probes);
+            return boxesRc;
         }
         if (parsed.GetValue(line.BattleHud))
         {

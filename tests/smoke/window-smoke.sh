@@ -125,6 +125,15 @@ run_and_check level-map --level-map 360
 # check finds its blue model in the view, the amber level-up button, the green health figure
 # and the blue back button.
 run_and_check hero-detail --hero-detail 300
+# The reward screens on one timeline, shot at four points (each run starts the game again; the
+# hub stands some 25 frames in): a coin box opened free, its amount over the open chest and the
+# next box offered; a counting hero box opened for diamonds, the hero's reveal with its close
+# button; a draw of ten in the shop, the tenth hero's tile in the grid under the amber title; a
+# finished quest claimed, the green energy it brought on the bar and its count.
+run_and_check boxes-free --boxes 240
+run_and_check boxes-diamonds --boxes 480
+run_and_check boxes-draw --boxes 775
+run_and_check boxes-quest --boxes 960
 # A chapter 3 level of each objective kind, played from the hub with the tutorial off, the
 # captain going for the objective (a kill objective ahead of it asks for no kills, a withdrawal
 # holds out 3 s): move-to (3-19), collection (3-20), stealth escape (3-21), repair (3-22),

@@ -188,6 +188,9 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
     internal void Tick(float deltaTime)
     {
         if (!content.Alive()) return;
+        // A viewport folded flat (a pop-up scaling open) has no inside to measure the content
+        // against; clamping then would throw the content to one end.
+        if (!Matrix4x4.Invert(ViewRect.localToWorldMatrix, out _)) return;
         UpdateBounds();
         Vector2 offset = CalculateOffset(Vector2.Zero);
         var c = content;

@@ -18,6 +18,10 @@ public static class GameContent
         UITemplates.Register();
         HudSprites.Register();
         HubTemplates.Register();
+        BoxTemplates.Register();
+        RevealTemplates.Register();
+        ShopTemplates.Register();
+        QuestTemplates.Register();
         LevelMapTemplates.Register();
         HeroScreenTemplates.Register();
         HeroScreenSprites.Register();

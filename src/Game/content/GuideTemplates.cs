@@ -15,7 +15,6 @@ public static class GuideTemplates
     public const string RookPath = ConstPath.GuideSpritePath + "TalkerRook";
     public const string ArrowPath = ConstPath.GuideSpritePath + "Arrow";
     public const string GuideCardPath = ConstPath.GuidePrefabPath + "GuideCard";
-    public const string UnlockCharaPanelPath = ConstPath.UIPrefabPath + "Team/UnlockCharaPanel";
     public const float mask_alpha = 0.7f;
 
     private const int size = 128;
@@ -27,7 +26,6 @@ public static class GuideTemplates
         ContentRegistry.RegisterAsset(RookPath, () => Portrait("talker-rook", UIStyle.Hex(0x2E5C9E), UIStyle.Action, UIStyle.Hex(0x1E3F70), cap: false));
         ContentRegistry.RegisterAsset(ArrowPath, () => Paint("guide-arrow", ArrowShape));
         ContentRegistry.RegisterTemplate(GuideCardPath, BuildGuideCard);
-        ContentRegistry.RegisterTemplate(UnlockCharaPanelPath, BuildUnlockCharaPanel);
     }
 
     // ---- the overlay ------------------------------------------------------------------------
@@ -207,40 +205,6 @@ public static class GuideTemplates
         okRt.anchoredPosition = new Vector2(0f, 48f);
         var prefab = root.gameObject.AddComponent<GuideCardPrefab>();
         prefab.OkButton = ok;
-        return root.gameObject;
-    }
-
-    /// <summary>The new-hero pop-up: veil, panel with the hero's picture in an amber glow, its name, and a close control.</summary>
-    private static GameObject BuildUnlockCharaPanel()
-    {
-        var root = Fill(Rect("Team_UnlockCharaPanel", null!));
-        var veil = Image("Veil", root, UIStyle.Veil, raycast: true);
-        Fill(veil.rectTransform);
-        var content = Image("Content", root, UIStyle.Panel, UIStyle.RoundedPath, raycast: true);
-        Centre(content.rectTransform, 0.5f, 0.5f, UIStyle.PopupWidth, 1100f);
-        var title = Text("Title", content.rectTransform, "NEW HERO", UIStyle.HeadingSize, UIStyle.Accent, bold: true);
-        TopBand(title.rectTransform, 48f, 80f);
-        var glow = Image("CharaShowEffect", content.rectTransform, new Color(UIStyle.Accent.r, UIStyle.Accent.g, UIStyle.Accent.b, 0.6f), UIStyle.GlowPath);
-        Centre(glow.rectTransform, 0.5f, 0.58f, 700f, 700f);
-        var model = Rect("ModelParent", content.rectTransform);
-        Centre(model, 0.5f, 0.58f, 10f, 10f);
-        var img = Image("CharaImg", content.rectTransform, Color.white);
-        Centre(img.rectTransform, 0.5f, 0.58f, 460f, 460f);
-        var name = Text("CharaNameText", content.rectTransform, "", UIStyle.HeadingSize, UIStyle.TextPrimary, bold: true);
-        Centre(name.rectTransform, 0.5f, 0.27f, 800f, 90f);
-        var close = Button("UnlockCloseButton", content.rectTransform, "GREAT!", true);
-        var cr = (RectTransform)close.transform;
-        cr.anchorMin = cr.anchorMax = new Vector2(0.5f, 0f);
-        cr.pivot = new Vector2(0.5f, 0f);
-        cr.sizeDelta = new Vector2(420f, UIStyle.MainButtonHeight);
-        cr.anchoredPosition = new Vector2(0f, 60f);
-        var panel = root.gameObject.AddComponent<UnlockCharaPanel>();
-        panel.ModelParent = model;
-        panel.Bg = veil;
-        panel.CharaImg = img;
-        panel.CloseButton = close;
-        panel.CharaNameText = name;
-        panel.CharaShowEffect = glow.gameObject;
         return root.gameObject;
     }
 

@@ -70,7 +70,7 @@ public static class HeroScreenTemplates
         stage.transform.SetParent(root, false);
         var turn = new GameObject("Turn");
         turn.transform.SetParent(stage.transform, false);
-        turn.transform.localRotation = Quaternion.Euler(0f, 180f, 0f);
+        turn.transform.localRotation = UIModelStage.rest_turn;
         var model = HeroModels.Build(look);
         model.transform.SetParent(turn.transform, false);
         foreach (var r in model.GetComponentsInChildren<MeshRenderer>(true)) appear.Renderers.Add(r);

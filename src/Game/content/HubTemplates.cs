@@ -3,16 +3,15 @@ using static UIBuild;
 
 /// <summary>
 /// The hub screens made in code: the hub panel with its tab bar and top bar (built into the UI
-/// canvas), the tab panels under "UIPrefab/" ("World/GameStartPanel", "Team/TeamPanel",
-/// "Shop/ShopPanel", "TreasureBox/TreasureBoxPanel"), the hero card, and the pop-ups these
-/// screens open ("Team/TeamSelectPanel", "Common/PowerUpHintView", "Team/DeleteCharaHint").
+/// canvas), the tab panels under "UIPrefab/" ("World/GameStartPanel" with the quest button,
+/// "Team/TeamPanel"; the shop and box tabs have their own builders), the hero card, and the
+/// pop-ups these screens open ("Team/TeamSelectPanel", "Common/PowerUpHintView",
+/// "Team/DeleteCharaHint").
 /// </summary>
 public static class HubTemplates
 {
     public const string GameStartPanelPath = ConstPath.UIPrefabPath + "World/GameStartPanel";
     public const string TeamPanelPath = ConstPath.UIPrefabPath + "Team/TeamPanel";
-    public const string ShopPanelPath = ConstPath.UIPrefabPath + "Shop/ShopPanel";
-    public const string TreasureBoxPanelPath = ConstPath.UIPrefabPath + "TreasureBox/TreasureBoxPanel";
     public const string TeamSelectPanelPath = ConstPath.UIPrefabPath + "Team/TeamSelectPanel";
     public const string PowerUpHintPath = ConstPath.UIPrefabPath + "Common/PowerUpHintView";
     public const string DeleteCharaHintPath = ConstPath.UIPrefabPath + "Team/DeleteCharaHint";
@@ -33,8 +32,6 @@ public static class HubTemplates
     {
         ContentRegistry.RegisterTemplate(GameStartPanelPath, BuildGameStartPanel);
         ContentRegistry.RegisterTemplate(TeamPanelPath, BuildTeamPanel);
-        ContentRegistry.RegisterTemplate(ShopPanelPath, () => ComingSoonTab<ShopPanel>("Shop_ShopPanel", "SHOP"));
-        ContentRegistry.RegisterTemplate(TreasureBoxPanelPath, () => ComingSoonTab<TreasureBoxPanel>("TreasureBox_TreasureBoxPanel", "TREASURE BOXES"));
         ContentRegistry.RegisterTemplate(CharaItemPath, BuildCharaItem);
         ContentRegistry.RegisterTemplate(TeamSelectPanelPath, BuildTeamSelectPanel);
         ContentRegistry.RegisterTemplate(PowerUpHintPath, BuildPowerUpHint);
@@ -240,6 +237,8 @@ public static class HubTemplates
             else view.Arrow2 = arrow.gameObject;
         }
         view.NextDetailPoint = BuildNextDetailPoint(root);
+        var quests = QuestTemplates.BuildButton(root);
+        Place((RectTransform)quests.transform, UIStyle.Margin, UIStyle.Margin + 420f + UIStyle.Gap, 190f, 190f);
         panel.LevelInfoView = view;
 
         var emblem = Image("Glow", root, new Color(UIStyle.Accent.r, UIStyle.Accent.g, UIStyle.Accent.b, 0.25f), UIStyle.GlowPath);
@@ -312,19 +311,6 @@ public static class HubTemplates
         dot.gameObject.SetActive(false);
         node.RedPoint = dot.gameObject;
         return node;
-    }
-
-    private static GameObject ComingSoonTab<T>(string name, string title) where T : PanelBase
-    {
-        var root = TabRoot(name);
-        root.gameObject.AddComponent<T>();
-        var card = Image("Card", root, UIStyle.Panel, UIStyle.RoundedPath);
-        Fill(card.rectTransform, UIStyle.Margin);
-        var heading = Text("Title", card.rectTransform, title, UIStyle.HeadingSize, UIStyle.TextPrimary, bold: true);
-        TopBand(heading.rectTransform, UIStyle.Margin, 96f);
-        var note = Text("Note", card.rectTransform, "Coming soon", UIStyle.BodySize, UIStyle.TextSecondary);
-        Centre(note.rectTransform, 0.5f, 0.5f, 800f, 80f);
-        return root.gameObject;
     }
 
     private static GameObject BuildTeamPanel()

@@ -8,6 +8,7 @@ using System.Collections.Immutable;
 public static class HudSprites
 {
     private const int size = 128;
+    private const string shop_icon_path = "UISprite/Shop/";
 
     /// <summary>Marker colours by marker type.</summary>
     private static readonly ImmutableArray<Color> marker_colours =
@@ -31,6 +32,17 @@ public static class HudSprites
         ("BoxSuper3", UIStyle.Shade(UIStyle.Danger, -0.45f), Glyph.Box),
     ];
 
+    /// <summary>The shop's pack pictures under "UISprite/Shop/": coins and gems, richer with the pack.</summary>
+    private static readonly ImmutableArray<(string name, Color colour, Glyph glyph)> shop_icons =
+    [
+        ("ShopCoin1", UIStyle.Coin, Glyph.Coin),
+        ("ShopCoin2", UIStyle.Shade(UIStyle.Coin, 0.2f), Glyph.Coin),
+        ("ShopCoin3", UIStyle.Shade(UIStyle.Coin, 0.4f), Glyph.Coin),
+        ("ShopGem1", UIStyle.Diamond, Glyph.Gem),
+        ("ShopGem2", UIStyle.Shade(UIStyle.Diamond, 0.2f), Glyph.Gem),
+        ("ShopGem3", UIStyle.Shade(UIStyle.Diamond, 0.4f), Glyph.Gem),
+    ];
+
     private enum Glyph { Coin, Gem, Box, Bolt }
 
     public static void Register()
@@ -42,6 +54,8 @@ public static class HudSprites
         }
         foreach (var (name, colour, glyph) in item_icons)
             ContentRegistry.RegisterAsset(ConstPath.ItemIconPath + name, () => Whole(Paint("item-" + name, (x, y) => ItemIcon(glyph, colour, x, y))));
+        foreach (var (name, colour, glyph) in shop_icons)
+            ContentRegistry.RegisterAsset(shop_icon_path + name, () => Whole(Paint("shop-" + name, (x, y) => ItemIcon(glyph, colour, x, y))));
     }
 
     private static Sprite Whole(Texture2D texture) => UIStyle.Whole(texture);

@@ -9,7 +9,7 @@ public static class MissionContent
     public static void Register()
     {
         ContentRegistry.RegisterTemplate(MissionTemplates.basic, () => Mission<BasicMission>("BasicMission"));
-        ContentRegistry.RegisterTemplate(MissionTemplates.clear, () => Mission<ClearMission>("ClearMission"));
+        ContentRegistry.RegisterTemplate(MissionTemplates.clear, () => Mission<RK_MissionFrame.ClearMission>("ClearMission"));
         ContentRegistry.RegisterTemplate(MissionTemplates.escape_silence, () => Mission<EscapeSilenceMission>("EscapeSilenceMission"));
     }
 

@@ -65,6 +65,9 @@ public static class UIRootCanvas
         Centre(tap.rectTransform, 0.5f, 0.5f, 120f, 120f);
         tap.gameObject.SetActive(false);
 
+        // The box reveals' chests stand on a stage of their own, kept with the root object.
+        BoxTemplates.BuildRig(game.transform);
+
         var mgr = ui.AddComponent<UIMgr>();
         mgr.Loading = loading;
         mgr.LoginPanel = login;

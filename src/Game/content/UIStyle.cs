@@ -126,6 +126,20 @@ public static class UIStyle
         return global::Engine.Sprite.Create(texture, new Rect(0, 0, size, size), new Vector2(0.5f, 0.5f), 100f, new Vector4(Math.Min(radius + 2, size / 2 - 1)));
     }
 
+    /// <summary>
+    /// A control shape (24-unit corners, nine-sliced) painted in one colour, for looks that swap
+    /// sprites rather than tints (the quest rows' states).
+    /// </summary>
+    public static Sprite TintedButton(string name, Color colour)
+    {
+        var texture = Paint(name, button_px, button_px, (x, y) =>
+        {
+            var a = RoundedBox(x, y, button_px, button_radius);
+            return new Color(colour.r, colour.g, colour.b, colour.a * a.a);
+        });
+        return global::Engine.Sprite.Create(texture, new Rect(0, 0, button_px, button_px), new Vector2(0.5f, 0.5f), 100f, new Vector4(button_radius + 2));
+    }
+
     /// <summary>A sprite covering the whole of a generated texture, pivot in the middle.</summary>
     internal static Sprite Whole(Texture2D texture)
         => global::Engine.Sprite.Create(texture, new Rect(0, 0, texture.width, texture.height), new Vector2(0.5f, 0.5f));

@@ -1,10 +1,8 @@
-using System.Collections.Immutable;
 using static UIBuild;
 
 /// <summary>
 /// The UI templates under "UIPrefab/": the toast line, the grey material, the flying icons of
-/// energy, coins and diamonds, and a placeholder for every pop-up the panel caches know, which
-/// the work on each screen replaces with the screen itself.
+/// energy, coins and diamonds.
 /// </summary>
 public static class UITemplates
 {
@@ -12,15 +10,6 @@ public static class UITemplates
     public const string ActionIconPath = ConstPath.UIPrefabPath + "Common/ActionIcon";
     public const string CoinIconPath = ConstPath.UIPrefabPath + "Common/CoinIcon";
     public const string DiamondIconPath = ConstPath.UIPrefabPath + "Common/DiamondIcon";
-
-    /// <summary>Pop-ups whose screens are still to come, with the title their placeholder shows.</summary>
-    private static readonly ImmutableArray<(string path, string title)> popup_placeholders =
-    [
-        ("TreasureBox/OpenBoxPanel", "Open Box"),
-        ("TreasureBox/OpenSupplyBoxPanel", "Supply Box"),
-        ("Shop/CommonOpenBoxPanel", "Rewards"),
-        ("Quest/QuestPanel", "Quests"),
-    ];
 
     public static void Register()
     {
@@ -35,11 +24,6 @@ public static class UITemplates
         ContentRegistry.RegisterTemplate(ActionIconPath, () => FlyingIcon("ActionIcon", UIStyle.Energy, "EN"));
         ContentRegistry.RegisterTemplate(CoinIconPath, () => FlyingIcon("CoinIcon", UIStyle.Coin, "$"));
         ContentRegistry.RegisterTemplate(DiamondIconPath, () => FlyingIcon("DiamondIcon", UIStyle.Diamond, "DM"));
-        foreach (var (path, title) in popup_placeholders)
-        {
-            string name = path.Replace("/", "_", StringComparison.Ordinal);
-            ContentRegistry.RegisterTemplate(ConstPath.UIPrefabPath + path, () => PopupPlaceholder(name, title));
-        }
     }
 
     /// <summary>The toast: a dark pill across the middle of the screen with one line of white text.</summary>
@@ -67,20 +51,5 @@ public static class UITemplates
     {
         var icon = Icon(name, null!, color, tag, UIStyle.SmallIconSize);
         return icon.gameObject;
-    }
-
-    /// <summary>A veil and a centred panel with the pop-up's title, until its screen exists.</summary>
-    private static GameObject PopupPlaceholder(string name, string title)
-    {
-        var root = Fill(Rect(name, null!));
-        var veil = Image("Veil", root, UIStyle.Veil, raycast: true);
-        Fill(veil.rectTransform);
-        var content = Image("Content", root, UIStyle.Panel, UIStyle.RoundedPath);
-        Centre(content.rectTransform, 0.5f, 0.5f, UIStyle.PopupWidth, 900f);
-        var heading = Text("Title", content.rectTransform, title, UIStyle.HeadingSize, UIStyle.TextPrimary, bold: true);
-        TopBand(heading.rectTransform, UIStyle.Margin, 96f, UIStyle.Margin);
-        var note = Text("Note", content.rectTransform, "Coming soon", UIStyle.BodySize, UIStyle.TextSecondary);
-        Centre(note.rectTransform, 0.5f, 0.5f, 800f, 80f);
-        return root.gameObject;
     }
 }

@@ -1,15 +1,16 @@
 /// <summary>
 /// The stealth sighting record of a level: the monsters that have found the squad, each once.
 /// The HUD's stealth panel shows the squad exposed exactly while the record is not empty.
+/// A level whose mission keeps its own record hands the monsters a record that passes sightings on.
 /// </summary>
 public class EscapeSilenceHelper
 {
     public List<Monster> lookingMonsters = [];
     public EscapeMode? escapeMode;
 
-    public bool PlayerBeFinding() => lookingMonsters.Count > 0;
+    public virtual bool PlayerBeFinding() => lookingMonsters.Count > 0;
 
-    public void FindPlayer(Monster monster)
+    public virtual void FindPlayer(Monster monster)
     {
         if (lookingMonsters.Contains(monster)) return;
         lookingMonsters.Add(monster);
@@ -17,7 +18,7 @@ public class EscapeSilenceHelper
         if (panel.Alive()) panel.SetExposeState(true);
     }
 
-    public void NotFindPlayer(Monster monster)
+    public virtual void NotFindPlayer(Monster monster)
     {
         if (!lookingMonsters.Remove(monster)) return;
         if (lookingMonsters.Count > 0) return;

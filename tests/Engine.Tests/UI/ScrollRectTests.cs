@@ -48,6 +48,26 @@ public class ScrollRectTests
     }
 
     [Fact]
+    public void Clamped_content_stays_put_while_its_viewport_is_folded_flat()
+    {
+        using var t = new TestHost();
+        UiKit.EventSystem();
+        var scroll = MakeList(ScrollRect.MovementType.Clamped, inertia: false);
+        // The list sits low in a pop-up panel, which opens by scaling up from flat.
+        var panel = UiKit.Rect("Panel", scroll.transform.parent!, new Vector2(400, 1200), Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
+        scroll.transform.SetParent(panel, false);
+        ((RectTransform)scroll.transform).anchoredPosition = new Vector2(0f, -400f);
+        t.Frame();
+        panel.localScale = new Vector3(1f, 0f, 1f);
+        t.Frames(3);
+        Assert.Equal(0f, scroll.content!.anchoredPosition.Y, 1);
+        panel.localScale = Vector3.One;
+        t.Frame();
+        Assert.Equal(0f, scroll.content.anchoredPosition.Y, 1);
+        Assert.Equal(1f, scroll.verticalNormalizedPosition, 3);
+    }
+
+    [Fact]
     public void Elastic_content_pulled_past_the_end_springs_back()
     {
         using var t = new TestHost();

@@ -53,7 +53,7 @@ public class ClearTaskTests
 
     private static ClearTask Objective(int target, float delay)
     {
-        var holder = new MonsterWeightDataHolder();
+        var holder = new RK_MissionFrame.MonsterWeightDataHolder();
         holder.monsterDatas.Add(new RK_MissionFrame.MonsterData { monsterId = "Zombie_001", weight = 1f });
         holder.initionCheckPoints.Add(new RK_MissionFrame.InitionCheckPoint { percent = 0f, force = 0, refresh = 1f });
         var asset = ScriptableObject.CreateInstance<ClearTaskAsset>();

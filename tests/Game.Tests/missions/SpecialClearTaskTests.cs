@@ -24,7 +24,7 @@ public class SpecialClearTaskTests
 
     private static SpecialClearTask_LostOneCastBuff Objective(int target)
     {
-        var holder = new MonsterWeightDataHolder();
+        var holder = new RK_MissionFrame.MonsterWeightDataHolder();
         holder.monsterDatas.Add(new RK_MissionFrame.MonsterData { monsterId = "Zombie_001", weight = 1f });
         // A phase of no force: the task spawns nothing of its own.
         holder.initionCheckPoints.Add(new RK_MissionFrame.InitionCheckPoint { percent = 0f, force = 0, refresh = 1f });

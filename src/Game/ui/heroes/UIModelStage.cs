@@ -9,6 +9,8 @@ public class UIModelStage : MonoBehaviour
     public const float stage_depth = -5000f;
     public const float stage_spacing = 50f;
     public const int texture_size = 512;
+    /// <summary>How the turned part rests: the hero facing the stage camera.</summary>
+    public static readonly Quaternion rest_turn = Quaternion.Euler(0f, 180f, 0f);
 
     public GameObject? Stage;
     /// <summary>The part of the model that a drag turns.</summary>

@@ -2,15 +2,17 @@ using System.Globalization;
 using Proto;
 
 /// <summary>
-/// The first-unlock hero panel: presents a hero the first time the player gets it and records in
-/// the roster's save that it has been presented, so it never shows twice for one hero. Its close
-/// control appears 2 seconds after it opens. Until the hero model rig exists it shows the hero's
-/// picture and name.
+/// The first-unlock hero panel: presents a hero the first time the player gets it (its 3D model,
+/// which a drag turns, its picture, name and skills) and records in the roster's save that it has
+/// been presented, so it never shows twice for one hero; the starting hero is never presented.
+/// Its close control appears 2 seconds after it opens.
 /// </summary>
 public class UnlockCharaPanel : MonoBehaviour
 {
     public const float close_delay = 2f;
     public const int starting_hero = 10001;
+    public const float appear_power = 6f;
+    public const int effect_sorting_order = 1101;
 
     public Transform? ModelParent;
     public Image? Bg;
@@ -18,9 +20,11 @@ public class UnlockCharaPanel : MonoBehaviour
     public Button? CloseButton;
     public Text? CharaNameText;
     public GameObject? CharaShowEffect;
+    public CharaRotation? CharaRotation;
     public List<Button> SkillButtons = [];
 
     public Action? onCloseAction;
+    public GameObject? model;
     public CharacterData? data;
 
     private Action? enableClose;
@@ -48,6 +52,8 @@ public class UnlockCharaPanel : MonoBehaviour
         seen[id] = true;
         data = characterData;
         gameObject.SetActive(true);
+        transform.SetAsLastSibling();
+        ShowModel(id);
         if (CharaShowEffect.Alive())
         {
             CharaShowEffect!.SetActive(false);
@@ -58,10 +64,41 @@ public class UnlockCharaPanel : MonoBehaviour
             var sprite = ResourceLoader.Load<Sprite>(string.Format(CultureInfo.InvariantCulture, "{0}UnlockCharaImg{1}", "UISprite/BigImg/", id), 1);
             if (sprite.Alive()) CharaImg!.sprite = sprite;
         }
-        var row = Character.Instance.GetAllRows().GetValueOrDefault(id);
-        if (CharaNameText.Alive()) CharaNameText!.text = row is null ? "" : CharacterExtra.GetLangName(row) ?? "";
+        var full = TeamData.Instance.GetCharacterFullData(characterData);
+        if (CharaNameText.Alive()) CharaNameText!.text = full.charaTableData is null ? "" : CharacterExtra.GetLangName(full.charaTableData) ?? "";
+        var skills = full.SkillExtra.GetCurSkill(out _);
+        for (int i = 0; i < skills.Length && i < SkillButtons.Count; i++)
+        {
+            var button = SkillButtons[i];
+            var icon = button.Alive() ? button.transform.Find("Icon") : null;
+            var image = icon.Alive() ? icon!.GetComponent<Image>() : null;
+            var sprite = skills[i] is null ? null : CharacterExtra.GetSkillIcon(skills[i]!);
+            if (image.Alive() && sprite is not null) image!.sprite = sprite;
+        }
         DataPointPrint.Instance.DataPoint(new ZqHeroShow { heroid = id, show_step = 1 });
         return true;
+    }
+
+    // The hero's model, from the shared cache, in the panel's model area; a drag turns it. It is
+    // hidden and shown again so that its appear ramp restarts.
+    private void ShowModel(int id)
+    {
+        if (model.Alive()) model!.SetActive(false);
+        model = ModelParent.Alive() ? CharaDetailPanel.GetCharaModel(id, ModelParent!) : null;
+        if (!model.Alive()) return;
+        var appear = model!.GetComponent<UICharaModelAppear>();
+        if (appear.Alive()) appear!.SetAppearPower(appear_power);
+        // The model's view fills the model area (its rectangle stands for the design's scale).
+        if (model.transform is RectTransform rt) UIBuild.Fill(rt);
+        var view = model.GetComponent<UIModelStage>();
+        if (view.Alive() && view!.Turned.Alive())
+        {
+            view.Turned!.localRotation = UIModelStage.rest_turn;
+            if (CharaRotation.Alive()) CharaRotation!.SetTarget(view.Turned);
+        }
+        CharaDetailPanel.SetModelEffectSortLayer(model, effect_sorting_order);
+        model.SetActive(false);
+        model.SetActive(true);
     }
 
     public void EnableClose()

@@ -1,0 +1,5 @@
+/// <summary>A collect configuration row; it holds nothing yet.</summary>
+[Serializable]
+public class CollectionModeConfigData
+{
+}

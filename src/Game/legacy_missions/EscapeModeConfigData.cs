@@ -1,0 +1,5 @@
+/// <summary>An escape configuration row; it holds nothing yet.</summary>
+[Serializable]
+public class EscapeModeConfigData
+{
+}
