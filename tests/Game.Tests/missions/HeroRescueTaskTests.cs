@@ -5,7 +5,7 @@ using static GameTests.missions.ObjectiveFixture;
 namespace GameTests.missions;
 
 /// <summary>Freeing a stranded hero: the circle at its anchor, the cut-scene that stops time, the hero joining.</summary>
-public class SpecialRescueTaskTests
+public class HeroRescueTaskTests
 {
     private const int anchor = 2;
 

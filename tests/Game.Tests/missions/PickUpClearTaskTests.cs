@@ -5,7 +5,7 @@ using static GameTests.missions.BattleFixture;
 namespace GameTests.missions;
 
 /// <summary>The kill objective whose last kill drops a cube the squad must pick up.</summary>
-public class SpecialClearTaskTests
+public class PickUpClearTaskTests
 {
     private static GameTestHost Yard()
     {
