@@ -7,7 +7,7 @@ using Proto;
 /// already owned is announced as pieces, and the next super box is offered in place of the chest.
 /// Input is locked while the reveal runs.
 /// </summary>
-public class OpenBoxPanel : MonoBehaviour
+public class OpenBoxPanel : BoxRevealPanel
 {
     public static readonly Vector2 tile_start = new(0f, -876f);
     public const float tile_rest_y = -167f;
@@ -18,25 +18,9 @@ public class OpenBoxPanel : MonoBehaviour
     public Text? RankDesText;
     public Text? NameText;
     public RankUpResultItem? ShowChara;
-    public TreasureBoxItem? NextBox;
-    public Button? CloseButton;
-    public TreasureBoxAnimation? TreasureBoxAnimation;
-    public GameObject? CharaEffect;
     public List<GameObject> HeadEffect = [];
-    public GameObject? BoxEffect;
-    public GameObject? ShowItemBoxEffect;
-    /// <summary>Where the rig's chest shows in this panel.</summary>
-    public RawImage? BoxView;
-    public float animTime = 0.3f;
-    public float animTime2 = 0.2f;
-    public TreasureBoxPanel? treasureBoxPanel;
-    public TreasureBoxItem? nextBoxData;
-    public bool hasInit;
     public AddCharaData? curData;
 
-    private readonly WaitForSeconds wait = new(0.3f);
-    private readonly WaitForSeconds wait2 = new(0.2f);
-    private Action? onBoxOpen;
     private Action? moveBoxOut;
 
     public void Show(AddCharaData addData, TreasureBoxPanel boxPanel)
@@ -45,14 +29,7 @@ public class OpenBoxPanel : MonoBehaviour
         curData = addData;
         if (CharaEffect.Alive()) CharaEffect!.SetActive(false);
         var rig = GameObjectWithEffectInUI.Get();
-        if (!hasInit)
-        {
-            hasInit = true;
-            if (CloseButton.Alive()) CloseButton!.onClick.AddListener(OnClose);
-        }
         if (rig.Alive()) TreasureBoxAnimation = rig!.TreasureBoxAnimation;
-        onBoxOpen ??= OnBoxOpen;
-        if (TreasureBoxAnimation.Alive()) TreasureBoxAnimation!.OnOpen = onBoxOpen;
         int effect = record.RankLv - 1;
         if (rig.Alive())
         {
@@ -60,11 +37,7 @@ public class OpenBoxPanel : MonoBehaviour
             ShowItemBoxEffect = GameObjectWithEffectInUI.Effect(rig.ShowItemBoxEffect, effect);
         }
         CharaEffect = GameObjectWithEffectInUI.Effect(HeadEffect, effect);
-        if (rig.Alive()) rig!.SetModel(GameObjectWithEffectInUI.box_model);
-        if (BoxView.Alive() && rig.Alive()) BoxView!.texture = rig!.ViewTexture;
-        gameObject.SetActive(true);
-        transform.SetAsLastSibling();
-        treasureBoxPanel = boxPanel;
+        ShowOver(rig, boxPanel);
 
         var colour = CharacterExtra.GetCharaNameColor(record.RankLv, out _);
         if (RankDesText.Alive())
@@ -88,29 +61,10 @@ public class OpenBoxPanel : MonoBehaviour
         Hide(RankDesText);
         Hide(NameText);
         if (ShowChara.Alive()) ShowChara!.gameObject.SetActive(false);
-        if (NextBox.Alive())
-        {
-            NextBox!.transform.localScale = Vector3.Zero;
-            NextBox.gameObject.SetActive(false);
-        }
-        if (CloseButton.Alive()) CloseButton!.gameObject.SetActive(false);
-        if (TreasureBoxAnimation.Alive())
-        {
-            TreasureBoxAnimation!.transform.localScale = Vector3.one;
-            TreasureBoxAnimation.Show();
-        }
-        if (CharaEffect.Alive()) CharaEffect!.SetActive(false);
-        if (BoxEffect.Alive()) BoxEffect!.SetActive(false);
+        ResetChest();
     }
 
-    private static void Hide(Text? text)
-    {
-        if (!text.Alive()) return;
-        text!.transform.localScale = Vector3.Zero;
-        text.gameObject.SetActive(false);
-    }
-
-    public void OnBoxOpen() => StartCoroutine(ShowCharaAnim());
+    public override void OnBoxOpen() => StartCoroutine(ShowCharaAnim());
 
     private IEnumerator ShowCharaAnim()
     {
@@ -134,32 +88,11 @@ public class OpenBoxPanel : MonoBehaviour
         if (unlock.Alive() && curData is not null && unlock!.Show(curData.CharacterData, moveBoxOut) && TreasureBoxAnimation.Alive())
             TreasureBoxAnimation!.transform.localPosition -= new Vector3(0f, box_away, 0f);
         yield return wait2;
-        if (nextBoxData.Alive() && nextBoxData!.boxTableData is not null && nextBoxData.saveData is not null)
-        {
-            if (BoxEffect.Alive()) BoxEffect!.SetActive(false);
-            if (ShowItemBoxEffect.Alive()) ShowItemBoxEffect!.SetActive(false);
-            if (TreasureBoxAnimation.Alive()) TreasureBoxAnimation!.transform.DOScale(0f, animTime);
-            yield return wait;
-            if (TreasureBoxAnimation.Alive()) TreasureBoxAnimation!.Hide();
-            if (NextBox.Alive())
-            {
-                NextBox!.gameObject.SetActive(true);
-                NextBox.transform.DOScale(1f, animTime);
-                NextBox.Show(nextBoxData.boxTableData, nextBoxData.saveData, nextBoxData.Index, treasureBoxPanel.Alive() ? treasureBoxPanel!.OnOpenItem : null);
-            }
-            yield return wait;
-        }
+        yield return OfferNextBox();
         if (curData is not null && curData.ChangePieceNum > 0 && hints.Alive())
             hints!.ShowTextHint(LanguageUtil.Instance.GetCurLanguageText("CharaChangToPiece") ?? "", piece_hint_seconds);
         if (CloseButton.Alive()) CloseButton!.gameObject.SetActive(true);
         if (ui.Alive()) ui!.EnableUIEvent(true);
-    }
-
-    private void Grow(Text? text)
-    {
-        if (!text.Alive()) return;
-        text!.gameObject.SetActive(true);
-        text.transform.DOScale(1f, animTime2);
     }
 
     /// <summary>The first-unlock panel closed: the chest comes back from where it waited.</summary>
@@ -168,16 +101,9 @@ public class OpenBoxPanel : MonoBehaviour
         if (TreasureBoxAnimation.Alive()) TreasureBoxAnimation!.transform.localPosition += new Vector3(0f, box_away, 0f);
     }
 
-    public void OnClose()
+    public override void OnClose()
     {
-        UIUtility.PlayerCloseBtnAudio();
-        if (CharaEffect.Alive()) CharaEffect!.SetActive(false);
-        if (BoxEffect.Alive()) BoxEffect!.SetActive(false);
-        if (ShowItemBoxEffect.Alive()) ShowItemBoxEffect!.SetActive(false);
-        if (TreasureBoxAnimation.Alive()) TreasureBoxAnimation!.Hide();
-        var rig = GameObjectWithEffectInUI.Instance;
-        if (rig.Alive()) rig!.EnableUiModelCamera(false);
-        gameObject.SetActive(false);
+        base.OnClose();
         Msg.CheckRankGuide.Raise();
     }
 }

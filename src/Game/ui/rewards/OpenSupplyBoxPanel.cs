@@ -6,7 +6,7 @@ using System.Globalization;
 /// of it with its name and count, and when another supply box waits it is offered in place of the
 /// chest, to be opened right here. Input is locked while the reveal runs.
 /// </summary>
-public class OpenSupplyBoxPanel : MonoBehaviour
+public class OpenSupplyBoxPanel : BoxRevealPanel
 {
     public static readonly Vector2 item_start = new(0f, -876f);
     public const float item_rest_y = 350f;
@@ -16,27 +16,10 @@ public class OpenSupplyBoxPanel : MonoBehaviour
     public Text? NumText;
     public RectTransform? ItemRect;
     public Image? ItemIconImage;
-    public TreasureBoxItem? NextBox;
-    public Button? CloseButton;
-    public TreasureBoxAnimation? TreasureBoxAnimation;
-    public GameObject? CharaEffect;
     public GameObject? CoinEffect;
     public GameObject? DiamondEffect;
-    public GameObject? BoxEffect;
-    public GameObject? ShowItemBoxEffect;
-    /// <summary>Where the rig's chest shows in this panel.</summary>
-    public RawImage? BoxView;
-    public float animTime = 0.3f;
-    public float animTime2 = 0.2f;
-    public TreasureBoxPanel? treasureBoxPanel;
-    public TreasureBoxItem? nextBoxData;
-    public bool hasInit;
     public int curItemId;
     public int curItemNum;
-
-    private readonly WaitForSeconds wait = new(0.3f);
-    private readonly WaitForSeconds wait2 = new(0.2f);
-    private Action? onBoxOpen;
 
     public void Show(int itemId, int itemNum, TreasureBoxPanel boxPanel)
     {
@@ -52,18 +35,7 @@ public class OpenSupplyBoxPanel : MonoBehaviour
             ShowItemBoxEffect = GameObjectWithEffectInUI.Effect(rig.ShowItemBoxEffect, effect);
         }
         CharaEffect = itemId == ConstItemId.DiamondId ? DiamondEffect : CoinEffect;
-        onBoxOpen ??= OnBoxOpen;
-        if (TreasureBoxAnimation.Alive()) TreasureBoxAnimation!.OnOpen = onBoxOpen;
-        if (!hasInit)
-        {
-            hasInit = true;
-            if (CloseButton.Alive()) CloseButton!.onClick.AddListener(OnClose);
-        }
-        if (rig.Alive()) rig!.SetModel(GameObjectWithEffectInUI.box_model);
-        if (BoxView.Alive() && rig.Alive()) BoxView!.texture = rig!.ViewTexture;
-        gameObject.SetActive(true);
-        transform.SetAsLastSibling();
-        treasureBoxPanel = boxPanel;
+        ShowOver(rig, boxPanel);
 
         var row = Item.Instance[itemId];
         if (row is not null)
@@ -82,30 +54,11 @@ public class OpenSupplyBoxPanel : MonoBehaviour
         Hide(ItemNameText);
         Hide(NumText);
         if (ItemRect.Alive()) ItemRect!.gameObject.SetActive(false);
-        if (NextBox.Alive())
-        {
-            NextBox!.transform.localScale = Vector3.Zero;
-            NextBox.gameObject.SetActive(false);
-        }
-        if (CloseButton.Alive()) CloseButton!.gameObject.SetActive(false);
-        if (TreasureBoxAnimation.Alive())
-        {
-            TreasureBoxAnimation!.transform.localScale = Vector3.one;
-            TreasureBoxAnimation.Show();
-        }
-        if (CharaEffect.Alive()) CharaEffect!.SetActive(false);
-        if (BoxEffect.Alive()) BoxEffect!.SetActive(false);
-    }
-
-    private static void Hide(Text? text)
-    {
-        if (!text.Alive()) return;
-        text!.transform.localScale = Vector3.Zero;
-        text.gameObject.SetActive(false);
+        ResetChest();
     }
 
     /// <summary>The chest's lid opened: the gained item flies to the top bar (already added) and rises out of the chest.</summary>
-    public void OnBoxOpen()
+    public override void OnBoxOpen()
     {
         var ui = UIMgr.Instance;
         if (ui.Alive()) ui!.AddItemWithTopAnim(curItemId, curItemNum, false);
@@ -129,42 +82,9 @@ public class OpenSupplyBoxPanel : MonoBehaviour
         yield return wait2;
         Grow(NumText);
         yield return wait2;
-        if (nextBoxData.Alive() && nextBoxData!.boxTableData is not null && nextBoxData.saveData is not null)
-        {
-            if (BoxEffect.Alive()) BoxEffect!.SetActive(false);
-            if (ShowItemBoxEffect.Alive()) ShowItemBoxEffect!.SetActive(false);
-            if (TreasureBoxAnimation.Alive()) TreasureBoxAnimation!.transform.DOScale(0f, animTime);
-            yield return wait;
-            if (TreasureBoxAnimation.Alive()) TreasureBoxAnimation!.Hide();
-            if (NextBox.Alive())
-            {
-                NextBox!.gameObject.SetActive(true);
-                NextBox.transform.DOScale(1f, animTime);
-                NextBox.Show(nextBoxData.boxTableData, nextBoxData.saveData, nextBoxData.Index, treasureBoxPanel.Alive() ? treasureBoxPanel!.OnOpenItem : null);
-            }
-            yield return wait;
-        }
+        yield return OfferNextBox();
         if (CloseButton.Alive()) CloseButton!.gameObject.SetActive(true);
         yield return new WaitForSeconds(close_wait);
         if (ui.Alive()) ui!.EnableUIEvent(true);
-    }
-
-    private void Grow(Text? text)
-    {
-        if (!text.Alive()) return;
-        text!.gameObject.SetActive(true);
-        text.transform.DOScale(1f, animTime2);
-    }
-
-    public void OnClose()
-    {
-        UIUtility.PlayerCloseBtnAudio();
-        if (CharaEffect.Alive()) CharaEffect!.SetActive(false);
-        if (BoxEffect.Alive()) BoxEffect!.SetActive(false);
-        if (ShowItemBoxEffect.Alive()) ShowItemBoxEffect!.SetActive(false);
-        if (TreasureBoxAnimation.Alive()) TreasureBoxAnimation!.Hide();
-        var rig = GameObjectWithEffectInUI.Instance;
-        if (rig.Alive()) rig!.EnableUiModelCamera(false);
-        gameObject.SetActive(false);
     }
 }
