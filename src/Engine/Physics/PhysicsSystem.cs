@@ -243,8 +243,13 @@ internal sealed partial class PhysicsSystem : EngineSystem
                     {
                         var filed = grid.At(x, z, out int layers);
                         if ((layers & meets) == 0) continue;
-                        foreach (int id in filed)
-                            if ((meets & proxies[id].LayerBit) != 0 && grid.FirstMeeting(id, mark)) Offer(c, owners[id], stamp, sweeping, back, lo, hi);
+                        foreach (int e in filed)
+                        {
+                            // The entry carries the layer: colliders of layers not met are passed over on the cell alone.
+                            if ((meets & SpatialGrid.LayerBitOf(e)) == 0) continue;
+                            int id = SpatialGrid.IdOf(e);
+                            if (grid.FirstMeeting(id, mark)) Offer(c, owners[id], stamp, sweeping, back, lo, hi);
+                        }
                     }
             }
             if (sweeping) MeetSwept(c, stamp);
