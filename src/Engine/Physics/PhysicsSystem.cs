@@ -553,9 +553,11 @@ internal sealed partial class PhysicsSystem : EngineSystem
     private static void SendTo(GameObject go, ContactPair pair, ContactEventKind kind, bool sideA, Collider other)
     {
         var list = go.components;
+        // Scripts that do not override the report's hook would only run the empty base: passed over.
+        var hook = ContactHookCache.Of(pair.IsTrigger, kind);
         for (int i = 0; i < list.Count; i++)
         {
-            if (list[i] is not MonoBehaviour mb || mb.isDestroyed || !mb.awoken) continue;
+            if (list[i] is not MonoBehaviour mb || (mb.ContactHooks & hook) == 0 || mb.isDestroyed || !mb.awoken) continue;
             try
             {
                 if (pair.IsTrigger)
