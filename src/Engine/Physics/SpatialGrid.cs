@@ -88,9 +88,11 @@ internal sealed class SpatialGrid
     private static int Encode(int id, int layer) => id | (layer << id_bits);
 
     /// <summary>The proxy number of a cell entry.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public static int IdOf(int entry) => entry & id_mask;
 
     /// <summary>The layer bit of a cell entry.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public static int LayerBitOf(int entry) => 1 << (int)((uint)entry >> id_bits);
 
     public int Cell(float v) => (int)MathF.Floor(Math.Clamp(v, -coordinate_limit, coordinate_limit) * inverse);
@@ -360,6 +362,7 @@ internal sealed class SpatialGrid
     }
 
     /// <summary>True the first time a search with this stamp meets the proxy.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public bool FirstMeeting(int id, int mark)
     {
         ref int m = ref Proxies[id].Mark;
