@@ -550,11 +550,26 @@ internal sealed partial class PhysicsSystem : EngineSystem
         if (rb is not null && rb.owner is not null && !ReferenceEquals(rb.owner, go)) SendTo(rb.owner, pair, kind, sideA, other);
     }
 
+    /// <summary>The contact hooks any script on the object overrides, worked out again when its components change.</summary>
+    private static ContactHooks ListenersOf(GameObject go)
+    {
+        if (go.contactListenersVersion == go.componentsVersion) return go.contactListeners;
+        var hooks = ContactHooks.None;
+        var list = go.components;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is MonoBehaviour mb) hooks |= mb.ContactHooks;
+        go.contactListeners = hooks;
+        go.contactListenersVersion = go.componentsVersion;
+        return hooks;
+    }
+
     private static void SendTo(GameObject go, ContactPair pair, ContactEventKind kind, bool sideA, Collider other)
     {
-        var list = go.components;
-        // Scripts that do not override the report's hook would only run the empty base: passed over.
+        // Scripts that do not override the report's hook would only run the empty base: passed
+        // over, and an object none of whose scripts does is not looked through at all.
         var hook = ContactHookCache.Of(pair.IsTrigger, kind);
+        if ((ListenersOf(go) & hook) == 0) return;
+        var list = go.components;
         for (int i = 0; i < list.Count; i++)
         {
             if (list[i] is not MonoBehaviour mb || (mb.ContactHooks & hook) == 0 || mb.isDestroyed || !mb.awoken) continue;

@@ -200,6 +200,7 @@ public class TriggerTests
         InheritedNotes? inherited = null;
         ExitOnly? exitOnly = null;
         Collider? mover = null;
+        TriggerNotes? late = null;
         using var t = new TestHost(_ =>
         {
             var zone = PhysicsScene.Box("zone", Vector3.Zero, new Vector3(4f, 4f, 4f), trigger: true).gameObject;
@@ -208,10 +209,14 @@ public class TriggerTests
             mover = MakeMover(Mover.Kinematic, Vector3.Zero);
         });
         t.Frames(3);
-        mover!.transform.position = new Vector3(20f, 0f, 0f);
+        // A script added to an object that had none hears the reports from then on.
+        late = mover!.gameObject.AddComponent<InheritedNotes>();
+        t.Frames(3);
+        mover.transform.position = new Vector3(20f, 0f, 0f);
         t.Frames(3);
         Assert.Equal("enter", inherited!.heard[0]);
         Assert.Contains("stay", inherited.heard);
         Assert.Equal(["exit"], exitOnly!.heard);
+        Assert.Contains("stay", late.heard);
     }
 }
