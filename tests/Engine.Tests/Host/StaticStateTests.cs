@@ -12,6 +12,7 @@ public class StaticStateTests
         // Facts about types found by reflection once: the same in every world.
         ["Cloner"] = "the fields copying walks, per type",
         ["LifecycleHookCache"] = "which hooks a script type overrides",
+        ["ContactHookCache"] = "which contact reports a script type overrides",
         ["Animator.receivers"] = "the animation-event methods of a script type",
         ["JsonAssets"] = "serializer options and the members of each data-asset type",
         // Fixed when the engine loads; nothing changes them afterwards.
