@@ -119,7 +119,7 @@ public partial class PlayerFire : MonoBehaviour
         }
 
         if (!TakeAdaSpecial()) return;
-        var special = pool.CreateBullet(BulletType.BulletSpecial, pool.transform, Vector3.One, Vector3.Zero, from);
+        var special = pool.Get(BulletType.BulletSpecial, pool.transform, Vector3.One, Vector3.Zero, from);
         var entity = special.Alive() ? special.GetComponent<BulletEntity>() : null;
         if (!entity.Alive()) return;
         entity.transform.rotation = Quaternion.LookRotation(aim);
