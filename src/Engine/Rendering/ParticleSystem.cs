@@ -158,8 +158,8 @@ public sealed class ParticleSystem : Component
     }
 
     // The systems of one call, gathered before any is acted on; kept between calls so a play
-    // allocates nothing (taken while in use, so a call from inside an action makes its own).
-    [ThreadStatic] private static List<ParticleSystem>? gathered;
+    // allocates nothing once made (taken while in use, so a call from inside an action makes its own).
+    [NonSerialized] private List<ParticleSystem>? gathered;
 
     private void ForEach(bool withChildren, Action<ParticleSystem> action)
     {
