@@ -30,7 +30,7 @@ namespace GameBench;
 /// </summary>
 public static class MonsterBench
 {
-    private const int warm = 600, settle = 300, max_warm = 6000, block = 60, blocks = 10;
+    private const int warm = 3000, settle = 300, max_warm = 7200, block = 60, blocks = 10;
     private const double budget_ms = 4.0;
 
     public static int Run(string[] args)
