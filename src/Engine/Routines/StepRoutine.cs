@@ -29,6 +29,12 @@ public sealed class StepRoutine : IEnumerator
     /// <summary>Whether the last run started on this routine is still going.</summary>
     public bool Running => handle is { finished: false };
 
+    /// <summary>
+    /// Whether a start now reuses the last run's handle: that run has ended and left the
+    /// scheduler (a run stopped during this frame leaves it at the next pass), or none was started.
+    /// </summary>
+    public bool Idle => handle is null || handle.Reusable;
+
     /// <summary>Another routine with the same body, for a start while this one is still running.</summary>
     internal StepRoutine Twin() => new(body);
 

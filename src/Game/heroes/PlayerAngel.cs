@@ -306,14 +306,15 @@ public class PlayerAngel : CooldownSkill
 
     /// <summary>
     /// Starts a monster's ticks on a kept routine that has ended and whose handle the books no
-    /// longer hold (a handle kept for a monster still in the field is never handed to another).
+    /// longer hold (a handle kept for a monster still in the field is never handed to another) and
+    /// can be reused at once (one stopped in this frame cannot yet); else a new one joins the list.
     /// </summary>
     private Coroutine? StartTicks(Monster m)
     {
         FieldTicks? free = null;
         foreach (var t in tickers)
         {
-            if (t.routine.Running) continue;
+            if (!t.routine.Idle) continue;
             if (t.monster != null && monsterIEDic.TryGetValue(t.monster, out var booked) && ReferenceEquals(booked, t.handle)) continue;
             free = t;
             break;
