@@ -32,12 +32,23 @@ public sealed class Animator : Behaviour
     private Layer[] layers = [];
     private HashSet<int>? warned;
     private PoseRig? rig;
-    private readonly BonePose[] poseScratch = new BonePose[PoseRig.bone_count];
-    private readonly BonePose[] layerScratch = new BonePose[PoseRig.bone_count];
-    private readonly BonePose[] nextScratch = new BonePose[PoseRig.bone_count];
-    private readonly BonePose[] childScratch = new BonePose[PoseRig.bone_count];
-    private float[] blendWeights = [];
     private float clock;
+
+    // The poses worked out while posing, shared by every animator on the thread: a pose is built
+    // and handed to the rig in one go, so a crowd's thousand animators write the same few
+    // hundred bytes, which stay in the cache, rather than a thousand scattered copies of them.
+    [ThreadStatic] private static PoseScratch? shared;
+
+    private sealed class PoseScratch
+    {
+        public readonly BonePose[] pose = new BonePose[PoseRig.bone_count];
+        public readonly BonePose[] layer = new BonePose[PoseRig.bone_count];
+        public readonly BonePose[] next = new BonePose[PoseRig.bone_count];
+        public readonly BonePose[] child = new BonePose[PoseRig.bone_count];
+        public float[] weights = new float[4];
+    }
+
+    private static PoseScratch Scratch => shared ??= new PoseScratch();
 
     private sealed class Layer
     {
@@ -359,9 +370,10 @@ public sealed class Animator : Behaviour
     /// <summary>The children's weights at the tree's parameter now (a scratch array, valid until the next call).</summary>
     private float[] BlendWeights(BlendTree tree)
     {
-        if (blendWeights.Length < tree.children.Count) blendWeights = new float[tree.children.Count];
-        tree.GetWeights(FloatOr(tree.blendParameter, ref tree.blendParameterHash, 0f), blendWeights);
-        return blendWeights;
+        var scratch = Scratch;
+        if (scratch.weights.Length < tree.children.Count) scratch.weights = new float[tree.children.Count];
+        tree.GetWeights(FloatOr(tree.blendParameter, ref tree.blendParameterHash, 0f), scratch.weights);
+        return scratch.weights;
     }
 
     private AnimatorStateTransition? Choose(Layer l, AnimatorState state, float prevN, float newN)
@@ -535,30 +547,37 @@ public sealed class Animator : Behaviour
     {
         if (rig is null || !rig) rig = GetComponentInChildren<PoseRig>(true);
         if (rig is null) return;
-        Array.Clear(poseScratch);
+        var scratch = Scratch;
+        var pose = scratch.pose;
+        Array.Clear(pose);
         for (int i = 0; i < layers.Length; i++)
         {
             var l = layers[i];
             float w = i == 0 ? 1f : l.weight;
             if (w <= 0f) continue;
-            StatePose(l, l.current, l.time, layerScratch);
+            // The base layer over all bones is the pose as it stands: worked out in place.
+            bool inPlace = i == 0 && l.def.mask != AvatarMaskPart.UpperBody;
+            var layer = inPlace ? pose : scratch.layer;
+            StatePose(l, l.current, l.time, layer, scratch);
             if (l.next >= 0)
             {
-                StatePose(l, l.next, l.nextTime, nextScratch);
+                var next = scratch.next;
+                StatePose(l, l.next, l.nextTime, next, scratch);
                 float k = l.blendDuration > 0f ? Mathf.Clamp01(l.blend / l.blendDuration) : 1f;
-                for (int b = 0; b < layerScratch.Length; b++) layerScratch[b] = BonePose.Lerp(layerScratch[b], nextScratch[b], k);
+                for (int b = 0; b < layer.Length; b++) layer[b] = BonePose.Lerp(layer[b], next[b], k);
             }
-            for (int b = 0; b < poseScratch.Length; b++)
+            if (inPlace) continue;
+            for (int b = 0; b < pose.Length; b++)
             {
                 if (l.def.mask == AvatarMaskPart.UpperBody && !PoseRig.IsUpperBody((BoneId)b)) continue;
-                poseScratch[b] = i == 0 ? layerScratch[b] : BonePose.Lerp(poseScratch[b], layerScratch[b], w);
+                pose[b] = i == 0 ? layer[b] : BonePose.Lerp(pose[b], layer[b], w);
             }
         }
-        ProceduralPoses.Finish(rig.kind, clock, poseScratch);
-        rig.Apply(poseScratch);
+        ProceduralPoses.Finish(rig.kind, clock, pose);
+        rig.Apply(pose);
     }
 
-    private void StatePose(Layer l, int state, float time, BonePose[] into)
+    private void StatePose(Layer l, int state, float time, BonePose[] into, PoseScratch scratch)
     {
         var clip = l.clips[state];
         float n = Normalized(time, clip.length);
@@ -576,9 +595,10 @@ public sealed class Animator : Behaviour
         for (int c = 0; c < tree.children.Count; c++)
         {
             if (w[c] <= 0f) continue;
-            ProceduralPoses.Evaluate(tree.children[c].pose, phase, clock, rig!.kind, childScratch);
+            var child = scratch.child;
+            ProceduralPoses.Evaluate(tree.children[c].pose, phase, clock, rig!.kind, child);
             for (int b = 0; b < into.Length; b++)
-                into[b] = new BonePose(into[b].euler + childScratch[b].euler * w[c], into[b].offset + childScratch[b].offset * w[c]);
+                into[b] = new BonePose(into[b].euler + child[b].euler * w[c], into[b].offset + child[b].offset * w[c]);
         }
     }
 
