@@ -24,7 +24,8 @@ public sealed class Animator : Behaviour
     public bool keepAnimatorStateOnDisable;
 
     private AnimatorController? built;
-    private readonly Dictionary<int, int> paramIndex = [];
+    // Both from the controller's shared layout (read only): see ControllerLayout.
+    private Dictionary<int, int> paramIndex = [];
     private AnimatorControllerParameter[] paramDefs = [];
     private float[] floats = [];
     private int[] ints = [];
@@ -55,7 +56,7 @@ public sealed class Animator : Behaviour
         public AnimatorControllerLayer def = null!;
         public AnimatorState[] states = [];
         public AnimationClip[] clips = [];
-        public Dictionary<int, int> byHash = [];
+        public Dictionary<int, int> byHash = null!;
         public float weight;
         public int current;
         public float time;
@@ -614,37 +615,121 @@ public sealed class Animator : Behaviour
             return false;
         }
         built = ac;
-        paramIndex.Clear();
-        paramDefs = [.. ac.parameters];
+        var layout = ControllerLayout.Of(ac);
+        paramIndex = layout.paramIndex;
+        paramDefs = layout.paramDefs;
         floats = new float[paramDefs.Length];
         ints = new int[paramDefs.Length];
         bools = new bool[paramDefs.Length];
         for (int i = 0; i < paramDefs.Length; i++)
         {
             var p = paramDefs[i];
-            paramIndex.TryAdd(StringToHash(p.name), i);
             floats[i] = p.defaultFloat;
             ints[i] = p.defaultInt;
             bools[i] = p.type == AnimatorControllerParameterType.Bool && p.defaultBool;
         }
-        var list = new List<Layer>();
-        foreach (var def in ac.layers)
+        layers = new Layer[layout.layers.Length];
+        for (int i = 0; i < layers.Length; i++)
         {
-            // A layer without states still takes its index, so layer numbers match the controller.
-            AnimatorState[] states = def.states.Count > 0 ? [.. def.states] : [new AnimatorState { name = "Empty", length = 0f, pose = AnimationPose.None }];
-            var l = new Layer { def = def, states = states, weight = def.defaultWeight };
-            l.clips = new AnimationClip[l.states.Length];
-            for (int s = 0; s < l.states.Length; s++)
+            var shape = layout.layers[i];
+            layers[i] = new Layer
             {
-                l.clips[s] = ac.ClipFor(l.states[s]);
-                l.byHash.TryAdd(StringToHash(l.states[s].name), s);
-                l.byHash.TryAdd(StringToHash(def.name + "." + l.states[s].name), s);
-            }
-            l.current = string.IsNullOrEmpty(def.defaultState) || !l.byHash.TryGetValue(StringToHash(def.defaultState), out int d) ? 0 : d;
-            list.Add(l);
+                def = shape.def, states = shape.states, clips = shape.clips, byHash = shape.byHash,
+                weight = shape.def.defaultWeight, current = shape.defaultState,
+            };
         }
-        layers = [.. list];
         return true;
+    }
+
+    /// <summary>
+    /// What every animator of one controller looks up alike: its parameters and states with their
+    /// name hashes, and the clip of each state. Made once and shared (read only) by all the
+    /// controller's animators, so a crowd's thousand animators look names up in one set of tables
+    /// that stays in the cache, rather than each in its own. It is checked against the controller
+    /// whenever an animator starts over and made again when anything in it has changed since.
+    /// </summary>
+    private sealed class ControllerLayout
+    {
+        public readonly AnimatorControllerParameter[] paramDefs;
+        private readonly string[] paramNames;
+        public readonly Dictionary<int, int> paramIndex = [];
+        public readonly LayerLayout[] layers;
+
+        public sealed class LayerLayout
+        {
+            public AnimatorControllerLayer def = null!;
+            public string name = "", defaultName = "";
+            public AnimatorState[] states = [];
+            public string[] stateNames = [];
+            public AnimationClip[] clips = [];
+            public Dictionary<int, int> byHash = [];
+            public int defaultState;
+        }
+
+        public static ControllerLayout Of(AnimatorController ac)
+        {
+            if (ac.layout is ControllerLayout known && known.Matches(ac)) return known;
+            var made = new ControllerLayout(ac);
+            ac.layout = made;
+            return made;
+        }
+
+        private ControllerLayout(AnimatorController ac)
+        {
+            paramDefs = [.. ac.parameters];
+            paramNames = new string[paramDefs.Length];
+            for (int i = 0; i < paramDefs.Length; i++)
+            {
+                paramNames[i] = paramDefs[i].name;
+                paramIndex.TryAdd(StringToHash(paramDefs[i].name), i);
+            }
+            layers = new LayerLayout[ac.layers.Count];
+            for (int li = 0; li < layers.Length; li++)
+            {
+                var def = ac.layers[li];
+                // A layer without states still takes its index, so layer numbers match the controller.
+                AnimatorState[] states = def.states.Count > 0 ? [.. def.states] : [new AnimatorState { name = "Empty", length = 0f, pose = AnimationPose.None }];
+                var l = new LayerLayout { def = def, name = def.name, defaultName = def.defaultState, states = states };
+                l.stateNames = new string[states.Length];
+                l.clips = new AnimationClip[states.Length];
+                for (int s = 0; s < states.Length; s++)
+                {
+                    l.stateNames[s] = states[s].name;
+                    l.clips[s] = ac.ClipFor(states[s]);
+                    l.byHash.TryAdd(StringToHash(states[s].name), s);
+                    l.byHash.TryAdd(StringToHash(def.name + "." + states[s].name), s);
+                }
+                l.defaultState = string.IsNullOrEmpty(def.defaultState) || !l.byHash.TryGetValue(StringToHash(def.defaultState), out int d) ? 0 : d;
+                layers[li] = l;
+            }
+        }
+
+        // The controller still holds the very parameters, layers, states, names and clips this was made from.
+        private bool Matches(AnimatorController ac)
+        {
+            if (ac.parameters.Count != paramDefs.Length || ac.layers.Count != layers.Length) return false;
+            for (int i = 0; i < paramDefs.Length; i++)
+                if (!ReferenceEquals(ac.parameters[i], paramDefs[i]) || !ReferenceEquals(paramDefs[i].name, paramNames[i])) return false;
+            for (int li = 0; li < layers.Length; li++)
+            {
+                var l = layers[li];
+                var def = ac.layers[li];
+                if (!ReferenceEquals(def, l.def) || !ReferenceEquals(def.name, l.name) || !ReferenceEquals(def.defaultState, l.defaultName)) return false;
+                if (def.states.Count == 0)
+                {
+                    if (l.states.Length != 1 || !ReferenceEquals(ac.ClipFor(l.states[0]), l.clips[0])) return false;
+                    continue;
+                }
+                if (def.states.Count != l.states.Length) return false;
+                for (int s = 0; s < l.states.Length; s++)
+                {
+                    var state = def.states[s];
+                    if (!ReferenceEquals(state, l.states[s]) || !ReferenceEquals(state.name, l.stateNames[s]) || !ReferenceEquals(ac.ClipFor(state), l.clips[s]))
+                        return false;
+                }
+            }
+            return true;
+        }
     }
 
     internal override void EngineEnable() => AnimatorSystem.Current?.animators.Add(this);
