@@ -21,11 +21,11 @@ public class MSkillBase : MonoBehaviour
     /// <summary>Seconds since the skill last ended; the skill is ready once this reaches <see cref="skillCD"/>.</summary>
     public float skillTime
     {
-        get => clockHost is null ? ownTime : clockHost.clockTimes[clockSlot];
+        get => clockHost is null ? ownTime : clockHost.clocks[clockSlot].time;
         set
         {
             if (clockHost is null) ownTime = value;
-            else clockHost.clockTimes[clockSlot] = value;
+            else clockHost.clocks[clockSlot].time = value;
         }
     }
     public bool isCastPlayer;

@@ -88,15 +88,20 @@ public class MSkillSystem : MonoBehaviour
     }
 
     // The cooldown clocks of the normal skills, in the list's order: a crowd steps thousands of
-    // them every frame, so they are kept here side by side rather than each in its skill (spread
-    // over a skill's large object). `clockSkills` is the list they were taken from; when the
-    // list no longer matches it the clocks go back to their skills and are taken again.
-    internal float[] clockTimes = [];
-    private bool[] clockTicking = [];
-    private MSkillBase?[] clockSkills = [];
+    // them every frame, so they are kept here side by side, each with its skill, rather than
+    // each in its skill (spread over a skill's large object). When the list no longer holds the
+    // skills the clocks were taken from, the clocks go back to their skills and are taken again.
+    internal struct Clock
+    {
+        public MSkillBase? skill;
+        public float time;
+        public bool ticking;
+    }
+
+    internal Clock[] clocks = [];
     private int clockCount = -1;
 
-    internal void ClockRunning(int slot, bool ticking) => clockTicking[slot] = ticking;
+    internal void ClockRunning(int slot, bool ticking) => clocks[slot].ticking = ticking;
 
     /// <summary>Every frame: the cooldown clocks of the normal skills.</summary>
     protected override void Update()
@@ -111,40 +116,41 @@ public class MSkillSystem : MonoBehaviour
         // What MSkillBase.OnUpdate does, for each skill in turn.
         float dt = 0f;
         bool read = false;
+        var all = clocks;
         for (int i = 0; i < clockCount; i++)
         {
-            if (!clockTicking[i]) continue;
+            ref var clock = ref all[i];
+            if (!clock.ticking) continue;
             if (!read)
             {
                 dt = EasyUtils.GetInstance().DeltaTime();
                 read = true;
             }
-            clockTimes[i] += dt;
+            clock.time += dt;
         }
     }
 
     private bool ClocksMatch()
     {
         int n = skillList.Count;
-        if (clockCount < 0) return false;
-        if (n != clockCount) return false;
+        if (clockCount < 0 || n != clockCount) return false;
         for (int i = 0; i < n; i++)
-            if (!ReferenceEquals(skillList[i], clockSkills[i])) return false;
+            if (!ReferenceEquals(skillList[i], clocks[i].skill)) return false;
         return true;
     }
 
     /// <summary>
-    /// Takes the clocks of the listed skills into the arrays. A skill listed twice, kept by
+    /// Takes the clocks of the listed skills into the array. A skill listed twice, kept by
     /// another system, or whose type steps its clock its own way keeps every clock in its skill
     /// (stepped one by one, as the skills would).
     /// </summary>
     private void TakeClocks()
     {
-        for (int i = 0; i < clockSkills.Length; i++)
+        for (int i = 0; i < clocks.Length; i++)
         {
-            var old = clockSkills[i];
+            var old = clocks[i].skill;
             if (old is not null && ReferenceEquals(old.clockHost, this)) old.MoveClock(null, 0);
-            clockSkills[i] = null;
+            clocks[i] = default;
         }
         int n = skillList.Count;
         clockCount = -1;
@@ -155,17 +161,11 @@ public class MSkillSystem : MonoBehaviour
             for (int j = 0; j < i; j++)
                 if (ReferenceEquals(skillList[j], skill)) return;
         }
-        if (clockTimes.Length < n)
-        {
-            clockTimes = new float[n];
-            clockTicking = new bool[n];
-            clockSkills = new MSkillBase?[n];
-        }
+        if (clocks.Length < n) clocks = new Clock[n];
         for (int i = 0; i < n; i++)
         {
             var skill = skillList[i];
-            clockSkills[i] = skill;
-            clockTicking[i] = skill.Ticking;
+            clocks[i] = new Clock { skill = skill, ticking = skill.Ticking };
             skill.MoveClock(this, i);
         }
         clockCount = n;
