@@ -214,21 +214,23 @@ public class MSkillBase : MonoBehaviour
     /// <summary>The nearest targetable hero; of two at one distance the later one.</summary>
     public Transform? GetNearPlayer()
     {
-        var heroes = GetAllAlivePlayer();
-        if (heroes.Count == 0 || !own.Alive()) return null;
+        // Walks the squad itself rather than fill the list: every ready skill of a crowd asks it every frame.
+        var squad = PlayerManager.getSingleton();
+        if (!squad.Alive() || !own.Alive()) return null;
         Vector3 at = own.transform.position;
-        Actor best = heroes[0];
-        float bestDistance = Vector3.Distance(at, best.transform.position);
-        for (int i = 1; i < heroes.Count; i++)
+        Actor? best = null;
+        float bestDistance = 0f;
+        foreach (var hero in squad.m_AIPlayers)
         {
-            float d = Vector3.Distance(at, heroes[i].transform.position);
-            if (d <= bestDistance)
+            if (!hero || hero.getCurrentStateID() == StaticVariable.PlayerInjuredState) continue;
+            float d = Vector3.Distance(at, hero.transform.position);
+            if (best is null || d <= bestDistance)
             {
                 bestDistance = d;
-                best = heroes[i];
+                best = hero;
             }
         }
-        return best.transform;
+        return best?.transform;
     }
 
     /// <summary>Distance to the nearest targetable hero, -1 without one.</summary>
