@@ -67,17 +67,28 @@ public static class MonsterBench
     private static int PoolCopiesMade() =>
         EffectManager.getSingleton()!.InstancesMade + BulletManager.getSingleton()!.InstancesMade + MonsterBeHitNumManager.getSingleton()!.InstancesMade;
 
+    /// <summary>
+    /// The benchmark's battle: the monster yard with `count` monsters on a ring round the squad,
+    /// all within alert distance; a standing crowd has its health raised so that none dies.
+    /// </summary>
+    internal static GameTestHost CrowdHost(int count, bool dying, out MonsterYard yard)
+    {
+        MonsterYard? built = null;
+        var host = new GameTestHost(scene =>
+        {
+            built = MonsterYardScene.Build(scene, count);
+            built.ringInner = 8f;
+            built.ringOuter = 8f + count / 25f;
+            built.alertDistance = 200f;
+            if (!dying) built.healthScale = 100000f;
+        });
+        yard = built!;
+        return host;
+    }
+
     private static (double ms, double bytes, int spawned, int copies, int errors, int warmed) Measure(int count, bool dying)
     {
-        MonsterYard? yard = null;
-        using var host = new GameTestHost(scene =>
-        {
-            yard = MonsterYardScene.Build(scene, count);
-            yard.ringInner = 8f;
-            yard.ringOuter = 8f + count / 25f;
-            yard.alertDistance = 200f;
-            if (!dying) yard.healthScale = 100000f;
-        });
+        using var host = CrowdHost(count, dying, out var yard);
         for (int i = 0; i < warm; i++) host.Frame(1f / 60f);
         int warmed = warm;
         for (; warmed < max_warm; warmed += settle)
@@ -96,7 +107,7 @@ public static class MonsterBench
         // stack. Neither is the monsters' cost: the timed frames run with the log off (errors
         // of the warm-up still count; the yard's own test checks a whole run logs none).
         Debug.logEnabled = false;
-        int spawnedBefore = yard!.Spawned;
+        int spawnedBefore = yard.Spawned;
         int copiesBefore = PoolCopiesMade();
         var times = new double[blocks];
         long allocated = 0;

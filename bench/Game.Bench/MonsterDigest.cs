@@ -28,15 +28,7 @@ public static class MonsterDigest
 
     private static int Play(int count, bool dying, int frames)
     {
-        MonsterYard? yard = null;
-        using var host = new GameTestHost(scene =>
-        {
-            yard = MonsterYardScene.Build(scene, count);
-            yard.ringInner = 8f;
-            yard.ringOuter = 8f + count / 25f;
-            yard.alertDistance = 200f;
-            if (!dying) yard.healthScale = 100000f;
-        });
+        using var host = MonsterBench.CrowdHost(count, dying, out var yard);
         ulong place = Fnv.Seed, pose = Fnv.Seed, contacts = Fnv.Seed;
         int errors = 0, lastContacts = 0;
         var monsters = MonsterManager.getSingleton()!;
@@ -61,7 +53,7 @@ public static class MonsterDigest
         errors += host.Errors.Count;
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "{0,5} monsters {1,-8} after {2} frames: place {3:x16}, pose {4:x16}, contacts {5:x16} ({6} live at the end), {7} spawns, {8} errors",
-            count, dying ? "dying" : "standing", frames, place, pose, contacts, lastContacts, yard!.Spawned, errors));
+            count, dying ? "dying" : "standing", frames, place, pose, contacts, lastContacts, yard.Spawned, errors));
         return errors;
     }
 
@@ -75,26 +67,5 @@ public static class MonsterDigest
             h = Pose(h, c);
         }
         return h;
-    }
-
-    private static class Fnv
-    {
-        public const ulong Seed = 14695981039346656037UL;
-
-        public static ulong Add(ulong h, int v)
-        {
-            for (int i = 0; i < 4; i++)
-            {
-                h ^= (byte)(v >> (8 * i));
-                h *= 1099511628211UL;
-            }
-            return h;
-        }
-
-        public static ulong Add(ulong h, float v) => Add(h, BitConverter.SingleToInt32Bits(v));
-
-        public static ulong Add(ulong h, Vector3 v) => Add(Add(Add(h, v.X), v.Y), v.Z);
-
-        public static ulong Add(ulong h, Quaternion q) => Add(Add(Add(Add(h, q.X), q.Y), q.Z), q.W);
     }
 }

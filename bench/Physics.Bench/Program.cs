@@ -106,27 +106,6 @@ public static class Program
         protected override void OnTriggerExit(Collider other) => Note(3, other);
     }
 
-    private static class Fnv
-    {
-        public const ulong Seed = 14695981039346656037UL;
-
-        public static ulong Add(ulong h, int v)
-        {
-            for (int i = 0; i < 4; i++)
-            {
-                h ^= (byte)(v >> (8 * i));
-                h *= 1099511628211UL;
-            }
-            return h;
-        }
-
-        public static ulong Add(ulong h, float v) => Add(h, BitConverter.SingleToInt32Bits(v));
-
-        public static ulong Add(ulong h, Vector3 v) => Add(Add(Add(h, v.X), v.Y), v.Z);
-
-        public static ulong Add(ulong h, Quaternion q) => Add(Add(Add(Add(h, q.X), q.Y), q.Z), q.W);
-    }
-
     private static Prober? prober;
     private static readonly List<Transform> monsters = [];
 

@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Engine;
 
 /// <summary>Which per-frame hooks a behaviour type overrides; worked out once per type.</summary>
@@ -15,27 +13,15 @@ internal enum LifecycleHooks
 
 internal static class LifecycleHookCache
 {
-    private static readonly Dictionary<Type, LifecycleHooks> cache = [];
-    private static readonly Lock gate = new();
-
-    public static LifecycleHooks For(Type type)
+    private static readonly TypeFacts<LifecycleHooks> facts = new(type =>
     {
-        lock (gate)
-        {
-            if (cache.TryGetValue(type, out var hooks)) return hooks;
-            hooks = LifecycleHooks.None;
-            if (Overrides(type, "FixedUpdate")) hooks |= LifecycleHooks.FixedUpdate;
-            if (Overrides(type, "Update")) hooks |= LifecycleHooks.Update;
-            if (Overrides(type, "LateUpdate")) hooks |= LifecycleHooks.LateUpdate;
-            if (Overrides(type, "OnGUI")) hooks |= LifecycleHooks.OnGUI;
-            cache[type] = hooks;
-            return hooks;
-        }
-    }
+        var hooks = LifecycleHooks.None;
+        if (TypeFacts.Overrides(type, "FixedUpdate")) hooks |= LifecycleHooks.FixedUpdate;
+        if (TypeFacts.Overrides(type, "Update")) hooks |= LifecycleHooks.Update;
+        if (TypeFacts.Overrides(type, "LateUpdate")) hooks |= LifecycleHooks.LateUpdate;
+        if (TypeFacts.Overrides(type, "OnGUI")) hooks |= LifecycleHooks.OnGUI;
+        return hooks;
+    });
 
-    private static bool Overrides(Type type, string method)
-    {
-        var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-        return m is not null && m.DeclaringType != typeof(MonoBehaviour);
-    }
+    public static LifecycleHooks For(Type type) => facts.For(type);
 }

@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Engine;
 
 /// <summary>Which contact reports a behaviour type overrides; worked out once per type, so a report skips scripts that would do nothing with it.</summary>
@@ -20,25 +18,19 @@ internal enum ContactHooks : byte
 
 internal static class ContactHookCache
 {
-    private static readonly Dictionary<Type, ContactHooks> cache = [];
-    private static readonly Lock gate = new();
-
-    public static ContactHooks For(Type type)
+    private static readonly TypeFacts<ContactHooks> facts = new(type =>
     {
-        lock (gate)
-        {
-            if (cache.TryGetValue(type, out var hooks)) return hooks;
-            hooks = ContactHooks.Known;
-            if (Overrides(type, "OnTriggerEnter", typeof(Collider))) hooks |= ContactHooks.TriggerEnter;
-            if (Overrides(type, "OnTriggerStay", typeof(Collider))) hooks |= ContactHooks.TriggerStay;
-            if (Overrides(type, "OnTriggerExit", typeof(Collider))) hooks |= ContactHooks.TriggerExit;
-            if (Overrides(type, "OnCollisionEnter", typeof(Collision))) hooks |= ContactHooks.CollisionEnter;
-            if (Overrides(type, "OnCollisionStay", typeof(Collision))) hooks |= ContactHooks.CollisionStay;
-            if (Overrides(type, "OnCollisionExit", typeof(Collision))) hooks |= ContactHooks.CollisionExit;
-            cache[type] = hooks;
-            return hooks;
-        }
-    }
+        var hooks = ContactHooks.Known;
+        if (TypeFacts.Overrides(type, "OnTriggerEnter", typeof(Collider))) hooks |= ContactHooks.TriggerEnter;
+        if (TypeFacts.Overrides(type, "OnTriggerStay", typeof(Collider))) hooks |= ContactHooks.TriggerStay;
+        if (TypeFacts.Overrides(type, "OnTriggerExit", typeof(Collider))) hooks |= ContactHooks.TriggerExit;
+        if (TypeFacts.Overrides(type, "OnCollisionEnter", typeof(Collision))) hooks |= ContactHooks.CollisionEnter;
+        if (TypeFacts.Overrides(type, "OnCollisionStay", typeof(Collision))) hooks |= ContactHooks.CollisionStay;
+        if (TypeFacts.Overrides(type, "OnCollisionExit", typeof(Collision))) hooks |= ContactHooks.CollisionExit;
+        return hooks;
+    });
+
+    public static ContactHooks For(Type type) => facts.For(type);
 
     /// <summary>The hook a report of this kind calls.</summary>
     public static ContactHooks Of(bool trigger, ContactEventKind kind) => kind switch
@@ -47,10 +39,4 @@ internal static class ContactHookCache
         ContactEventKind.Stay => trigger ? ContactHooks.TriggerStay : ContactHooks.CollisionStay,
         _ => trigger ? ContactHooks.TriggerExit : ContactHooks.CollisionExit,
     };
-
-    private static bool Overrides(Type type, string method, Type argument)
-    {
-        var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [argument]);
-        return m is not null && m.DeclaringType != typeof(MonoBehaviour);
-    }
 }
