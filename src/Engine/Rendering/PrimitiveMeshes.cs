@@ -7,7 +7,7 @@ namespace Engine;
 /// </summary>
 public static class PrimitiveMeshes
 {
-    private static readonly Mesh?[] cache = new Mesh?[18];
+    private static readonly Mesh?[] cache = new Mesh?[24];
     private static readonly Lock gate = new();
 
     /// <summary>Forgets the shared meshes, so a mesh edited in one world is not what the next one draws.</summary>
@@ -38,21 +38,32 @@ public static class PrimitiveMeshes
         lock (gate) return cache[12 + (int)type] ??= Build(type, true, tiny: true);
     }
 
-    private static Mesh Build(PrimitiveType type, bool low, bool tiny = false)
+    /// <summary>
+    /// The coarsest version of a round shape, for a part whose round section is only a few
+    /// pixels across on the picture: a sphere of two stacks of six, a capsule or cylinder of four
+    /// sides. The same mesh as <see cref="Tiny"/> for the flat shapes.
+    /// </summary>
+    internal static Mesh Speck(PrimitiveType type)
+    {
+        if (type is not (PrimitiveType.Sphere or PrimitiveType.Capsule or PrimitiveType.Cylinder)) return Get(type, lowDetail: true);
+        lock (gate) return cache[18 + (int)type] ??= Build(type, true, tiny: true, speck: true);
+    }
+
+    private static Mesh Build(PrimitiveType type, bool low, bool tiny = false, bool speck = false)
     {
         var b = new Builder();
-        int slices = tiny ? 6 : low ? 8 : 24;
+        int slices = speck ? (type == PrimitiveType.Sphere ? 6 : 4) : tiny ? 6 : low ? 8 : 24;
         switch (type)
         {
             case PrimitiveType.Cube: Cube(b); break;
-            case PrimitiveType.Sphere: Lathe(b, slices, SphereProfile(tiny ? 3 : low ? 5 : 16, 0.5f)); break;
+            case PrimitiveType.Sphere: Lathe(b, slices, SphereProfile(speck ? 2 : tiny ? 3 : low ? 5 : 16, 0.5f)); break;
             case PrimitiveType.Capsule: Lathe(b, slices, CapsuleProfile(tiny ? 1 : low ? 2 : 8, 0.5f, 2f)); break;
             case PrimitiveType.Cylinder: Cylinder(b, slices, 0.5f, 2f); break;
             case PrimitiveType.Plane: Grid(b, 10f, 10); break;
             case PrimitiveType.Quad: Quad(b); break;
         }
         var mesh = b.ToMesh();
-        mesh.name = tiny ? type + " (tiny)" : low ? type + " (low)" : type.ToString();
+        mesh.name = speck ? type + " (speck)" : tiny ? type + " (tiny)" : low ? type + " (low)" : type.ToString();
         mesh.primitive = type;
         return mesh;
     }
