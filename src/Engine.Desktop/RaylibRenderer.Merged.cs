@@ -95,8 +95,9 @@ public sealed unsafe partial class RaylibRenderer
     private Matrix4x4 cullViewProjection;
     private float cullWidth, cullHeight;
 
-    // Takes a solid part into the merged draw; false leaves it to the instanced batches.
-    private bool TryMerge(Engine.Mesh mesh, in Matrix4x4 world, in MaterialLook look)
+    // Takes a solid part into the merged draw, drawn with its mesh or the coarsest stand-in
+    // given; false leaves it to the instanced batches.
+    private bool TryMerge(Engine.Mesh mesh, CpuMesh? coarsest, in Matrix4x4 world, in MaterialLook look)
     {
         if (merged.Mvp < 0 || merged.Position < 0) return false;
         if (look.Dissolve > 0f) return false;
@@ -104,7 +105,7 @@ public sealed unsafe partial class RaylibRenderer
         var e = look.Emission;
         // Colours and glows outside 0..1 keep their full range in the instanced batches.
         if (!InByteRange(c) || !InByteRange(e)) return false;
-        if (CpuOf(mesh) is not CpuMesh cpu) return false;
+        if ((coarsest ?? CpuOf(mesh)) is not CpuMesh cpu) return false;
         int nv = cpu.Positions.Length;
         bool newBlock = mergedBlockStart < 0 || mergedVertexCount + nv - mergedBlockStart > merged_block_vertices;
         if (newBlock) mergedBlockStart = mergedVertexCount;
@@ -144,10 +145,16 @@ public sealed unsafe partial class RaylibRenderer
     private CpuMesh? CpuOf(Engine.Mesh mesh)
     {
         if (cpuMeshes.TryGetValue(mesh, out var cpu) && (cpu is null || cpu.Version == mesh.version)) return cpu;
-        var v = mesh.VertexSpan;
-        var n = mesh.NormalSpan;
-        var t = mesh.TriangleSpan;
-        cpu = null;
+        cpu = Read(mesh.VertexSpan, mesh.NormalSpan, mesh.TriangleSpan, mesh.version);
+        cpuMeshes[mesh] = cpu;
+        return cpu;
+    }
+
+    // A mesh's vertices, normals and triangles as the merged draw reads them; null when it is
+    // too large or holds no triangle.
+    private static CpuMesh? Read(ReadOnlySpan<Vector3> v, ReadOnlySpan<Vector3> n, ReadOnlySpan<int> t, int version)
+    {
+        CpuMesh? cpu = null;
         if (v.Length > 0 && v.Length <= merged_max_mesh_vertices && t.Length >= 3)
         {
             // Merged parts carry no texture coordinates, so corners that differ only there (a
@@ -180,9 +187,8 @@ public sealed unsafe partial class RaylibRenderer
                 indices.Add((ushort)b);
                 indices.Add((ushort)c);
             }
-            if (indices.Count > 0) cpu = new CpuMesh([.. positions], [.. normals], [.. indices], mesh.version);
+            if (indices.Count > 0) cpu = new CpuMesh([.. positions], [.. normals], [.. indices], version);
         }
-        cpuMeshes[mesh] = cpu;
         return cpu;
     }
 

@@ -61,16 +61,18 @@ public sealed unsafe partial class RaylibRenderer
             var world = r.transform.localToWorldMatrix;
             float perUnit = sizing.PixelsPerUnitAt(mesh.bounds, world, out float xs, out float ys, out float zs);
             if (mesh.bounds.extents.Length() * MathF.Max(xs, MathF.Max(ys, zs)) * perUnit < least_radius_pixels) continue;
+            CpuMesh? coarsest = null;
             if (CoarserOf(mesh) is Coarser coarser)
             {
-                // Built-in round shapes stand along y with a radius of half a unit.
-                if (0.5f * MathF.Max(xs, zs) * perUnit < coarser.SpeckBelow) mesh = coarser.Speck;
+                // Built-in round shapes stand along y with a radius of half a unit. The coarsest
+                // shape is drawn merged only; elsewhere the tiny one stands for it.
+                if (0.5f * MathF.Max(xs, zs) * perUnit < coarser.SpeckBelow) (mesh, coarsest) = (coarser.Tiny, coarser.Speck);
                 else if (mesh.bounds.extents.Length() * MathF.Max(xs, MathF.Max(ys, zs)) * perUnit < tiny_radius_pixels) mesh = coarser.Tiny;
             }
             var m = r.DrawnMaterial(items[i].Slot);
             var look = m is null ? Engine.Material.Default.Look : m.Look;
             bool batchable = Batchable(look);
-            if (batchable && TryMerge(mesh, world, look)) continue;
+            if (batchable && TryMerge(mesh, coarsest, world, look)) continue;
             if (!cache.TryMesh(mesh, out var gpu)) continue;
             // Plain surfaces skip the model matrix of a single draw: the batch takes the world matrix.
             if (batchable) AddToBatch(gpu, world, look);
@@ -141,10 +143,12 @@ public sealed unsafe partial class RaylibRenderer
     private const float least_radius_pixels = 0.5f;
 
     // The coarser stand-ins of a shared low-detail round shape.
-    private sealed class Coarser(Engine.Mesh tiny, Engine.Mesh speck, float speckBelow)
+    private sealed class Coarser(Engine.Mesh tiny, CpuMesh? speck, float speckBelow)
     {
-        public readonly Engine.Mesh Tiny = tiny, Speck = speck;
-        public readonly float SpeckBelow = speckBelow;
+        public readonly Engine.Mesh Tiny = tiny;
+        public readonly CpuMesh? Speck = speck;
+        // Never, when the coarsest shape could not be read.
+        public readonly float SpeckBelow = speck is null ? 0f : speckBelow;
     }
 
     private readonly Dictionary<Engine.Mesh, Coarser?> coarserOf = new(ReferenceEqualityComparer.Instance);
@@ -155,11 +159,14 @@ public sealed unsafe partial class RaylibRenderer
         if (coarserOf.TryGetValue(mesh, out var coarser)) return coarser;
         coarser = mesh.primitive is PrimitiveType p && p is PrimitiveType.Sphere or PrimitiveType.Capsule or PrimitiveType.Cylinder
             && ReferenceEquals(mesh, PrimitiveMeshes.Get(p, lowDetail: true))
-            ? new Coarser(PrimitiveMeshes.Tiny(p), PrimitiveMeshes.Speck(p), p == PrimitiveType.Sphere ? speck_sphere_pixels : speck_limb_pixels)
+            ? new Coarser(PrimitiveMeshes.Tiny(p), SpeckOf(p), p == PrimitiveType.Sphere ? speck_sphere_pixels : speck_limb_pixels)
             : null;
         coarserOf[mesh] = coarser;
         return coarser;
     }
+
+    private static CpuMesh? SpeckOf(PrimitiveType p)
+        => PrimitiveMeshes.Speck(p) is var (v, n, t) ? Read(v, n, t, 0) : null;
 
     // How big a thing shows on a camera's picture, in pixels.
     private readonly struct PixelSizing

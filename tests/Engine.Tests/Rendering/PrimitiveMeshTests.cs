@@ -25,8 +25,7 @@ public class PrimitiveMeshTests
     }
 
     // The window draws small round parts with their coarser versions: each must be as tall,
-    // fit in the shape's box, be wound outwards, be made once, and each level be coarser than
-    // the one above it.
+    // fit in the shape's box, be wound outwards, and each level be coarser than the one above it.
     [Theory]
     [InlineData(PrimitiveType.Sphere)]
     [InlineData(PrimitiveType.Capsule)]
@@ -34,25 +33,26 @@ public class PrimitiveMeshTests
     public void Coarser_round_shapes_keep_the_size_and_face_outwards(PrimitiveType type)
     {
         var low = PrimitiveMeshes.Get(type, lowDetail: true);
-        Mesh[] levels = [low, PrimitiveMeshes.Tiny(type), PrimitiveMeshes.Speck(type)];
-        Assert.Same(levels[1], PrimitiveMeshes.Tiny(type));
-        Assert.Same(levels[2], PrimitiveMeshes.Speck(type));
+        var tiny = PrimitiveMeshes.Tiny(type);
+        Assert.Same(tiny, PrimitiveMeshes.Tiny(type));
+        var speck = PrimitiveMeshes.Speck(type)!.Value;
+        (string name, Vector3[] v, int[] t)[] levels = [(low.name, low.vertices, low.triangles), (tiny.name, tiny.vertices, tiny.triangles), ("speck", speck.Vertices, speck.Triangles)];
+        var box = PrimitiveMeshes.Get(type).bounds;
         for (int level = 1; level < levels.Length; level++)
         {
-            var mesh = levels[level];
-            Assert.Equal(type, mesh.primitive);
-            Assert.True(mesh.triangles.Length < levels[level - 1].triangles.Length, $"{mesh.name} is no coarser than {levels[level - 1].name}");
-            Assert.Equal(low.bounds.size.Y, mesh.bounds.size.Y, 4);
-            var box = PrimitiveMeshes.Get(type).bounds;
-            Assert.True(Vector3.Max(mesh.bounds.max, box.max) == box.max && Vector3.Min(mesh.bounds.min, box.min) == box.min, $"{mesh.name} reaches out of the shape's box");
-            var v = mesh.vertices;
-            var tris = mesh.triangles;
+            var (name, v, tris) = levels[level];
+            Assert.True(tris.Length < levels[level - 1].t.Length, $"{name} is no coarser than {levels[level - 1].name}");
+            Vector3 min = v[0], max = v[0];
+            foreach (var p in v) { min = Vector3.Min(min, p); max = Vector3.Max(max, p); }
+            Assert.Equal(box.size.Y, max.Y - min.Y, 4);
+            Assert.True(Vector3.Max(max, box.max) == box.max && Vector3.Min(min, box.min) == box.min, $"{name} reaches out of the shape's box");
             for (int i = 0; i < tris.Length; i += 3)
             {
                 Vector3 a = v[tris[i]], b = v[tris[i + 1]], c = v[tris[i + 2]];
-                Assert.True(Vector3.Dot(Vector3.Cross(b - a, c - a), (a + b + c) / 3f) > 0f, $"{mesh.name} triangle {i / 3} faces inwards");
+                Assert.True(Vector3.Dot(Vector3.Cross(b - a, c - a), (a + b + c) / 3f) > 0f, $"{name} triangle {i / 3} faces inwards");
             }
         }
+        Assert.Null(PrimitiveMeshes.Speck(PrimitiveType.Cube));
     }
 
     [Theory]
