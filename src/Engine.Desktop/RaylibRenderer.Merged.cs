@@ -51,7 +51,9 @@ public sealed unsafe partial class RaylibRenderer
         public int FirstIndex;
         public int BlockStart;
         public int Kept;
-        // 1 once a worker or the drawing thread has taken the job.
+        // 0 from the moment the job is handed out until a worker or the drawing thread takes it;
+        // 1 otherwise, also while the job is still being filled: a work item left queued from an
+        // earlier pass finds 1 and leaves the job alone.
         public int Taken;
     }
 
@@ -117,7 +119,7 @@ public sealed unsafe partial class RaylibRenderer
                 FinishJobs();
                 Array.Resize(ref mergedJobs, mergedJobs.Length * 2);
             }
-            mergedJobs[mergedJobCount++] = new MergedJob { FirstPart = mergedCount, FirstIndex = mergedIndexCount, BlockStart = mergedBlockStart };
+            mergedJobs[mergedJobCount++] = new MergedJob { FirstPart = mergedCount, FirstIndex = mergedIndexCount, BlockStart = mergedBlockStart, Taken = 1 };
         }
         mergedJobs[mergedJobCount - 1].PartCount++;
         if (mergedCount == mergedParts.Length) Array.Resize(ref mergedParts, mergedParts.Length * 2);
@@ -229,8 +231,8 @@ public sealed unsafe partial class RaylibRenderer
             Array.Resize(ref fillWorks, Math.Max(j + 1, old * 2));
             for (int i = old; i < fillWorks.Length; i++) fillWorks[i] = new FillWork(this, i);
         }
-        mergedJobs[j].Taken = 0;
         Interlocked.Increment(ref pendingJobs);
+        Volatile.Write(ref mergedJobs[j].Taken, 0);
         dispatchedJobs = j + 1;
         ThreadPool.UnsafeQueueUserWorkItem(fillWorks[j], preferLocal: false);
     }
