@@ -51,9 +51,7 @@ public sealed unsafe partial class RaylibRenderer
         public int FirstIndex;
         public int BlockStart;
         public int Kept;
-        // 0 from the moment the job is handed out until a worker or the drawing thread takes it;
-        // 1 otherwise, also while the job is still being filled: a work item left queued from an
-        // earlier pass finds 1 and leaves the job alone.
+        // 1 once a worker or the drawing thread has taken the job.
         public int Taken;
     }
 
@@ -119,7 +117,7 @@ public sealed unsafe partial class RaylibRenderer
                 FinishJobs();
                 Array.Resize(ref mergedJobs, mergedJobs.Length * 2);
             }
-            mergedJobs[mergedJobCount++] = new MergedJob { FirstPart = mergedCount, FirstIndex = mergedIndexCount, BlockStart = mergedBlockStart, Taken = 1 };
+            mergedJobs[mergedJobCount++] = new MergedJob { FirstPart = mergedCount, FirstIndex = mergedIndexCount, BlockStart = mergedBlockStart };
         }
         mergedJobs[mergedJobCount - 1].PartCount++;
         if (mergedCount == mergedParts.Length) Array.Resize(ref mergedParts, mergedParts.Length * 2);
@@ -231,8 +229,8 @@ public sealed unsafe partial class RaylibRenderer
             Array.Resize(ref fillWorks, Math.Max(j + 1, old * 2));
             for (int i = old; i < fillWorks.Length; i++) fillWorks[i] = new FillWork(this, i);
         }
+        mergedJobs[j].Taken = 0;
         Interlocked.Increment(ref pendingJobs);
-        Volatile.Write(ref mergedJobs[j].Taken, 0);
         dispatchedJobs = j + 1;
         ThreadPool.UnsafeQueueUserWorkItem(fillWorks[j], preferLocal: false);
     }
