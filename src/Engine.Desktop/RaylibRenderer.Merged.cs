@@ -51,15 +51,6 @@ public sealed unsafe partial class RaylibRenderer
         public int FirstIndex;
         public int BlockStart;
         public int Kept;
-        // 1 once a worker or the drawing thread has taken the job.
-        public int Taken;
-    }
-
-    // A job handed to the thread pool as soon as it is full, so that the workers place its parts
-    // while the drawing thread goes on gathering the rest of the pass; made once per job slot.
-    private sealed class FillWork(RaylibRenderer owner, int job) : IThreadPoolWorkItem
-    {
-        public void Execute() => owner.RunJob(job);
     }
 
     // World position, normal (signed 16-bit, normalised), colour and glow (8-bit): 28 bytes.
@@ -83,10 +74,7 @@ public sealed unsafe partial class RaylibRenderer
     private ushort[] mergedIndices = new ushort[16384];
     private uint mergedVao, mergedVbo, mergedEbo;
     private int mergedVboCapacity, mergedEboCapacity;
-    private FillWork[] fillWorks = [];
-    // Jobs handed out this pass and not finished yet.
-    private int pendingJobs;
-    private int dispatchedJobs;
+    private Action<int>? fillJob;
     // The camera in the drawn (mirrored) frame, for keeping the triangles that face it.
     private Vector3 cullEye, cullForward;
     private bool cullOrtho;
@@ -111,12 +99,7 @@ public sealed unsafe partial class RaylibRenderer
         if (newBlock) mergedBlockStart = mergedVertexCount;
         if (newBlock || mergedJobCount == 0 || mergedJobs[mergedJobCount - 1].PartCount == merged_parts_per_job)
         {
-            if (mergedJobCount > 0) Dispatch(mergedJobCount - 1);
-            if (mergedJobCount == mergedJobs.Length)
-            {
-                FinishJobs();
-                Array.Resize(ref mergedJobs, mergedJobs.Length * 2);
-            }
+            if (mergedJobCount == mergedJobs.Length) Array.Resize(ref mergedJobs, mergedJobs.Length * 2);
             mergedJobs[mergedJobCount++] = new MergedJob { FirstPart = mergedCount, FirstIndex = mergedIndexCount, BlockStart = mergedBlockStart };
         }
         mergedJobs[mergedJobCount - 1].PartCount++;
@@ -194,15 +177,12 @@ public sealed unsafe partial class RaylibRenderer
 
     private static int Snap(float x) => (int)MathF.Round(x * 1e5f);
 
-    // Sets the camera and picture a pass's merged parts are placed for, before the first is taken.
-    private void BeginMerged(in Matrix4x4 vp, Engine.Camera cam, int pictureWidth, int pictureHeight)
+    // Places the parts' vertices in the world (in parallel when there are many) and draws them.
+    private void DrawMerged(in Matrix4x4 vp, Engine.Camera cam, int pictureWidth, int pictureHeight)
     {
-        // Left over only when a pass failed before drawing: finished and forgotten.
-        if (mergedCount > 0)
-        {
-            FinishJobs();
-            ResetMerged();
-        }
+        if (mergedCount == 0) return;
+        if (mergedVertices.Length < mergedVertexCount) mergedVertices = new MergedVertex[Math.Max(mergedVertexCount, mergedVertices.Length * 2)];
+        if (mergedIndices.Length < mergedIndexCount) mergedIndices = new ushort[Math.Max(mergedIndexCount, mergedIndices.Length * 2)];
         var ct = cam.transform;
         cullEye = Space.ToRl(ct.position);
         cullForward = Space.ToRl(ct.forward);
@@ -210,55 +190,8 @@ public sealed unsafe partial class RaylibRenderer
         cullViewProjection = vp;
         cullWidth = Math.Max(1, pictureWidth);
         cullHeight = Math.Max(1, pictureHeight);
-    }
-
-    // Hands a full job to the thread pool. Its vertices and triangles must fit the arrays the
-    // workers write to; when they do not, the jobs out are finished first and the arrays grow
-    // (they are kept from frame to frame, so this happens only while a scene grows).
-    private void Dispatch(int j)
-    {
-        if (mergedVertices.Length < mergedVertexCount || mergedIndices.Length < mergedIndexCount)
-        {
-            FinishJobs();
-            if (mergedVertices.Length < mergedVertexCount) Array.Resize(ref mergedVertices, Math.Max(mergedVertexCount, mergedVertices.Length * 2));
-            if (mergedIndices.Length < mergedIndexCount) Array.Resize(ref mergedIndices, Math.Max(mergedIndexCount, mergedIndices.Length * 2));
-        }
-        if (fillWorks.Length <= j)
-        {
-            int old = fillWorks.Length;
-            Array.Resize(ref fillWorks, Math.Max(j + 1, old * 2));
-            for (int i = old; i < fillWorks.Length; i++) fillWorks[i] = new FillWork(this, i);
-        }
-        mergedJobs[j].Taken = 0;
-        Interlocked.Increment(ref pendingJobs);
-        dispatchedJobs = j + 1;
-        ThreadPool.UnsafeQueueUserWorkItem(fillWorks[j], preferLocal: false);
-    }
-
-    // Runs a job unless another thread has taken it.
-    private void RunJob(int j)
-    {
-        if (Interlocked.Exchange(ref mergedJobs[j].Taken, 1) != 0) return;
-        try { FillJob(j); }
-        finally { Interlocked.Decrement(ref pendingJobs); }
-    }
-
-    // Waits until every job handed out is done, taking those no worker has started yet.
-    private void FinishJobs()
-    {
-        for (int j = 0; j < dispatchedJobs; j++)
-            if (Volatile.Read(ref mergedJobs[j].Taken) == 0) RunJob(j);
-        var spin = new SpinWait();
-        while (Volatile.Read(ref pendingJobs) != 0) spin.SpinOnce(sleep1Threshold: -1);
-    }
-
-    // Places the last parts' vertices in the world, waits for the jobs handed out before, and
-    // draws them all.
-    private void DrawMerged(in Matrix4x4 vp)
-    {
-        if (mergedCount == 0) return;
-        Dispatch(mergedJobCount - 1);
-        FinishJobs();
+        if (mergedJobCount == 1) FillJob(0);
+        else Parallel.For(0, mergedJobCount, fillJob ??= FillJob);
 
         EnsureMergedBuffers();
         Rlgl.EnableShader(merged.Shader.Id);
@@ -302,7 +235,7 @@ public sealed unsafe partial class RaylibRenderer
     private void ResetMerged()
     {
         for (int i = 0; i < mergedCount; i++) mergedParts[i].Mesh = null!;
-        mergedCount = mergedVertexCount = mergedIndexCount = mergedJobCount = dispatchedJobs = 0;
+        mergedCount = mergedVertexCount = mergedIndexCount = mergedJobCount = 0;
         mergedBlockStart = -1;
     }
 

@@ -50,8 +50,6 @@ public sealed unsafe partial class RaylibRenderer
         bool toTexture = pass.Target is Engine.RenderTexture rt && rt;
         var sizing = new PixelSizing(cam, toTexture ? pass.Target!.width : Engine.Screen.width, toTexture ? pass.Target!.height : Engine.Screen.height);
         Raylib.BeginMode3D(rlCam);
-        var vp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
-        BeginMerged(vp, cam, sizing.Width, sizing.Height);
         opaque.Clear();
         int i = 0;
         for (; i < items.Length && items[i].Kind == RenderItemKind.Mesh && !items[i].Transparent; i++)
@@ -79,7 +77,7 @@ public sealed unsafe partial class RaylibRenderer
             else opaque.Add(ItemOf(gpu, world, look));
         }
         foreach (var item in opaque) DrawItemNow(item);
-        DrawBatches(vp);
+        DrawBatches(cam, sizing.Width, sizing.Height);
         int shadows = i;
         while (i < items.Length && items[i].Kind == RenderItemKind.Shadow) i++;
         DrawShadows(items[shadows..i]);
@@ -303,10 +301,11 @@ public sealed unsafe partial class RaylibRenderer
         b.Items[b.Count++] = new Instance { Transform = m, Extra = new Vector4(e.r, e.g, e.b, look.Dissolve) };
     }
 
-    private void DrawBatches(in Matrix4x4 vp)
+    private void DrawBatches(Engine.Camera cam, int pictureWidth, int pictureHeight)
     {
         Rlgl.DrawRenderBatchActive();
-        DrawMerged(vp);
+        var vp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        DrawMerged(vp, cam, pictureWidth, pictureHeight);
         DrawBatches(instanced, false, vp);
         DrawBatches(instancedDissolve, true, vp);
     }
