@@ -10,9 +10,11 @@ namespace GameBench;
 /// Monster benchmark: 100, 300 and 1,000 live monsters of every kind chase a squad of five that
 /// fires without pause, headless, at 60 frames a second of game time. Each crowd is spawned on
 /// a ring round the squad with an alert distance wide enough for all of it, warmed for at least
-/// 600 frames (the crowd reaches the squad and packs round it) and then until the pools of shots,
-/// effects and numbers have stopped growing (300 frames in a row with no new copy, or 6,000
-/// frames at most: a big crowd's heroes' skills reach their widest spread only after a while),
+/// 3,000 frames (the crowd reaches the squad and packs round it, and the heroes' cooldown skills
+/// have each been cast once: the lightning hero's field, the last, comes 35 s in and marks every
+/// monster that walks into it) and then until the pools of shots, effects and numbers have
+/// stopped growing (300 frames in a row with no new copy, or 7,200 frames at most: a big crowd's
+/// heroes' skills reach their widest spread only after a while),
 /// then timed as ten blocks of 60 frames; the median block is the cost (ms per frame), so a busy
 /// machine's spikes do not count.
 ///
@@ -30,7 +32,7 @@ namespace GameBench;
 /// </summary>
 public static class MonsterBench
 {
-    private const int warm = 600, settle = 300, max_warm = 6000, block = 60, blocks = 10;
+    private const int warm = 3000, settle = 300, max_warm = 7200, block = 60, blocks = 10;
     private const double budget_ms = 4.0;
 
     public static int Run(string[] args)

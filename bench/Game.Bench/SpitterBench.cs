@@ -16,8 +16,8 @@ namespace GameBench;
 /// ball's reach and spit from there. After at least 30 s of warm-up, and then until the pools of
 /// puddles, globs, sparks and numbers have stopped growing (20 s in a row without a new copy, at
 /// most 150 s more), it times 60 s as 60 blocks of one second: the median block's milliseconds a
-/// frame, the bytes allocated a frame over the minute and the copies the pools made in it (the
-/// shot pool's are the squad's special piercing shots, made anew for each shot); then, untimed,
+/// frame, the bytes allocated a frame over the minute and the copies the pools made in it (a
+/// pool still growing to the battle's working size; each copy a few kilobytes); then, untimed,
 /// ten minutes more to say what they were: the runtime reports one allocation in about every
 /// 100 KB on the game's thread with its type, and the shares of those reports that were hit
 /// records (`HitData`) and routines (handles and bodies) are taken from the minute's total; the
@@ -129,7 +129,7 @@ public static class SpitterBench
         double beyond = perFrame * (1.0 - hitShare - routineShare);
         string types = string.Join(", ", sampler.Bytes.OrderByDescending(kv => kv.Value).Take(8).Select(kv => string.Format(CultureInfo.InvariantCulture, "{0} {1:P0}", kv.Key, kv.Value / (double)Math.Max(1, sampled))));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "spitters: {0} spitters at 5 heroes, {1} frames: {2:F3} ms a frame (median block), max block {3:F3} ms; {4:F1} bytes a frame: hit records {5:P0}, routines {6:P0}, {7:F1} bytes a frame beyond them; {8} new copies made in the minute ({9} of effects and numbers, {10} shots: the special piercing shots); up to {11} puddles lying at once; {12} errors; {13} s of warm-up",
+            "spitters: {0} spitters at 5 heroes, {1} frames: {2:F3} ms a frame (median block), max block {3:F3} ms; {4:F1} bytes a frame: hit records {5:P0}, routines {6:P0}, {7:F1} bytes a frame beyond them; {8} new copies made in the minute ({9} of effects and numbers, {10} of shots); up to {11} puddles lying at once; {12} errors; {13} s of warm-up",
             spitters, frames, blocks[measured_seconds / 2], blocks[^1], perFrame, hitShare, routineShare, beyond, copies, stockCopies, copies - stockCopies, puddlesSeen, host.Errors.Count, warmed));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "allocations by type over {0} s more ({1:F1} bytes a frame, {2} reports): {3}",
             sample_seconds, sampledAllocated / (double)(sample_seconds * fps), sampler.Bytes.Count == 0 ? 0 : sampled / 100_000, types.Length > 0 ? types : "none"));

@@ -120,6 +120,32 @@ public abstract class MonoBehaviour : Behaviour
         return co;
     }
 
+    /// <summary>
+    /// Runs a kept routine from its first step: up to its first wait now, then on as its waits
+    /// end, reusing the handle of its last run once that has ended (nothing is allocated). One
+    /// started again while its last run still goes runs beside it, as a second routine would,
+    /// on a twin of its own. The handle returned stands for this run until the routine is
+    /// started again.
+    /// </summary>
+    public Coroutine? StartCoroutine(StepRoutine routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        if (routine.Running) return StartCoroutine(routine.Twin());
+        var co = routine.handle;
+        routine.Reset();
+        if (co is null || co.owner != this || !co.Reusable) return routine.handle = StartCoroutine((IEnumerator)routine);
+        ThrowIfDestroyed();
+        if (!gameObject.activeInHierarchy)
+        {
+            Debug.LogError($"Coroutine couldn't be started because the game object '{name}' is inactive!");
+            return null;
+        }
+        co.Rerun(routine);
+        routines.Add(co);
+        World.Current.Routines.Start(co);
+        return co;
+    }
+
     public void StopCoroutine(Coroutine? routine)
     {
         if (routine is null || routine.owner != this) return;

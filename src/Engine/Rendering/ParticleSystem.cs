@@ -157,10 +157,25 @@ public sealed class ParticleSystem : Component
         emittingNow = true;
     }
 
+    // The systems of one call, gathered before any is acted on; kept between calls so a play
+    // allocates nothing once made (taken while in use, so a call from inside an action makes its own).
+    [NonSerialized] private List<ParticleSystem>? gathered;
+
     private void ForEach(bool withChildren, Action<ParticleSystem> action)
     {
         if (!withChildren) { action(this); return; }
-        foreach (var ps in GetComponentsInChildren<ParticleSystem>(true)) action(ps);
+        var list = gathered ?? [];
+        gathered = null;
+        GetComponentsInChildren(true, list);
+        try
+        {
+            for (int i = 0; i < list.Count; i++) action(list[i]);
+        }
+        finally
+        {
+            list.Clear();
+            gathered = list;
+        }
     }
 
     /// <summary>Advances the system by dt seconds (the render world calls this before drawing).</summary>

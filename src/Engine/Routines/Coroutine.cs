@@ -4,7 +4,7 @@ namespace Engine;
 public sealed class Coroutine : YieldInstruction
 {
     internal readonly MonoBehaviour owner;
-    internal readonly IEnumerator root;
+    internal IEnumerator root;
     // The innermost routine running, and the ones it was started from (made only when a routine
     // yields another: a plain routine allocates nothing beyond itself).
     private IEnumerator? top;
@@ -18,11 +18,33 @@ public sealed class Coroutine : YieldInstruction
     internal Coroutine? waitingParent;
     internal int queuedFrame;
 
+    // In one of the scheduler's lists (it may still be there a while after a stop).
+    internal bool queued;
+
     internal Coroutine(MonoBehaviour owner, IEnumerator routine)
     {
         this.owner = owner;
         root = routine;
         top = routine;
+    }
+
+    /// <summary>
+    /// Whether this ended handle can stand for a new run of a kept routine: it has ended, sits in
+    /// none of the scheduler's lists, and no routine waits on it.
+    /// </summary>
+    internal bool Reusable => finished && !queued && waitingParent is null;
+
+    /// <summary>The ended handle runs the routine anew from its start (see <see cref="Reusable"/>).</summary>
+    internal void Rerun(IEnumerator routine)
+    {
+        root = routine;
+        top = routine;
+        outer?.Clear();
+        finished = false;
+        wait = WaitKind.None;
+        waitUntil = 0d;
+        waitObject = null;
+        queuedFrame = 0;
     }
 
     /// <summary>The innermost routine running; none once it has ended.</summary>

@@ -31,6 +31,7 @@ internal sealed class CoroutineScheduler
         for (int i = 0; i < list.Count; i++)
         {
             var co = list[i];
+            co.queued = false;
             if (co.finished) continue;
             if ((co.wait != WaitKind.FixedStep && co.wait != WaitKind.EndOfFrame && co.queuedFrame == Time.frameCount) || !IsReady(co))
             {
@@ -62,12 +63,13 @@ internal sealed class CoroutineScheduler
     {
         switch (co.wait)
         {
-            case WaitKind.FixedStep: afterFixed.Add(co); break;
-            case WaitKind.EndOfFrame: endOfFrame.Add(co); break;
+            case WaitKind.FixedStep: afterFixed.Add(co); co.queued = true; break;
+            case WaitKind.EndOfFrame: endOfFrame.Add(co); co.queued = true; break;
             case WaitKind.Routine: break; // woken by the child
             default:
                 // Waits checked after Update begin counting from the next frame.
                 afterUpdate.Add(co);
+                co.queued = true;
                 break;
         }
     }

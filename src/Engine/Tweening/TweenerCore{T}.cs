@@ -72,6 +72,30 @@ public sealed class TweenerCore<T> : Tweener
         return this;
     }
 
+    /// <summary>
+    /// Plays a tween that has ended (completed and auto-killed, or killed) again, as a new tween
+    /// of the same target, getter, setter and settings made now would play: from the value it
+    /// finds when it starts to the given end, over the given time, starting on the next tween
+    /// step, with no allocation. False, and nothing done, for a tween still running or one that
+    /// ended during the present frame's tween step (still in the running list), or one made to play
+    /// from a value: make a new one then.
+    /// </summary>
+    public bool TryReplay(T endValue, float duration)
+    {
+        if (active || registered || inSequence || from || !World.HasCurrent) return false;
+        endSetting = endValue;
+        this.endValue = endValue;
+        this.duration = MathF.Max(0f, float.IsNaN(duration) ? 0f : duration);
+        elapsed = 0f;
+        completedLoops = 0;
+        complete = false;
+        started = false;
+        isPlaying = true;
+        active = true;
+        Register();
+        return true;
+    }
+
     private protected override void RenderAt(int loopIndex, float progress)
     {
         if (TargetGone) return;

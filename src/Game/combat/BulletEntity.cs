@@ -36,7 +36,7 @@ public class BulletEntity : MonoBehaviour
     /// <summary>Runs at every launch, after the lifetime restarts: kinds reset their per-flight values here.</summary>
     protected virtual void OnLaunch() { }
 
-    /// <summary>A shot that goes for good (the piercing shot's end, or with what it was parented to) leaves the manager's books.</summary>
+    /// <summary>A shot that goes for good (with what it was parented to, or at the battle's end) leaves the manager's books.</summary>
     protected override void OnDestroy()
     {
         base.OnDestroy();
@@ -110,16 +110,16 @@ public class BulletEntity : MonoBehaviour
         if (m_RecycledTime <= Time.time - m_RecycledStepTime) Recycle();
     }
 
-    /// <summary>Ends the flight: the special piercing shot is destroyed, every other goes back to its pool.</summary>
+    /// <summary>
+    /// Ends the flight: back to its kind's pool. The special piercing shot goes back too (a new
+    /// copy for every shot would leave garbage behind each one); its launch sets every value of
+    /// its flight afresh and <see cref="OnLaunch"/> clears its hit count, so a reused one flies
+    /// and strikes as a new one would.
+    /// </summary>
     public void Recycle()
     {
         if (m_LineRender.Alive()) m_LineRender.Clear();
         IsRecycled = true;
-        if (m_isThroughWall && m_BulletType == BulletType.BulletSpecial)
-        {
-            Destroy(gameObject);
-            return;
-        }
         var pool = BulletManager.getSingleton();
         if (pool.Alive()) pool.Recycle(m_BulletType, gameObject);
         else gameObject.SetActive(false);

@@ -84,8 +84,8 @@ public class BulletManager : MonoSingleton<BulletManager>
     }
 
     /// <summary>
-    /// Always a new instance, never a parked one (the special shot, which is destroyed rather
-    /// than pooled when it ends): placed and switched on.
+    /// Always a new instance, never a parked one: placed and switched on. It belongs to the
+    /// kind's pool like the others and goes back there at its end.
     /// </summary>
     public GameObject? CreateBullet(BulletType type, Transform? parent, Vector3 scale, Vector3 euler, Vector3 position)
     {

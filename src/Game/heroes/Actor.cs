@@ -241,8 +241,11 @@ public partial class Actor : Entity
     public void AddHit(int hit, bool overtime = false, float time = 0f)
     {
         m_Hit += hit;
-        if (overtime) Timer()?.AddTask(() => OverHit(hit), time, 0, time, false);
+        if (overtime) UndoHitAfter(hit, time);
     }
+
+    // The timed undo's closure is made only here, so an untimed change allocates nothing.
+    private void UndoHitAfter(int hit, float time) => Timer()?.AddTask(() => OverHit(hit), time, 0, time, false);
 
     public void OverHit(int hit) => m_Hit -= hit;
 
@@ -258,8 +261,11 @@ public partial class Actor : Entity
     {
         if (m_ActorType == ActorType.Monster) AddMonsterMoveSpeed(value);
         else m_Speed += value;
-        if (overtime) Timer()?.AddTask(() => OverMoverSpeed(value), time, 0, time, false);
+        if (overtime) UndoMoverSpeedAfter(value, time);
     }
+
+    // The timed undo's closure is made only here, so an untimed change (a slow taken off and given back) allocates nothing.
+    private void UndoMoverSpeedAfter(float value, float time) => Timer()?.AddTask(() => OverMoverSpeed(value), time, 0, time, false);
 
     public void OverMoverSpeed(float value)
     {

@@ -39,7 +39,7 @@ public abstract class CooldownSkill : SkillBase
         base.InitData();
         cdSkillTime = CooldownAtStart;
         InitSkillName();
-        StartCoroutine(CDSkill());
+        StartCooldown();
         OnCharaSkillInCd(cdSkillTime, 0f, cdSkillID);
         AfterInit();
     }
@@ -57,8 +57,27 @@ public abstract class CooldownSkill : SkillBase
     public override IEnumerator CDSkill()
     {
         yield return new WaitForSeconds(cdSkillTime);
+        CooldownOver();
+    }
+
+    // The cooldown as the script runs it, made once: a cooldown restarted after every cast
+    // allocates nothing. Its steps are those of CDSkill.
+    private StepRoutine? cooldown;
+
+    /// <summary>Starts the cooldown (<see cref="CDSkill"/>'s wait and end, on a routine the script keeps).</summary>
+    protected void StartCooldown() => StartCoroutine(cooldown ??= new StepRoutine(CooldownStep));
+
+    private float CooldownStep(int step)
+    {
+        if (step == 0) return cdSkillTime;
+        CooldownOver();
+        return -1f;
+    }
+
+    private void CooldownOver()
+    {
         int level = SkillLevel(SkillType.CD);
-        if (level <= 0) yield break;
+        if (level <= 0) return;
         CooledDown(level);
         isCanCDSkill = true;
     }
@@ -87,7 +106,7 @@ public abstract class CooldownSkill : SkillBase
         m_Player.m_IsReBirth = false;
         AfterSeriouslyInjured();
         OnCharaSkillInCd(cdSkillTime, 0f, cdSkillID);
-        StartCoroutine(CDSkill());
+        StartCooldown();
         AfterRevival();
     }
 

@@ -83,22 +83,34 @@ public class PlayerAda : CooldownSkill
     /// sound and the glow, then one special shot allowed per interval, and the cooldown again.
     /// Without a target it ends at once, before any wait, so the frame-by-frame tries never pile up.
     /// </summary>
-    public IEnumerator IESpecialBullet()
+    public IEnumerator IESpecialBullet() => StepRoutine.Steps(VolleyStep);
+
+    // The volley as the script runs it, made once (a cast allocates nothing), and its interval,
+    // taken when it starts.
+    private StepRoutine? volley;
+    private float volleyInterval;
+
+    /// <summary>Step n allows the volley's n-th special shot; the step after the last ends it.</summary>
+    private float VolleyStep(int step)
     {
-        float s = ShotInterval();
-        if (!HasAttackableTarget()) yield break;
-        ActivePhases++;
-        Cast(s * specialTimes, AudioName.name31);
-        for (int i = 0; i < specialTimes; i++)
+        if (step == 0)
+        {
+            volleyInterval = ShotInterval();
+            if (!HasAttackableTarget()) return -1f;
+            ActivePhases++;
+            Cast(volleyInterval * specialTimes, AudioName.name31);
+        }
+        if (step < specialTimes)
         {
             var skills = Skills();
             if (skills != null) skills.m_AdaCanSpecial = true;
-            yield return new WaitForSeconds(s);
+            return volleyInterval;
         }
         var after = Skills();
         if (after != null) after.m_AdaCanFire = true;
         ActivePhases--;
-        StartCoroutine(CDSkill());
+        StartCooldown();
+        return -1f;
     }
 
     /// <summary>Every frame with the special configuration: the two shared hit-up values by the passive level.</summary>
@@ -144,6 +156,6 @@ public class PlayerAda : CooldownSkill
     /// </summary>
     protected override void TryCast()
     {
-        if (HasAttackableTarget()) StartCoroutine(IESpecialBullet());
+        if (HasAttackableTarget()) StartCoroutine(volley ??= new StepRoutine(VolleyStep));
     }
 }

@@ -117,7 +117,7 @@ public class PlayerAngel : CooldownSkill
             electAreaGo = effects.GetSkillNoChildScale(field_effect, effects.transform, electRangeRit * Vector3.One, Vector3.Zero, at, true, continueTime);
         }
         Cast(field_active_time, AudioName.name33);
-        StartCoroutine(IESetCD());
+        StartCoroutine(fieldTime ??= new StepRoutine(FieldTimeStep));
     }
 
     /// <summary>The attackable monster within the hero's range with the most live monsters (itself included) within the field's reach.</summary>
@@ -148,11 +148,17 @@ public class PlayerAngel : CooldownSkill
     }
 
     /// <summary>The field's 10 s, then the 35 s cooldown.</summary>
-    public IEnumerator IESetCD()
+    public IEnumerator IESetCD() => StepRoutine.Steps(FieldTimeStep);
+
+    // The field's time as the script runs it, made once (a cast allocates nothing).
+    private StepRoutine? fieldTime;
+
+    private float FieldTimeStep(int step)
     {
-        yield return new WaitForSeconds(field_active_time);
+        if (step == 0) return field_active_time;
         durCDSkill = false;
-        StartCoroutine(CDSkill());
+        StartCooldown();
+        return -1f;
     }
 
     private bool FieldOut() => electAreaGo.Alive() && electAreaGo.activeInHierarchy;
@@ -265,28 +271,62 @@ public class PlayerAngel : CooldownSkill
             if (m == null) continue;
             if (m.m_IsInElectArea)
             {
-                if (!monsterIEDic.ContainsKey(m)) monsterIEDic[m] = StartCoroutine(DamageInElectArea(m));
+                if (!monsterIEDic.ContainsKey(m)) monsterIEDic[m] = StartTicks(m);
                 if (!m.GetCanBeAttack()) m.m_IsInElectArea = false;
             }
             else if (monsterIEDic.Remove(m, out var routine) && routine != null) StopCoroutine(routine);
         }
     }
 
-    // One wait for every tick of every monster in the field: it only holds the interval.
-    private readonly WaitForSeconds tickWait = new(tick_interval);
-
     // One record for every tick: each tick is taken before the next is dealt.
     private readonly ReusedHit fieldHits = new();
 
     /// <summary>20 ticks 0.5 s apart while the field is out: a hit of the whole part of <see cref="damageRit"/> times the hero's attack (0 means the full attack).</summary>
-    public IEnumerator DamageInElectArea(Monster monster)
+    public IEnumerator DamageInElectArea(Monster monster) => StepRoutine.Steps(step => TickStep(step, monster));
+
+    private float TickStep(int step, Monster monster)
     {
-        for (int i = 0; i < field_ticks; i++)
+        if (step >= field_ticks) return -1f;
+        if (FieldOut() && monster.Alive() && monster.GetCanBeAttack() && m_Player)
+            fieldHits.Strike(monster, m_Player, "", hit: (int)(damageRit * m_Player!.m_Hit));
+        return tick_interval;
+    }
+
+    /// <summary>One monster's damage ticks, kept by the script and used again for later monsters, so a field allocates nothing once it has had its crowd.</summary>
+    private sealed class FieldTicks
+    {
+        public Monster? monster;
+        public Coroutine? handle;
+        public readonly StepRoutine routine;
+
+        public FieldTicks(PlayerAngel angel) => routine = new StepRoutine(step => angel.TickStep(step, monster!));
+    }
+
+    private readonly List<FieldTicks> tickers = [];
+
+    /// <summary>
+    /// Starts a monster's ticks on a kept routine that has ended and whose handle the books no
+    /// longer hold (a handle kept for a monster still in the field is never handed to another) and
+    /// can be reused at once (one stopped in this frame cannot yet); else a new one joins the list.
+    /// </summary>
+    private Coroutine? StartTicks(Monster m)
+    {
+        FieldTicks? free = null;
+        foreach (var t in tickers)
         {
-            if (FieldOut() && monster.Alive() && monster.GetCanBeAttack() && m_Player)
-                fieldHits.Strike(monster, m_Player, "", hit: (int)(damageRit * m_Player!.m_Hit));
-            yield return tickWait;
+            if (!t.routine.Idle) continue;
+            if (t.monster != null && monsterIEDic.TryGetValue(t.monster, out var booked) && ReferenceEquals(booked, t.handle)) continue;
+            free = t;
+            break;
         }
+        if (free == null)
+        {
+            free = new FieldTicks(this);
+            tickers.Add(free);
+        }
+        free.monster = m;
+        free.handle = StartCoroutine(free.routine);
+        return free.handle;
     }
 
     /// <summary>Every frame: the chain's bounces, or with the special configuration fewer bounces and a one-time attack bonus.</summary>

@@ -78,7 +78,7 @@ public class PlayerBain : CooldownSkill
         yield return new WaitForSeconds(cdContinueTime);
         SetSkillAnimation(false);
         GiveBackRally();
-        StartCoroutine(CDSkill());
+        StartCooldown();
     }
 
     /// <summary>Gives every hero the running rally lowered exactly what it took; heroes who joined during the rally get nothing.</summary>

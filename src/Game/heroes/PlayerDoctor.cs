@@ -207,7 +207,7 @@ public class PlayerDoctor : CooldownSkill
     {
         yield return new WaitForSeconds(active_time);
         if (line.Alive()) line.enabled = false;
-        if (line == teamMateLine) StartCoroutine(CDSkill());
+        if (line == teamMateLine) StartCooldown();
     }
 
     /// <summary>The captain's heal: every 5 s each standing squad hero heals a share of its current hit points, while the script's routines run.</summary>

@@ -114,19 +114,31 @@ public partial class PlayerFire
     {
         var effects = EffectManager.getSingleton();
         if (!effects.Alive() || angles.Count == 0) return;
-        string id = m_Player.Alive() ? m_Player.m_HitEffectName : "";
-        var source = effect.transform;
+        for (int i = 0; i < angles.Count; i++)
+            if (!DrawCopy(effects, effect.transform, angles[i])) return;
+    }
+
+    /// <summary>As the list form, for the fixed tables of angles (walked without boxing them).</summary>
+    private void DrawSector(GameObject effect, ImmutableArray<float> angles)
+    {
+        var effects = EffectManager.getSingleton();
+        if (!effects.Alive() || angles.Length == 0) return;
         foreach (float angle in angles)
-        {
-            var copy = effects.Get(id);
-            if (copy == null) return;
-            var t = copy.transform;
-            t.SetParent(source.parent, false);
-            t.position = source.position;
-            t.localScale = source.localScale;
-            t.rotation = Quaternion.Euler(0f, angle, 0f) * source.rotation;
-            CopyReach(source, t);
-        }
+            if (!DrawCopy(effects, effect.transform, angle)) return;
+    }
+
+    /// <summary>One copy turned by the angle; false when the pool gave none (the drawing stops there).</summary>
+    private bool DrawCopy(EffectManager effects, Transform source, float angle)
+    {
+        var copy = effects.Get(m_Player.Alive() ? m_Player.m_HitEffectName : "");
+        if (copy == null) return false;
+        var t = copy.transform;
+        t.SetParent(source.parent, false);
+        t.position = source.position;
+        t.localScale = source.localScale;
+        t.rotation = Quaternion.Euler(0f, angle, 0f) * source.rotation;
+        CopyReach(source, t);
+        return true;
     }
 
     /// <summary>A copy shows the same stretch as the effect it copies.</summary>

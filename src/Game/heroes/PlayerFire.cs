@@ -119,7 +119,7 @@ public partial class PlayerFire : MonoBehaviour
         }
 
         if (!TakeAdaSpecial()) return;
-        var special = pool.CreateBullet(BulletType.BulletSpecial, pool.transform, Vector3.One, Vector3.Zero, from);
+        var special = pool.Get(BulletType.BulletSpecial, pool.transform, Vector3.One, Vector3.Zero, from);
         var entity = special.Alive() ? special.GetComponent<BulletEntity>() : null;
         if (!entity.Alive()) return;
         entity.transform.rotation = Quaternion.LookRotation(aim);
@@ -273,7 +273,7 @@ public partial class PlayerFire : MonoBehaviour
         }
         if (straightNum < 1 || straightNum > staggered_first.Length) return true;
         BulletFire(p + r * staggered_first[straightNum - 1], f, false);
-        if (staggered_rest[straightNum - 1].Length > 0) IEBulletFire(staggered_rest[straightNum - 1]);
+        if (staggered_rest[straightNum - 1].Count > 0) IEBulletFire(staggered_rest[straightNum - 1]);
         return true;
     }
 
@@ -283,7 +283,8 @@ public partial class PlayerFire : MonoBehaviour
     /// <summary>Hero 10001's staggered bursts by ballistics number 1 to 6: the shot fired at once, then the rest 0.01 s apart.</summary>
     private static readonly ImmutableArray<float> staggered_first = [0f, -0.25f, -0.25f, -0.125f, -0.5f, -0.125f];
 
-    private static readonly ImmutableArray<ImmutableArray<float>> staggered_rest =
+    // Read-only lists made once, so a burst that keeps one allocates nothing.
+    private static readonly ImmutableArray<IReadOnlyList<float>> staggered_rest =
     [
         [],
         [0.25f],

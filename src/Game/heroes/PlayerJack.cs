@@ -85,7 +85,7 @@ public class PlayerJack : CooldownSkill
             HitAround(hero, hit);
             yield return new WaitForSeconds(tick_interval);
         }
-        StartCoroutine(CDSkill());
+        StartCooldown();
     }
 
     private static void HitAround(Player hero, HitData hit)

@@ -111,7 +111,7 @@ public class PlayerShield : CooldownSkill
     {
         if (!cooldownAfterShields) return;
         cooldownAfterShields = false;
-        if (isActiveAndEnabled) StartCoroutine(CDSkill());
+        if (isActiveAndEnabled) StartCooldown();
     }
 
     /// <summary>Every frame: the sector's width, or with the special configuration its reach and a one-time attack bonus.</summary>

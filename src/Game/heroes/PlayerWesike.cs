@@ -81,16 +81,25 @@ public class PlayerWesike : CooldownSkill
     /// sound and the glow, then 8 s of fan and the cooldown again. Without a target it ends at
     /// once, before any wait, so the frame-by-frame tries never pile up.
     /// </summary>
-    public IEnumerator IECloseObliqueBallistics()
+    public IEnumerator IECloseObliqueBallistics() => StepRoutine.Steps(FanStep);
+
+    // The fan's phase as the script runs it, made once (a cast allocates nothing).
+    private StepRoutine? fan;
+
+    private float FanStep(int step)
     {
-        if (!HasAttackableTarget()) yield break;
-        ActivePhases++;
-        Cast(cdContinueTime, AudioName.name30);
-        yield return new WaitForSeconds(cdContinueTime);
+        if (step == 0)
+        {
+            if (!HasAttackableTarget()) return -1f;
+            ActivePhases++;
+            Cast(cdContinueTime, AudioName.name30);
+            return cdContinueTime;
+        }
         var skills = Skills();
         if (skills != null) skills.m_WesikeObliqueBallistics = false;
         ActivePhases--;
-        StartCoroutine(CDSkill());
+        StartCooldown();
+        return -1f;
     }
 
     /// <summary>
@@ -155,6 +164,6 @@ public class PlayerWesike : CooldownSkill
     /// </summary>
     protected override void TryCast()
     {
-        if (HasAttackableTarget()) StartCoroutine(IECloseObliqueBallistics());
+        if (HasAttackableTarget()) StartCoroutine(fan ??= new StepRoutine(FanStep));
     }
 }

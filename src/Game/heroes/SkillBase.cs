@@ -245,32 +245,58 @@ public class SkillBase : MonoBehaviour
         Vector3 at = m_Player!.transform.position;
         banner.transform.localPosition = at;
         Vector3 raised = at + 4f * Vector3.UnitY;
-        banner.transform.DOLocalMove(raised, 0.5f);
-        StartCoroutine(IESetFalseSkillName(raised));
+        MoveBanner(ref riseMove, banner.transform, raised);
+        bannerTop = raised;
+        StartCoroutine(bannerHold ??= new StepRoutine(step => BannerStep(step, bannerTop)));
     }
 
-    public IEnumerator IESetFalseSkillName(Vector3 sNamePos)
+    // The banner's routines and moves, made with its first showing and used again at every
+    // later one, so a cast allocates nothing. A cast comes at most once per cooldown, far longer
+    // than the banner's 1.5 s, so one showing has ended before the next begins.
+    private StepRoutine? bannerHold, bannerFade;
+    private TweenerCore<Vector3>? riseMove, fadeMove;
+    private Vector3 bannerTop;
+
+    public IEnumerator IESetFalseSkillName(Vector3 sNamePos) => StepRoutine.Steps(step => BannerStep(step, sNamePos));
+
+    /// <summary>Risen to <paramref name="top"/>: holds 0.5 s, restarts its particles, 0.5 s later fades while rising 2 more, and hides 0.5 s after.</summary>
+    private float BannerStep(int step, Vector3 top)
     {
-        yield return new WaitForSeconds(0.5f);
-        var particles = BannerParticles();
-        if (particles.Alive()) particles.DORestart(true);
-        yield return new WaitForSeconds(0.5f);
-        StartCoroutine(IEDoVisable());
-        if (m_SkillName.Alive()) m_SkillName.transform.DOLocalMove(sNamePos + 2f * Vector3.UnitY, 0.5f);
-        yield return new WaitForSeconds(0.5f);
-        if (m_SkillName.Alive()) m_SkillName.SetActive(false);
+        switch (step)
+        {
+            case 0:
+                return 0.5f;
+            case 1:
+                var particles = BannerParticles();
+                if (particles.Alive()) particles.DORestart(true);
+                return 0.5f;
+            case 2:
+                StartCoroutine(bannerFade ??= new StepRoutine(FadeStep));
+                if (m_SkillName.Alive()) MoveBanner(ref fadeMove, m_SkillName.transform, top + 2f * Vector3.UnitY);
+                return 0.5f;
+            default:
+                if (m_SkillName.Alive()) m_SkillName.SetActive(false);
+                return -1f;
+        }
     }
 
     /// <summary>Ten steps 0.05 s apart, each a tenth less opaque.</summary>
-    public IEnumerator IEDoVisable()
+    public IEnumerator IEDoVisable() => StepRoutine.Steps(FadeStep);
+
+    private float FadeStep(int step)
     {
+        // Taken off a tenth at a time, as the fade always has, so each step shows the same value.
         float alpha = 1f;
-        for (int i = 0; i < 10; i++)
-        {
-            alpha -= 0.1f;
-            SetBannerAlpha(Math.Max(0f, alpha));
-            if (i < 9) yield return new WaitForSeconds(0.05f);
-        }
+        for (int i = 0; i <= step; i++) alpha -= 0.1f;
+        SetBannerAlpha(Math.Max(0f, alpha));
+        return step < 9 ? 0.05f : -1f;
+    }
+
+    /// <summary>A half-second move of the banner, playing the kept tween of the last such move again once that one has ended.</summary>
+    private static void MoveBanner(ref TweenerCore<Vector3>? kept, Transform banner, Vector3 to)
+    {
+        if (kept != null && ReferenceEquals(kept.Target, banner) && kept.TryReplay(to, 0.5f)) return;
+        kept = banner.DOLocalMove(to, 0.5f);
     }
 
     /// <summary>The text on the banner's root and the tinted image under its first child's first child.</summary>

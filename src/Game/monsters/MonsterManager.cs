@@ -23,6 +23,9 @@ public class MonsterManager : EntityManager<MonsterManager>
     private readonly List<GameObjectPool> resinPools = [];
     private readonly Dictionary<GameObject, GameObjectPool> resinOwners = [];
 
+    /// <summary>The ground warnings of the monsters' skills, reused: each goes back once it has faded.</summary>
+    private GameObjectPool? warningPool;
+
     private readonly Stack<Monster[]> snapshotBuffers = new();
 
     public int CurrentMonsterCount => m_CurrentMonsterList.Count;
@@ -175,6 +178,7 @@ public class MonsterManager : EntityManager<MonsterManager>
         m_CurrentMonsterList.Clear();
         foreach (var pool in resinPools) pool.Clear();
         resinOwners.Clear();
+        warningPool?.Clear();
     }
 
     // ---- queries --------------------------------------------------------------------------------
@@ -373,6 +377,19 @@ public class MonsterManager : EntityManager<MonsterManager>
             pieces.Add(piece);
         }
         return pieces;
+    }
+
+    /// <summary>
+    /// A ground warning of the template (parked or new) under the parent at the template's local
+    /// pose and switched on; it goes back to the pool by itself once faded. None without a template.
+    /// </summary>
+    public GameObject? TakeWarning(GameObject template, Transform parent)
+    {
+        if (warningPool == null || !ReferenceEquals(warningPool.Template, template)) warningPool = new GameObjectPool(template, transform);
+        var go = warningPool.Take(parent);
+        var warning = go.GetComponent<EffectWarnning>();
+        if (warning.Alive()) warning.pool = warningPool;
+        return go;
     }
 
     /// <summary>A piece's time is up: back to its pool (a piece made elsewhere is destroyed).</summary>

@@ -240,4 +240,27 @@ public class TweenTests
         t.Frames(7, dt);
         Assert.Equal(0f, Quaternion.Angle(b.localRotation, Quaternion.Identity), 1);
     }
+
+    [Fact]
+    public void An_ended_move_replayed_plays_as_a_new_move_from_where_the_target_is_and_a_running_one_is_not_replayed()
+    {
+        using var t = new TestHost();
+        var kept = Thing("kept");
+        var fresh = Thing("fresh");
+        var move = kept.DOLocalMove(new Vector3(10, 0, 0), 0.5f);
+        Assert.False(move.TryReplay(new Vector3(0, 4, 0), 1f));
+        t.Frames(6, dt);
+        Assert.Equal(new Vector3(10, 0, 0), kept.localPosition);
+        fresh.localPosition = kept.localPosition;
+
+        Assert.True(move.TryReplay(new Vector3(0, 4, 0), 1f));
+        fresh.DOLocalMove(new Vector3(0, 4, 0), 1f);
+        for (int i = 0; i < 12; i++)
+        {
+            t.Frame(dt);
+            Assert.Equal(fresh.localPosition, kept.localPosition);
+        }
+        Assert.Equal(new Vector3(0, 4, 0), kept.localPosition);
+        Assert.Equal(0, Tweens.TotalActiveTweens());
+    }
 }

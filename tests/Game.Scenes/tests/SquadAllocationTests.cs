@@ -44,14 +44,6 @@ public class SquadAllocationTests
         int hitsBefore = Object.FindObjectsOfType<TargetDummy>().Sum(d => d.HitsTaken);
         // The shipped game runs with the log switched off; every sound played is noted in it.
         Debug.logEnabled = false;
-        // The sniper's special shots are new copies by design (each is made for its shot and
-        // destroyed at its end, with the effects it carries): a volley's shots are allowed for.
-        int specials = 0;
-        Action<Proto.CharacterData?, float, float, int> onSkill = (_, _, active, id) =>
-        {
-            if (id == 102201 && active > 0f) specials += (int)MathF.Round(active / PlayerAda.shot_interval);
-        };
-        Msg.OnCharaSkillInCd.Register(onSkill);
         int made = PoolCopiesMade();
         long before = GC.GetAllocatedBytesForCurrentThread();
         Pace(3000);
@@ -61,8 +53,7 @@ public class SquadAllocationTests
         int hits = Object.FindObjectsOfType<TargetDummy>().Sum(d => d.HitsTaken) - hitsBefore;
 
         if (mode == MissionType.Clear) Assert.True(hits > 0, "the squad should be fighting");
-        Msg.OnCharaSkillInCd.Remove(onSkill);
-        Assert.True(made <= 5 + 2 * specials, made + " new pooled copies once warm, " + specials + " special shots");
+        Assert.True(made <= 5, made + " new pooled copies once warm");
         Assert.True(allocated <= hits * 64L + made * pool_copy_bytes + pool_bookkeeping_bytes, allocated + " bytes for " + hits + " hits and " + made + " new pooled copies");
         Assert.Empty(host.Errors);
     }

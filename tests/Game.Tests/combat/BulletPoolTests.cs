@@ -71,20 +71,53 @@ public class BulletPoolTests
         Assert.Equal(1, yard.Bullets.ParkedCount(BulletType.LineBullet00));
     }
 
+    /// <summary>
+    /// The squad's special piercing shot comes from its pool like every other: a reused one
+    /// strikes a row exactly as a new one does, whether its earlier flight ended on its last
+    /// pierce or by its lifetime partway through its count (no hits carried over).
+    /// </summary>
     [Theory]
-    [InlineData(true, 0)]
-    [InlineData(false, 1)]
-    public void The_special_shot_through_walls_is_destroyed_when_it_ends_else_pooled(bool throughWall, int parked)
+    [InlineData(0, 7)]
+    [InlineData(3, 7)]
+    [InlineData(7, 7)]
+    [InlineData(1, 3)]
+    public void A_reused_special_shot_strikes_a_row_as_a_new_one(int firstRow, int secondRow)
     {
-        using var yard = new WeaponYard("10002");
-        var go = yard.Bullets.CreateBullet(BulletType.BulletSpecial, yard.Bullets.transform, Vector3.One, Vector3.Zero, Vector3.Zero)!;
-        var shot = go.GetComponent<BulletEntity>()!;
-        shot.m_BulletType = BulletType.BulletSpecial;
-        shot.m_isThroughWall = throughWall;
-        shot.Recycle();
+        using var yard = new WeaponYard("10002", attack: 100);
         yard.Frame();
-        Assert.Equal(!throughWall, go.Alive());
-        Assert.Equal(parked, yard.Bullets.ParkedCount(BulletType.BulletSpecial));
+        // The hero's skill sets the squad's pierce count (5 at its first level), below the long row.
+        int pierce = yard.Skills.m_AdaThroughNum;
+        Assert.InRange(pierce, 4, 6);
+        BulletEntity? earlier = null;
+        if (firstRow > 0)
+        {
+            var first = SpecialShotAtRow(yard, firstRow, bearing: 0f, out earlier);
+            Assert.Equal(Math.Min(firstRow, pierce), first.Count);
+        }
+        var strikes = SpecialShotAtRow(yard, secondRow, bearing: 90f, out var shot);
+        if (earlier != null) Assert.Same(earlier, shot);
+        Assert.Equal(1, yard.Bullets.InstancesMade);
+        Assert.Equal(Enumerable.Range(0, Math.Min(secondRow, pierce)).Select(i => (i, 120, true)), strikes);
+        Assert.False(shot.gameObject.activeSelf);
+        Assert.Equal(1, yard.Bullets.ParkedCount(BulletType.BulletSpecial));
+    }
+
+    /// <summary>A special grant fired along a bearing at a row of monsters 2 apart, until the shot has ended: each struck monster's place in the row, damage and crit.</summary>
+    private static List<(int Index, int Hit, bool Crit)> SpecialShotAtRow(WeaponYard yard, int count, float bearing, out BulletEntity shot)
+    {
+        yard.Gun.rotation = Quaternion.Euler(0f, bearing, 0f);
+        var row = new List<HitLog>();
+        for (int i = 0; i < count; i++) row.Add(yard.MonsterAt(bearing, 3f + 2f * i));
+        yard.Skills.m_AdaCanFire = false;
+        yard.Skills.m_AdaCanSpecial = true;
+        yard.Fire.BulletModeFire();
+        shot = Assert.Single(yard.Flying());
+        Assert.Equal(BulletType.BulletSpecial, shot.m_BulletType);
+        yard.Seconds(4f);
+        var strikes = new List<(int, int, bool)>();
+        for (int i = 0; i < row.Count; i++)
+            foreach (var hit in row[i].Hits) strikes.Add((i, hit.Hit, hit.Crit));
+        return strikes;
     }
 
     [Fact]

@@ -38,6 +38,37 @@ public class MonsterPartsTests
         Assert.False(marker);
     }
 
+    /// <summary>The marker's bar frame by frame from its showing until it has gone back: fill and opacity.</summary>
+    private static List<(float Fill, float Alpha)> Showing(GameTestHost host, GameObject marker)
+    {
+        var image = marker.GetComponent<EffectWarnning>()!.slider!;
+        var seen = new List<(float, float)>();
+        for (int i = 0; i < 400 && marker.activeSelf; i++)
+        {
+            seen.Add((image.fillAmount, image.color.a));
+            host.Frame(0.02f);
+        }
+        return seen;
+    }
+
+    [Fact]
+    public void A_pooled_warning_marker_goes_back_once_faded_and_a_reused_one_shows_as_a_new_one()
+    {
+        using var host = new GameTestHost(Battle);
+        var template = Resources.Load<GameObject>(ThrowKnifeSkill001.warning_template)!;
+        var at = new GameObject("Thrower").transform;
+        var first = Monsters.TakeWarning(template, at)!;
+        var shown = Showing(host, first);
+        Assert.False(first.activeSelf);
+        Assert.True(first);
+        Assert.InRange(shown.Count, 100, 200);
+
+        var again = Monsters.TakeWarning(template, at)!;
+        Assert.Same(first, again);
+        Assert.Equal(shown, Showing(host, again));
+        Assert.Empty(host.Errors);
+    }
+
     [Fact]
     public void Bursts_reuse_their_debris_pieces()
     {

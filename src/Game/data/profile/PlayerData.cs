@@ -89,7 +89,7 @@ public class PlayerData : MySingleton<PlayerData>
     /// <summary>The one-second play-time tick of the timer, the first time on its first frame.</summary>
     public void CalPlayerPlayerTime()
     {
-        string today = GameTime.utcNow().ToLocalTime().ToString("d", CultureInfo.CurrentCulture);
+        string today = Today();
         playerBaseData.PlayTimeAll += 1;
         if (today == playerBaseData.LastPlayDate)
         {
@@ -104,6 +104,26 @@ public class PlayerData : MySingleton<PlayerData>
             Msg.OnDailyRefresh.Raise();
         }
         Msg.OnLineTime.Raise(playerBaseData.PlayeTimeTody / 60);
+    }
+
+    // The local date's text as the tick last wrote it: written afresh only when the date or the
+    // culture changes, so the tick allocates nothing on the other seconds of a day.
+    private DateTime todayDate;
+    private CultureInfo? todayCulture;
+    private string todayText = "";
+
+    /// <summary>The local date in the current culture's short form, as the save keeps it.</summary>
+    private string Today()
+    {
+        DateTime local = GameTime.utcNow().ToLocalTime();
+        var culture = CultureInfo.CurrentCulture;
+        if (todayText.Length == 0 || local.Date != todayDate || !ReferenceEquals(culture, todayCulture))
+        {
+            todayText = local.ToString("d", culture);
+            todayDate = local.Date;
+            todayCulture = culture;
+        }
+        return todayText;
     }
 
     /// <summary>A new local day: today's level pass counts start again.</summary>

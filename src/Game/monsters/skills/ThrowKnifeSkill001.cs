@@ -41,7 +41,9 @@ public class ThrowKnifeSkill001 : RangedSkill
     {
         var template = Resources.Load<GameObject>(warning_template);
         if (!template.Alive() || !own.Alive()) return null;
-        var go = Instantiate(template, own.transform);
+        var monsters = MonsterManager.getSingleton();
+        var go = monsters.Alive() ? monsters.TakeWarning(template!, own.transform) : Instantiate(template, own.transform);
+        if (go == null) return null;
         go.transform.localPosition = new Vector3(0f, 1.3f, 0f);
         go.transform.localScale = new Vector3(1f, 1f, length);
         go.transform.localRotation = Quaternion.Euler(euler.X, euler.Y, euler.Z);
