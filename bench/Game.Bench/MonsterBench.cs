@@ -28,7 +28,8 @@ namespace GameBench;
 ///
 /// Run with `dotnet run -c Release --project bench/Game.Bench -- --monsters`; `--strict` fails the
 /// run when the 1,000 crowd is over 4 ms a frame or the standing crowd allocates more than the
-/// hit records could account for.
+/// hit records could account for; `--digest` prints a fingerprint of the crowds instead
+/// (<see cref="MonsterDigest"/>), so a change meant only to be faster can be checked to change nothing.
 /// </summary>
 public static class MonsterBench
 {
@@ -37,6 +38,7 @@ public static class MonsterBench
 
     public static int Run(string[] args)
     {
+        if (args.Contains("--digest")) return MonsterDigest.Run(args);
         Debug.writeToConsole = false;
         long hitSize = HitDataSize();
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "monster bench: {0} bytes per hit record", hitSize));

@@ -24,7 +24,8 @@ public sealed class Animator : Behaviour
     public bool keepAnimatorStateOnDisable;
 
     private AnimatorController? built;
-    private readonly Dictionary<int, int> paramIndex = [];
+    // Both from the controller's shared layout (read only): see ControllerLayout.
+    private Dictionary<int, int> paramIndex = [];
     private AnimatorControllerParameter[] paramDefs = [];
     private float[] floats = [];
     private int[] ints = [];
@@ -32,19 +33,30 @@ public sealed class Animator : Behaviour
     private Layer[] layers = [];
     private HashSet<int>? warned;
     private PoseRig? rig;
-    private readonly BonePose[] poseScratch = new BonePose[PoseRig.bone_count];
-    private readonly BonePose[] layerScratch = new BonePose[PoseRig.bone_count];
-    private readonly BonePose[] nextScratch = new BonePose[PoseRig.bone_count];
-    private readonly BonePose[] childScratch = new BonePose[PoseRig.bone_count];
-    private float[] blendWeights = [];
     private float clock;
+
+    // The poses worked out while posing, shared by every animator on the thread: a pose is built
+    // and handed to the rig in one go, so a crowd's thousand animators write the same few
+    // hundred bytes, which stay in the cache, rather than a thousand scattered copies of them.
+    [ThreadStatic] private static PoseScratch? shared;
+
+    private sealed class PoseScratch
+    {
+        public readonly BonePose[] pose = new BonePose[PoseRig.bone_count];
+        public readonly BonePose[] layer = new BonePose[PoseRig.bone_count];
+        public readonly BonePose[] next = new BonePose[PoseRig.bone_count];
+        public readonly BonePose[] child = new BonePose[PoseRig.bone_count];
+        public float[] weights = new float[4];
+    }
+
+    private static PoseScratch Scratch => shared ??= new PoseScratch();
 
     private sealed class Layer
     {
         public AnimatorControllerLayer def = null!;
         public AnimatorState[] states = [];
         public AnimationClip[] clips = [];
-        public Dictionary<int, int> byHash = [];
+        public Dictionary<int, int> byHash = null!;
         public float weight;
         public int current;
         public float time;
@@ -359,9 +371,10 @@ public sealed class Animator : Behaviour
     /// <summary>The children's weights at the tree's parameter now (a scratch array, valid until the next call).</summary>
     private float[] BlendWeights(BlendTree tree)
     {
-        if (blendWeights.Length < tree.children.Count) blendWeights = new float[tree.children.Count];
-        tree.GetWeights(FloatOr(tree.blendParameter, ref tree.blendParameterHash, 0f), blendWeights);
-        return blendWeights;
+        var scratch = Scratch;
+        if (scratch.weights.Length < tree.children.Count) scratch.weights = new float[tree.children.Count];
+        tree.GetWeights(FloatOr(tree.blendParameter, ref tree.blendParameterHash, 0f), scratch.weights);
+        return scratch.weights;
     }
 
     private AnimatorStateTransition? Choose(Layer l, AnimatorState state, float prevN, float newN)
@@ -535,30 +548,37 @@ public sealed class Animator : Behaviour
     {
         if (rig is null || !rig) rig = GetComponentInChildren<PoseRig>(true);
         if (rig is null) return;
-        Array.Clear(poseScratch);
+        var scratch = Scratch;
+        var pose = scratch.pose;
+        Array.Clear(pose);
         for (int i = 0; i < layers.Length; i++)
         {
             var l = layers[i];
             float w = i == 0 ? 1f : l.weight;
             if (w <= 0f) continue;
-            StatePose(l, l.current, l.time, layerScratch);
+            // The base layer over all bones is the pose as it stands: worked out in place.
+            bool inPlace = i == 0 && l.def.mask != AvatarMaskPart.UpperBody;
+            var layer = inPlace ? pose : scratch.layer;
+            StatePose(l, l.current, l.time, layer, scratch);
             if (l.next >= 0)
             {
-                StatePose(l, l.next, l.nextTime, nextScratch);
+                var next = scratch.next;
+                StatePose(l, l.next, l.nextTime, next, scratch);
                 float k = l.blendDuration > 0f ? Mathf.Clamp01(l.blend / l.blendDuration) : 1f;
-                for (int b = 0; b < layerScratch.Length; b++) layerScratch[b] = BonePose.Lerp(layerScratch[b], nextScratch[b], k);
+                for (int b = 0; b < layer.Length; b++) layer[b] = BonePose.Lerp(layer[b], next[b], k);
             }
-            for (int b = 0; b < poseScratch.Length; b++)
+            if (inPlace) continue;
+            for (int b = 0; b < pose.Length; b++)
             {
                 if (l.def.mask == AvatarMaskPart.UpperBody && !PoseRig.IsUpperBody((BoneId)b)) continue;
-                poseScratch[b] = i == 0 ? layerScratch[b] : BonePose.Lerp(poseScratch[b], layerScratch[b], w);
+                pose[b] = i == 0 ? layer[b] : BonePose.Lerp(pose[b], layer[b], w);
             }
         }
-        ProceduralPoses.Finish(rig.kind, clock, poseScratch);
-        rig.Apply(poseScratch);
+        ProceduralPoses.Finish(rig.kind, clock, pose);
+        rig.Apply(pose);
     }
 
-    private void StatePose(Layer l, int state, float time, BonePose[] into)
+    private void StatePose(Layer l, int state, float time, BonePose[] into, PoseScratch scratch)
     {
         var clip = l.clips[state];
         float n = Normalized(time, clip.length);
@@ -576,9 +596,10 @@ public sealed class Animator : Behaviour
         for (int c = 0; c < tree.children.Count; c++)
         {
             if (w[c] <= 0f) continue;
-            ProceduralPoses.Evaluate(tree.children[c].pose, phase, clock, rig!.kind, childScratch);
+            var child = scratch.child;
+            ProceduralPoses.Evaluate(tree.children[c].pose, phase, clock, rig!.kind, child);
             for (int b = 0; b < into.Length; b++)
-                into[b] = new BonePose(into[b].euler + childScratch[b].euler * w[c], into[b].offset + childScratch[b].offset * w[c]);
+                into[b] = new BonePose(into[b].euler + child[b].euler * w[c], into[b].offset + child[b].offset * w[c]);
         }
     }
 
@@ -594,37 +615,121 @@ public sealed class Animator : Behaviour
             return false;
         }
         built = ac;
-        paramIndex.Clear();
-        paramDefs = [.. ac.parameters];
+        var layout = ControllerLayout.Of(ac);
+        paramIndex = layout.paramIndex;
+        paramDefs = layout.paramDefs;
         floats = new float[paramDefs.Length];
         ints = new int[paramDefs.Length];
         bools = new bool[paramDefs.Length];
         for (int i = 0; i < paramDefs.Length; i++)
         {
             var p = paramDefs[i];
-            paramIndex.TryAdd(StringToHash(p.name), i);
             floats[i] = p.defaultFloat;
             ints[i] = p.defaultInt;
             bools[i] = p.type == AnimatorControllerParameterType.Bool && p.defaultBool;
         }
-        var list = new List<Layer>();
-        foreach (var def in ac.layers)
+        layers = new Layer[layout.layers.Length];
+        for (int i = 0; i < layers.Length; i++)
         {
-            // A layer without states still takes its index, so layer numbers match the controller.
-            AnimatorState[] states = def.states.Count > 0 ? [.. def.states] : [new AnimatorState { name = "Empty", length = 0f, pose = AnimationPose.None }];
-            var l = new Layer { def = def, states = states, weight = def.defaultWeight };
-            l.clips = new AnimationClip[l.states.Length];
-            for (int s = 0; s < l.states.Length; s++)
+            var shape = layout.layers[i];
+            layers[i] = new Layer
             {
-                l.clips[s] = ac.ClipFor(l.states[s]);
-                l.byHash.TryAdd(StringToHash(l.states[s].name), s);
-                l.byHash.TryAdd(StringToHash(def.name + "." + l.states[s].name), s);
-            }
-            l.current = string.IsNullOrEmpty(def.defaultState) || !l.byHash.TryGetValue(StringToHash(def.defaultState), out int d) ? 0 : d;
-            list.Add(l);
+                def = shape.def, states = shape.states, clips = shape.clips, byHash = shape.byHash,
+                weight = shape.def.defaultWeight, current = shape.defaultState,
+            };
         }
-        layers = [.. list];
         return true;
+    }
+
+    /// <summary>
+    /// What every animator of one controller looks up alike: its parameters and states with their
+    /// name hashes, and the clip of each state. Made once and shared (read only) by all the
+    /// controller's animators, so a crowd's thousand animators look names up in one set of tables
+    /// that stays in the cache, rather than each in its own. It is checked against the controller
+    /// whenever an animator starts over and made again when anything in it has changed since.
+    /// </summary>
+    private sealed class ControllerLayout
+    {
+        public readonly AnimatorControllerParameter[] paramDefs;
+        private readonly string[] paramNames;
+        public readonly Dictionary<int, int> paramIndex = [];
+        public readonly LayerLayout[] layers;
+
+        public sealed class LayerLayout
+        {
+            public AnimatorControllerLayer def = null!;
+            public string name = "", defaultName = "";
+            public AnimatorState[] states = [];
+            public string[] stateNames = [];
+            public AnimationClip[] clips = [];
+            public Dictionary<int, int> byHash = [];
+            public int defaultState;
+        }
+
+        public static ControllerLayout Of(AnimatorController ac)
+        {
+            if (ac.layout is ControllerLayout known && known.Matches(ac)) return known;
+            var made = new ControllerLayout(ac);
+            ac.layout = made;
+            return made;
+        }
+
+        private ControllerLayout(AnimatorController ac)
+        {
+            paramDefs = [.. ac.parameters];
+            paramNames = new string[paramDefs.Length];
+            for (int i = 0; i < paramDefs.Length; i++)
+            {
+                paramNames[i] = paramDefs[i].name;
+                paramIndex.TryAdd(StringToHash(paramDefs[i].name), i);
+            }
+            layers = new LayerLayout[ac.layers.Count];
+            for (int li = 0; li < layers.Length; li++)
+            {
+                var def = ac.layers[li];
+                // A layer without states still takes its index, so layer numbers match the controller.
+                AnimatorState[] states = def.states.Count > 0 ? [.. def.states] : [new AnimatorState { name = "Empty", length = 0f, pose = AnimationPose.None }];
+                var l = new LayerLayout { def = def, name = def.name, defaultName = def.defaultState, states = states };
+                l.stateNames = new string[states.Length];
+                l.clips = new AnimationClip[states.Length];
+                for (int s = 0; s < states.Length; s++)
+                {
+                    l.stateNames[s] = states[s].name;
+                    l.clips[s] = ac.ClipFor(states[s]);
+                    l.byHash.TryAdd(StringToHash(states[s].name), s);
+                    l.byHash.TryAdd(StringToHash(def.name + "." + states[s].name), s);
+                }
+                l.defaultState = string.IsNullOrEmpty(def.defaultState) || !l.byHash.TryGetValue(StringToHash(def.defaultState), out int d) ? 0 : d;
+                layers[li] = l;
+            }
+        }
+
+        // The controller still holds the very parameters, layers, states, names and clips this was made from.
+        private bool Matches(AnimatorController ac)
+        {
+            if (ac.parameters.Count != paramDefs.Length || ac.layers.Count != layers.Length) return false;
+            for (int i = 0; i < paramDefs.Length; i++)
+                if (!ReferenceEquals(ac.parameters[i], paramDefs[i]) || !ReferenceEquals(paramDefs[i].name, paramNames[i])) return false;
+            for (int li = 0; li < layers.Length; li++)
+            {
+                var l = layers[li];
+                var def = ac.layers[li];
+                if (!ReferenceEquals(def, l.def) || !ReferenceEquals(def.name, l.name) || !ReferenceEquals(def.defaultState, l.defaultName)) return false;
+                if (def.states.Count == 0)
+                {
+                    if (l.states.Length != 1 || !ReferenceEquals(ac.ClipFor(l.states[0]), l.clips[0])) return false;
+                    continue;
+                }
+                if (def.states.Count != l.states.Length) return false;
+                for (int s = 0; s < l.states.Length; s++)
+                {
+                    var state = def.states[s];
+                    if (!ReferenceEquals(state, l.states[s]) || !ReferenceEquals(state.name, l.stateNames[s]) || !ReferenceEquals(ac.ClipFor(state), l.clips[s]))
+                        return false;
+                }
+            }
+            return true;
+        }
     }
 
     internal override void EngineEnable() => AnimatorSystem.Current?.animators.Add(this);

@@ -13,6 +13,9 @@ public sealed class AnimatorController : RuntimeAnimatorController
 
     [NonSerialized] private AnimationClip[]? clips;
 
+    // The animators' shared tables for this controller (made and checked by the animator).
+    [NonSerialized] internal object? layout;
+
     public override AnimationClip[] animationClips => (AnimationClip[])Clips.Clone();
 
     internal AnimationClip[] Clips => clips ??= BuildClips();

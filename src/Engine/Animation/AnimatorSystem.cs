@@ -10,7 +10,9 @@ internal sealed class AnimatorSystem : EngineSystem
     public override int Order => SystemOrder.Animators;
 
     internal readonly IndexedSet<Animator> animators = new();
-    private readonly List<Animator> scratch = [];
+    // This frame's animators, copied before any steps (a step's events may switch animators on
+    // or off). A typed array: stores into it need no type check, as a list's would.
+    private Animator?[] scratch = new Animator?[64];
 
     public static AnimatorSystem? Current => World.HasCurrent ? World.Current.GetSystem<AnimatorSystem>() : null;
 
@@ -18,17 +20,19 @@ internal sealed class AnimatorSystem : EngineSystem
     {
         var profile = World.Current.Profile;
         long mark = profile.Begin();
-        scratch.Clear();
-        for (int i = 0; i < animators.Count; i++) scratch.Add(animators[i]);
+        int n = animators.Count;
+        if (scratch.Length < n) scratch = new Animator?[Math.Max(n, scratch.Length * 2)];
+        var list = scratch;
+        for (int i = 0; i < n; i++) list[i] = animators[i];
         float dt = Time.deltaTime, udt = Time.unscaledDeltaTime;
-        for (int i = 0; i < scratch.Count; i++)
+        for (int i = 0; i < n; i++)
         {
-            var a = scratch[i];
+            var a = list[i]!;
             if (!a.isActiveAndEnabled) continue;
             try { a.Update(a.updateMode == AnimatorUpdateMode.UnscaledTime ? udt : dt); }
             catch (Exception e) { Debug.LogException(e); }
         }
-        scratch.Clear();
+        Array.Clear(list, 0, n);
         profile.End(FramePhase.Animation, mark);
     }
 

@@ -13,6 +13,8 @@ public class StaticStateTests
         ["Cloner"] = "the fields copying walks, per type",
         ["LifecycleHookCache"] = "which hooks a script type overrides",
         ["Animator.receivers"] = "the animation-event methods of a script type",
+        // Scratch space, written afresh by each use before it is read.
+        ["Animator.shared"] = "the poses an animator works out while posing, per thread",
         ["JsonAssets"] = "serializer options and the members of each data-asset type",
         // Fixed when the engine loads; nothing changes them afterwards.
         ["AssetLoaders.loaders"] = "the loader of each asset kind",

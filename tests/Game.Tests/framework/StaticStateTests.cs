@@ -16,6 +16,7 @@ public class StaticStateTests
         ["JsonManager.jm"] = "the one table reader; its table list is emptied with the tables",
         ["SaveFileStore.writing"] = "save writes in flight by file: one an earlier world started must finish before the file is written again",
         ["ScriptableSingleton"] = "no class of the game derives from it",
+        ["MSkillSystem.plainSteps"] = "whether a skill type keeps the base cooldown step, found by reflection once: the same in every world",
     };
 
     [Fact]

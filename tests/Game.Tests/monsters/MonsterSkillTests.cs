@@ -54,4 +54,48 @@ public class MonsterSkillTests
         skills.skillList[0].Exit();
         Assert.Same(punch, skills.GetReleaseSkill());
     }
+
+    [Fact]
+    public void Each_listed_skills_clock_steps_once_a_frame_by_the_frame_time_unless_the_skill_is_in_use_or_unlisted()
+    {
+        using var host = new GameTestHost(Battle);
+        Hero(new Vector3(0f, 0f, 30f));
+        var brute = Spawn("Zombie_004", Vector3.Zero);
+        brute.aiCharacter!.enabled = false;
+        host.Frame();
+        var skills = brute.aiCharacter!.SkillSystem!;
+        var slam = skills.skillList[0];
+        var punch = skills.skillList[1];
+        float slamTime = slam.skillTime, punchTime = punch.skillTime;
+        // Every step adds the frame's time, one frame after another, as a skill's own step does.
+        void Step(bool slamRuns, bool punchRuns)
+        {
+            host.Frame();
+            if (slamRuns) slamTime += Time.deltaTime;
+            if (punchRuns) punchTime += Time.deltaTime;
+            Assert.Equal(slamTime, slam.skillTime);
+            Assert.Equal(punchTime, punch.skillTime);
+        }
+        for (int i = 0; i < 5; i++) Step(true, true);
+
+        slam.Enter();
+        for (int i = 0; i < 3; i++) Step(false, true);
+        slam.Exit();
+        slamTime = 0f;
+        Step(true, true);
+
+        // Taken out of the list, a skill keeps its time and waits; put back, it steps on from there.
+        skills.skillList.RemoveAt(1);
+        for (int i = 0; i < 3; i++) Step(true, false);
+        skills.skillList.Add(punch);
+        for (int i = 0; i < 3; i++) Step(true, true);
+
+        // Its own step still works as ever; a dead monster's skills wait.
+        punch.OnUpdate();
+        punchTime += Time.deltaTime;
+        Assert.Equal(punchTime, punch.skillTime);
+        skills.DestroySelf();
+        Assert.Empty(skills.skillList);
+        for (int i = 0; i < 3; i++) Step(false, false);
+    }
 }

@@ -120,9 +120,10 @@ public class AICharacter : MonoBehaviour
     public virtual void OnUpdate()
     {
         float dt = Time.deltaTime;
-        var level = Level;
+        // The level's row only when a rule below needs it: a rushing crowd at full speed reads none.
         if (!IsCrazy)
         {
+            var level = Level;
             walkTime += dt;
             if (walkTime >= level.walkTime) SetCrazyState(1);
             var near = GetNearPlayer(out _);
@@ -130,6 +131,7 @@ public class AICharacter : MonoBehaviour
         }
         if (startAcce)
         {
+            var level = Level;
             curAgentSpeed += dt * acceleSpeed;
             if (curAgentSpeed >= level.runSpeedMax)
             {
@@ -174,27 +176,38 @@ public class AICharacter : MonoBehaviour
         return players;
     }
 
-    public bool HasAlivePlayer() => GetAllAlivePlayer().Count > 0;
+    // The queries below walk the squad themselves rather than fill the list: a crowd asks them
+    // several times a monster a frame.
+    public bool HasAlivePlayer()
+    {
+        var squad = PlayerManager.getSingleton();
+        if (!squad.Alive()) return false;
+        foreach (var hero in squad.m_AIPlayers)
+            if (Standing(hero)) return true;
+        return false;
+    }
+
+    private static bool Standing(Player hero) => hero && hero.getCurrentStateID() != StaticVariable.PlayerInjuredState;
 
     /// <summary>The nearest standing hero; of two at one distance the later one in squad order.</summary>
     public Transform? GetNearPlayer(out Player? hero)
     {
         hero = null;
-        var heroes = GetAllAlivePlayer();
-        if (heroes.Count == 0 || !actor.Alive()) return null;
+        var squad = PlayerManager.getSingleton();
+        if (!squad.Alive() || !actor.Alive()) return null;
         Vector3 at = actor.transform.position;
-        hero = heroes[0];
-        float best = Vector3.Distance(at, hero.transform.position);
-        for (int i = 1; i < heroes.Count; i++)
+        float best = 0f;
+        foreach (var h in squad.m_AIPlayers)
         {
-            float d = Vector3.Distance(at, heroes[i].transform.position);
-            if (d <= best)
+            if (!Standing(h)) continue;
+            float d = Vector3.Distance(at, h.transform.position);
+            if (hero is null || d <= best)
             {
                 best = d;
-                hero = heroes[i];
+                hero = h;
             }
         }
-        return hero.transform;
+        return hero?.transform;
     }
 
     /// <summary>The nearest standing hero is within the alert distance, measured flat.</summary>

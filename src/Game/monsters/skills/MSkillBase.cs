@@ -17,8 +17,17 @@ public class MSkillBase : MonoBehaviour
     public bool isSkillAngle;
     public float skillAngle;
     public float skillCD;
+
     /// <summary>Seconds since the skill last ended; the skill is ready once this reaches <see cref="skillCD"/>.</summary>
-    public float skillTime;
+    public float skillTime
+    {
+        get => clockHost is null ? ownTime : clockHost.clocks[clockSlot].time;
+        set
+        {
+            if (clockHost is null) ownTime = value;
+            else clockHost.clocks[clockSlot].time = value;
+        }
+    }
     public bool isCastPlayer;
     public float castPlayerDis;
     public LayerMask playerLayer;
@@ -45,13 +54,53 @@ public class MSkillBase : MonoBehaviour
     public float bulletSpeed;
     public bool isDrawGizmos;
 
-    public bool startSkill;
+    /// <summary>The skill is being used: its clock waits.</summary>
+    public bool startSkill
+    {
+        get => ownStarted;
+        set
+        {
+            ownStarted = value;
+            clockHost?.ClockRunning(clockSlot, Ticking);
+        }
+    }
+
     public Actor? own;
-    public bool isDeatroy;
+
+    /// <summary>The monster died: the clock waits until the next data load.</summary>
+    public bool isDeatroy
+    {
+        get => ownDestroyed;
+        set
+        {
+            ownDestroyed = value;
+            clockHost?.ClockRunning(clockSlot, Ticking);
+        }
+    }
     public Vector3 enterPos;
     public MSkillSystem? skillSystem;
     public List<Actor> allAlivePlayer = [];
     public MissionScene? missionScene;
+
+    // The clock's state. While the skill is in its system's list the system keeps the time in
+    // an array of its own, with every other clock of the monster's skills, and steps them there
+    // (see MSkillSystem); the skill's own field holds it otherwise.
+    [SerializeField] private float ownTime;
+    [SerializeField] private bool ownStarted;
+    [SerializeField] private bool ownDestroyed;
+    internal MSkillSystem? clockHost;
+    internal int clockSlot;
+
+    internal bool Ticking => !ownStarted && !ownDestroyed;
+
+    /// <summary>The clock moves into a system's array (or, with null, back into the skill).</summary>
+    internal void MoveClock(MSkillSystem? host, int slot)
+    {
+        float time = skillTime;
+        clockHost = host;
+        clockSlot = slot;
+        skillTime = time;
+    }
 
     /// <summary>Binds the skill to its monster and makes it ready at once; runs at every data load of the monster.</summary>
     public void InitSkill(Actor owner, MSkillSystem system)
@@ -165,21 +214,23 @@ public class MSkillBase : MonoBehaviour
     /// <summary>The nearest targetable hero; of two at one distance the later one.</summary>
     public Transform? GetNearPlayer()
     {
-        var heroes = GetAllAlivePlayer();
-        if (heroes.Count == 0 || !own.Alive()) return null;
+        // Walks the squad itself rather than fill the list: every ready skill of a crowd asks it every frame.
+        var squad = PlayerManager.getSingleton();
+        if (!squad.Alive() || !own.Alive()) return null;
         Vector3 at = own.transform.position;
-        Actor best = heroes[0];
-        float bestDistance = Vector3.Distance(at, best.transform.position);
-        for (int i = 1; i < heroes.Count; i++)
+        Actor? best = null;
+        float bestDistance = 0f;
+        foreach (var hero in squad.m_AIPlayers)
         {
-            float d = Vector3.Distance(at, heroes[i].transform.position);
-            if (d <= bestDistance)
+            if (!hero || hero.getCurrentStateID() == StaticVariable.PlayerInjuredState) continue;
+            float d = Vector3.Distance(at, hero.transform.position);
+            if (best is null || d <= bestDistance)
             {
                 bestDistance = d;
-                best = heroes[i];
+                best = hero;
             }
         }
-        return best.transform;
+        return best?.transform;
     }
 
     /// <summary>Distance to the nearest targetable hero, -1 without one.</summary>

@@ -87,10 +87,103 @@ public class MSkillSystem : MonoBehaviour
         skillList.Add(skill);
     }
 
+    // The cooldown clocks of the normal skills, in the list's order: a crowd steps thousands of
+    // them every frame, so they are kept here side by side, each with its skill, rather than
+    // each in its skill (spread over a skill's large object). When the list no longer holds the
+    // skills the clocks were taken from, the clocks go back to their skills and are taken again.
+    internal struct Clock
+    {
+        public MSkillBase? skill;
+        public float time;
+        public bool ticking;
+    }
+
+    internal Clock[] clocks = [];
+    private int clockCount = -1;
+
+    internal void ClockRunning(int slot, bool ticking) => clocks[slot].ticking = ticking;
+
     /// <summary>Every frame: the cooldown clocks of the normal skills.</summary>
     protected override void Update()
     {
         base.Update();
-        for (int i = 0; i < skillList.Count; i++) skillList[i].OnUpdate();
+        if (!ClocksMatch()) TakeClocks();
+        if (clockCount < 0)
+        {
+            for (int i = 0; i < skillList.Count; i++) skillList[i].OnUpdate();
+            return;
+        }
+        // What MSkillBase.OnUpdate does, for each skill in turn.
+        float dt = 0f;
+        bool read = false;
+        var all = clocks;
+        for (int i = 0; i < clockCount; i++)
+        {
+            ref var clock = ref all[i];
+            if (!clock.ticking) continue;
+            if (!read)
+            {
+                dt = EasyUtils.GetInstance().DeltaTime();
+                read = true;
+            }
+            clock.time += dt;
+        }
+    }
+
+    private bool ClocksMatch()
+    {
+        int n = skillList.Count;
+        if (clockCount < 0 || n != clockCount) return false;
+        for (int i = 0; i < n; i++)
+            if (!ReferenceEquals(skillList[i], clocks[i].skill)) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// Takes the clocks of the listed skills into the array. A skill listed twice, kept by
+    /// another system, or whose type steps its clock its own way keeps every clock in its skill
+    /// (stepped one by one, as the skills would).
+    /// </summary>
+    private void TakeClocks()
+    {
+        for (int i = 0; i < clocks.Length; i++)
+        {
+            var old = clocks[i].skill;
+            if (old is not null && ReferenceEquals(old.clockHost, this)) old.MoveClock(null, 0);
+            clocks[i] = default;
+        }
+        int n = skillList.Count;
+        clockCount = -1;
+        for (int i = 0; i < n; i++)
+        {
+            var skill = skillList[i];
+            if (skill is null || skill.clockHost is not null || !StepsPlainly(skill.GetType())) return;
+            for (int j = 0; j < i; j++)
+                if (ReferenceEquals(skillList[j], skill)) return;
+        }
+        if (clocks.Length < n) clocks = new Clock[n];
+        for (int i = 0; i < n; i++)
+        {
+            var skill = skillList[i];
+            clocks[i] = new Clock { skill = skill, ticking = skill.Ticking };
+            skill.MoveClock(this, i);
+        }
+        clockCount = n;
+    }
+
+    private static readonly Dictionary<Type, bool> plainSteps = [];
+    private static readonly Lock plainGate = new();
+
+    // The type keeps the base cooldown step (no override of OnUpdate).
+    private static bool StepsPlainly(Type type)
+    {
+        lock (plainGate)
+        {
+            if (plainSteps.TryGetValue(type, out bool plain)) return plain;
+            var m = type.GetMethod(nameof(MSkillBase.OnUpdate), Type.EmptyTypes);
+            plain = m is not null && m.DeclaringType == typeof(MSkillBase);
+            plainSteps[type] = plain;
+            return plain;
+        }
     }
 }

@@ -48,11 +48,12 @@ public class FSMChaseState : FSMAIState
     {
         var decoy = Decoy();
         bool lured = decoy && Vector3.Distance(decoy!.position, Own.transform.position) < 10f;
-        bool boss = Own.m_actorid != null && Own.m_actorid.Contains("Boss", StringComparison.Ordinal);
-        Character.SetTargetType(lured && !boss ? MTargetType.Other : MTargetType.Player);
+        Character.SetTargetType(lured && !IsBoss() ? MTargetType.Other : MTargetType.Player);
         if (Character.TargetType == MTargetType.Player) Character.SetPlayerTarget();
         else if (Character.TargetType == MTargetType.Other) Character.SetOtherTarget();
     }
+
+    private bool IsBoss() => Own.m_actorid != null && Own.m_actorid.Contains("Boss", StringComparison.Ordinal);
 
     private static Transform? Decoy()
     {
