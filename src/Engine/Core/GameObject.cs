@@ -4,6 +4,11 @@ namespace Engine;
 public sealed class GameObject : Object
 {
     internal readonly List<Component> components = new(4);
+
+    /// <summary>Counts changes to the component list (the physics keeps which contact reports its scripts hear by it).</summary>
+    internal int componentsVersion;
+    internal int contactListenersVersion = -1;
+    internal ContactHooks contactListeners;
     internal Transform transformComponent = null!;
     internal bool activeSelfFlag = true;
     internal bool activeInHierarchyFlag;
@@ -127,6 +132,7 @@ public sealed class GameObject : Object
         var c = (Component)Activator.CreateInstance(type)!;
         c.owner = this;
         components.Add(c);
+        componentsVersion++;
         if (!isTemplate && activeInHierarchyFlag && World.Current.AwakeDeferred == 0)
         {
             c.RunAwake();
@@ -152,9 +158,14 @@ public sealed class GameObject : Object
     {
         c.owner = this;
         components.Add(c);
+        componentsVersion++;
     }
 
-    internal void RemoveComponentInternal(Component c) => components.Remove(c);
+    internal void RemoveComponentInternal(Component c)
+    {
+        components.Remove(c);
+        componentsVersion++;
+    }
 
     public T? GetComponent<T>() where T : class
     {

@@ -18,6 +18,11 @@ public abstract class MonoBehaviour : Behaviour
 
     internal LifecycleHooks Hooks => hooks ??= LifecycleHookCache.For(GetType());
 
+    private ContactHooks contactHooks;
+
+    /// <summary>The contact reports this script's type overrides (the physics calls only those).</summary>
+    internal ContactHooks ContactHooks => contactHooks != ContactHooks.None ? contactHooks : contactHooks = ContactHookCache.For(GetType());
+
     /// <summary>Runs once when the script's object first becomes active, before OnEnable.</summary>
     protected virtual void Awake() { }
 

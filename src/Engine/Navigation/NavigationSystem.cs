@@ -39,11 +39,11 @@ internal sealed class NavigationSystem : EngineSystem
     private NavMeshAgent[] sorted = new NavMeshAgent[64];
     private int neighbourStamp;
 
-    // What avoidance reads of each neighbour, by table slot, one array per value so that four
+    // What avoidance reads of each neighbour, by table slot, one array per value so that eight
     // neighbours are weighed at once. Each has room for a few slots past the last, read and ignored.
     private float[] nearX = new float[64 + lanes], nearZ = new float[64 + lanes], nearVX = new float[64 + lanes], nearVZ = new float[64 + lanes], nearRadius = new float[64 + lanes];
     private int[] nearPriority = new int[64 + lanes];
-    private const int lanes = 4;
+    private const int lanes = 8;
     private readonly List<NavMeshAgent> avoiders = [];
 
     public NavGraph? Graph => graph;
@@ -229,7 +229,7 @@ internal sealed class NavigationSystem : EngineSystem
     /// </summary>
     public Vector3 Avoid(NavMeshAgent self, Vector3 pos, Vector3 desired, out Vector3 shift)
     {
-        // Neighbours are weighed four at a time, every term of both cases for all four; then the
+        // Neighbours are weighed eight at a time, every term of both cases for all eight; then the
         // terms are summed one neighbour after another in table order, exactly as if each were
         // weighed alone, so the look-ahead limit picks the same neighbours and the sums round the same.
         float px = 0f, pz = 0f, sx = 0f, sz = 0f;
@@ -237,16 +237,16 @@ internal sealed class NavigationSystem : EngineSystem
         int predicted = 0, priority = self.avoidancePriority;
         int selfSlot = self.avoidStamp == neighbourStamp ? self.avoidSlot : -1;
         float selfRadius = self.radius;
-        var x = Vector128.Create(pos.X);
-        var z = Vector128.Create(pos.Z);
-        var ownRadius = Vector128.Create(selfRadius);
-        var ownPriority = Vector128.Create(priority);
-        var wantX = Vector128.Create(desired.X);
-        var wantZ = Vector128.Create(desired.Z);
-        var laneIndex = Vector128.Create(0, 1, 2, 3);
-        var one = Vector128.Create(1f);
-        var half = Vector128.Create(0.5f);
-        var tiny = Vector128.Create(1e-4f);
+        var x = Vector256.Create(pos.X);
+        var z = Vector256.Create(pos.Z);
+        var ownRadius = Vector256.Create(selfRadius);
+        var ownPriority = Vector256.Create(priority);
+        var wantX = Vector256.Create(desired.X);
+        var wantZ = Vector256.Create(desired.Z);
+        var laneIndex = Vector256.Create(0, 1, 2, 3, 4, 5, 6, 7);
+        var one = Vector256.Create(1f);
+        var half = Vector256.Create(0.5f);
+        var tiny = Vector256.Create(1e-4f);
         Span<float> terms = stackalloc float[7 * lanes];
         for (int dz = -1; dz <= 1; dz++)
             for (int dx = -1; dx <= 1; dx++)
@@ -255,29 +255,29 @@ internal sealed class NavigationSystem : EngineSystem
                 int end = bucketStart[b + 1];
                 for (int i = bucketStart[b]; i < end; i += lanes)
                 {
-                    var ox = x - Vector128.LoadUnsafe(ref nearX[0], (nuint)i);
-                    var oz = z - Vector128.LoadUnsafe(ref nearZ[0], (nuint)i);
-                    var otherPriority = Vector128.LoadUnsafe(ref nearPriority[0], (nuint)i);
+                    var ox = x - Vector256.LoadUnsafe(ref nearX[0], (nuint)i);
+                    var oz = z - Vector256.LoadUnsafe(ref nearZ[0], (nuint)i);
+                    var otherPriority = Vector256.LoadUnsafe(ref nearPriority[0], (nuint)i);
                     var dist2 = ox * ox + oz * oz;
-                    var r = ownRadius + Vector128.LoadUnsafe(ref nearRadius[0], (nuint)i);
-                    var reach = r + Vector128.Create(neighbour_cell);
-                    var slot = laneIndex + Vector128.Create(i);
-                    var passedOver = Vector128.GreaterThan(dist2, reach * reach).AsInt32()
-                        | Vector128.GreaterThan(otherPriority, ownPriority)
-                        | Vector128.Equals(slot, Vector128.Create(selfSlot));
+                    var r = ownRadius + Vector256.LoadUnsafe(ref nearRadius[0], (nuint)i);
+                    var reach = r + Vector256.Create(neighbour_cell);
+                    var slot = laneIndex + Vector256.Create(i);
+                    var passedOver = Vector256.GreaterThan(dist2, reach * reach).AsInt32()
+                        | Vector256.GreaterThan(otherPriority, ownPriority)
+                        | Vector256.Equals(slot, Vector256.Create(selfSlot));
                     // Kept as AndNot, masks negated only as plain bits: a vector NOT over this OR chain
                     // gave wrong masks under the JIT here (the benchmark's --digest caught it).
-                    uint met = Vector128.AndNot(Vector128.LessThan(slot, Vector128.Create(end)), passedOver).ExtractMostSignificantBits();
+                    uint met = Vector256.AndNot(Vector256.LessThan(slot, Vector256.Create(end)), passedOver).ExtractMostSignificantBits();
                     if (met == 0) continue;
-                    var w = Vector128.ConditionalSelect(Vector128.LessThan(otherPriority, ownPriority).AsSingle(), one, half);
+                    var w = Vector256.ConditionalSelect(Vector256.LessThan(otherPriority, ownPriority).AsSingle(), one, half);
 
                     // Overlapping: pushed straight out.
-                    var dist = Vector128.Sqrt(dist2);
-                    var overlap = Vector128.LessThan(dist, r);
+                    var dist = Vector256.Sqrt(dist2);
+                    var overlap = Vector256.LessThan(dist, r);
                     uint overlapping = overlap.ExtractMostSignificantBits() & met;
-                    uint sideways = ~Vector128.GreaterThan(dist, tiny).ExtractMostSignificantBits();
+                    uint sideways = ~Vector256.GreaterThan(dist, tiny).ExtractMostSignificantBits();
                     var depth = r - dist;
-                    var k = depth * Vector128.Create(separation_gain) * w;
+                    var k = depth * Vector256.Create(separation_gain) * w;
                     var m = depth * w;
                     var awayX = ox / dist;
                     var awayZ = oz / dist;
@@ -290,20 +290,20 @@ internal sealed class NavigationSystem : EngineSystem
                     uint turning = 0, turnSideways = 0;
                     if (predicted < max_neighbours)
                     {
-                        var relX = wantX - Vector128.LoadUnsafe(ref nearVX[0], (nuint)i);
-                        var relZ = wantZ - Vector128.LoadUnsafe(ref nearVZ[0], (nuint)i);
+                        var relX = wantX - Vector256.LoadUnsafe(ref nearVX[0], (nuint)i);
+                        var relZ = wantZ - Vector256.LoadUnsafe(ref nearVZ[0], (nuint)i);
                         var rel2 = relX * relX + relZ * relZ;
                         var tca = -(ox * relX + oz * relZ) / rel2;
                         var closestX = ox + relX * tca;
                         var closestZ = oz + relZ * tca;
-                        var c = Vector128.Sqrt(closestX * closestX + closestZ * closestZ);
-                        var misses = Vector128.LessThan(rel2, Vector128.Create(1e-6f))
-                            | Vector128.LessThanOrEqual(tca, Vector128<float>.Zero)
-                            | Vector128.GreaterThan(tca, Vector128.Create(avoid_horizon))
-                            | Vector128.GreaterThanOrEqual(c, r);
+                        var c = Vector256.Sqrt(closestX * closestX + closestZ * closestZ);
+                        var misses = Vector256.LessThan(rel2, Vector256.Create(1e-6f))
+                            | Vector256.LessThanOrEqual(tca, Vector256<float>.Zero)
+                            | Vector256.GreaterThan(tca, Vector256.Create(avoid_horizon))
+                            | Vector256.GreaterThanOrEqual(c, r);
                         turning = ~misses.ExtractMostSignificantBits();
-                        turnSideways = ~Vector128.GreaterThan(c, tiny).ExtractMostSignificantBits();
-                        var kk = (r - c) / (tca + Vector128.Create(0.1f)) * Vector128.Create(avoid_gain) * w;
+                        turnSideways = ~Vector256.GreaterThan(c, tiny).ExtractMostSignificantBits();
+                        var kk = (r - c) / (tca + Vector256.Create(0.1f)) * Vector256.Create(avoid_gain) * w;
                         (closestX / c * kk).CopyTo(terms[(4 * lanes)..]);
                         (closestZ / c * kk).CopyTo(terms[(5 * lanes)..]);
                         kk.CopyTo(terms[(6 * lanes)..]);

@@ -47,8 +47,9 @@ internal sealed partial class PhysicsSystem
         var owners = grid.Owners;
         for (int n = 0; n < max_ray_cells; n++)
         {
-            foreach (int id in grid.At(cx, cz))
+            foreach (int e in grid.At(cx, cz))
             {
+                int id = SpatialGrid.IdOf(e);
                 if (!grid.FirstMeeting(id, mark) || !RayMeets(proxies[id], o, d, limit, pad)) continue;
                 limit = visitor.Visit(owners[id], limit);
             }
@@ -246,8 +247,9 @@ internal sealed partial class PhysicsSystem
         for (int x = x0; x <= x1; x++)
             for (int z = z0; z <= z1; z++)
             {
-                foreach (int id in grid.At(x, z))
+                foreach (int e in grid.At(x, z))
                 {
+                    int id = SpatialGrid.IdOf(e);
                     if (!grid.FirstMeeting(id, mark)) continue;
                     sink.Offer(owners[id], proxies[id]);
                     if (sink.Done) return sink.Count;

@@ -39,6 +39,9 @@ internal sealed partial class PhysicsSystem : EngineSystem
     private readonly List<ContactEvent> events = [];
     private readonly List<(float along, Collider other)> swept = [];
 
+    /// <summary>The sweep of the collider whose candidates <see cref="swept"/> holds (for the places along it still to be found).</summary>
+    private Vector3 sweptBack;
+
     private static int[] CreateMatrix()
     {
         var m = new int[32];
@@ -243,8 +246,13 @@ internal sealed partial class PhysicsSystem : EngineSystem
                     {
                         var filed = grid.At(x, z, out int layers);
                         if ((layers & meets) == 0) continue;
-                        foreach (int id in filed)
-                            if ((meets & proxies[id].LayerBit) != 0 && grid.FirstMeeting(id, mark)) Offer(c, owners[id], stamp, sweeping, back, lo, hi);
+                        foreach (int e in filed)
+                        {
+                            // The entry carries the layer: colliders of layers not met are passed over on the cell alone.
+                            if ((meets & SpatialGrid.LayerBitOf(e)) == 0) continue;
+                            int id = SpatialGrid.IdOf(e);
+                            if (grid.FirstMeeting(id, mark)) Offer(c, owners[id], stamp, sweeping, back, lo, hi);
+                        }
                     }
             }
             if (sweeping) MeetSwept(c, stamp);
@@ -290,38 +298,58 @@ internal sealed partial class PhysicsSystem : EngineSystem
         if (c.body is not null && ReferenceEquals(c.body, o.body)) return;
         ref readonly var q = ref grid.Proxies[o.proxy];
         if (lo.X > q.Max.X || hi.X < q.Min.X || lo.Y > q.Max.Y || hi.Y < q.Min.Y || lo.Z > q.Max.Z || hi.Z < q.Min.Z) return;
-        if (SweptOverlap(c.shape, back, o.shape, out float along)) swept.Add((along, o));
+        // One that overlaps now was met, wherever along the way: how far along is looked for only
+        // when there is more than one to put in order (most monsters meet only the ground).
+        if (ShapeMath.Overlap(c.shape, o.shape))
+        {
+            sweptBack = back;
+            swept.Add((float.NaN, o));
+        }
+        else if (SweptMeeting(c.shape, back, o.shape, out float along)) swept.Add((along, o));
     }
 
     private void MeetSwept(Collider c, int stamp)
     {
-        if (swept.Count > 1) swept.Sort(static (x, y) => x.along != y.along ? x.along.CompareTo(y.along) : x.other.physicsId.CompareTo(y.other.physicsId));
+        if (swept.Count > 1)
+        {
+            for (int i = 0; i < swept.Count; i++)
+            {
+                var (along, other) = swept[i];
+                if (float.IsNaN(along)) swept[i] = (AlongToOverlap(c.shape, sweptBack, other.shape), other);
+            }
+            swept.Sort(static (x, y) => x.along != y.along ? x.along.CompareTo(y.along) : x.other.physicsId.CompareTo(y.other.physicsId));
+        }
         for (int i = 0; i < swept.Count; i++) Meet(c, swept[i].other, stamp, overlapKnown: true);
         swept.Clear();
     }
 
-    /// <summary>
-    /// Whether a shape that came along the way <c>-back</c> to where it is now met the other shape
-    /// after its start: it overlaps it now, or it did not at the start and touched it on the way.
-    /// Along is how far it had come when it first touched (for the order of the reports).
-    /// </summary>
-    internal static bool SweptOverlap(in WorldShape now, Vector3 back, in WorldShape other, out float along)
+    /// <summary>How far along its sweep a shape that overlaps the other now first touched it (0 when it already did at the start).</summary>
+    private static float AlongToOverlap(in WorldShape now, Vector3 back, in WorldShape other)
+    {
+        float distance = back.Length();
+        var start = now.Translated(back);
+        if (ShapeMath.Overlap(start, other)) return 0f;
+        return Cast(now, start, back, distance, other, out float t) && t <= distance ? t : distance;
+    }
+
+    /// <summary>Whether a shape that does not overlap the other now touched it on its way, and how far along.</summary>
+    private static bool SweptMeeting(in WorldShape now, Vector3 back, in WorldShape other, out float along)
     {
         float distance = back.Length();
         along = distance;
         var start = now.Translated(back);
-        bool atStart = ShapeMath.Overlap(start, other);
-        bool atEnd = ShapeMath.Overlap(now, other);
-        // Already met at the last step: it counts only while it still overlaps.
-        if (atStart) { along = 0f; return atEnd; }
+        // Already met at the last step and left since.
+        if (ShapeMath.Overlap(start, other)) { along = 0f; return false; }
+        if (Cast(now, start, back, distance, other, out float t) && t <= distance) { along = t; return true; }
+        return false;
+    }
+
+    private static bool Cast(in WorldShape now, in WorldShape start, Vector3 back, float distance, in WorldShape other, out float t)
+    {
         Vector3 dir = -back / distance;
-        bool hit;
-        float t;
-        if (now.Kind == ShapeKind.Box) hit = ShapeMath.BoxCast(start, dir, other, distance, out t, out _, out _);
-        else if (now.A == now.B) hit = ShapeMath.SphereCast(start.A, start.Radius, dir, other, distance, out t, out _, out _);
-        else hit = SampledCast(start, dir, distance, other, out t);
-        if (hit && t <= distance) { along = t; return true; }
-        return atEnd;
+        if (now.Kind == ShapeKind.Box) return ShapeMath.BoxCast(start, dir, other, distance, out t, out _, out _);
+        if (now.A == now.B) return ShapeMath.SphereCast(start.A, start.Radius, dir, other, distance, out t, out _, out _);
+        return SampledCast(start, dir, distance, other, out t);
     }
 
     /// <summary>A capsule moved in steps of at most its radius, each tested for overlap.</summary>
@@ -522,12 +550,29 @@ internal sealed partial class PhysicsSystem : EngineSystem
         if (rb is not null && rb.owner is not null && !ReferenceEquals(rb.owner, go)) SendTo(rb.owner, pair, kind, sideA, other);
     }
 
+    /// <summary>The contact hooks any script on the object overrides, worked out again when its components change.</summary>
+    private static ContactHooks ListenersOf(GameObject go)
+    {
+        if (go.contactListenersVersion == go.componentsVersion) return go.contactListeners;
+        var hooks = ContactHooks.None;
+        var list = go.components;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is MonoBehaviour mb) hooks |= mb.ContactHooks;
+        go.contactListeners = hooks;
+        go.contactListenersVersion = go.componentsVersion;
+        return hooks;
+    }
+
     private static void SendTo(GameObject go, ContactPair pair, ContactEventKind kind, bool sideA, Collider other)
     {
+        // Scripts that do not override the report's hook would only run the empty base: passed
+        // over, and an object none of whose scripts does is not looked through at all.
+        var hook = ContactHookCache.Of(pair.IsTrigger, kind);
+        if ((ListenersOf(go) & hook) == 0) return;
         var list = go.components;
         for (int i = 0; i < list.Count; i++)
         {
-            if (list[i] is not MonoBehaviour mb || mb.isDestroyed || !mb.awoken) continue;
+            if (list[i] is not MonoBehaviour mb || (mb.ContactHooks & hook) == 0 || mb.isDestroyed || !mb.awoken) continue;
             try
             {
                 if (pair.IsTrigger)

@@ -148,7 +148,87 @@ internal static class ShapeMath
             float r = b.Radius + margin;
             return SegmentBoxLocal(b.A, b.B, a, out _, out _) <= r * r;
         }
-        return BoxBox(a, b, margin, out _, out _);
+        return BoxesOverlap(a, b, margin);
+    }
+
+    /// <summary>
+    /// The separating-axis test of <see cref="BoxBox"/> when only the answer is wanted: the same
+    /// axes in the same order with the same sums, without choosing the push-out axis.
+    /// </summary>
+    private static bool BoxesOverlap(in WorldShape a, in WorldShape b, float margin)
+    {
+        if (b.Rotation == Quaternion.Identity) return BoxesOverlapUnturned(a, b, margin);
+        BoxAxes(a, out var ax, out var ay, out var az);
+        BoxAxes(b, out var bx, out var by, out var bz);
+        Vector3 t = a.Center - b.Center;
+        return !Separates(ax, false, t, a, b, ax, ay, az, bx, by, bz, margin)
+            && !Separates(ay, false, t, a, b, ax, ay, az, bx, by, bz, margin)
+            && !Separates(az, false, t, a, b, ax, ay, az, bx, by, bz, margin)
+            && !Separates(bx, false, t, a, b, ax, ay, az, bx, by, bz, margin)
+            && !Separates(by, false, t, a, b, ax, ay, az, bx, by, bz, margin)
+            && !Separates(bz, false, t, a, b, ax, ay, az, bx, by, bz, margin)
+            && !Separates(Vector3.Cross(ax, bx), true, t, a, b, ax, ay, az, bx, by, bz, margin)
+            && !Separates(Vector3.Cross(ax, by), true, t, a, b, ax, ay, az, bx, by, bz, margin)
+            && !Separates(Vector3.Cross(ax, bz), true, t, a, b, ax, ay, az, bx, by, bz, margin)
+            && !Separates(Vector3.Cross(ay, bx), true, t, a, b, ax, ay, az, bx, by, bz, margin)
+            && !Separates(Vector3.Cross(ay, by), true, t, a, b, ax, ay, az, bx, by, bz, margin)
+            && !Separates(Vector3.Cross(ay, bz), true, t, a, b, ax, ay, az, bx, by, bz, margin)
+            && !Separates(Vector3.Cross(az, bx), true, t, a, b, ax, ay, az, bx, by, bz, margin)
+            && !Separates(Vector3.Cross(az, by), true, t, a, b, ax, ay, az, bx, by, bz, margin)
+            && !Separates(Vector3.Cross(az, bz), true, t, a, b, ax, ay, az, bx, by, bz, margin);
+    }
+
+    /// <summary>
+    /// The same when b is not turned (the ground, most walls): its axes are the world's, so its
+    /// extent along an axis is read off the axis itself. A unit axis turned by no rotation is
+    /// exactly the unit axis, and a dot product with it is exactly the one component (the other
+    /// terms are zeros), so every sum is the one the general test makes.
+    /// </summary>
+    private static bool BoxesOverlapUnturned(in WorldShape a, in WorldShape b, float margin)
+    {
+        BoxAxes(a, out var ax, out var ay, out var az);
+        Vector3 bx = Vector3.UnitX, by = Vector3.UnitY, bz = Vector3.UnitZ;
+        Vector3 t = a.Center - b.Center;
+        return !SeparatesUnturned(ax, false, t, a, b, ax, ay, az, margin)
+            && !SeparatesUnturned(ay, false, t, a, b, ax, ay, az, margin)
+            && !SeparatesUnturned(az, false, t, a, b, ax, ay, az, margin)
+            && !SeparatesUnturned(bx, false, t, a, b, ax, ay, az, margin)
+            && !SeparatesUnturned(by, false, t, a, b, ax, ay, az, margin)
+            && !SeparatesUnturned(bz, false, t, a, b, ax, ay, az, margin)
+            && !SeparatesUnturned(Vector3.Cross(ax, bx), true, t, a, b, ax, ay, az, margin)
+            && !SeparatesUnturned(Vector3.Cross(ax, by), true, t, a, b, ax, ay, az, margin)
+            && !SeparatesUnturned(Vector3.Cross(ax, bz), true, t, a, b, ax, ay, az, margin)
+            && !SeparatesUnturned(Vector3.Cross(ay, bx), true, t, a, b, ax, ay, az, margin)
+            && !SeparatesUnturned(Vector3.Cross(ay, by), true, t, a, b, ax, ay, az, margin)
+            && !SeparatesUnturned(Vector3.Cross(ay, bz), true, t, a, b, ax, ay, az, margin)
+            && !SeparatesUnturned(Vector3.Cross(az, bx), true, t, a, b, ax, ay, az, margin)
+            && !SeparatesUnturned(Vector3.Cross(az, by), true, t, a, b, ax, ay, az, margin)
+            && !SeparatesUnturned(Vector3.Cross(az, bz), true, t, a, b, ax, ay, az, margin);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static bool SeparatesUnturned(Vector3 l, bool edge, Vector3 t, in WorldShape a, in WorldShape b, Vector3 ax, Vector3 ay, Vector3 az, float margin)
+    {
+        float len = l.LengthSquared();
+        if (len < 1e-6f) return false;
+        if (edge) l /= MathF.Sqrt(len);
+        float dist = Vector3.Dot(t, l);
+        Vector3 he = b.HalfExtents;
+        float own = he.X * MathF.Abs(l.X) + he.Y * MathF.Abs(l.Y) + he.Z * MathF.Abs(l.Z);
+        float overlap = Radius(l, a, ax, ay, az) + own - MathF.Abs(dist);
+        return overlap < -margin;
+    }
+
+    /// <summary>One axis of the test: true when the boxes lie apart along it by more than the margin.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static bool Separates(Vector3 l, bool edge, Vector3 t, in WorldShape a, in WorldShape b, Vector3 ax, Vector3 ay, Vector3 az, Vector3 bx, Vector3 by, Vector3 bz, float margin)
+    {
+        float len = l.LengthSquared();
+        if (len < 1e-6f) return false;
+        if (edge) l /= MathF.Sqrt(len);
+        float dist = Vector3.Dot(t, l);
+        float overlap = Radius(l, a, ax, ay, az) + Radius(l, b, bx, by, bz) - MathF.Abs(dist);
+        return overlap < -margin;
     }
 
     /// <summary>

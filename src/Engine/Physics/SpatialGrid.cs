@@ -6,8 +6,11 @@ namespace Engine;
 /// Colliders wider than a few cells (floors, big walls) sit in one list every search checks.
 ///
 /// Each collider has a proxy: its bounds, its layer as a bit and a search mark, packed in one
-/// array, and cells hold proxy numbers. A search turns most candidates away on the proxy alone
-/// and only visits the colliders that may really be hit. Cell storage comes from a pool: a cell
+/// array. Cells hold entries: the proxy number with the layer in the top bits, so a contact
+/// search turns away the colliders of layers it does not meet while reading the cell alone (a
+/// packed crowd files dozens of monsters in a cell, most of which a monster never meets). A
+/// search turns most of the rest away on the proxy alone and only visits the colliders that
+/// may really be hit. Cell storage comes from a pool: a cell
 /// that empties gives its array back and a cell that fills up trades it for a larger one, so a
 /// crowd walking about reuses the same arrays and, once warm, refiling allocates nothing.
 /// </summary>
@@ -17,6 +20,9 @@ internal sealed class SpatialGrid
     private const float coordinate_limit = 1e6f;
     /// <summary>Room in a cell's first array: a monster-packed 2-unit cell holds about a dozen.</summary>
     private const int first_cell_capacity = 16;
+
+    /// <summary>A cell entry: the proxy number in the low bits, the layer (0 to 31) in the top five.</summary>
+    public const int id_bits = 27, id_mask = (1 << id_bits) - 1;
 
     /// <summary>Cells the table holds before it grows (a 128 by 128 unit field at 2-unit cells).</summary>
     private const int first_cell_count = 1 << 12;
@@ -34,6 +40,9 @@ internal sealed class SpatialGrid
 
         /// <summary>The stamp of the last search that met this collider, so each search meets it once.</summary>
         public int Mark;
+
+        /// <summary>What the cells hold for this collider: its number and the layer of <see cref="LayerBit"/>.</summary>
+        public int Entry;
     }
 
     private struct CellSlot
@@ -76,6 +85,16 @@ internal sealed class SpatialGrid
 
     public bool HasCells => MinX <= MaxX;
 
+    private static int Encode(int id, int layer) => id | (layer << id_bits);
+
+    /// <summary>The proxy number of a cell entry.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    public static int IdOf(int entry) => entry & id_mask;
+
+    /// <summary>The layer bit of a cell entry.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    public static int LayerBitOf(int entry) => 1 << (int)((uint)entry >> id_bits);
+
     public int Cell(float v) => (int)MathF.Floor(Math.Clamp(v, -coordinate_limit, coordinate_limit) * inverse);
 
     private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
@@ -92,6 +111,7 @@ internal sealed class SpatialGrid
         else
         {
             id = proxyHigh++;
+            if (id > id_mask) throw new InvalidOperationException("Too many colliders for the broad phase.");
             if (id == Proxies.Length)
             {
                 Array.Resize(ref Proxies, id * 2);
@@ -100,7 +120,8 @@ internal sealed class SpatialGrid
         }
         c.proxy = id;
         Owners[id] = c;
-        Proxies[id] = new Proxy { LayerBit = 1 << (c.owner!.layer & 31) };
+        int layer = c.owner!.layer & 31;
+        Proxies[id] = new Proxy { LayerBit = 1 << layer, Entry = Encode(id, layer) };
         SetBounds(c);
         File(c);
     }
@@ -161,7 +182,7 @@ internal sealed class SpatialGrid
                 // The cell first: making a new one may grow the cell array, and a reference taken
                 // before that would point into the old one.
                 int n = CellFor(x, z);
-                Push(ref cells[n], c.proxy);
+                Push(ref cells[n], Proxies[c.proxy].Entry);
             }
     }
 
@@ -172,14 +193,14 @@ internal sealed class SpatialGrid
             Large.Remove(c);
             return;
         }
-        int id = c.proxy;
+        int entry = Proxies[c.proxy].Entry;
         for (int x = c.cellX0; x <= c.cellX1; x++)
             for (int z = c.cellZ0; z <= c.cellZ1; z++)
             {
                 int n = Find(x, z);
                 if (n < 0) continue;
                 ref var cell = ref cells[n];
-                int i = Array.IndexOf(cell.Items, id, 0, cell.Count);
+                int i = Array.IndexOf(cell.Items, entry, 0, cell.Count);
                 if (i < 0) continue;
                 int last = --cell.Count;
                 cell.Items[i] = cell.Items[last];
@@ -190,12 +211,12 @@ internal sealed class SpatialGrid
                     cell.Items = null!;
                 }
                 int layers = 0;
-                for (int k = 0; k < last; k++) layers |= Proxies[cell.Items[k]].LayerBit;
+                for (int k = 0; k < last; k++) layers |= LayerBitOf(cell.Items[k]);
                 cell.Layers = layers;
             }
     }
 
-    private void Push(ref CellSlot cell, int id)
+    private void Push(ref CellSlot cell, int entry)
     {
         if (cell.Items is null) cell.Items = Take(0);
         else if (cell.Count == cell.Items.Length)
@@ -205,20 +226,28 @@ internal sealed class SpatialGrid
             Release(cell.Items);
             cell.Items = bigger;
         }
-        cell.Items[cell.Count++] = id;
-        cell.Layers |= Proxies[id].LayerBit;
+        cell.Items[cell.Count++] = entry;
+        cell.Layers |= LayerBitOf(entry);
     }
 
     /// <summary>Takes in a collider's new layer (read at the start of a fixed step).</summary>
     public void SetLayer(Collider c, int layerBit)
     {
-        Proxies[c.proxy].LayerBit = layerBit;
+        ref var p = ref Proxies[c.proxy];
+        int old = p.Entry;
+        p.LayerBit = layerBit;
+        p.Entry = Encode(c.proxy, System.Numerics.BitOperations.TrailingZeroCount(layerBit));
         if (c.inLargeList) return;
         for (int x = c.cellX0; x <= c.cellX1; x++)
             for (int z = c.cellZ0; z <= c.cellZ1; z++)
             {
                 int n = Find(x, z);
-                if (n >= 0) cells[n].Layers |= layerBit;
+                if (n < 0) continue;
+                ref var cell = ref cells[n];
+                // Its entry changes in place: the cell keeps its order.
+                int i = Array.IndexOf(cell.Items, old, 0, cell.Count);
+                if (i >= 0) cell.Items[i] = p.Entry;
+                cell.Layers |= layerBit;
             }
     }
 
@@ -295,7 +324,7 @@ internal sealed class SpatialGrid
         }
     }
 
-    /// <summary>The proxy numbers filed in one cell (empty when none).</summary>
+    /// <summary>The entries filed in one cell (empty when none): see <see cref="IdOf"/>.</summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public ReadOnlySpan<int> At(int x, int z)
     {
@@ -333,6 +362,7 @@ internal sealed class SpatialGrid
     }
 
     /// <summary>True the first time a search with this stamp meets the proxy.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public bool FirstMeeting(int id, int mark)
     {
         ref int m = ref Proxies[id].Mark;
@@ -350,8 +380,11 @@ internal sealed class SpatialGrid
         for (int x = x0; x <= x1; x++)
             for (int z = z0; z <= z1; z++)
             {
-                foreach (int id in At(x, z))
+                foreach (int e in At(x, z))
+                {
+                    int id = IdOf(e);
                     if (FirstMeeting(id, mark)) output.Add(Owners[id]);
+                }
             }
     }
 }

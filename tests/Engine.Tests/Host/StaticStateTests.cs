@@ -12,6 +12,7 @@ public class StaticStateTests
         // Facts about types found by reflection once: the same in every world.
         ["Cloner"] = "the fields copying walks, per type",
         ["LifecycleHookCache"] = "which hooks a script type overrides",
+        ["ContactHookCache"] = "which contact reports a script type overrides",
         ["Animator.receivers"] = "the animation-event methods of a script type",
         // Scratch space, written afresh by each use before it is read.
         ["Animator.shared"] = "the poses an animator works out while posing, per thread",

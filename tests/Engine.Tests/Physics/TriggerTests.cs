@@ -175,4 +175,48 @@ public class TriggerTests
         t.Frames(3);
         Assert.Equal(["enter mover", "exit mover"], zone!.entries);
     }
+
+    /// <summary>Overrides the trigger hooks for the scripts below, which inherit them.</summary>
+    private class TriggerNotes : MonoBehaviour
+    {
+        public readonly List<string> heard = [];
+
+        protected internal override void OnTriggerEnter(Collider other) => heard.Add("enter");
+        protected internal override void OnTriggerStay(Collider other) => heard.Add("stay");
+    }
+
+    private sealed class InheritedNotes : TriggerNotes;
+
+    private sealed class ExitOnly : MonoBehaviour
+    {
+        public readonly List<string> heard = [];
+
+        protected internal override void OnTriggerExit(Collider other) => heard.Add("exit");
+    }
+
+    [Fact]
+    public void Scripts_hear_the_reports_they_override_themselves_or_through_a_base_class()
+    {
+        InheritedNotes? inherited = null;
+        ExitOnly? exitOnly = null;
+        Collider? mover = null;
+        TriggerNotes? late = null;
+        using var t = new TestHost(_ =>
+        {
+            var zone = PhysicsScene.Box("zone", Vector3.Zero, new Vector3(4f, 4f, 4f), trigger: true).gameObject;
+            inherited = zone.AddComponent<InheritedNotes>();
+            exitOnly = zone.AddComponent<ExitOnly>();
+            mover = MakeMover(Mover.Kinematic, Vector3.Zero);
+        });
+        t.Frames(3);
+        // A script added to an object that had none hears the reports from then on.
+        late = mover!.gameObject.AddComponent<InheritedNotes>();
+        t.Frames(3);
+        mover.transform.position = new Vector3(20f, 0f, 0f);
+        t.Frames(3);
+        Assert.Equal("enter", inherited!.heard[0]);
+        Assert.Contains("stay", inherited.heard);
+        Assert.Equal(["exit"], exitOnly!.heard);
+        Assert.Contains("stay", late.heard);
+    }
 }
