@@ -78,9 +78,14 @@ public sealed unsafe partial class RaylibRenderer
     // The camera in the drawn (mirrored) frame, for keeping the triangles that face it.
     private Vector3 cullEye, cullForward;
     private bool cullOrtho;
+    // The view-projection the merged draw is drawn with and the picture's size in pixels, for
+    // leaving out the triangles that cover no pixel's centre.
+    private Matrix4x4 cullViewProjection;
+    private float cullWidth, cullHeight;
 
-    // Takes a solid part into the merged draw; false leaves it to the instanced batches.
-    private bool TryMerge(Engine.Mesh mesh, in Matrix4x4 world, in MaterialLook look)
+    // Takes a solid part into the merged draw, drawn with its mesh or the coarsest stand-in
+    // given; false leaves it to the instanced batches.
+    private bool TryMerge(Engine.Mesh mesh, CpuMesh? coarsest, in Matrix4x4 world, in MaterialLook look)
     {
         if (merged.Mvp < 0 || merged.Position < 0) return false;
         if (look.Dissolve > 0f) return false;
@@ -88,7 +93,7 @@ public sealed unsafe partial class RaylibRenderer
         var e = look.Emission;
         // Colours and glows outside 0..1 keep their full range in the instanced batches.
         if (!InByteRange(c) || !InByteRange(e)) return false;
-        if (CpuOf(mesh) is not CpuMesh cpu) return false;
+        if ((coarsest ?? CpuOf(mesh)) is not CpuMesh cpu) return false;
         int nv = cpu.Positions.Length;
         bool newBlock = mergedBlockStart < 0 || mergedVertexCount + nv - mergedBlockStart > merged_block_vertices;
         if (newBlock) mergedBlockStart = mergedVertexCount;
@@ -123,10 +128,16 @@ public sealed unsafe partial class RaylibRenderer
     private CpuMesh? CpuOf(Engine.Mesh mesh)
     {
         if (cpuMeshes.TryGetValue(mesh, out var cpu) && (cpu is null || cpu.Version == mesh.version)) return cpu;
-        var v = mesh.VertexSpan;
-        var n = mesh.NormalSpan;
-        var t = mesh.TriangleSpan;
-        cpu = null;
+        cpu = Read(mesh.VertexSpan, mesh.NormalSpan, mesh.TriangleSpan, mesh.version);
+        cpuMeshes[mesh] = cpu;
+        return cpu;
+    }
+
+    // A mesh's vertices, normals and triangles as the merged draw reads them; null when it is
+    // too large or holds no triangle.
+    private static CpuMesh? Read(ReadOnlySpan<Vector3> v, ReadOnlySpan<Vector3> n, ReadOnlySpan<int> t, int version)
+    {
+        CpuMesh? cpu = null;
         if (v.Length > 0 && v.Length <= merged_max_mesh_vertices && t.Length >= 3)
         {
             // Merged parts carry no texture coordinates, so corners that differ only there (a
@@ -159,16 +170,15 @@ public sealed unsafe partial class RaylibRenderer
                 indices.Add((ushort)b);
                 indices.Add((ushort)c);
             }
-            if (indices.Count > 0) cpu = new CpuMesh([.. positions], [.. normals], [.. indices], mesh.version);
+            if (indices.Count > 0) cpu = new CpuMesh([.. positions], [.. normals], [.. indices], version);
         }
-        cpuMeshes[mesh] = cpu;
         return cpu;
     }
 
     private static int Snap(float x) => (int)MathF.Round(x * 1e5f);
 
     // Places the parts' vertices in the world (in parallel when there are many) and draws them.
-    private void DrawMerged(in Matrix4x4 vp, Engine.Camera cam)
+    private void DrawMerged(in Matrix4x4 vp, Engine.Camera cam, int pictureWidth, int pictureHeight)
     {
         if (mergedCount == 0) return;
         if (mergedVertices.Length < mergedVertexCount) mergedVertices = new MergedVertex[Math.Max(mergedVertexCount, mergedVertices.Length * 2)];
@@ -177,6 +187,9 @@ public sealed unsafe partial class RaylibRenderer
         cullEye = Space.ToRl(ct.position);
         cullForward = Space.ToRl(ct.forward);
         cullOrtho = cam.orthographic;
+        cullViewProjection = vp;
+        cullWidth = Math.Max(1, pictureWidth);
+        cullHeight = Math.Max(1, pictureHeight);
         if (mergedJobCount == 1) FillJob(0);
         else Parallel.For(0, mergedJobCount, fillJob ??= FillJob);
 
@@ -236,7 +249,16 @@ public sealed unsafe partial class RaylibRenderer
     }
 
     [ThreadStatic] private static Vector3[]? placed;
+    [ThreadStatic] private static Vector2[]? onPicture;
     [ThreadStatic] private static int[]? written;
+
+    // How close (in pixels) a pixel's centre may come to a triangle for the triangle to be kept
+    // by the coverage test: far more than the rasteriser's rounding of the corners (a 256th of a
+    // pixel) and the float differences between this and the vertex shader, so that only
+    // triangles that surely cover no pixel are left out.
+    private const float coverage_margin = 1f / 16f;
+    // Triangles whose box spans more pixel centres than this are left to the rasteriser untested.
+    private const int coverage_test_max_centres = 16;
 
     // Places one part's vertices in the world and writes its triangles that face the camera, and
     // only the vertices those use, from the job's cursors on. Solid surfaces are drawn with back
@@ -250,12 +272,26 @@ public sealed unsafe partial class RaylibRenderer
         var positions = mesh.Positions;
         int nv = positions.Length;
         var at = placed ??= new Vector3[merged_max_mesh_vertices];
+        var screen = onPicture ??= new Vector2[merged_max_mesh_vertices];
         var map = written ??= new int[merged_max_mesh_vertices];
+        var vp = cullViewProjection;
+        float halfW = cullWidth * 0.5f, halfH = cullHeight * 0.5f;
         for (int i = 0; i < nv; i++)
         {
             var w = Vector3.Transform(positions[i], m);
-            at[i] = new Vector3(w.X, w.Y, -w.Z);
+            var d = new Vector3(w.X, w.Y, -w.Z);
+            at[i] = d;
             map[i] = -1;
+            // Where the corner lands on the picture, in pixels (NaN when it lies behind the eye).
+            float cw = vp.M41 * d.X + vp.M42 * d.Y + vp.M43 * d.Z + vp.M44;
+            if (cw > 1e-5f)
+            {
+                float inv = 1f / cw;
+                screen[i] = new Vector2(
+                    ((vp.M11 * d.X + vp.M12 * d.Y + vp.M13 * d.Z + vp.M14) * inv + 1f) * halfW,
+                    ((vp.M21 * d.X + vp.M22 * d.Y + vp.M23 * d.Z + vp.M24) * inv + 1f) * halfH);
+            }
+            else screen[i] = new Vector2(float.NaN);
         }
         // Normals go through the matrix divided by each axis's squared scale (the inverse
         // transpose of a rotation with scale), then are normalised.
@@ -275,6 +311,7 @@ public sealed unsafe partial class RaylibRenderer
             var pa = at[a];
             var face = Vector3.Cross(at[b] - pa, at[c] - pa);
             if (Vector3.Dot(face, ortho ? away : eye - pa) < 0f) continue;
+            if (!CoversAPixel(screen[a], screen[b], screen[c], cullWidth, cullHeight)) continue;
             for (int k = 0; k < 3; k++)
             {
                 int corner = k == 0 ? a : k == 1 ? b : c;
@@ -297,6 +334,46 @@ public sealed unsafe partial class RaylibRenderer
                 indices[index++] = (ushort)(slot - blockStart);
             }
         }
+    }
+
+    // Whether a triangle on the picture may cover a pixel's centre (the only points the
+    // rasteriser fills). A crowd's far parts are a few pixels wide, and many of their triangles
+    // fall between the centres: the rasteriser would pay the set-up of each for nothing. A
+    // triangle is left out only when its box holds no centre on the picture, or when each of
+    // the few centres in its box lies outside it by more than the margin; any doubt (a corner
+    // behind the eye, a large or edge-on triangle) keeps it, so the picture is the same.
+    internal static bool CoversAPixel(Vector2 a, Vector2 b, Vector2 c, float width, float height)
+    {
+        // NaN (a corner behind the eye) fails every comparison below and keeps the triangle.
+        float minX = MathF.Min(a.X, MathF.Min(b.X, c.X)), maxX = MathF.Max(a.X, MathF.Max(b.X, c.X));
+        float minY = MathF.Min(a.Y, MathF.Min(b.Y, c.Y)), maxY = MathF.Max(a.Y, MathF.Max(b.Y, c.Y));
+        if (!(minX >= -1e6f && maxX <= 1e6f && minY >= -1e6f && maxY <= 1e6f)) return true;
+        // Pixel (i, j) has its centre at (i + 0.5, j + 0.5).
+        int x0 = Math.Max(0, (int)MathF.Ceiling(minX - 0.5f - coverage_margin));
+        int x1 = Math.Min((int)width - 1, (int)MathF.Floor(maxX - 0.5f + coverage_margin));
+        if (x0 > x1) return false;
+        int y0 = Math.Max(0, (int)MathF.Ceiling(minY - 0.5f - coverage_margin));
+        int y1 = Math.Min((int)height - 1, (int)MathF.Floor(maxY - 0.5f + coverage_margin));
+        if (y0 > y1) return false;
+        if ((x1 - x0 + 1) * (y1 - y0 + 1) > coverage_test_max_centres) return true;
+        float area = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+        if (MathF.Abs(area) < 1e-4f) return true;
+        float s = area > 0f ? 1f : -1f;
+        // Each edge's distance test, scaled by its length: e(p) >= -margin * |edge| keeps p.
+        float lab = (b - a).Length() * coverage_margin, lbc = (c - b).Length() * coverage_margin, lca = (a - c).Length() * coverage_margin;
+        for (int y = y0; y <= y1; y++)
+        {
+            float py = y + 0.5f;
+            for (int x = x0; x <= x1; x++)
+            {
+                float px = x + 0.5f;
+                if (s * ((b.X - a.X) * (py - a.Y) - (b.Y - a.Y) * (px - a.X)) >= -lab
+                    && s * ((c.X - b.X) * (py - b.Y) - (c.Y - b.Y) * (px - b.X)) >= -lbc
+                    && s * ((a.X - c.X) * (py - c.Y) - (a.Y - c.Y) * (px - c.X)) >= -lca)
+                    return true;
+            }
+        }
+        return false;
     }
 
     // The vertex array and its two buffers live from frame to frame; they are made again, larger,

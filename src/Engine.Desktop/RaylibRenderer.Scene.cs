@@ -47,7 +47,8 @@ public sealed unsafe partial class RaylibRenderer
         SetLighting(rw, camPos);
 
         var items = plan.ItemsOf(pass);
-        var sizing = new PixelSizing(cam, pass.Target is Engine.RenderTexture rt && rt ? rt.height : Engine.Screen.height);
+        bool toTexture = pass.Target is Engine.RenderTexture rt && rt;
+        var sizing = new PixelSizing(cam, toTexture ? pass.Target!.width : Engine.Screen.width, toTexture ? pass.Target!.height : Engine.Screen.height);
         Raylib.BeginMode3D(rlCam);
         opaque.Clear();
         int i = 0;
@@ -56,18 +57,27 @@ public sealed unsafe partial class RaylibRenderer
             var r = (Renderer)items[i].Source;
             if (DrawnMesh(r) is not Engine.Mesh mesh) continue;
             var world = r.transform.localToWorldMatrix;
-            if (TinyOf(mesh) is Engine.Mesh tiny && sizing.RadiusInPixels(mesh.bounds, world) < tiny_radius_pixels) mesh = tiny;
+            float perUnit = sizing.PixelsPerUnitAt(mesh.bounds, world, out float xs, out float ys, out float zs);
+            if (mesh.bounds.extents.Length() * MathF.Max(xs, MathF.Max(ys, zs)) * perUnit < least_radius_pixels) continue;
+            CpuMesh? coarsest = null;
+            if (CoarserOf(mesh) is Coarser coarser)
+            {
+                // Built-in round shapes stand along y with a radius of half a unit. The coarsest
+                // shape is drawn merged only; elsewhere the tiny one stands for it.
+                if (0.5f * MathF.Max(xs, zs) * perUnit < coarser.SpeckBelow) (mesh, coarsest) = (coarser.Tiny, coarser.Speck);
+                else if (mesh.bounds.extents.Length() * MathF.Max(xs, MathF.Max(ys, zs)) * perUnit < tiny_radius_pixels) mesh = coarser.Tiny;
+            }
             var m = r.DrawnMaterial(items[i].Slot);
             var look = m is null ? Engine.Material.Default.Look : m.Look;
             bool batchable = Batchable(look);
-            if (batchable && TryMerge(mesh, world, look)) continue;
+            if (batchable && TryMerge(mesh, coarsest, world, look)) continue;
             if (!cache.TryMesh(mesh, out var gpu)) continue;
             // Plain surfaces skip the model matrix of a single draw: the batch takes the world matrix.
             if (batchable) AddToBatch(gpu, world, look);
             else opaque.Add(ItemOf(gpu, world, look));
         }
         foreach (var item in opaque) DrawItemNow(item);
-        DrawBatches(cam);
+        DrawBatches(cam, sizing.Width, sizing.Height);
         int shadows = i;
         while (i < items.Length && items[i].Kind == RenderItemKind.Shadow) i++;
         DrawShadows(items[shadows..i]);
@@ -120,21 +130,41 @@ public sealed unsafe partial class RaylibRenderer
     }
 
     // A round built-in part smaller than this on screen (its bounding sphere's radius, in pixels)
-    // is drawn with the fewest segments: at that size the facets do not show, and a crowd's parts
-    // are mostly that small; the triangles each one saves are most of what a crowd costs to draw.
+    // is drawn with fewer segments: at that size the facets do not show, and a crowd's parts are
+    // mostly that small; the triangles each one saves are most of what a crowd costs to draw.
     private const float tiny_radius_pixels = 12f;
+    // A round part whose round section (its radius across its axis) is narrower than this on
+    // screen, in pixels, is drawn coarsest of all: a thin limb or a far head, a few pixels wide.
+    private const float speck_sphere_pixels = 4f, speck_limb_pixels = 3f;
+    // A part whose bounding sphere is smaller than this, in pixels, is left out: it fits inside
+    // one pixel and would at most colour one.
+    private const float least_radius_pixels = 0.5f;
 
-    private readonly Dictionary<Engine.Mesh, Engine.Mesh?> tinyOf = new(ReferenceEqualityComparer.Instance);
-
-    // The fewest-segment stand-in of a shared low-detail round shape, or null for any other mesh.
-    private Engine.Mesh? TinyOf(Engine.Mesh mesh)
+    // The coarser stand-ins of a shared low-detail round shape.
+    private sealed class Coarser(Engine.Mesh tiny, CpuMesh? speck, float speckBelow)
     {
-        if (tinyOf.TryGetValue(mesh, out var tiny)) return tiny;
-        tiny = mesh.primitive is PrimitiveType p && p is PrimitiveType.Sphere or PrimitiveType.Capsule or PrimitiveType.Cylinder
-            && ReferenceEquals(mesh, PrimitiveMeshes.Get(p, lowDetail: true)) ? PrimitiveMeshes.Tiny(p) : null;
-        tinyOf[mesh] = tiny;
-        return tiny;
+        public readonly Engine.Mesh Tiny = tiny;
+        public readonly CpuMesh? Speck = speck;
+        // Never, when the coarsest shape could not be read.
+        public readonly float SpeckBelow = speck is null ? 0f : speckBelow;
     }
+
+    private readonly Dictionary<Engine.Mesh, Coarser?> coarserOf = new(ReferenceEqualityComparer.Instance);
+
+    // The coarser stand-ins of a shared low-detail round shape, made once; null for any other mesh.
+    private Coarser? CoarserOf(Engine.Mesh mesh)
+    {
+        if (coarserOf.TryGetValue(mesh, out var coarser)) return coarser;
+        coarser = mesh.primitive is PrimitiveType p && p is PrimitiveType.Sphere or PrimitiveType.Capsule or PrimitiveType.Cylinder
+            && ReferenceEquals(mesh, PrimitiveMeshes.Get(p, lowDetail: true))
+            ? new Coarser(PrimitiveMeshes.Tiny(p), SpeckOf(p), p == PrimitiveType.Sphere ? speck_sphere_pixels : speck_limb_pixels)
+            : null;
+        coarserOf[mesh] = coarser;
+        return coarser;
+    }
+
+    private static CpuMesh? SpeckOf(PrimitiveType p)
+        => PrimitiveMeshes.Speck(p) is var (v, n, t) ? Read(v, n, t, 0) : null;
 
     // How big a thing shows on a camera's picture, in pixels.
     private readonly struct PixelSizing
@@ -142,25 +172,30 @@ public sealed unsafe partial class RaylibRenderer
         private readonly Vector3 camPos, forward;
         private readonly float pixelsPerUnit;
         private readonly bool ortho;
+        public readonly int Width, Height;
 
-        public PixelSizing(Engine.Camera cam, int pictureHeight)
+        public PixelSizing(Engine.Camera cam, int pictureWidth, int pictureHeight)
         {
+            Width = Math.Max(1, pictureWidth);
+            Height = Math.Max(1, pictureHeight);
             var t = cam.transform;
             camPos = t.position;
             forward = t.forward;
             ortho = cam.orthographic;
-            float half = Math.Max(1, pictureHeight) * 0.5f;
+            float half = Height * 0.5f;
             pixelsPerUnit = ortho ? half / Math.Max(1e-4f, cam.orthographicSize) : half / MathF.Tan(Math.Clamp(cam.fieldOfView, 1f, 179f) * 0.5f * Mathf.Deg2Rad);
         }
 
-        public float RadiusInPixels(in Bounds local, in Matrix4x4 world)
+        // Pixels a world unit spans at the centre of a local box placed by a world matrix (as
+        // good as endless at or behind the eye), and the matrix's scale along each local axis.
+        public float PixelsPerUnitAt(in Bounds local, in Matrix4x4 world, out float xScale, out float yScale, out float zScale)
         {
-            float scale = MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
-                MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
-            float r = local.extents.Length() * scale * pixelsPerUnit;
-            if (ortho) return r;
+            xScale = new Vector3(world.M11, world.M12, world.M13).Length();
+            yScale = new Vector3(world.M21, world.M22, world.M23).Length();
+            zScale = new Vector3(world.M31, world.M32, world.M33).Length();
+            if (ortho) return pixelsPerUnit;
             float depth = Vector3.Dot(Vector3.Transform(local.center, world) - camPos, forward);
-            return depth <= 1e-3f ? float.MaxValue : r / depth;
+            return depth <= 1e-3f ? float.MaxValue : pixelsPerUnit / depth;
         }
     }
 
@@ -266,11 +301,11 @@ public sealed unsafe partial class RaylibRenderer
         b.Items[b.Count++] = new Instance { Transform = m, Extra = new Vector4(e.r, e.g, e.b, look.Dissolve) };
     }
 
-    private void DrawBatches(Engine.Camera cam)
+    private void DrawBatches(Engine.Camera cam, int pictureWidth, int pictureHeight)
     {
         Rlgl.DrawRenderBatchActive();
         var vp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
-        DrawMerged(vp, cam);
+        DrawMerged(vp, cam, pictureWidth, pictureHeight);
         DrawBatches(instanced, false, vp);
         DrawBatches(instancedDissolve, true, vp);
     }

@@ -38,23 +38,42 @@ public static class PrimitiveMeshes
         lock (gate) return cache[12 + (int)type] ??= Build(type, true, tiny: true);
     }
 
+    /// <summary>
+    /// The coarsest version of a round shape, for a part whose round section is only a few
+    /// pixels across on the picture: a sphere of two stacks of six, a capsule or cylinder of four
+    /// sides; null for the flat shapes. Plain vertices, normals and triangles, not a
+    /// <see cref="Mesh"/>: the window makes these while drawing, and an engine object made
+    /// then would shift the ids (and so the random seeds) of the objects the game makes after it.
+    /// </summary>
+    internal static (Vector3[] Vertices, Vector3[] Normals, int[] Triangles)? Speck(PrimitiveType type)
+    {
+        if (type is not (PrimitiveType.Sphere or PrimitiveType.Capsule or PrimitiveType.Cylinder)) return null;
+        var b = new Builder();
+        Shape(b, type, type == PrimitiveType.Sphere ? 6 : 4, sphereStacks: 2, capStacks: 1);
+        return b.ToArrays();
+    }
+
     private static Mesh Build(PrimitiveType type, bool low, bool tiny = false)
     {
         var b = new Builder();
-        int slices = tiny ? 6 : low ? 8 : 24;
-        switch (type)
-        {
-            case PrimitiveType.Cube: Cube(b); break;
-            case PrimitiveType.Sphere: Lathe(b, slices, SphereProfile(tiny ? 3 : low ? 5 : 16, 0.5f)); break;
-            case PrimitiveType.Capsule: Lathe(b, slices, CapsuleProfile(tiny ? 1 : low ? 2 : 8, 0.5f, 2f)); break;
-            case PrimitiveType.Cylinder: Cylinder(b, slices, 0.5f, 2f); break;
-            case PrimitiveType.Plane: Grid(b, 10f, 10); break;
-            case PrimitiveType.Quad: Quad(b); break;
-        }
+        Shape(b, type, tiny ? 6 : low ? 8 : 24, tiny ? 3 : low ? 5 : 16, tiny ? 1 : low ? 2 : 8);
         var mesh = b.ToMesh();
         mesh.name = tiny ? type + " (tiny)" : low ? type + " (low)" : type.ToString();
         mesh.primitive = type;
         return mesh;
+    }
+
+    private static void Shape(Builder b, PrimitiveType type, int slices, int sphereStacks, int capStacks)
+    {
+        switch (type)
+        {
+            case PrimitiveType.Cube: Cube(b); break;
+            case PrimitiveType.Sphere: Lathe(b, slices, SphereProfile(sphereStacks, 0.5f)); break;
+            case PrimitiveType.Capsule: Lathe(b, slices, CapsuleProfile(capStacks, 0.5f, 2f)); break;
+            case PrimitiveType.Cylinder: Cylinder(b, slices, 0.5f, 2f); break;
+            case PrimitiveType.Plane: Grid(b, 10f, 10); break;
+            case PrimitiveType.Quad: Quad(b); break;
+        }
     }
 
     private static void Cube(Builder b)
@@ -199,6 +218,8 @@ public static class PrimitiveMeshes
             Tri(a, b, c);
             Tri(a, c, d);
         }
+
+        public (Vector3[] Vertices, Vector3[] Normals, int[] Triangles) ToArrays() => ([.. v], [.. n], [.. t]);
 
         public Mesh ToMesh()
         {
