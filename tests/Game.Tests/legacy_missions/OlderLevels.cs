@@ -1,3 +1,4 @@
+using static GameTests.legacy_missions.OlderScenes;
 using GameTests.missions;
 
 namespace GameTests.legacy_missions;
@@ -109,38 +110,18 @@ public static class OlderLevels
     public static GameTestHost Start(int chapter, int level)
     {
         var host = new GameTestHost();
-        var game = Game.getSingleton()!;
-        game.EnableGuide = false;
-        var scenes = MySceneManager.Instance!;
-        Assert.True(BattleFixture.RunUntil(host, () => scenes.GetCurSceneName() == ConstSceneName.MainScene && !scenes.isLoading, 30f), "the hub did not load");
-        game.m_MissionData = LevelList();
-        PassLevelData.Instance.missionData = game.m_MissionData;
-        var entry = PassLevelData.Instance.SetCurLevel(chapter, level);
-        Assert.NotNull(entry);
-        var queue = TeamData.Instance.CurQueue;
-        for (int i = 0; i < queue.Length; i++) queue[i] = null;
-        for (int i = 0; i < squad.Length; i++)
-            queue[i] = new CharacterData { Id = squad[i].Id, Level = squad[i].Level, RankLv = squad[i].Rank, Uid = -(i + 1) };
-
-        ContentRegistry.RegisterAsset(MissionBase.stucks_config_path, Traps);
-        ContentRegistry.RegisterAsset(MissionBase.mission_config_path, Modes);
-        ContentRegistry.RegisterAsset(MissionBase.task_config_path, Tasks);
-        ContentRegistry.RegisterAsset(MissionBase.support_config_path, Supports);
-        ContentRegistry.RegisterAsset(MissionScene.guide_asset_path, () => new MissionModeGuideDataAsset());
-        SceneRegistry.Register(traps_scene, _ => TrapsScene());
-        SceneRegistry.Register(wave_scene, _ => WaveScene());
-        SceneRegistry.Register(protect_scene, _ => ProtectScene());
-
-        Assert.True(scenes.LoadScene(entry!.m_Map, null, false));
-        Assert.True(BattleFixture.RunUntil(host, () => scenes.GetCurSceneName() == entry.m_Map && !scenes.isLoading && MissionScene.Instance.Alive(), 10f), "the test scene did not load: " + scenes.GetCurSceneName() + " " + scenes.isLoading + " " + string.Join(" | ", host.Errors));
-        var ui = UIMgr.Instance!;
-        if (ui.HpParentGo.Alive()) ui.HpParentGo.SetActive(true);
-        if (ui.InGameUi.Alive()) ui.InGameUi.OnGameSceneLoaded();
-
-        var mission = Object.FindObjectOfType<MissionBase>()!;
-        var host_ = MissionManager.getSingleton()!;
-        host_.playerDeal = mission;
-        host_.monsterDeal = mission;
+        Game.getSingleton()!.EnableGuide = false;
+        var mission = OlderScenes.Load(host, LevelList(), chapter, level, () =>
+        {
+            ContentRegistry.RegisterAsset(MissionBase.stucks_config_path, Traps);
+            ContentRegistry.RegisterAsset(MissionBase.mission_config_path, Modes);
+            ContentRegistry.RegisterAsset(MissionBase.task_config_path, Tasks);
+            ContentRegistry.RegisterAsset(MissionBase.support_config_path, Supports);
+            ContentRegistry.RegisterAsset(MissionScene.guide_asset_path, () => new MissionModeGuideDataAsset());
+            SceneRegistry.Register(traps_scene, _ => TrapsScene());
+            SceneRegistry.Register(wave_scene, _ => WaveScene());
+            SceneRegistry.Register(protect_scene, _ => ProtectScene());
+        });
         // A protect scene has no mode component to pair: its own start routine plays it.
         if (MissionScene.Instance is ProtectMissionScene protect) protect.StartCoroutine(protect.GameIniting());
         else mission.Enter();
@@ -148,37 +129,7 @@ public static class OlderLevels
         return host;
     }
 
-    public static T Root<T>() where T : MissionScene => (T)MissionScene.Instance!;
-
-    public static T Older<T>() where T : Component => Object.FindObjectOfType<T>()!;
-
     // ---- the test scenes --------------------------------------------------------------------
-
-    // The arena's ground, walls and navigation; its live scene object gives way to the older root.
-    private static GameObject Arena()
-    {
-        LevelScenes.Build(LevelScenes.level_03);
-        var live = Object.FindObjectOfType<RK_MissionFrame.MissionScene>()!;
-        var nav = live.aStarObj!;
-        nav.transform.SetParent(null, true);
-        Object.Destroy(live.gameObject);
-        return nav;
-    }
-
-    private static Transform Child(Transform parent, string name, Vector3 at)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.position = at;
-        return go.transform;
-    }
-
-    private static T Part<T>(Transform parent, string name) where T : Component
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        return go.AddComponent<T>();
-    }
 
     /// <summary>A clear level's root with traps, a rescue task, a crate scheduler and the plain mission.</summary>
     private static void TrapsScene()

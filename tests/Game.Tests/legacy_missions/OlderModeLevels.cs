@@ -1,3 +1,4 @@
+using static GameTests.legacy_missions.OlderScenes;
 using GameTests.missions;
 
 namespace GameTests.legacy_missions;
@@ -85,41 +86,21 @@ public static class OlderModeLevels
     public static GameTestHost Start(int level, bool tutorial = false)
     {
         var host = new GameTestHost();
-        var game = Game.getSingleton()!;
-        game.EnableGuide = tutorial;
+        Game.getSingleton()!.EnableGuide = tutorial;
         // Level 1-1 passed, so that the hub does not jump into it with the tutorial on.
         PassLevelData.Instance.levelPassData.ChapterPassMaxLevel[1] = 1;
-        var scenes = MySceneManager.Instance!;
-        Assert.True(BattleFixture.RunUntil(host, () => scenes.GetCurSceneName() == ConstSceneName.MainScene && !scenes.isLoading, 30f), "the hub did not load");
-        game.m_MissionData = LevelList();
-        PassLevelData.Instance.missionData = game.m_MissionData;
-        var entry = PassLevelData.Instance.SetCurLevel(chapter, level);
-        Assert.NotNull(entry);
-        var queue = TeamData.Instance.CurQueue;
-        for (int i = 0; i < queue.Length; i++) queue[i] = null;
-        for (int i = 0; i < OlderLevels.squad.Length; i++)
-            queue[i] = new CharacterData { Id = OlderLevels.squad[i].Id, Level = OlderLevels.squad[i].Level, RankLv = OlderLevels.squad[i].Rank, Uid = -(i + 1) };
-
-        ContentRegistry.RegisterAsset(MissionBase.stucks_config_path, () => new MissionStucksConfigDataAsset());
-        ContentRegistry.RegisterAsset(MissionBase.mission_config_path, Modes);
-        ContentRegistry.RegisterAsset(MissionBase.task_config_path, () => new TaskDataConfigAsset());
-        ContentRegistry.RegisterAsset(MissionBase.support_config_path, () => new SupportDataAsset());
-        ContentRegistry.RegisterAsset(MissionScene.guide_asset_path, Guides);
-        SceneRegistry.Register(clear_scene, _ => ClearScene());
-        SceneRegistry.Register(collect_scene, _ => CollectScene());
-        SceneRegistry.Register(escape_scene, _ => EscapeScene());
-        SceneRegistry.Register(silent_scene, _ => SilentScene());
-
-        Assert.True(scenes.LoadScene(entry!.m_Map, null, false));
-        Assert.True(BattleFixture.RunUntil(host, () => scenes.GetCurSceneName() == entry.m_Map && !scenes.isLoading && MissionScene.Instance.Alive(), 10f), "the test scene did not load");
-        var ui = UIMgr.Instance!;
-        if (ui.HpParentGo.Alive()) ui.HpParentGo.SetActive(true);
-        if (ui.InGameUi.Alive()) ui.InGameUi.OnGameSceneLoaded();
-
-        var mission = Object.FindObjectOfType<MissionBase>()!;
-        var missions = MissionManager.getSingleton()!;
-        missions.playerDeal = mission;
-        missions.monsterDeal = mission;
+        var mission = OlderScenes.Load(host, LevelList(), chapter, level, () =>
+        {
+            ContentRegistry.RegisterAsset(MissionBase.stucks_config_path, () => new MissionStucksConfigDataAsset());
+            ContentRegistry.RegisterAsset(MissionBase.mission_config_path, Modes);
+            ContentRegistry.RegisterAsset(MissionBase.task_config_path, () => new TaskDataConfigAsset());
+            ContentRegistry.RegisterAsset(MissionBase.support_config_path, () => new SupportDataAsset());
+            ContentRegistry.RegisterAsset(MissionScene.guide_asset_path, Guides);
+            SceneRegistry.Register(clear_scene, _ => ClearScene());
+            SceneRegistry.Register(collect_scene, _ => CollectScene());
+            SceneRegistry.Register(escape_scene, _ => EscapeScene());
+            SceneRegistry.Register(silent_scene, _ => SilentScene());
+        });
         switch (MissionScene.Instance)
         {
             case CollectionMissionScene collect:
@@ -135,37 +116,7 @@ public static class OlderModeLevels
         return host;
     }
 
-    public static T Root<T>() where T : MissionScene => (T)MissionScene.Instance!;
-
-    public static T Older<T>() where T : Component => Object.FindObjectOfType<T>()!;
-
     // ---- the test scenes --------------------------------------------------------------------
-
-    // The arena's ground, walls and navigation; its live scene object gives way to the older root.
-    private static GameObject Arena()
-    {
-        LevelScenes.Build(LevelScenes.level_03);
-        var live = Object.FindObjectOfType<RK_MissionFrame.MissionScene>()!;
-        var nav = live.aStarObj!;
-        nav.transform.SetParent(null, true);
-        Object.Destroy(live.gameObject);
-        return nav;
-    }
-
-    private static Transform Child(Transform parent, string name, Vector3 at)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.position = at;
-        return go.transform;
-    }
-
-    private static T Part<T>(Transform parent, string name) where T : Component
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        return go.AddComponent<T>();
-    }
 
     // A probe that plans the walk left from the squad to the goal.
     private static Seeker Probe(Transform parent, Transform goal, out DestinationSetter setter)

@@ -1,5 +1,6 @@
 using GameTests.missions;
 using GameTests.ui.guide;
+using static GameTests.legacy_missions.OlderScenes;
 using static GameTests.legacy_missions.OlderModeLevels;
 
 namespace GameTests.legacy_missions;

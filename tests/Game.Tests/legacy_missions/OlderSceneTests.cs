@@ -1,4 +1,5 @@
 using GameTests.missions;
+using static GameTests.legacy_missions.OlderScenes;
 using static GameTests.legacy_missions.OlderLevels;
 
 namespace GameTests.legacy_missions;
