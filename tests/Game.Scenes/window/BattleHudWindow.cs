@@ -37,11 +37,8 @@ public static class BattleHudWindow
                 probes.Add(new ScreenProbe("battle HUD under the briefing (missing)", -1, -1, "blue"));
                 return;
             }
-            var ui = UIMgr.Instance;
-            var hud = ui is null ? null : ui.InGameUi is null ? null : ui.InGameUi.BattleUi;
-            bool ready = ui is not null && ui.UiCamera is not null && hud is not null && hud.gameObject.activeInHierarchy
-                && (ui.BattleBlackMask is null || !ui.BattleBlackMask.gameObject.activeInHierarchy)
-                && (ui.Loading is null || !ui.Loading.gameObject.activeInHierarchy);
+            var hud = LevelRun.ShownHud(out var ui);
+            bool ready = hud is not null && (ui!.Loading is null || !ui.Loading.gameObject.activeInHierarchy);
             if (!ready)
             {
                 probes.Add(new ScreenProbe("battle HUD on screen (missing)", -1, -1, "blue"));

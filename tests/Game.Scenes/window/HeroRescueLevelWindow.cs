@@ -39,8 +39,7 @@ public static class HeroRescueLevelWindow
 
         private static SpecialResuceTask? Task()
         {
-            var host = MissionManager.getSingleton();
-            var mission = host is null ? null : host.m_CurrentMission;
+            var mission = LevelRun.CurrentMission();
             return mission is null ? null : mission.task as SpecialResuceTask;
         }
 
@@ -55,11 +54,9 @@ public static class HeroRescueLevelWindow
         protected override void LateUpdate()
         {
             probes.Clear();
-            var ui = UIMgr.Instance;
-            var hud = ui is null ? null : ui.InGameUi is null ? null : ui.InGameUi.BattleUi;
+            var hud = LevelRun.ShownHud(out var ui);
             var cam = Camera.main;
-            bool ready = ui is not null && ui.UiCamera is not null && hud is not null && hud.gameObject.activeInHierarchy && cam is not null
-                && (ui.BattleBlackMask is null || !ui.BattleBlackMask.gameObject.activeInHierarchy);
+            bool ready = hud is not null && cam is not null;
             var task = Task();
             var trigger = task is null || task.npc is null ? null : task.npc.GetComponent<BeRescueGeneralTrigger>();
             if (!ready || trigger is null || trigger.arrow is null || !trigger.arrow.activeInHierarchy)

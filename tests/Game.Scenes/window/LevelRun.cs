@@ -5,11 +5,28 @@ namespace GameScenes;
 
 /// <summary>
 /// What the level runs of the window smoke test share: the jump from the standing hub into a
-/// level with a given squad, and one frame of the joystick walking the captain toward a point
+/// level with a given squad, the battle HUD once it shows, the running mission, and one frame of the joystick walking the captain toward a point
 /// along the baked path.
 /// </summary>
 internal static class LevelRun
 {
+    /// <summary>The battle HUD while it stands on screen (the UI root with its camera, the HUD shown, no black mask over it); null otherwise.</summary>
+    public static BattleUI? ShownHud(out UIMgr? ui)
+    {
+        ui = UIMgr.Instance;
+        var hud = ui is null ? null : ui.InGameUi is null ? null : ui.InGameUi.BattleUi;
+        bool shown = ui is not null && ui.UiCamera is not null && hud is not null && hud.gameObject.activeInHierarchy
+            && (ui.BattleBlackMask is null || !ui.BattleBlackMask.gameObject.activeInHierarchy);
+        return shown ? hud : null;
+    }
+
+    /// <summary>The mission the mission host runs now, if any.</summary>
+    public static RK_MissionFrame.MissionBase? CurrentMission()
+    {
+        var host = MissionManager.getSingleton();
+        return host is null ? null : host.m_CurrentMission;
+    }
+
     /// <summary>
     /// Once the hub stands, puts the squad (id, level, rank per slot) in the queue and loads the
     /// level's scene; true from the frame it did so.

@@ -65,7 +65,7 @@ public static class ObjectiveLevelWindow
         {
             base.Update();
             if (!LevelRun.JumpFromHub(ref jumped, chapter, level, Squad(level))) return;
-            var mission = Mission();
+            var mission = LevelRun.CurrentMission();
             if (mission is null) return;
             if (!cut)
             {
@@ -83,12 +83,6 @@ public static class ObjectiveLevelWindow
             }
             var goal = Goal(mission.task, out float near);
             LevelRun.WalkCaptain(goal, near);
-        }
-
-        private static RK_MissionFrame.MissionBase? Mission()
-        {
-            var host = MissionManager.getSingleton();
-            return host is null ? null : host.m_CurrentMission;
         }
 
         // Where the current objective wants the captain, and how close counts as there.
@@ -139,12 +133,10 @@ public static class ObjectiveLevelWindow
         protected override void LateUpdate()
         {
             probes.Clear();
-            var ui = UIMgr.Instance;
-            var hud = ui is null ? null : ui.InGameUi is null ? null : ui.InGameUi.BattleUi;
+            var hud = LevelRun.ShownHud(out var ui);
             var cam = Camera.main;
-            var mission = Mission();
-            bool ready = ui is not null && ui.UiCamera is not null && hud is not null && hud.gameObject.activeInHierarchy && cam is not null && mission is not null
-                && (ui.BattleBlackMask is null || !ui.BattleBlackMask.gameObject.activeInHierarchy);
+            var mission = LevelRun.CurrentMission();
+            bool ready = hud is not null && cam is not null && mission is not null;
             if (!ready)
             {
                 probes.Add(new ScreenProbe($"battle of 3-{level} on screen (missing)", -1, -1, "red"));

@@ -64,8 +64,7 @@ public static class PickUpLevelWindow
 
         private static SpecialClearTask_LostOneCastBuff? Task()
         {
-            var host = MissionManager.getSingleton();
-            var mission = host is null ? null : host.m_CurrentMission;
+            var mission = LevelRun.CurrentMission();
             if (mission is null) return null;
             foreach (var t in mission.tasks)
                 if (t is SpecialClearTask_LostOneCastBuff special) return special;
@@ -75,11 +74,9 @@ public static class PickUpLevelWindow
         protected override void LateUpdate()
         {
             probes.Clear();
-            var ui = UIMgr.Instance;
-            var hud = ui is null ? null : ui.InGameUi is null ? null : ui.InGameUi.BattleUi;
+            var hud = LevelRun.ShownHud(out var ui);
             var cam = Camera.main;
-            bool ready = ui is not null && ui.UiCamera is not null && hud is not null && hud.gameObject.activeInHierarchy && cam is not null
-                && (ui.BattleBlackMask is null || !ui.BattleBlackMask.gameObject.activeInHierarchy);
+            bool ready = hud is not null && cam is not null;
             var task = Task();
             var cube = task is null ? null : task.Cube;
             if (!ready || cube is null)

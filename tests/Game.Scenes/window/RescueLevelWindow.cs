@@ -39,8 +39,7 @@ public static class RescueLevelWindow
         // The waiting survivor, else a hero's rescue circle.
         private static Component? Goal()
         {
-            var host = MissionManager.getSingleton();
-            var mission = host is null ? null : host.m_CurrentMission;
+            var mission = LevelRun.CurrentMission();
             if (mission is not null && mission.task is SpecialResuceTask special && special.npc is not null)
                 return special.npc.GetComponent<BeRescueGeneralTrigger>();
             return Waiting();
@@ -48,8 +47,7 @@ public static class RescueLevelWindow
 
         private static NpcController? Waiting()
         {
-            var host = MissionManager.getSingleton();
-            var mission = host is null ? null : host.m_CurrentMission;
+            var mission = LevelRun.CurrentMission();
             var task = mission is null ? null : mission.task as RK_MissionFrame.RescueTask;
             if (task is null || task.survivors.Count == 0) return null;
             var npc = task.survivors[^1];
@@ -59,11 +57,9 @@ public static class RescueLevelWindow
         protected override void LateUpdate()
         {
             probes.Clear();
-            var ui = UIMgr.Instance;
-            var hud = ui is null ? null : ui.InGameUi is null ? null : ui.InGameUi.BattleUi;
+            var hud = LevelRun.ShownHud(out var ui);
             var cam = Camera.main;
-            bool ready = ui is not null && ui.UiCamera is not null && hud is not null && hud.gameObject.activeInHierarchy && cam is not null
-                && (ui.BattleBlackMask is null || !ui.BattleBlackMask.gameObject.activeInHierarchy);
+            bool ready = hud is not null && cam is not null;
             if (!ready)
             {
                 probes.Add(new ScreenProbe("battle of 2-12 on screen (missing)", -1, -1, "red"));

@@ -34,13 +34,9 @@ public static class TrapLevelWindow
         protected override void LateUpdate()
         {
             probes.Clear();
-            var ui = UIMgr.Instance;
-            var hud = ui is null ? null : ui.InGameUi is null ? null : ui.InGameUi.BattleUi;
-            bool ready = ui is not null && ui.UiCamera is not null && hud is not null && hud.gameObject.activeInHierarchy
-                && (ui.BattleBlackMask is null || !ui.BattleBlackMask.gameObject.activeInHierarchy)
-                && (ui.Loading is null || !ui.Loading.gameObject.activeInHierarchy);
-            var host = MissionManager.getSingleton();
-            var mission = host is null ? null : host.m_CurrentMission;
+            var hud = LevelRun.ShownHud(out var ui);
+            bool ready = hud is not null && (ui!.Loading is null || !ui.Loading.gameObject.activeInHierarchy);
+            var mission = LevelRun.CurrentMission();
             StucksInitTask? traps = null;
             if (mission is not null)
                 foreach (var t in mission.continuesTasks)
