@@ -110,8 +110,7 @@ public static class BattleEndWindow
             var hero = squad is null ? null : squad.getCurrentPlayer();
             var control = squad is null ? null : squad.GetComponent<PlayerController>();
             if (hero is null || control is null || control.m_cc is null) return;
-            var mission = MissionManager.getSingleton();
-            if (mission is null || mission.m_CurrentMission is null || mission.m_CurrentMission.task is not ClearTask) return;
+            if (LevelRun.CurrentMission() is not { task: ClearTask }) return;
             if (!weakened)
             {
                 weakened = true;
@@ -129,22 +128,7 @@ public static class BattleEndWindow
                     float d = Vector3.Distance(go.transform.position, at);
                     if (d < best) { best = d; goal = go.transform.position; }
                 }
-            if (goal is not Vector3 g || best < 0.8f)
-            {
-                control.m_input = false;
-                return;
-            }
-            var path = new NavMeshPath();
-            Vector3 next = g;
-            if (NavMesh.CalculatePath(at, g, NavMesh.AllAreas, path) && path.cornerCount > 1) next = path[1];
-            Vector3 want = next - at;
-            want.Y = 0f;
-            if (want.LengthSquared() < 1e-6f) return;
-            want = Vector3.Normalize(want);
-            Vector3 right = CameraContorller.ScreenToWorld(control.m_cc.m_CameraType, new Vector2(1f, 0f));
-            Vector3 up = CameraContorller.ScreenToWorld(control.m_cc.m_CameraType, new Vector2(0f, 1f));
-            control.m_input = true;
-            control.m_inputvalue = Vector2.Normalize(new Vector2(Vector3.Dot(want, right), Vector3.Dot(want, up)));
+            LevelRun.WalkCaptain(goal, 0.8f);
         }
 
         protected override void LateUpdate()

@@ -376,17 +376,7 @@ public static class BattleFixture
         if (hero == null || !control.Alive()) return;
         if (!control.m_cc.Alive()) control.init();
         Vector3 at = hero.transform.position;
-        Vector3 want = Flat(WayTo(at, goal) - at);
-        if (want == Vector3.Zero)
-        {
-            control.m_input = false;
-            return;
-        }
-        var type = control.m_cc.Alive() ? control.m_cc.m_CameraType : CamaeraLookType.Font;
-        Vector3 right = CameraContorller.ScreenToWorld(type, new Vector2(1f, 0f));
-        Vector3 up = CameraContorller.ScreenToWorld(type, new Vector2(0f, 1f));
-        control.m_input = true;
-        control.m_inputvalue = Vector2.Normalize(new Vector2(Vector3.Dot(want, right), Vector3.Dot(want, up)));
+        Walk(control, Flat(WayTo(at, goal) - at));
     }
 
     // The way out of the reach of the nearest armed trap or fog the captain stands in, leaning
