@@ -8,6 +8,24 @@ namespace GameTests.missions;
 /// </summary>
 public static class BattleFixture
 {
+    /// <summary>
+    /// A bare mission holding the standing tasks and the objectives in order, made the mission host's
+    /// current mission and the receiver of its hero and monster events, then entered.
+    /// </summary>
+    public static BasicMission InstallMission(RK_MissionFrame.TaskBase[] continues, params RK_MissionFrame.TaskBase[] objectives)
+    {
+        var mission = new GameObject("TestMission").AddComponent<BasicMission>();
+        mission.continuesTasks.AddRange(continues);
+        mission.tasks.AddRange(objectives);
+        var manager = MissionManager.getSingleton()!;
+        manager.m_CurrentMission = mission;
+        manager.playerDeal = mission;
+        manager.monsterDeal = mission;
+        mission.Init();
+        mission.Enter();
+        return mission;
+    }
+
     /// <summary>A squad member: hero id, level and rank.</summary>
     public readonly record struct Member(int Id, int Level, int Rank);
 

@@ -63,19 +63,6 @@ public class ClearTaskTests
         return (ClearTask)asset.GetTask();
     }
 
-    private static BasicMission Install(RK_MissionFrame.TaskBase objective)
-    {
-        var mission = new GameObject("TestMission").AddComponent<BasicMission>();
-        mission.tasks.Add(objective);
-        var manager = MissionManager.getSingleton()!;
-        manager.m_CurrentMission = mission;
-        manager.playerDeal = mission;
-        manager.monsterDeal = mission;
-        mission.Init();
-        mission.Enter();
-        return mission;
-    }
-
     [Fact]
     public void A_target_of_nothing_ends_at_the_start_and_reports_nothing_left()
     {
@@ -86,7 +73,7 @@ public class ClearTaskTests
         Action<bool> onFinish = outcomes.Add;
         Msg.OnLeaveMonsterChange.Register(onChange);
         Msg.OnGameFinish.Register(onFinish);
-        var mission = Install(Objective(0, 0.5f));
+        var mission = BattleFixture.InstallMission([], Objective(0, 0.5f));
         host.Seconds(0.3f);
         Assert.Empty(outcomes);
         host.Seconds(0.4f);
@@ -105,7 +92,7 @@ public class ClearTaskTests
         using var host = Yard();
         var hero = MonsterFixture.Hero(new Vector3(0f, 0f, -12f));
         for (int i = 0; i < 3; i++) MonsterFixture.Spawn("Zombie_001", new Vector3(-4f + 4f * i, 0f, 10f));
-        Install(Objective(target, 0f));
+        BattleFixture.InstallMission([], Objective(target, 0f));
         host.Frames(30);
         var marks = new List<long>();
         Action<long, Transform, int> onMark = (id, _, kind) => { Assert.Equal(0, kind); marks.Add(id); };
@@ -123,7 +110,7 @@ public class ClearTaskTests
         var hero = MonsterFixture.Hero(new Vector3(0f, 0f, -12f));
         var monsters = Enumerable.Range(0, 3).Select(i => MonsterFixture.Spawn("Zombie_001", new Vector3(-4f + 4f * i, 0f, 10f))).ToList();
         var clear = Objective(2, 0f);
-        var mission = Install(clear);
+        var mission = BattleFixture.InstallMission([], clear);
         Assert.True(MonsterFixture.RunUntil(host, () => monsters.All(m => m.GetCanBeAttack()), 3f));
         var removed = new List<long>();
         Action<long> onRemove = removed.Add;

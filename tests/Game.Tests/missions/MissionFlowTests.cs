@@ -41,27 +41,13 @@ public class MissionFlowTests : IDisposable
         protected override void OnInterrupt() => log.Add(name + " interrupt");
     }
 
-    private static BasicMission Install(RK_MissionFrame.TaskBase[] continues, RK_MissionFrame.TaskBase[] objectives)
-    {
-        var mission = new GameObject("TestMission").AddComponent<BasicMission>();
-        mission.continuesTasks.AddRange(continues);
-        mission.tasks.AddRange(objectives);
-        var manager = MissionManager.getSingleton()!;
-        manager.m_CurrentMission = mission;
-        manager.playerDeal = mission;
-        manager.monsterDeal = mission;
-        mission.Init();
-        mission.Enter();
-        return mission;
-    }
-
     [Fact]
     public void Objectives_run_in_order_and_the_last_end_wins_once()
     {
         var log = new List<string>();
         var a = new Probe("a", log);
         var b = new Probe("b", log);
-        var mission = Install([new Probe("c", log)], [a, b]);
+        var mission = BattleFixture.InstallMission([new Probe("c", log)], [a, b]);
         Assert.Equal(["c init", "a init", "b init", "c enter", "a enter"], log);
         a.Done();
         Assert.Same(b, mission.task);
@@ -80,7 +66,7 @@ public class MissionFlowTests : IDisposable
     [Fact]
     public void A_mission_without_objectives_is_won_at_entry()
     {
-        Install([], []);
+        BattleFixture.InstallMission([], []);
         Assert.Equal([true], outcomes);
     }
 
@@ -89,7 +75,7 @@ public class MissionFlowTests : IDisposable
     {
         var log = new List<string>();
         var a = new Probe("a", log);
-        var mission = Install([new Probe("c", log)], [a, new Probe("b", log)]);
+        var mission = BattleFixture.InstallMission([new Probe("c", log)], [a, new Probe("b", log)]);
         mission.Interrupt();
         Assert.Equal(["c end", "a interrupt"], log.Skip(5));
         Assert.Null(mission.task);
@@ -111,13 +97,13 @@ public class MissionFlowTests : IDisposable
     public void The_tail_wait_is_stopped_at_uninstall_and_never_reaches_the_next_mission()
     {
         var log = new List<string>();
-        var first = Install([], [new BasicRailTask()]);
+        var first = BattleFixture.InstallMission([], [new BasicRailTask()]);
         host.Seconds(1f);
         MissionManager.getSingleton()!.UnstallMission();
         host.Frame();
         Assert.False(first.Alive());
         var next = new Probe("next", log);
-        var second = Install([], [next]);
+        var second = BattleFixture.InstallMission([], [next]);
         host.Seconds(3f);
         Assert.Same(next, second.task);
         Assert.Empty(outcomes);
@@ -126,7 +112,7 @@ public class MissionFlowTests : IDisposable
     [Fact]
     public void The_tail_ends_the_level_two_seconds_of_play_after_its_entry()
     {
-        Install([], [new BasicRailTask()]);
+        BattleFixture.InstallMission([], [new BasicRailTask()]);
         host.Seconds(1.9f);
         Assert.Empty(outcomes);
         host.Seconds(0.2f);

@@ -17,13 +17,7 @@ public static class ObjectiveFixture
         shipped.continuesTasks.Clear();
         shipped.tasks.Clear();
         Object.Destroy(shipped.gameObject);
-        mission = new GameObject("TestMission").AddComponent<BasicMission>();
-        mission.tasks.Add(objective);
-        manager.m_CurrentMission = mission;
-        manager.playerDeal = mission;
-        manager.monsterDeal = mission;
-        mission.Init();
-        mission.Enter();
+        mission = BattleFixture.InstallMission([], objective);
         host.Frame();
         return host;
     }

@@ -36,19 +36,6 @@ public class PickUpClearTaskTests
         return (SpecialClearTask_LostOneCastBuff)asset.GetTask();
     }
 
-    private static BasicMission Install(RK_MissionFrame.TaskBase objective)
-    {
-        var mission = new GameObject("TestMission").AddComponent<BasicMission>();
-        mission.tasks.Add(objective);
-        var manager = MissionManager.getSingleton()!;
-        manager.m_CurrentMission = mission;
-        manager.playerDeal = mission;
-        manager.monsterDeal = mission;
-        mission.Init();
-        mission.Enter();
-        return mission;
-    }
-
     private static int Cubes() => Object.FindObjectsOfType<BuffTrigger>().Length;
 
     [Fact]
@@ -58,7 +45,7 @@ public class PickUpClearTaskTests
         var hero = MonsterFixture.Hero(new Vector3(0f, 0f, -12f));
         var monsters = Enumerable.Range(0, 4).Select(i => MonsterFixture.Spawn("Zombie_001", new Vector3(-6f + 4f * i, 0f, 10f))).ToList();
         var special = Objective(2);
-        var mission = Install(special);
+        var mission = BattleFixture.InstallMission([], special);
         var outcomes = new List<bool>();
         Action<bool> onFinish = outcomes.Add;
         Msg.OnGameFinish.Register(onFinish);
@@ -95,7 +82,7 @@ public class PickUpClearTaskTests
         var hero = MonsterFixture.Hero(new Vector3(0f, 0f, -12f));
         var special = Objective(1);
         special.monsterWeightDataHolder.initionCheckPoints[0].force = 30;
-        Install(special);
+        BattleFixture.InstallMission([], special);
         Assert.True(MonsterFixture.RunUntil(host, () => MonsterFixture.Monsters.CurrentMonsterCount > 0 && MonsterFixture.Monsters.getCurrentMonster(0)!.GetCanBeAttack(), 5f));
         MonsterFixture.Kill(MonsterFixture.Monsters.getCurrentMonster(0)!, hero);
         int made = special.generalMonsterCreateCounter;
