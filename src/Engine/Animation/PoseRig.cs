@@ -80,7 +80,7 @@ public sealed class PoseRig : Component
         return a;
     }
 
-    internal override void EngineEnable() => RenderWorld.Current?.rigs.Add(this);
+    internal override void EngineEnable() => RenderWorld.Current?.AddRig(this);
 
-    internal override void EngineDisable() => RenderWorld.Current?.rigs.Remove(this);
+    internal override void EngineDisable() => RenderWorld.Current?.RemoveRig(this);
 }

@@ -341,6 +341,7 @@ public class Transform : Component, IEnumerable<Transform>
         }
         MarkDirty();
         OnParentChanged();
+        if (!go.isTemplate) RenderWorld.Current?.Reparented(this);
         if (!go.isTemplate) go.RefreshHierarchy();
     }
 

@@ -22,6 +22,8 @@ public sealed class RenderPlan
     private int itemCount;
     private readonly List<Camera> cameraScratch = [];
     private readonly List<Renderer> blendedMeshes = [];
+    // Counts the builds, so each model works out its reach once per build, not once per camera.
+    private int buildStamp;
 
     public ReadOnlySpan<CameraPass> Passes => passes.AsSpan(0, passCount);
 
@@ -30,6 +32,7 @@ public sealed class RenderPlan
     /// <summary>Rebuilds the plan from the render world's current members.</summary>
     internal void Build(RenderWorld rw)
     {
+        buildStamp++;
         passCount = 0;
         itemCount = 0;
         rw.SortedCameras(cameraScratch);
@@ -78,8 +81,29 @@ public sealed class RenderPlan
         for (int i = 0; i < meshes.Count; i++)
         {
             var r = meshes[i];
-            if (Sees(mask, r) && AddMeshSlots(r, view, camPos, fwd, false))
+            if (Sees(mask, r) && AddMeshSlots(r, view, camPos, fwd, false, true))
                 blendedMeshes.Add(r);
+        }
+        // Models by one sphere each: one out of view is skipped whole, the parts of one wholly in
+        // view need no test of their own, and only one across the view's edge tests its parts.
+        var models = rw.models;
+        for (int i = 0; i < models.Count; i++)
+        {
+            var model = models[i];
+            var parts = model.parts;
+            if (parts.Count == 0) continue;
+            var root = model.Root.localToWorldMatrix;
+            // A hair wider than the parts' own spheres, so rounding never drops one the part's own test would keep.
+            float radius = model.Reach(buildStamp) * ViewVolume.MaxScale(root) * 1.0001f + 1e-4f;
+            var overlap = view.Test(root.Translation, radius);
+            if (overlap == ViewVolume.Overlap.Out) continue;
+            bool testParts = overlap == ViewVolume.Overlap.Across;
+            for (int k = 0; k < parts.Count; k++)
+            {
+                var r = parts[k];
+                if (Sees(mask, r) && AddMeshSlots(r, view, camPos, fwd, false, testParts))
+                    blendedMeshes.Add(r);
+            }
         }
         SortRange(solidStart, itemCount - solidStart);
 
@@ -94,7 +118,7 @@ public sealed class RenderPlan
         }
 
         int blendStart = itemCount;
-        foreach (var r in blendedMeshes) AddMeshSlots(r, view, camPos, fwd, true);
+        foreach (var r in blendedMeshes) AddMeshSlots(r, view, camPos, fwd, true, true);
         blendedMeshes.Clear();
         var flats = rw.flatRenderers;
         for (int i = 0; i < flats.Count; i++)
@@ -133,14 +157,14 @@ public sealed class RenderPlan
         SortRange(topStart, itemCount - topStart);
     }
 
-    // Adds the material slots of a mesh in the view that are solid, or those that are blended;
-    // answers whether it has slots of the other kind.
-    private bool AddMeshSlots(Renderer r, in ViewVolume view, Vector3 camPos, Vector3 fwd, bool transparent)
+    // Adds the material slots of a mesh in the view (tested unless its model is wholly in view)
+    // that are solid, or those that are blended; answers whether it has slots of the other kind.
+    private bool AddMeshSlots(Renderer r, in ViewVolume view, Vector3 camPos, Vector3 fwd, bool transparent, bool test)
     {
         var mesh = r is MeshRenderer mr ? mr.DrawnMesh : ((SkinnedMeshRenderer)r).DrawnMesh;
         if (mesh is null) return false;
         var world = r.transform.localToWorldMatrix;
-        if (!view.Sees(mesh.bounds, world)) return false;
+        if (test && !view.Sees(mesh.bounds, world)) return false;
         bool other = false;
         float dist = Vector3.Dot(world.Translation - camPos, fwd);
         int slots = Math.Max(1, r.MaterialCount);
