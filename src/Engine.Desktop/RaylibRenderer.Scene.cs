@@ -54,9 +54,10 @@ public sealed unsafe partial class RaylibRenderer
         int i = 0;
         for (; i < items.Length && items[i].Kind == RenderItemKind.Mesh && !items[i].Transparent; i++)
         {
-            var r = (Renderer)items[i].Source;
-            if (DrawnMesh(r) is not Engine.Mesh mesh) continue;
-            var world = r.transform.localToWorldMatrix;
+            ref readonly var it = ref items[i];
+            if (it.Mesh is not Engine.Mesh mesh) continue;
+            var r = (Renderer)it.Source;
+            var world = it.World;
             float perUnit = sizing.PixelsPerUnitAt(mesh.bounds, world, out float xs, out float ys, out float zs);
             if (mesh.bounds.extents.Length() * MathF.Max(xs, MathF.Max(ys, zs)) * perUnit < least_radius_pixels) continue;
             CpuMesh? coarsest = null;
@@ -67,7 +68,7 @@ public sealed unsafe partial class RaylibRenderer
                 if (0.5f * MathF.Max(xs, zs) * perUnit < coarser.SpeckBelow) (mesh, coarsest) = (coarser.Tiny, coarser.Speck);
                 else if (mesh.bounds.extents.Length() * MathF.Max(xs, MathF.Max(ys, zs)) * perUnit < tiny_radius_pixels) mesh = coarser.Tiny;
             }
-            var m = r.DrawnMaterial(items[i].Slot);
+            var m = r.DrawnMaterial(it.Slot);
             var look = m is null ? Engine.Material.Default.Look : m.Look;
             bool batchable = Batchable(look);
             if (batchable && TryMerge(mesh, coarsest, world, look)) continue;
@@ -199,13 +200,6 @@ public sealed unsafe partial class RaylibRenderer
         }
     }
 
-    private static Engine.Mesh? DrawnMesh(Renderer r) => r switch
-    {
-        SkinnedMeshRenderer sr => sr.DrawnMesh,
-        MeshRenderer mr => mr.DrawnMesh,
-        _ => null,
-    };
-
     private static DrawItem ItemOf(RlMesh gpu, in Matrix4x4 world, in MaterialLook look)
         => new() { Mesh = gpu, Model = Space.ModelMatrix(world), Look = look };
 
@@ -213,9 +207,9 @@ public sealed unsafe partial class RaylibRenderer
     {
         item = default;
         var r = (Renderer)it.Source;
-        if (DrawnMesh(r) is not Engine.Mesh mesh || !cache.TryMesh(mesh, out var gpu)) return false;
+        if (it.Mesh is not Engine.Mesh mesh || !cache.TryMesh(mesh, out var gpu)) return false;
         var m = r.DrawnMaterial(it.Slot);
-        item = ItemOf(gpu, r.transform.localToWorldMatrix, m is null ? Engine.Material.Default.Look : m.Look);
+        item = ItemOf(gpu, it.World, m is null ? Engine.Material.Default.Look : m.Look);
         return true;
     }
 

@@ -175,6 +175,8 @@ public sealed class RenderPlan
             if (look.Dissolve >= 1f || look.BaseColor.a <= 0.001f) continue;
             if (look.Transparent != transparent) { other = true; continue; }
             Add(RenderItemKind.Mesh, r, s, r.sortingOrder, dist, transparent, true);
+            items[itemCount - 1].Mesh = mesh;
+            items[itemCount - 1].World = world;
         }
         return other;
     }
