@@ -14,7 +14,18 @@ public sealed class Mesh : Object
     /// <summary>Raised by every change the backend must upload again.</summary>
     internal int version;
 
-    public Bounds bounds { get; set; }
+    public Bounds bounds
+    {
+        get => box;
+        set
+        {
+            box = value;
+            // Posed models measure their reach again (they read their parts' boxes only then).
+            if (RenderWorld.Current is RenderWorld rw) rw.meshBoundsEdits++;
+        }
+    }
+
+    private Bounds box;
 
     public Vector3[] vertices
     {

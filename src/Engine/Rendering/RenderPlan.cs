@@ -1,3 +1,5 @@
+using System.Threading.Tasks;
+
 namespace Engine;
 
 /// <summary>
@@ -22,8 +24,11 @@ public sealed class RenderPlan
     private int itemCount;
     private readonly List<Camera> cameraScratch = [];
     private readonly List<Renderer> blendedMeshes = [];
-    // Counts the builds, so each model works out its reach once per build, not once per camera.
-    private int buildStamp;
+    // The models a camera sees, and whether each lies across the view's edge (its parts then tested one by one).
+    private (RenderModel Model, bool TestParts)[] seenModels = new (RenderModel, bool)[64];
+    private Action<int>? placeModel;
+    // Below this many parts in view their world matrices are worked out on the drawing thread alone.
+    private const int parallel_place_min_parts = 768;
 
     public ReadOnlySpan<CameraPass> Passes => passes.AsSpan(0, passCount);
 
@@ -32,7 +37,6 @@ public sealed class RenderPlan
     /// <summary>Rebuilds the plan from the render world's current members.</summary>
     internal void Build(RenderWorld rw)
     {
-        buildStamp++;
         passCount = 0;
         itemCount = 0;
         rw.SortedCameras(cameraScratch);
@@ -87,23 +91,32 @@ public sealed class RenderPlan
         // Models by one sphere each: one out of view is skipped whole, the parts of one wholly in
         // view need no test of their own, and only one across the view's edge tests its parts.
         var models = rw.models;
+        int seenCount = 0, seenParts = 0;
         for (int i = 0; i < models.Count; i++)
         {
             var model = models[i];
-            var parts = model.parts;
-            if (parts.Count == 0) continue;
+            if (model.parts.Count == 0) continue;
             var root = model.Root.localToWorldMatrix;
             // A hair wider than the parts' own spheres, so rounding never drops one the part's own test would keep.
-            float radius = model.Reach(buildStamp) * ViewVolume.MaxScale(root) * 1.0001f + 1e-4f;
+            float radius = model.Reach(rw.meshBoundsEdits) * ViewVolume.MaxScale(root) * 1.0001f + 1e-4f;
             var overlap = view.Test(root.Translation, radius);
             if (overlap == ViewVolume.Overlap.Out) continue;
-            bool testParts = overlap == ViewVolume.Overlap.Across;
+            if (seenCount == seenModels.Length) Array.Resize(ref seenModels, seenCount * 2);
+            seenModels[seenCount++] = (model, overlap == ViewVolume.Overlap.Across);
+            seenParts += model.parts.Count;
+        }
+        PlaceParts(seenCount, seenParts);
+        for (int i = 0; i < seenCount; i++)
+        {
+            var (model, testParts) = seenModels[i];
+            var parts = model.parts;
             for (int k = 0; k < parts.Count; k++)
             {
                 var r = parts[k];
                 if (Sees(mask, r) && AddMeshSlots(r, view, camPos, fwd, false, testParts))
                     blendedMeshes.Add(r);
             }
+            seenModels[i] = default;
         }
         SortRange(solidStart, itemCount - solidStart);
 
@@ -155,6 +168,26 @@ public sealed class RenderPlan
         int topStart = itemCount;
         AddTexts(rw, mask, camPos, fwd, false);
         SortRange(topStart, itemCount - topStart);
+    }
+
+    // Works out the world matrices of the seen models' parts, on the processor's cores when there
+    // are many: the one cost that grows with every part of a crowd in view. The roots are placed
+    // already (by the sphere test), and no transform lies on the chains of two models (a part
+    // belongs to its nearest rig), so each model's work touches transforms no other job does.
+    private void PlaceParts(int seenCount, int seenParts)
+    {
+        if (seenParts < parallel_place_min_parts)
+        {
+            for (int i = 0; i < seenCount; i++) PlaceModel(i);
+            return;
+        }
+        Parallel.For(0, seenCount, placeModel ??= PlaceModel);
+    }
+
+    private void PlaceModel(int i)
+    {
+        var parts = seenModels[i].Model.parts;
+        for (int k = 0; k < parts.Count; k++) parts[k].transform.EnsureWorldNow();
     }
 
     // Adds the material slots of a mesh in the view (tested unless its model is wholly in view)

@@ -82,6 +82,7 @@ public sealed class RenderWorld : EngineSystem
         if (!modelOfRoot.TryGetValue(root, out var model) || !ReferenceEquals(model.Rig, rig)) return;
         modelOfRoot.Remove(root);
         models.Remove(model);
+        model.Release();
         // Its parts go to the next model above, or stand alone.
         for (int i = model.parts.Count - 1; i >= 0; i--)
         {
@@ -100,7 +101,10 @@ public sealed class RenderWorld : EngineSystem
     }
 
     /// <summary>A part's mesh changed: its model's reach is worked out again.</summary>
-    internal static void MeshChanged(Renderer r) => r.model?.MarkDirty();
+    internal static void MeshChanged(Renderer r) => r.model?.MarkDirty(chains: true);
+
+    // Mesh boxes edited in place since the world started: each model measures again when it changes.
+    internal int meshBoundsEdits;
 
     // The model a transform's renderers belong to: the nearest live rig's, at it or above it.
     private RenderModel? ModelOf(Transform? t)
@@ -125,7 +129,7 @@ public sealed class RenderWorld : EngineSystem
             if (ReferenceEquals(from, to))
             {
                 // Same model, but its chain of transforms may have changed.
-                from?.MarkDirty();
+                from?.MarkDirty(chains: true);
                 continue;
             }
             if (from is not null) from.Remove(r);
@@ -176,7 +180,10 @@ public sealed class RenderWorld : EngineSystem
         cameras.Clear();
         meshRenderers.Clear();
         for (int i = 0; i < models.Count; i++)
+        {
             foreach (var r in models[i].parts) r.model = null;
+            models[i].Release();
+        }
         models.Clear();
         modelOfRoot.Clear();
         flatRenderers.Clear();

@@ -68,8 +68,9 @@ public class RenderModelTests
     {
         "moves out of view", "moves into view", "stands across the edge of the view",
         "a part joins while out of view", "a part joins in view", "a part is destroyed", "a part is switched off",
-        "a part's object is switched off", "a bone reaches into view", "a part grows into view",
-        "a part's mesh is swapped for a larger one", "the rig goes", "the rig comes after its parts",
+        "a part's object is switched off", "a bone reaches into view", "a bone is posed into view",
+        "a bone bobs within its allowance", "a part grows into view",
+        "a part's mesh is swapped for a larger one", "a part's mesh box grows in place", "the rig goes", "the rig comes after its parts",
     };
 
     [Theory]
@@ -84,8 +85,17 @@ public class RenderModelTests
         t.Frame();
         AssertDrawnAsOneByOne(cam, model);
 
-        var head = model.GetComponent<PoseRig>()!.Bone(BoneId.Head)!;
+        var rig = model.GetComponent<PoseRig>()!;
+        var head = rig.Bone(BoneId.Head)!;
         var torso = model.transform.Find("Hips/Spine/Torso")!;
+        var torsoMesh = new Mesh();
+        torsoMesh.SetAll([new Vector3(-0.5f, 0f, 0f), new Vector3(0f, 0.5f, 0f), new Vector3(0f, 0f, 0.5f)], [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY], [Vector2.Zero, Vector2.Zero, Vector2.Zero], [0, 1, 2]);
+        if (change == "a part's mesh box grows in place")
+        {
+            torso.GetComponent<SkinnedMeshRenderer>()!.sharedMesh = torsoMesh;
+            t.Frame();
+            AssertDrawnAsOneByOne(cam, model);
+        }
         switch (change)
         {
             case "moves out of view": model.transform.position = out_of_view; break;
@@ -99,7 +109,21 @@ public class RenderModelTests
             case "a part is switched off": torso.GetComponent<SkinnedMeshRenderer>()!.enabled = false; break;
             case "a part's object is switched off": torso.gameObject.SetActive(false); break;
             // The arm's bone slides 60 units sideways: its hand reaches the view while the root stays out.
-            case "a bone reaches into view": model.GetComponent<PoseRig>()!.Bone(BoneId.ArmL)!.localPosition = new Vector3(-60f, 0.5f, 0f); break;
+            case "a bone reaches into view": rig.Bone(BoneId.ArmL)!.localPosition = new Vector3(-60f, 0.5f, 0f); break;
+            case "a bone is posed into view": rig.Bone(BoneId.Spine)!.SetLocalPositionAndRotation(new Vector3(-60f, 0.1f, 0f), Quaternion.Identity); break;
+            // Each step stays within what the last measure allowed, so the model need not measure again, yet stays right.
+            case "a bone bobs within its allowance":
+                {
+                    var hips = rig.Bone(BoneId.Hips)!;
+                    model.transform.position = new Vector3(6.6f, -1f, 10f);
+                    for (int i = 0; i < 8; i++)
+                    {
+                        hips.localPosition += new Vector3(0f, 0.02f, 0f);
+                        t.Frame();
+                        AssertDrawnAsOneByOne(cam, model);
+                    }
+                    break;
+                }
             case "a part grows into view": torso.localScale = new Vector3(130f, 1f, 1f); break;
             case "a part's mesh is swapped for a larger one":
                 {
@@ -108,6 +132,7 @@ public class RenderModelTests
                     torso.GetComponent<SkinnedMeshRenderer>()!.sharedMesh = big;
                     break;
                 }
+            case "a part's mesh box grows in place": torsoMesh.bounds = new Bounds(Vector3.Zero, new Vector3(250f, 1f, 1f)); break;
             case "the rig goes": Object.DestroyImmediate(model.GetComponent<PoseRig>()!); break;
             case "the rig comes after its parts":
                 {
@@ -147,6 +172,29 @@ public class RenderModelTests
         hat.transform.SetParent(null, true);
         t.Frame();
         AssertDrawnAsOneByOne(cam, seen, unseen, hat);
+    }
+
+    // Enough models in view that their parts are placed on several threads; some wholly in view,
+    // some across its edges, some out, their arms swinging between frames.
+    [Fact]
+    public void A_walking_crowd_draws_exactly_the_parts_their_own_tests_would_keep()
+    {
+        using var t = new TestHost();
+        var cam = MakeCamera();
+        var crowd = new GameObject[144];
+        for (int i = 0; i < crowd.Length; i++)
+        {
+            crowd[i] = Model(new Vector3((i % 12 - 6) * 1.6f, -1f, 4f + i / 12 * 1.6f));
+            crowd[i].transform.rotation = Quaternion.Euler(0f, i * 37f, 0f);
+        }
+        for (int frame = 0; frame < 3; frame++)
+        {
+            foreach (var model in crowd)
+                model.GetComponent<PoseRig>()!.Bone(BoneId.ArmL)!.localRotation = Quaternion.Euler(frame * 40f, 0f, 0f);
+            t.Frame();
+            AssertDrawnAsOneByOne(cam, crowd);
+        }
+        Assert.InRange(Drawn(cam).Count, 768, crowd.Length * 14 - 1);
     }
 
     [Fact]
