@@ -14,6 +14,9 @@ public sealed class Mesh : Object
     /// <summary>Raised by every change the backend must upload again.</summary>
     internal int version;
 
+    /// <summary>What the window backend keeps for drawing this mesh, read in one step per part drawn; opaque to the engine.</summary>
+    internal object? drawData;
+
     public Bounds bounds
     {
         get => box;

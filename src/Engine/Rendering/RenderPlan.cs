@@ -27,6 +27,7 @@ public sealed class RenderPlan
     // The models a camera sees, and whether each lies across the view's edge (its parts then tested one by one).
     private (RenderModel Model, bool TestParts)[] seenModels = new (RenderModel, bool)[64];
     private Action<int>? placeModel;
+    private MeshOrder? meshOrder;
     // Below this many parts in view their world matrices are worked out on the drawing thread alone.
     private const int parallel_place_min_parts = 768;
 
@@ -131,6 +132,11 @@ public sealed class RenderPlan
         }
 
         int blendStart = itemCount;
+        if (blendedMeshes.Count > 1)
+        {
+            (meshOrder ??= new MeshOrder()).World = rw;
+            blendedMeshes.Sort(meshOrder);
+        }
         foreach (var r in blendedMeshes) AddMeshSlots(r, view, camPos, fwd, true, true);
         blendedMeshes.Clear();
         var flats = rw.flatRenderers;
@@ -208,8 +214,10 @@ public sealed class RenderPlan
             if (look.Dissolve >= 1f || look.BaseColor.a <= 0.001f) continue;
             if (look.Transparent != transparent) { other = true; continue; }
             Add(RenderItemKind.Mesh, r, s, r.sortingOrder, dist, transparent, true);
-            items[itemCount - 1].Mesh = mesh;
-            items[itemCount - 1].World = world;
+            ref var item = ref items[itemCount - 1];
+            item.Mesh = mesh;
+            item.Material = m;
+            item.World = world;
         }
         return other;
     }
@@ -256,6 +264,14 @@ public sealed class RenderPlan
                 Array.Sort(items, start, count, ItemOrder.instance);
                 return;
             }
+    }
+
+    // Mesh renderers in the order they registered (loose ones and models' parts are gathered apart).
+    private sealed class MeshOrder : IComparer<Renderer>
+    {
+        public RenderWorld? World;
+
+        public int Compare(Renderer? a, Renderer? b) => World!.meshOrder.IndexOf(a!).CompareTo(World.meshOrder.IndexOf(b!));
     }
 
     // Sorting order first; blended items farthest first; then the order they were gathered.

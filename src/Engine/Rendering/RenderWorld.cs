@@ -17,6 +17,9 @@ public sealed class RenderWorld : EngineSystem
     // (culled and gathered by model); the list holds the others.
     internal readonly IndexedSet<Renderer> meshRenderers = new();
     internal readonly IndexedSet<RenderModel> models = new();
+    // Every registered mesh renderer, loose or in a model, in the order they came: blended surfaces
+    // keep this order among equals, however their renderers are grouped.
+    internal readonly IndexedSet<Renderer> meshOrder = new();
     private readonly Dictionary<Transform, RenderModel> modelOfRoot = new(ReferenceEqualityComparer.Instance);
     internal readonly IndexedSet<Renderer> flatRenderers = new();
     internal readonly IndexedSet<TrailRenderer> trails = new();
@@ -46,6 +49,7 @@ public sealed class RenderWorld : EngineSystem
         if (r is MeshRenderer or SkinnedMeshRenderer)
         {
             if (r.model is not null || meshRenderers.Contains(r)) return;
+            meshOrder.Add(r);
             if (ModelOf(r.transform) is RenderModel m) m.Add(r);
             else meshRenderers.Add(r);
         }
@@ -57,6 +61,7 @@ public sealed class RenderWorld : EngineSystem
     {
         r.model?.Remove(r);
         meshRenderers.Remove(r);
+        meshOrder.Remove(r);
         flatRenderers.Remove(r);
         if (r is TrailRenderer trail) trails.Remove(trail);
     }
@@ -179,6 +184,7 @@ public sealed class RenderWorld : EngineSystem
     {
         cameras.Clear();
         meshRenderers.Clear();
+        meshOrder.Clear();
         for (int i = 0; i < models.Count; i++)
         {
             foreach (var r in models[i].parts) r.model = null;
