@@ -18,10 +18,10 @@ public class RenderModelTests
     }
 
     // A cube whose renderer starts under the given parent (so it joins that parent's model as it registers).
-    private static GameObject Cube(string name, Transform parent, Vector3 localPos)
+    private static GameObject Cube(string name, Transform? parent, Vector3 localPos)
     {
         var cube = new GameObject(name);
-        cube.transform.SetParent(parent, false);
+        if (parent != null) cube.transform.SetParent(parent, false);
         cube.transform.localPosition = localPos;
         cube.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Get(PrimitiveType.Cube);
         cube.AddComponent<MeshRenderer>();
@@ -195,6 +195,30 @@ public class RenderModelTests
             AssertDrawnAsOneByOne(cam, crowd);
         }
         Assert.InRange(Drawn(cam).Count, 768, crowd.Length * 14 - 1);
+    }
+
+    // Blended surfaces at the same distance draw in the order their renderers registered,
+    // whether loose or a model's part (models' parts are gathered apart from the loose ones).
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Blended_surfaces_level_with_each_other_keep_the_order_they_came_in(bool looseFirst)
+    {
+        using var t = new TestHost();
+        var cam = MakeCamera();
+        GameObject? loose = null;
+        if (looseFirst) loose = Cube("glass", null, in_view);
+        var model = Model(in_view);
+        loose ??= Cube("glass", null, in_view);
+        var torso = model.transform.Find("Hips/Spine/Torso")!;
+        loose.transform.position = torso.position;
+        torso.GetComponent<SkinnedMeshRenderer>()!.material!.color = new Color(1f, 1f, 1f, 0.5f);
+        loose.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(Shader.Find("Standard")) { color = new Color(1f, 1f, 1f, 0.5f) };
+        t.Frame();
+
+        var plan = EngineHost.System<RenderWorld>().BuildPlan();
+        var blended = plan.ItemsOf(plan.Passes[0]).ToArray().Where(i => i.Kind == RenderItemKind.Mesh && i.Transparent).Select(i => i.Source.name);
+        Assert.Equal(looseFirst ? ["glass", "Torso"] : ["Torso", "glass"], blended);
     }
 
     [Fact]
