@@ -273,6 +273,22 @@ public sealed class Animator : Behaviour
         ApplyPose();
     }
 
+    // ---- fetching ahead (see AnimatorSystem) ------------------------------------------------------
+
+    // The bytes of an animator a step reads (its fields reach about this far).
+    internal const int fetched_bytes = 192;
+
+    internal PoseRig? Rig => rig;
+
+    /// <summary>Fetches ahead what a step reads first of its own: layers, parameters and the rig.</summary>
+    internal void FetchOwn()
+    {
+        CacheAhead.Fetch(layers);
+        CacheAhead.Fetch(floats);
+        CacheAhead.Fetch(bools);
+        CacheAhead.Fetch(rig, 128);
+    }
+
     private void ApplyPending(ref Layer l)
     {
         if (l.pendingState < 0) return;

@@ -91,6 +91,20 @@ public sealed class PoseRig : Component
         }
     }
 
+    // What a pose reads of the rig, fetched ahead by the animator system: the slots, then (once
+    // they are in) the start of each bone, from its type word to its local rotation (the fields
+    // a pose reads and writes all lie within about this many bytes).
+    private const int bone_bytes = 112;
+
+    internal void FetchSlots() => CacheAhead.Fetch(slots);
+
+    internal void FetchBones()
+    {
+        var s = slots;
+        if (s is null) return;
+        for (int i = 0; i < bone_count; i++) CacheAhead.Fetch(s[i].bone, bone_bytes);
+    }
+
     private Transform Bind(int i, Transform bone)
     {
         slots![i].bone = bone;
