@@ -31,6 +31,7 @@ public sealed class Animator : Behaviour
     private int[] ints = [];
     private bool[] bools = [];
     private Layer[] layers = [];
+    private int layersBuilt;
     private HashSet<int>? warned;
     private PoseRig? rig;
     private float clock;
@@ -276,17 +277,19 @@ public sealed class Animator : Behaviour
     // ---- fetching ahead (see AnimatorSystem) ------------------------------------------------------
 
     // The bytes of an animator a step reads (its fields reach about this far).
-    internal const int fetched_bytes = 192;
+    internal const int fetched_bytes = 160;
 
     internal PoseRig? Rig => rig;
 
     /// <summary>Fetches ahead what a step reads first of its own: layers, parameters and the rig.</summary>
     internal void FetchOwn()
     {
-        CacheAhead.Fetch(layers);
-        CacheAhead.Fetch(floats);
-        CacheAhead.Fetch(bools);
-        CacheAhead.Fetch(rig, 128);
+        // The counts come from the shared parameter list and this animator's own fields, both
+        // at hand: the arrays' own lengths are not read, they are what is being fetched.
+        CacheAhead.Fetch(layers, layersBuilt);
+        CacheAhead.Fetch(floats, paramDefs.Length);
+        CacheAhead.Fetch(bools, paramDefs.Length);
+        rig?.FetchSelf();
     }
 
     private void ApplyPending(ref Layer l)
@@ -647,6 +650,7 @@ public sealed class Animator : Behaviour
             bools[i] = p.type == AnimatorControllerParameterType.Bool && p.defaultBool;
         }
         layers = new Layer[layout.layers.Length];
+        layersBuilt = layers.Length;
         for (int i = 0; i < layers.Length; i++)
         {
             var shape = layout.layers[i];

@@ -13,20 +13,19 @@ internal static unsafe class CacheAhead
 {
     private const int line = 64;
 
-    /// <summary>The first bytes of an object, from its type word on.</summary>
-    public static void Fetch(object? o, int bytes)
+    /// <summary>
+    /// Bytes <paramref name="from"/> to <paramref name="to"/> of an object, counted from its type
+    /// word (where a reference points; an array's length follows it, then its elements).
+    /// </summary>
+    public static void Fetch(object? o, int from, int to)
     {
         if (o is null || !Sse.IsSupported) return;
         nint start = (nint)Unsafe.AsPointer(ref Unsafe.As<Raw>(o).first) - sizeof(nint);
-        for (nint at = start & ~(nint)(line - 1); at < start + bytes; at += line) Sse.Prefetch0((void*)at);
+        for (nint at = (start + from) & ~(nint)(line - 1); at < start + to; at += line) Sse.Prefetch0((void*)at);
     }
 
-    /// <summary>An array's length word and elements.</summary>
-    public static void Fetch<T>(T[]? a)
-    {
-        if (a is null) return;
-        Fetch(a, 2 * sizeof(nint) + a.Length * Unsafe.SizeOf<T>());
-    }
+    /// <summary>An array's first elements: the caller knows how many, as reading the length would wait for it.</summary>
+    public static void Fetch<T>(T[]? a, int count) => Fetch(a, 0, 2 * sizeof(nint) + count * Unsafe.SizeOf<T>());
 
     // Any object seen as this class (none is ever made): its field is the object's first byte after the type word.
 #pragma warning disable CS0649

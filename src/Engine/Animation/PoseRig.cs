@@ -28,6 +28,10 @@ public sealed class PoseRig : Component
     // Bones another rig poses as well: they are posed every time.
     private int sharedBones;
     internal int touchedBones;
+    // Bones the model lacks (a character has no "Extra"): never posed until named.
+    private int absentBones;
+    // Bones the last pose set: the ones the next is most likely to set, fetched ahead.
+    private int posedBones;
 
     private struct BoneSlot
     {
@@ -49,6 +53,7 @@ public sealed class PoseRig : Component
         restPosition[(int)id] = bone.localPosition;
         restRotation[(int)id] = bone.localRotation;
         appliedBones &= ~(1 << (int)id);
+        absentBones &= ~(1 << (int)id);
         if (slots is not null) slots[(int)id] = Slot((int)id);
     }
 
@@ -65,6 +70,8 @@ public sealed class PoseRig : Component
             ref readonly var last = ref slots[i].applied;
             if ((settled & (1 << i)) == 0 || p.euler != last.euler || p.offset != last.offset) due |= 1 << i;
         }
+        due &= ~absentBones;
+        posedBones = 0;
         if (due == 0) return;
         // The bones to pose are looked at together before any is posed: each is an object of its
         // own, most likely out of the cache, and reads that do not wait on one another are
@@ -77,6 +84,7 @@ public sealed class PoseRig : Component
             if (b is not null && !b.isDestroyed) live |= 1 << i;
         }
         appliedBones &= ~(due & ~live);
+        posedBones = live;
         for (int left = live; left != 0; left &= left - 1)
         {
             int i = BitOperations.TrailingZeroCount(left);
@@ -91,18 +99,21 @@ public sealed class PoseRig : Component
         }
     }
 
-    // What a pose reads of the rig, fetched ahead by the animator system: the slots, then (once
-    // they are in) the start of each bone, from its type word to its local rotation (the fields
-    // a pose reads and writes all lie within about this many bytes).
-    private const int bone_bytes = 112;
+    // What a pose reads of the rig, fetched ahead by the animator system: the rig itself, its
+    // slots, then (once they are in) the bones it posed last time, the bytes of each from the
+    // destroyed flag to the local rotation (where the runtime lays out a transform's fields).
+    private const int rig_bytes = 96, bone_from = 16, bone_to = 104;
 
-    internal void FetchSlots() => CacheAhead.Fetch(slots);
+    internal void FetchSelf() => CacheAhead.Fetch(this, 0, rig_bytes);
+
+    internal void FetchSlots() => CacheAhead.Fetch(slots, bone_count);
 
     internal void FetchBones()
     {
         var s = slots;
         if (s is null) return;
-        for (int i = 0; i < bone_count; i++) CacheAhead.Fetch(s[i].bone, bone_bytes);
+        for (int left = posedBones; left != 0; left &= left - 1)
+            CacheAhead.Fetch(s[BitOperations.TrailingZeroCount(left)].bone, bone_from, bone_to);
     }
 
     private Transform Bind(int i, Transform bone)
@@ -120,7 +131,11 @@ public sealed class PoseRig : Component
     private BoneSlot[] MakeSlots()
     {
         var made = new BoneSlot[bone_count];
-        for (int i = 0; i < bone_count; i++) made[i] = Slot(i);
+        for (int i = 0; i < bone_count; i++)
+        {
+            made[i] = Slot(i);
+            if (bones[i] is null) absentBones |= 1 << i;
+        }
         return made;
     }
 
