@@ -265,13 +265,16 @@ public sealed class Animator : Behaviour
         if (!Ensure()) return;
         float dt = deltaTime * speed;
         clock += Math.Max(0f, dt);
+        // The thread's scratch, looked up once a step (an event's receiver that steps another
+        // animator in the middle uses the same one, as before).
+        var scratch = Scratch;
         for (int i = 0; i < layers.Length; i++)
         {
             ref var l = ref layers[i];
             ApplyPending(ref l);
-            Advance(ref l, Math.Max(0f, dt));
+            Advance(ref l, Math.Max(0f, dt), scratch);
         }
-        ApplyPose();
+        ApplyPose(scratch);
     }
 
     // ---- fetching ahead (see AnimatorSystem) ------------------------------------------------------
@@ -319,17 +322,17 @@ public sealed class Animator : Behaviour
         if (restart) l.fresh = true;
     }
 
-    private void Advance(ref Layer l, float dt)
+    private void Advance(ref Layer l, float dt, PoseScratch scratch)
     {
         var state = l.states[l.current];
         float prev = l.time;
-        l.time += dt * StateSpeed(state);
+        l.time += dt * StateSpeed(state, scratch);
         FireEvents(ref l, l.current, prev, l.time, ref l.fresh);
 
         if (l.next >= 0)
         {
             float nprev = l.nextTime;
-            l.nextTime += dt * StateSpeed(l.states[l.next]);
+            l.nextTime += dt * StateSpeed(l.states[l.next], scratch);
             FireEvents(ref l, l.next, nprev, l.nextTime, ref l.nextFresh);
             l.blend += dt;
             if (l.blend >= l.blendDuration)
@@ -366,13 +369,13 @@ public sealed class Animator : Behaviour
         }
     }
 
-    private float StateSpeed(AnimatorState s)
+    private float StateSpeed(AnimatorState s, PoseScratch scratch)
     {
         float k = s.speed * FloatOr(s.speedParameter, ref s.speedParameterHash, 1f);
         if (s.IsBlend)
         {
             var tree = s.blendTree!;
-            var w = BlendWeights(tree);
+            var w = BlendWeights(tree, scratch);
             float scale = 0f;
             for (int c = 0; c < tree.children.Count; c++) scale += w[c] * tree.children[c].timeScale;
             k *= scale;
@@ -390,9 +393,8 @@ public sealed class Animator : Behaviour
     }
 
     /// <summary>The children's weights at the tree's parameter now (a scratch array, valid until the next call).</summary>
-    private float[] BlendWeights(BlendTree tree)
+    private float[] BlendWeights(BlendTree tree, PoseScratch scratch)
     {
-        var scratch = Scratch;
         if (scratch.weights.Length < tree.children.Count) scratch.weights = new float[tree.children.Count];
         tree.GetWeights(FloatOr(tree.blendParameter, ref tree.blendParameterHash, 0f), scratch.weights);
         return scratch.weights;
@@ -565,11 +567,10 @@ public sealed class Animator : Behaviour
 
     // ---- pose ------------------------------------------------------------------------------------
 
-    private void ApplyPose()
+    private void ApplyPose(PoseScratch scratch)
     {
         if (rig is null || !rig) rig = GetComponentInChildren<PoseRig>(true);
         if (rig is null) return;
-        var scratch = Scratch;
         var pose = scratch.pose;
         Array.Clear(pose);
         for (int i = 0; i < layers.Length; i++)
@@ -612,7 +613,7 @@ public sealed class Animator : Behaviour
         }
         // Every child at the state's phase, summed by weight.
         var tree = s.blendTree!;
-        var w = BlendWeights(tree);
+        var w = BlendWeights(tree, scratch);
         Array.Clear(into);
         for (int c = 0; c < tree.children.Count; c++)
         {
