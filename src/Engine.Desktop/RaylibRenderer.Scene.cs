@@ -378,7 +378,7 @@ public sealed unsafe partial class RaylibRenderer
         {
             var rig = (PoseRig)it.Source;
             float r = rig.shadowRadius;
-            var p = rig.transform.position + new Vector3(0, 0.03f, 0);
+            var p = rig.transform.position + new Vector3(0, RenderPlan.shadow_lift, 0);
             Quad(p + new Vector3(-r, 0, -r), p + new Vector3(r, 0, -r), p + new Vector3(r, 0, r), p + new Vector3(-r, 0, r));
         }
         Rlgl.End();

@@ -28,6 +28,10 @@ public sealed class RenderPlan
     private (RenderModel Model, bool TestParts)[] seenModels = new (RenderModel, bool)[64];
     private Action<int>? placeModel;
     private MeshOrder? meshOrder;
+    // How far above its rig's root a blob shadow lies, off the ground it stands on.
+    internal const float shadow_lift = 0.03f;
+    // The shadow square's corner distance over its half-side, and a hair more for rounding.
+    private const float shadow_reach = 1.4143f;
     // Below this many parts in view their world matrices are worked out on the drawing thread alone.
     private const int parallel_place_min_parts = 768;
 
@@ -127,7 +131,11 @@ public sealed class RenderPlan
             {
                 var rig = rw.rigs[i];
                 if (rig.shadowRadius <= 0f || !Sees(mask, rig)) continue;
-                Add(RenderItemKind.Shadow, rig, 0, 0, Vector3.Dot(rig.transform.position - camPos, fwd), true, true);
+                // The disc is a square of half-side the radius, flat on the ground just above the root:
+                // one wholly out of view draws nothing.
+                var at = rig.transform.position;
+                if (view.Test(at + new Vector3(0f, shadow_lift, 0f), rig.shadowRadius * shadow_reach) == ViewVolume.Overlap.Out) continue;
+                Add(RenderItemKind.Shadow, rig, 0, 0, Vector3.Dot(at - camPos, fwd), true, true);
             }
         }
 

@@ -212,6 +212,28 @@ public class RenderPlanTests
         Assert.True(items[^2].DepthTest);
     }
 
+    // Where a model stands against the view of a camera at the origin looking along +z, 5 ahead:
+    // sideways past the view's right edge by a number of its shadow's radii (negative: inside),
+    // or behind the camera.
+    [Theory]
+    [InlineData(-3f, false, true)]
+    [InlineData(0.3f, false, true)]
+    [InlineData(0.9f, false, true)]
+    [InlineData(2.5f, false, false)]
+    [InlineData(0f, true, false)]
+    public void A_blob_shadow_is_drawn_while_its_disc_reaches_into_the_view(float radiiPastEdge, bool behind, bool drawn)
+    {
+        using var t = new TestHost();
+        var cam = MakeCamera("cam");
+        var rig = (PoseRig)Build(RenderItemKind.Shadow);
+        float r = rig.shadowRadius, depth = behind ? -5f : 5f;
+        float edge = 5f * MathF.Tan(cam.fieldOfView * 0.5f * Mathf.Deg2Rad) * cam.aspect;
+        rig.transform.position = new Vector3(edge + radiiPastEdge * r, 0f, depth);
+
+        var shadows = ItemsOf(Plan(), cam).Where(i => i.Kind == RenderItemKind.Shadow).ToArray();
+        Assert.Equal(drawn, shadows.Any(i => ReferenceEquals(i.Source, rig)));
+    }
+
     [Fact]
     public void Hidden_particle_renderers_and_particles_under_a_canvas_are_not_drawn_in_the_world()
     {
