@@ -493,9 +493,6 @@ public class Transform : Component, IEnumerable<Transform>
         for (var t = this; t is not null && t.subtreeMarked; t = t.parentTransform) t.subtreeMarked = false;
     }
 
-    /// <summary>Brings the cached world pose up to date (the render plan does this for a crowd's parts in parallel).</summary>
-    internal void EnsureWorldNow() => EnsureWorld();
-
     private void EnsureWorld()
     {
         if (!worldDirty) return;

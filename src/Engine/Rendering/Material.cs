@@ -163,10 +163,14 @@ public class Material : Object
     {
         get
         {
-            if (lookVersion == version) return cachedLook;
-            cachedLook = MaterialLook.From(this);
-            lookVersion = version;
-            return cachedLook;
+            // The render plan's jobs may read one material at once: the look is written before
+            // the version that says it is current, so a job never takes a stale look for current.
+            int v = version;
+            if (Volatile.Read(ref lookVersion) == v) return cachedLook;
+            var look = MaterialLook.From(this);
+            cachedLook = look;
+            Volatile.Write(ref lookVersion, v);
+            return look;
         }
     }
 }

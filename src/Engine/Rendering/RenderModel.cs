@@ -29,6 +29,12 @@ internal sealed class RenderModel(PoseRig rig)
     // Parts in the order they joined, which is the order the plan gathers them in.
     internal readonly List<Renderer> parts = [];
 
+    // The solid items of the parts a camera sees and the parts that have blended slots too,
+    // gathered by the model's own job of the render plan and joined into the plan's list.
+    internal RenderItem[] gathered = new RenderItem[16];
+    internal int gatheredCount;
+    internal readonly List<Renderer> gatheredBlended = [];
+
     // The transforms on the parts' chains below the root, each after its parent; a part's node
     // is -1 when it sits on the root itself.
     private Transform[] nodes = new Transform[16];

@@ -26,7 +26,11 @@ public sealed class RenderPlan
     private readonly List<Renderer> blendedMeshes = [];
     // The models a camera sees, and whether each lies across the view's edge (its parts then tested one by one).
     private (RenderModel Model, bool TestParts)[] seenModels = new (RenderModel, bool)[64];
-    private Action<int>? placeModel;
+    private Action<int>? gatherModel;
+    // What the models' jobs gather against: the camera's layers, view and eye.
+    private int gatherMask;
+    private ViewVolume gatherView;
+    private Vector3 gatherEye, gatherForward;
     private MeshOrder? meshOrder;
     // How far above its rig's root a blob shadow lies, off the ground it stands on.
     internal const float shadow_lift = 0.03f;
@@ -110,16 +114,28 @@ public sealed class RenderPlan
             seenModels[seenCount++] = (model, overlap == ViewVolume.Overlap.Across);
             seenParts += model.parts.Count;
         }
-        PlaceParts(seenCount, seenParts);
+        gatherMask = mask;
+        gatherView = view;
+        gatherEye = camPos;
+        gatherForward = fwd;
+        GatherModels(seenCount, seenParts);
         for (int i = 0; i < seenCount; i++)
         {
-            var (model, testParts) = seenModels[i];
-            var parts = model.parts;
-            for (int k = 0; k < parts.Count; k++)
+            var model = seenModels[i].Model;
+            int n = model.gatheredCount;
+            if (n > 0)
             {
-                var r = parts[k];
-                if (Sees(mask, r) && AddMeshSlots(r, view, camPos, fwd, false, testParts))
-                    blendedMeshes.Add(r);
+                if (itemCount + n > items.Length) Array.Resize(ref items, Math.Max(items.Length * 2, itemCount + n));
+                Array.Copy(model.gathered, 0, items, itemCount, n);
+                Array.Clear(model.gathered, 0, n);
+                for (int k = 0; k < n; k++) items[itemCount + k].Sequence = itemCount + k;
+                itemCount += n;
+                model.gatheredCount = 0;
+            }
+            if (model.gatheredBlended.Count > 0)
+            {
+                blendedMeshes.AddRange(model.gatheredBlended);
+                model.gatheredBlended.Clear();
             }
             seenModels[i] = default;
         }
@@ -184,29 +200,42 @@ public sealed class RenderPlan
         SortRange(topStart, itemCount - topStart);
     }
 
-    // Works out the world matrices of the seen models' parts, on the processor's cores when there
-    // are many: the one cost that grows with every part of a crowd in view. The roots are placed
-    // already (by the sphere test), and no transform lies on the chains of two models (a part
-    // belongs to its nearest rig), so each model's work touches transforms no other job does.
-    private void PlaceParts(int seenCount, int seenParts)
+    // Works out the world matrices of the seen models' parts and gathers each model's solid
+    // items into the model's own list (their order fixed when the lists are joined), on the
+    // processor's cores when there are many: the one cost that grows with every part of a crowd
+    // in view. The roots are placed already (by the sphere test), no transform lies on the chains
+    // of two models (a part belongs to its nearest rig) and each job writes only its model's
+    // list, so no two jobs touch the same transform or list; what they read of the parts and
+    // their materials does not change while the plan is built.
+    private void GatherModels(int seenCount, int seenParts)
     {
         if (seenParts < parallel_place_min_parts)
         {
-            for (int i = 0; i < seenCount; i++) PlaceModel(i);
+            for (int i = 0; i < seenCount; i++) GatherModel(i);
             return;
         }
-        Parallel.For(0, seenCount, placeModel ??= PlaceModel);
+        Parallel.For(0, seenCount, gatherModel ??= GatherModel);
     }
 
-    private void PlaceModel(int i)
+    private void GatherModel(int i)
     {
-        var parts = seenModels[i].Model.parts;
-        for (int k = 0; k < parts.Count; k++) parts[k].transform.EnsureWorldNow();
+        var (model, testParts) = seenModels[i];
+        var parts = model.parts;
+        for (int k = 0; k < parts.Count; k++)
+        {
+            var r = parts[k];
+            if (Sees(gatherMask, r) && AddMeshSlots(r, gatherView, gatherEye, gatherForward, false, testParts, ref model.gathered, ref model.gatheredCount))
+                model.gatheredBlended.Add(r);
+        }
     }
 
     // Adds the material slots of a mesh in the view (tested unless its model is wholly in view)
     // that are solid, or those that are blended; answers whether it has slots of the other kind.
     private bool AddMeshSlots(Renderer r, in ViewVolume view, Vector3 camPos, Vector3 fwd, bool transparent, bool test)
+        => AddMeshSlots(r, view, camPos, fwd, transparent, test, ref items, ref itemCount);
+
+    // The same, into a list of items of its own (a model's); each item's sequence is its place in that list.
+    private static bool AddMeshSlots(Renderer r, in ViewVolume view, Vector3 camPos, Vector3 fwd, bool transparent, bool test, ref RenderItem[] into, ref int count)
     {
         var mesh = r is MeshRenderer mr ? mr.DrawnMesh : ((SkinnedMeshRenderer)r).DrawnMesh;
         if (mesh is null) return false;
@@ -221,11 +250,22 @@ public sealed class RenderPlan
             var look = m is null ? Material.Default.Look : m.Look;
             if (look.Dissolve >= 1f || look.BaseColor.a <= 0.001f) continue;
             if (look.Transparent != transparent) { other = true; continue; }
-            Add(RenderItemKind.Mesh, r, s, r.sortingOrder, dist, transparent, true);
-            ref var item = ref items[itemCount - 1];
-            item.Mesh = mesh;
-            item.Material = m;
-            item.World = world;
+            if (count == into.Length) Array.Resize(ref into, into.Length * 2);
+            into[count] = new RenderItem
+            {
+                Kind = RenderItemKind.Mesh,
+                Source = r,
+                Slot = s,
+                SortingOrder = r.sortingOrder,
+                Distance = dist,
+                Transparent = transparent,
+                DepthTest = true,
+                Sequence = count,
+                Mesh = mesh,
+                Material = m,
+                World = world,
+            };
+            count++;
         }
         return other;
     }
