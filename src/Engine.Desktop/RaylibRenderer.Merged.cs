@@ -82,17 +82,20 @@ public sealed unsafe partial class RaylibRenderer
     private Matrix4x4 cullViewProjection;
     private float cullWidth, cullHeight;
 
-    // Takes a solid part into the merged draw, drawn with its mesh or the coarsest stand-in
-    // given; false leaves it to the instanced batches.
-    private bool TryMerge(Engine.Mesh mesh, CpuMesh? coarsest, in Matrix4x4 world, in MaterialLook look)
+    // Whether a solid part of this look may be drawn merged: not dissolving, its colour and glow
+    // within 0..1 (outside it they keep their full range in the instanced batches).
+    private bool Mergeable(in MaterialLook look)
     {
         if (merged.Mvp < 0 || merged.Position < 0) return false;
         if (look.Dissolve > 0f) return false;
+        return InByteRange(look.SurfaceColor) && InByteRange(look.Emission);
+    }
+
+    // Takes a solid part into the merged draw, drawn with the vertices given.
+    private void AddMerged(CpuMesh cpu, in Matrix4x4 world, in MaterialLook look)
+    {
         var c = look.SurfaceColor;
         var e = look.Emission;
-        // Colours and glows outside 0..1 keep their full range in the instanced batches.
-        if (!InByteRange(c) || !InByteRange(e)) return false;
-        if ((coarsest ?? CpuOf(mesh, FactsOf(mesh))) is not CpuMesh cpu) return false;
         int nv = cpu.Positions.Length;
         bool newBlock = mergedBlockStart < 0 || mergedVertexCount + nv - mergedBlockStart > merged_block_vertices;
         if (newBlock) mergedBlockStart = mergedVertexCount;
@@ -113,7 +116,6 @@ public sealed unsafe partial class RaylibRenderer
         };
         mergedVertexCount += nv;
         mergedIndexCount += cpu.Indices.Length;
-        return true;
     }
 
     private static bool InByteRange(Color c) => c.r >= 0f && c.r <= 1f && c.g >= 0f && c.g <= 1f && c.b >= 0f && c.b <= 1f;
@@ -122,6 +124,14 @@ public sealed unsafe partial class RaylibRenderer
     {
         var rc = Space.Color(c);
         return rc.R | (uint)rc.G << 8 | (uint)rc.B << 16 | (uint)rc.A << 24;
+    }
+
+    // The merged vertices of a mesh when they were read at its current version, without reading them.
+    private static bool TryCurrentCpu(Engine.Mesh mesh, MeshFacts facts, out CpuMesh? cpu)
+    {
+        cpu = facts.Cpu;
+        int version = facts.CpuVersion;
+        return version >= 0 && (cpu is null || version == mesh.version);
     }
 
     private static CpuMesh? CpuOf(Engine.Mesh mesh, MeshFacts facts)

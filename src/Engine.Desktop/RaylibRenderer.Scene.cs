@@ -1,3 +1,4 @@
+using System.Threading.Tasks;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 using RlMesh = Raylib_cs.Mesh;
@@ -51,31 +52,30 @@ public sealed unsafe partial class RaylibRenderer
         var sizing = new PixelSizing(cam, toTexture ? pass.Target!.width : Engine.Screen.width, toTexture ? pass.Target!.height : Engine.Screen.height);
         Raylib.BeginMode3D(rlCam);
         opaque.Clear();
-        int i = 0;
-        for (; i < items.Length && items[i].Kind == RenderItemKind.Mesh && !items[i].Transparent; i++)
+        int solid = 0;
+        while (solid < items.Length && items[solid].Kind == RenderItemKind.Mesh && !items[solid].Transparent) solid++;
+        DecideSolids(plan.ItemArray, pass.First, solid, sizing);
+        for (int k = 0; k < solid; k++)
         {
-            ref readonly var it = ref items[i];
-            if (it.Mesh is not Engine.Mesh mesh) continue;
-            var world = it.World;
-            float perUnit = sizing.PixelsPerUnitAt(mesh.bounds, world, out float xs, out float ys, out float zs);
-            if (mesh.bounds.extents.Length() * MathF.Max(xs, MathF.Max(ys, zs)) * perUnit < least_radius_pixels) continue;
-            CpuMesh? coarsest = null;
-            if (FactsOf(mesh).Coarser is Coarser coarser)
+            ref var d = ref decisions[k];
+            var route = d.Route == Route.Later ? Decide(items[k], sizing, true, ref d) : d.Route;
+            var mesh = d.Mesh;
+            var look = d.Look;
+            var cpu = d.Cpu;
+            d = default;
+            if (route == Route.Skip) continue;
+            ref readonly var world = ref items[k].World;
+            if (route == Route.Merge)
             {
-                // Built-in round shapes stand along y with a radius of half a unit. The coarsest
-                // shape is drawn merged only; elsewhere the tiny one stands for it.
-                if (0.5f * MathF.Max(xs, zs) * perUnit < coarser.SpeckBelow) (mesh, coarsest) = (coarser.Tiny, coarser.Speck);
-                else if (mesh.bounds.extents.Length() * MathF.Max(xs, MathF.Max(ys, zs)) * perUnit < tiny_radius_pixels) mesh = coarser.Tiny;
+                AddMerged(cpu!, world, look);
+                continue;
             }
-            var m = it.Material;
-            var look = m is null ? Engine.Material.Default.Look : m.Look;
-            bool batchable = Batchable(look);
-            if (batchable && TryMerge(mesh, coarsest, world, look)) continue;
-            if (!cache.TryMesh(mesh, out var gpu)) continue;
+            if (!cache.TryMesh(mesh!, out var gpu)) continue;
             // Plain surfaces skip the model matrix of a single draw: the batch takes the world matrix.
-            if (batchable) AddToBatch(gpu, world, look);
+            if (Batchable(look)) AddToBatch(gpu, world, look);
             else opaque.Add(ItemOf(gpu, world, look));
         }
+        int i = solid;
         foreach (var item in opaque) DrawItemNow(item);
         DrawBatches(cam, sizing.Width, sizing.Height);
         int shadows = i;
@@ -116,6 +116,102 @@ public sealed unsafe partial class RaylibRenderer
         }
         Enter(ref mode, BlendMode.None);
         Raylib.EndMode3D();
+    }
+
+    // How a solid item is drawn: not at all (too small to colour a pixel), merged, through its
+    // GPU mesh (instanced or one by one), or not yet known (decided on the drawing thread).
+    private enum Route : byte { Skip, Merge, Gpu, Later }
+
+    // What was decided for one solid item: the mesh drawn (a coarser stand-in, maybe), the
+    // vertices the merged draw reads, and the look.
+    private struct Decision
+    {
+        public Engine.Mesh? Mesh;
+        public CpuMesh? Cpu;
+        public MaterialLook Look;
+        public Route Route;
+    }
+
+    private Decision[] decisions = new Decision[256];
+    // A crowd's solid items are decided on the processor's cores, this many to a job, once there are this many jobs' worth.
+    private const int decide_items_per_job = 256, decide_parallel_min_jobs = 4;
+    private RenderItem[]? decideItems;
+    private int decideFirst, decideCount;
+    private PixelSizing decideSizing;
+    private Action<int>? decideJob;
+
+    // Decides each solid item's route ahead of the drawing thread's walk over them: the level of
+    // detail, the look and the merged vertices are plain reads. What would have to be made first
+    // (a mesh's drawing data never read, or read at an older version) is left to the walk.
+    private void DecideSolids(RenderItem[] items, int first, int count, in PixelSizing sizing)
+    {
+        if (decisions.Length < count) decisions = new Decision[Math.Max(count, decisions.Length * 2)];
+        int jobs = (count + decide_items_per_job - 1) / decide_items_per_job;
+        if (jobs < decide_parallel_min_jobs)
+        {
+            for (int k = 0; k < count; k++) decisions[k].Route = Route.Later;
+            return;
+        }
+        decideItems = items;
+        decideFirst = first;
+        decideCount = count;
+        decideSizing = sizing;
+        Parallel.For(0, jobs, decideJob ??= DecideJob);
+        decideItems = null;
+    }
+
+    private void DecideJob(int job)
+    {
+        var items = decideItems!;
+        int end = Math.Min(decideCount, (job + 1) * decide_items_per_job);
+        for (int k = job * decide_items_per_job; k < end; k++)
+        {
+            ref var d = ref decisions[k];
+            d.Route = Decide(items[decideFirst + k], decideSizing, false, ref d);
+        }
+    }
+
+    // One solid item's route; <paramref name="mayMake"/> lets it make and read a mesh's drawing
+    // data (the drawing thread's walk only), else that answers later.
+    private Route Decide(in RenderItem it, in PixelSizing sizing, bool mayMake, ref Decision d)
+    {
+        if (it.Mesh is not Engine.Mesh mesh) return Route.Skip;
+        ref readonly var world = ref it.World;
+        float perUnit = sizing.PixelsPerUnitAt(mesh.bounds, world, out float xs, out float ys, out float zs);
+        if (mesh.bounds.extents.Length() * MathF.Max(xs, MathF.Max(ys, zs)) * perUnit < least_radius_pixels) return Route.Skip;
+        var facts = mayMake ? FactsOf(mesh) : mesh.drawData as MeshFacts;
+        if (facts is null) return Route.Later;
+        CpuMesh? coarsest = null;
+        if (facts.Coarser is Coarser coarser)
+        {
+            // Built-in round shapes stand along y with a radius of half a unit. The coarsest
+            // shape is drawn merged only; elsewhere the tiny one stands for it.
+            if (0.5f * MathF.Max(xs, zs) * perUnit < coarser.SpeckBelow) (mesh, coarsest) = (coarser.Tiny, coarser.Speck);
+            else if (mesh.bounds.extents.Length() * MathF.Max(xs, MathF.Max(ys, zs)) * perUnit < tiny_radius_pixels) mesh = coarser.Tiny;
+        }
+        var m = it.Material;
+        var shown = m is not null ? m : mayMake ? Engine.Material.Default : Engine.Material.DefaultIfMade;
+        if (shown is null) return Route.Later;
+        var look = shown.Look;
+        d.Mesh = mesh;
+        d.Look = look;
+        if (Batchable(look) && Mergeable(look))
+        {
+            CpuMesh? cpu = coarsest;
+            if (cpu is null)
+            {
+                var own = mayMake ? FactsOf(mesh) : mesh.drawData as MeshFacts;
+                if (own is null) return Route.Later;
+                if (mayMake) cpu = CpuOf(mesh, own);
+                else if (!TryCurrentCpu(mesh, own, out cpu)) return Route.Later;
+            }
+            if (cpu is not null)
+            {
+                d.Cpu = cpu;
+                return Route.Merge;
+            }
+        }
+        return Route.Gpu;
     }
 
     private static void Enter(ref BlendMode mode, BlendMode next)

@@ -39,6 +39,9 @@ public class Material : Object
     internal static void ResetDefault() => defaultMaterial = null;
 
     /// <summary>The shared light-grey material of new primitives.</summary>
+    /// <summary>The default material if it is made already (never makes it: a made object takes an id).</summary>
+    internal static Material? DefaultIfMade => defaultMaterial is not null && defaultMaterial ? defaultMaterial : null;
+
     public static Material Default => defaultMaterial is not null && defaultMaterial
         ? defaultMaterial
         : defaultMaterial = new Material(Shader.Find(Shader.default_name)) { name = "Default-Material", color = new Color(0.82f, 0.82f, 0.82f) };

@@ -34,6 +34,8 @@ internal sealed class RenderModel(PoseRig rig)
     internal RenderItem[] gathered = new RenderItem[16];
     internal int gatheredCount;
     internal readonly List<Renderer> gatheredBlended = [];
+    // Its job stopped at what only the drawing thread may make; gathered there instead.
+    internal bool gatherAgain;
 
     // The transforms on the parts' chains below the root, each after its parent; a part's node
     // is -1 when it sits on the root itself.

@@ -29,6 +29,7 @@ public sealed class RenderPlan
     private Action<int>? gatherModel;
     // What the models' jobs gather against: the camera's layers, view and eye.
     private int gatherMask;
+    private bool gatherMayMake;
     private ViewVolume gatherView;
     private Vector3 gatherEye, gatherForward;
     private MeshOrder? meshOrder;
@@ -42,6 +43,9 @@ public sealed class RenderPlan
     public ReadOnlySpan<CameraPass> Passes => passes.AsSpan(0, passCount);
 
     public ReadOnlySpan<RenderItem> ItemsOf(in CameraPass pass) => items.AsSpan(pass.First, pass.Count);
+
+    /// <summary>Every pass's items, each pass's from its <see cref="CameraPass.First"/> on (for work shared out by index).</summary>
+    internal RenderItem[] ItemArray => items;
 
     /// <summary>Rebuilds the plan from the render world's current members.</summary>
     internal void Build(RenderWorld rw)
@@ -121,7 +125,19 @@ public sealed class RenderPlan
         GatherModels(seenCount, seenParts);
         for (int i = 0; i < seenCount; i++)
         {
-            var model = seenModels[i].Model;
+            var (model, testParts) = seenModels[i];
+            if (model.gatherAgain)
+            {
+                // Its job met what only this thread may make (the default material): gathered here, in its turn.
+                model.gatherAgain = false;
+                var parts = model.parts;
+                for (int k = 0; k < parts.Count; k++)
+                {
+                    var r = parts[k];
+                    if (Sees(mask, r) && AddMeshSlots(r, view, camPos, fwd, false, testParts))
+                        blendedMeshes.Add(r);
+                }
+            }
             int n = model.gatheredCount;
             if (n > 0)
             {
@@ -211,9 +227,11 @@ public sealed class RenderPlan
     {
         if (seenParts < parallel_place_min_parts)
         {
+            gatherMayMake = true;
             for (int i = 0; i < seenCount; i++) GatherModel(i);
             return;
         }
+        gatherMayMake = false;
         Parallel.For(0, seenCount, gatherModel ??= GatherModel);
     }
 
@@ -221,21 +239,32 @@ public sealed class RenderPlan
     {
         var (model, testParts) = seenModels[i];
         var parts = model.parts;
-        for (int k = 0; k < parts.Count; k++)
+        bool unsettled = false;
+        for (int k = 0; k < parts.Count && !unsettled; k++)
         {
             var r = parts[k];
-            if (Sees(gatherMask, r) && AddMeshSlots(r, gatherView, gatherEye, gatherForward, false, testParts, ref model.gathered, ref model.gatheredCount))
+            if (Sees(gatherMask, r) && AddMeshSlots(r, gatherView, gatherEye, gatherForward, false, testParts, gatherMayMake, ref unsettled, ref model.gathered, ref model.gatheredCount))
                 model.gatheredBlended.Add(r);
         }
+        if (!unsettled) return;
+        Array.Clear(model.gathered, 0, model.gatheredCount);
+        model.gatheredCount = 0;
+        model.gatheredBlended.Clear();
+        model.gatherAgain = true;
     }
 
     // Adds the material slots of a mesh in the view (tested unless its model is wholly in view)
     // that are solid, or those that are blended; answers whether it has slots of the other kind.
     private bool AddMeshSlots(Renderer r, in ViewVolume view, Vector3 camPos, Vector3 fwd, bool transparent, bool test)
-        => AddMeshSlots(r, view, camPos, fwd, transparent, test, ref items, ref itemCount);
+    {
+        bool unsettled = false;
+        return AddMeshSlots(r, view, camPos, fwd, transparent, test, true, ref unsettled, ref items, ref itemCount);
+    }
 
-    // The same, into a list of items of its own (a model's); each item's sequence is its place in that list.
-    private static bool AddMeshSlots(Renderer r, in ViewVolume view, Vector3 camPos, Vector3 fwd, bool transparent, bool test, ref RenderItem[] into, ref int count)
+    // The same, into a list of items of its own (a model's); each item's sequence is its place in
+    // that list. Unless <paramref name="mayMake"/>, a slot with no material while the default
+    // material is not made yet stops it, <paramref name="unsettled"/> set.
+    private static bool AddMeshSlots(Renderer r, in ViewVolume view, Vector3 camPos, Vector3 fwd, bool transparent, bool test, bool mayMake, ref bool unsettled, ref RenderItem[] into, ref int count)
     {
         var mesh = r is MeshRenderer mr ? mr.DrawnMesh : ((SkinnedMeshRenderer)r).DrawnMesh;
         if (mesh is null) return false;
@@ -247,7 +276,13 @@ public sealed class RenderPlan
         for (int s = 0; s < slots; s++)
         {
             var m = r.DrawnMaterial(s);
-            var look = m is null ? Material.Default.Look : m.Look;
+            var shown = m is not null ? m : mayMake ? Material.Default : Material.DefaultIfMade;
+            if (shown is null)
+            {
+                unsettled = true;
+                return false;
+            }
+            var look = shown.Look;
             if (look.Dissolve >= 1f || look.BaseColor.a <= 0.001f) continue;
             if (look.Transparent != transparent) { other = true; continue; }
             if (count == into.Length) Array.Resize(ref into, into.Length * 2);
