@@ -197,6 +197,45 @@ public class RenderModelTests
         Assert.InRange(Drawn(cam).Count, 768, crowd.Length * 14 - 1);
     }
 
+    // A crowd in view is gathered model by model on the cores; a model whose part has no
+    // material while the default material is not made yet is gathered again on the drawing
+    // thread, which makes it. Either way the solid items come in one steady order.
+    [Fact]
+    public void A_crowd_gathered_on_the_cores_keeps_the_order_of_its_items_whether_the_default_material_is_made_or_not()
+    {
+        using var t = new TestHost();
+        var cam = MakeCamera();
+        var crowd = new GameObject[96];
+        for (int i = 0; i < crowd.Length; i++)
+        {
+            crowd[i] = Model(new Vector3((i % 12 - 6) * 1.2f, -1f, 20f + i / 12 * 1.6f));
+            if (i % 3 == 1) crowd[i].transform.Find("Hips/Spine/Torso")!.GetComponent<SkinnedMeshRenderer>()!.sharedMaterials = [null!];
+        }
+        t.Frame();
+        Assert.Null(Material.DefaultIfMade);
+
+        (Component, int, Material?)[] Solids()
+        {
+            var plan = EngineHost.System<RenderWorld>().BuildPlan();
+            var items = plan.ItemsOf(plan.Passes[0]).ToArray().Where(i => i.Kind == RenderItemKind.Mesh && !i.Transparent).ToArray();
+            for (int k = 0; k < items.Length; k++) Assert.Equal(k, items[k].Sequence);
+            return items.Select(i => (i.Source, i.Slot, i.Material)).ToArray();
+        }
+        var first = Solids();
+        var defaultMaterial = Material.DefaultIfMade;
+        Assert.NotNull(defaultMaterial);
+        var again = Solids();
+
+        Assert.Equal(first, again);
+        Assert.Same(defaultMaterial, Material.DefaultIfMade);
+        Assert.True(first.Length >= 768, $"{first.Length} solid items: too few for the gather on the cores");
+        Assert.Equal(crowd.Length / 3, first.Count(i => i.Item1.name == "Torso" && i.Item3 is null));
+        // Each model's parts come together, the models in the order they came.
+        var owners = first.Select(i => Array.FindIndex(crowd, m => i.Item1.transform.IsChildOf(m.transform))).ToArray();
+        Assert.Equal(owners.Where(o => o >= 0).Order(), owners.Where(o => o >= 0));
+        AssertDrawnAsOneByOne(cam, crowd);
+    }
+
     // Blended surfaces at the same distance draw in the order their renderers registered,
     // whether loose or a model's part (models' parts are gathered apart from the loose ones).
     [Theory]
