@@ -217,6 +217,7 @@ internal sealed partial class PhysicsSystem : EngineSystem
             int bit = 1 << (c.owner!.layer & 31);
             if (proxies[c.proxy].LayerBit != bit) grid.SetLayer(c, bit);
         }
+        grid.ChooseCrowdLayer();
         for (int ci = 0; ci < colliders.Count; ci++)
         {
             var c = colliders[ci];
@@ -244,7 +245,7 @@ internal sealed partial class PhysicsSystem : EngineSystem
                 for (int x = x0; x <= x1; x++)
                     for (int z = z0; z <= z1; z++)
                     {
-                        var filed = grid.At(x, z, out int layers);
+                        var filed = grid.At(x, z, meets, out int layers);
                         if ((layers & meets) == 0) continue;
                         foreach (int e in filed)
                         {
