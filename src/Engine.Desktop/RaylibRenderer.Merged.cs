@@ -63,7 +63,6 @@ public sealed unsafe partial class RaylibRenderer
         public uint Glow;
     }
 
-    private readonly Dictionary<Engine.Mesh, CpuMesh?> cpuMeshes = new(ReferenceEqualityComparer.Instance);
     private MergedPart[] mergedParts = new MergedPart[256];
     private int mergedCount, mergedVertexCount, mergedIndexCount;
     private MergedJob[] mergedJobs = new MergedJob[16];
@@ -93,7 +92,7 @@ public sealed unsafe partial class RaylibRenderer
         var e = look.Emission;
         // Colours and glows outside 0..1 keep their full range in the instanced batches.
         if (!InByteRange(c) || !InByteRange(e)) return false;
-        if ((coarsest ?? CpuOf(mesh)) is not CpuMesh cpu) return false;
+        if ((coarsest ?? CpuOf(mesh, FactsOf(mesh))) is not CpuMesh cpu) return false;
         int nv = cpu.Positions.Length;
         bool newBlock = mergedBlockStart < 0 || mergedVertexCount + nv - mergedBlockStart > merged_block_vertices;
         if (newBlock) mergedBlockStart = mergedVertexCount;
@@ -125,12 +124,12 @@ public sealed unsafe partial class RaylibRenderer
         return rc.R | (uint)rc.G << 8 | (uint)rc.B << 16 | (uint)rc.A << 24;
     }
 
-    private CpuMesh? CpuOf(Engine.Mesh mesh)
+    private static CpuMesh? CpuOf(Engine.Mesh mesh, MeshFacts facts)
     {
-        if (cpuMeshes.TryGetValue(mesh, out var cpu) && (cpu is null || cpu.Version == mesh.version)) return cpu;
-        cpu = Read(mesh.VertexSpan, mesh.NormalSpan, mesh.TriangleSpan, mesh.version);
-        cpuMeshes[mesh] = cpu;
-        return cpu;
+        if (facts.CpuVersion >= 0 && (facts.Cpu is null || facts.CpuVersion == mesh.version)) return facts.Cpu;
+        facts.Cpu = Read(mesh.VertexSpan, mesh.NormalSpan, mesh.TriangleSpan, mesh.version);
+        facts.CpuVersion = mesh.version;
+        return facts.Cpu;
     }
 
     // A mesh's vertices, normals and triangles as the merged draw reads them; null when it is

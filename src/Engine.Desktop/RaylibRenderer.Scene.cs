@@ -54,20 +54,20 @@ public sealed unsafe partial class RaylibRenderer
         int i = 0;
         for (; i < items.Length && items[i].Kind == RenderItemKind.Mesh && !items[i].Transparent; i++)
         {
-            var r = (Renderer)items[i].Source;
-            if (DrawnMesh(r) is not Engine.Mesh mesh) continue;
-            var world = r.transform.localToWorldMatrix;
+            ref readonly var it = ref items[i];
+            if (it.Mesh is not Engine.Mesh mesh) continue;
+            var world = it.World;
             float perUnit = sizing.PixelsPerUnitAt(mesh.bounds, world, out float xs, out float ys, out float zs);
             if (mesh.bounds.extents.Length() * MathF.Max(xs, MathF.Max(ys, zs)) * perUnit < least_radius_pixels) continue;
             CpuMesh? coarsest = null;
-            if (CoarserOf(mesh) is Coarser coarser)
+            if (FactsOf(mesh).Coarser is Coarser coarser)
             {
                 // Built-in round shapes stand along y with a radius of half a unit. The coarsest
                 // shape is drawn merged only; elsewhere the tiny one stands for it.
                 if (0.5f * MathF.Max(xs, zs) * perUnit < coarser.SpeckBelow) (mesh, coarsest) = (coarser.Tiny, coarser.Speck);
                 else if (mesh.bounds.extents.Length() * MathF.Max(xs, MathF.Max(ys, zs)) * perUnit < tiny_radius_pixels) mesh = coarser.Tiny;
             }
-            var m = r.DrawnMaterial(items[i].Slot);
+            var m = it.Material;
             var look = m is null ? Engine.Material.Default.Look : m.Look;
             bool batchable = Batchable(look);
             if (batchable && TryMerge(mesh, coarsest, world, look)) continue;
@@ -149,19 +149,31 @@ public sealed unsafe partial class RaylibRenderer
         public readonly float SpeckBelow = speck is null ? 0f : speckBelow;
     }
 
-    private readonly Dictionary<Engine.Mesh, Coarser?> coarserOf = new(ReferenceEqualityComparer.Instance);
-
-    // The coarser stand-ins of a shared low-detail round shape, made once; null for any other mesh.
-    private Coarser? CoarserOf(Engine.Mesh mesh)
+    // What drawing keeps per mesh, on the mesh itself (one read per part drawn, no look-up):
+    // its coarser stand-ins and its vertices as the merged draw reads them. Plain vertex data,
+    // tied to no GPU object, so it outlives a renderer.
+    private sealed class MeshFacts(Coarser? coarser)
     {
-        if (coarserOf.TryGetValue(mesh, out var coarser)) return coarser;
-        coarser = mesh.primitive is PrimitiveType p && p is PrimitiveType.Sphere or PrimitiveType.Capsule or PrimitiveType.Cylinder
+        public readonly Coarser? Coarser = coarser;
+        public CpuMesh? Cpu;
+        // The mesh version the vertices were read at (-1: not yet); a mesh too large stays unread.
+        public int CpuVersion = -1;
+    }
+
+    private static MeshFacts FactsOf(Engine.Mesh mesh)
+    {
+        if (mesh.drawData is MeshFacts facts) return facts;
+        facts = new MeshFacts(CoarserOf(mesh));
+        mesh.drawData = facts;
+        return facts;
+    }
+
+    // The coarser stand-ins of a shared low-detail round shape; null for any other mesh.
+    private static Coarser? CoarserOf(Engine.Mesh mesh)
+        => mesh.primitive is PrimitiveType p && p is PrimitiveType.Sphere or PrimitiveType.Capsule or PrimitiveType.Cylinder
             && ReferenceEquals(mesh, PrimitiveMeshes.Get(p, lowDetail: true))
             ? new Coarser(PrimitiveMeshes.Tiny(p), SpeckOf(p), p == PrimitiveType.Sphere ? speck_sphere_pixels : speck_limb_pixels)
             : null;
-        coarserOf[mesh] = coarser;
-        return coarser;
-    }
 
     private static CpuMesh? SpeckOf(PrimitiveType p)
         => PrimitiveMeshes.Speck(p) is var (v, n, t) ? Read(v, n, t, 0) : null;
@@ -199,23 +211,15 @@ public sealed unsafe partial class RaylibRenderer
         }
     }
 
-    private static Engine.Mesh? DrawnMesh(Renderer r) => r switch
-    {
-        SkinnedMeshRenderer sr => sr.DrawnMesh,
-        MeshRenderer mr => mr.DrawnMesh,
-        _ => null,
-    };
-
     private static DrawItem ItemOf(RlMesh gpu, in Matrix4x4 world, in MaterialLook look)
         => new() { Mesh = gpu, Model = Space.ModelMatrix(world), Look = look };
 
     private bool TryMeshItem(in RenderItem it, out DrawItem item)
     {
         item = default;
-        var r = (Renderer)it.Source;
-        if (DrawnMesh(r) is not Engine.Mesh mesh || !cache.TryMesh(mesh, out var gpu)) return false;
-        var m = r.DrawnMaterial(it.Slot);
-        item = ItemOf(gpu, r.transform.localToWorldMatrix, m is null ? Engine.Material.Default.Look : m.Look);
+        if (it.Mesh is not Engine.Mesh mesh || !cache.TryMesh(mesh, out var gpu)) return false;
+        var m = it.Material;
+        item = ItemOf(gpu, it.World, m is null ? Engine.Material.Default.Look : m.Look);
         return true;
     }
 

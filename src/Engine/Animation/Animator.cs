@@ -31,6 +31,7 @@ public sealed class Animator : Behaviour
     private int[] ints = [];
     private bool[] bools = [];
     private Layer[] layers = [];
+    private int layersBuilt;
     private HashSet<int>? warned;
     private PoseRig? rig;
     private float clock;
@@ -51,21 +52,23 @@ public sealed class Animator : Behaviour
 
     private static PoseScratch Scratch => shared ??= new PoseScratch();
 
-    private sealed class Layer
+    // One layer's place in its states, kept by value in the animator's one array of layers: a
+    // step reads every layer, and one array is fewer objects to fetch than an array of objects.
+    private struct Layer
     {
-        public AnimatorControllerLayer def = null!;
-        public AnimatorState[] states = [];
-        public AnimationClip[] clips = [];
-        public Dictionary<int, int> byHash = null!;
+        public AnimatorControllerLayer def;
+        public AnimatorState[] states;
+        public AnimationClip[] clips;
+        public Dictionary<int, int> byHash;
         public float weight;
         public int current;
         public float time;
-        public bool fresh = true;
-        public int next = -1;
+        public bool fresh;
+        public int next;
         public float nextTime;
         public bool nextFresh;
         public float blend, blendDuration;
-        public int pendingState = -1;
+        public int pendingState;
         public float pendingTime;
         public float pendingBlend;
         public bool pendingFixed;
@@ -203,7 +206,7 @@ public sealed class Animator : Behaviour
         for (int li = 0; li < layers.Length; li++)
         {
             if (layer >= 0 && li != layer) continue;
-            var l = layers[li];
+            ref var l = ref layers[li];
             if (!l.byHash.TryGetValue(hash, out int s)) continue;
             l.pendingState = s;
             l.pendingTime = time;
@@ -217,14 +220,14 @@ public sealed class Animator : Behaviour
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layerIndex)
     {
         if (!Ensure() || (uint)layerIndex >= (uint)layers.Length) return default;
-        var l = layers[layerIndex];
+        ref var l = ref layers[layerIndex];
         return Info(l, l.current, l.time);
     }
 
     public AnimatorStateInfo GetNextAnimatorStateInfo(int layerIndex)
     {
         if (!Ensure() || (uint)layerIndex >= (uint)layers.Length) return default;
-        var l = layers[layerIndex];
+        ref var l = ref layers[layerIndex];
         return l.next < 0 ? default : Info(l, l.next, l.nextTime);
     }
 
@@ -233,11 +236,11 @@ public sealed class Animator : Behaviour
     public AnimatorClipInfo[] GetCurrentAnimatorClipInfo(int layerIndex)
     {
         if (!Ensure() || (uint)layerIndex >= (uint)layers.Length) return [];
-        var l = layers[layerIndex];
+        ref var l = ref layers[layerIndex];
         return [new AnimatorClipInfo(l.clips[l.current], 1f)];
     }
 
-    private static AnimatorStateInfo Info(Layer l, int state, float time)
+    private static AnimatorStateInfo Info(in Layer l, int state, float time)
     {
         var s = l.states[state];
         float len = l.clips[state].length;
@@ -262,16 +265,37 @@ public sealed class Animator : Behaviour
         if (!Ensure()) return;
         float dt = deltaTime * speed;
         clock += Math.Max(0f, dt);
+        // The thread's scratch, looked up once a step (an event's receiver that steps another
+        // animator in the middle uses the same one, as before).
+        var scratch = Scratch;
         for (int i = 0; i < layers.Length; i++)
         {
-            var l = layers[i];
-            ApplyPending(l);
-            Advance(l, Math.Max(0f, dt));
+            ref var l = ref layers[i];
+            ApplyPending(ref l);
+            Advance(ref l, Math.Max(0f, dt), scratch);
         }
-        ApplyPose();
+        ApplyPose(scratch);
     }
 
-    private void ApplyPending(Layer l)
+    // ---- fetching ahead (see AnimatorSystem) ------------------------------------------------------
+
+    // The bytes of an animator a step reads (its fields reach about this far).
+    internal const int fetched_bytes = 160;
+
+    internal PoseRig? Rig => rig;
+
+    /// <summary>Fetches ahead what a step reads first of its own: layers, parameters and the rig.</summary>
+    internal void FetchOwn()
+    {
+        // The counts come from the shared parameter list and this animator's own fields, both
+        // at hand: the arrays' own lengths are not read, they are what is being fetched.
+        CacheAhead.Fetch(layers, layersBuilt);
+        CacheAhead.Fetch(floats, paramDefs.Length);
+        CacheAhead.Fetch(bools, paramDefs.Length);
+        rig?.FetchSelf();
+    }
+
+    private void ApplyPending(ref Layer l)
     {
         if (l.pendingState < 0) return;
         int s = l.pendingState;
@@ -298,18 +322,18 @@ public sealed class Animator : Behaviour
         if (restart) l.fresh = true;
     }
 
-    private void Advance(Layer l, float dt)
+    private void Advance(ref Layer l, float dt, PoseScratch scratch)
     {
         var state = l.states[l.current];
         float prev = l.time;
-        l.time += dt * StateSpeed(state);
-        FireEvents(l, l.current, prev, l.time, ref l.fresh);
+        l.time += dt * StateSpeed(state, scratch);
+        FireEvents(ref l, l.current, prev, l.time, ref l.fresh);
 
         if (l.next >= 0)
         {
             float nprev = l.nextTime;
-            l.nextTime += dt * StateSpeed(l.states[l.next]);
-            FireEvents(l, l.next, nprev, l.nextTime, ref l.nextFresh);
+            l.nextTime += dt * StateSpeed(l.states[l.next], scratch);
+            FireEvents(ref l, l.next, nprev, l.nextTime, ref l.nextFresh);
             l.blend += dt;
             if (l.blend >= l.blendDuration)
             {
@@ -324,7 +348,7 @@ public sealed class Animator : Behaviour
         float len = l.clips[l.current].length;
         float prevN = Normalized(prev, len), newN = Normalized(l.time, len);
         if (len <= 0f) prevN = dt > 0f ? 0f : 1f;
-        var chosen = Choose(l, state, prevN, newN);
+        var chosen = Choose(ref l, state, prevN, newN);
         if (chosen is null) return;
         int dest = l.byHash[HashedName.Of(ref chosen.destinationHash, chosen.destinationState)];
         ConsumeTriggers(chosen);
@@ -345,13 +369,13 @@ public sealed class Animator : Behaviour
         }
     }
 
-    private float StateSpeed(AnimatorState s)
+    private float StateSpeed(AnimatorState s, PoseScratch scratch)
     {
         float k = s.speed * FloatOr(s.speedParameter, ref s.speedParameterHash, 1f);
         if (s.IsBlend)
         {
             var tree = s.blendTree!;
-            var w = BlendWeights(tree);
+            var w = BlendWeights(tree, scratch);
             float scale = 0f;
             for (int c = 0; c < tree.children.Count; c++) scale += w[c] * tree.children[c].timeScale;
             k *= scale;
@@ -369,15 +393,14 @@ public sealed class Animator : Behaviour
     }
 
     /// <summary>The children's weights at the tree's parameter now (a scratch array, valid until the next call).</summary>
-    private float[] BlendWeights(BlendTree tree)
+    private float[] BlendWeights(BlendTree tree, PoseScratch scratch)
     {
-        var scratch = Scratch;
         if (scratch.weights.Length < tree.children.Count) scratch.weights = new float[tree.children.Count];
         tree.GetWeights(FloatOr(tree.blendParameter, ref tree.blendParameterHash, 0f), scratch.weights);
         return scratch.weights;
     }
 
-    private AnimatorStateTransition? Choose(Layer l, AnimatorState state, float prevN, float newN)
+    private AnimatorStateTransition? Choose(ref Layer l, AnimatorState state, float prevN, float newN)
     {
         foreach (var t in l.def.anyStateTransitions)
         {
@@ -440,7 +463,7 @@ public sealed class Animator : Behaviour
 
     // Events whose time lies in (from, to] fire; on a state's first step [from, to]. A looping clip
     // repeats its events on every pass.
-    private void FireEvents(Layer l, int state, float from, float to, ref bool fresh)
+    private void FireEvents(ref Layer l, int state, float from, float to, ref bool fresh)
     {
         if (to <= from) return;
         bool inclusive = fresh;
@@ -453,7 +476,7 @@ public sealed class Animator : Behaviour
         if (!s.loop || len <= 0f)
         {
             foreach (var e in events)
-                if ((e.time > from || (inclusive && e.time == from)) && e.time <= to) Send(l, state, e, to);
+                if ((e.time > from || (inclusive && e.time == from)) && e.time <= to) Send(ref l, state, e, to);
             return;
         }
         int firstPass = (int)MathF.Floor(from / len);
@@ -463,7 +486,7 @@ public sealed class Animator : Behaviour
             foreach (var e in events)
             {
                 float at = pass * len + e.time;
-                if ((at > from || (inclusive && at == from)) && at <= to) Send(l, state, e, to);
+                if ((at > from || (inclusive && at == from)) && at <= to) Send(ref l, state, e, to);
             }
         }
     }
@@ -475,7 +498,7 @@ public sealed class Animator : Behaviour
     // The argument list of an event's call, reused: an event with no argument or a text one allocates nothing.
     private readonly object?[] argumentScratch = new object?[1];
 
-    private void Send(Layer l, int state, AnimationEvent e, float time)
+    private void Send(ref Layer l, int state, AnimationEvent e, float time)
     {
         if (string.IsNullOrEmpty(e.functionName) || isDestroyed) return;
         e.animatorStateInfo = Info(l, state, time);
@@ -544,26 +567,25 @@ public sealed class Animator : Behaviour
 
     // ---- pose ------------------------------------------------------------------------------------
 
-    private void ApplyPose()
+    private void ApplyPose(PoseScratch scratch)
     {
         if (rig is null || !rig) rig = GetComponentInChildren<PoseRig>(true);
         if (rig is null) return;
-        var scratch = Scratch;
         var pose = scratch.pose;
         Array.Clear(pose);
         for (int i = 0; i < layers.Length; i++)
         {
-            var l = layers[i];
+            ref var l = ref layers[i];
             float w = i == 0 ? 1f : l.weight;
             if (w <= 0f) continue;
             // The base layer over all bones is the pose as it stands: worked out in place.
             bool inPlace = i == 0 && l.def.mask != AvatarMaskPart.UpperBody;
             var layer = inPlace ? pose : scratch.layer;
-            StatePose(l, l.current, l.time, layer, scratch);
+            StatePose(ref l, l.current, l.time, layer, scratch);
             if (l.next >= 0)
             {
                 var next = scratch.next;
-                StatePose(l, l.next, l.nextTime, next, scratch);
+                StatePose(ref l, l.next, l.nextTime, next, scratch);
                 float k = l.blendDuration > 0f ? Mathf.Clamp01(l.blend / l.blendDuration) : 1f;
                 for (int b = 0; b < layer.Length; b++) layer[b] = BonePose.Lerp(layer[b], next[b], k);
             }
@@ -578,7 +600,7 @@ public sealed class Animator : Behaviour
         rig.Apply(pose);
     }
 
-    private void StatePose(Layer l, int state, float time, BonePose[] into, PoseScratch scratch)
+    private void StatePose(ref Layer l, int state, float time, BonePose[] into, PoseScratch scratch)
     {
         var clip = l.clips[state];
         float n = Normalized(time, clip.length);
@@ -591,7 +613,7 @@ public sealed class Animator : Behaviour
         }
         // Every child at the state's phase, summed by weight.
         var tree = s.blendTree!;
-        var w = BlendWeights(tree);
+        var w = BlendWeights(tree, scratch);
         Array.Clear(into);
         for (int c = 0; c < tree.children.Count; c++)
         {
@@ -629,6 +651,7 @@ public sealed class Animator : Behaviour
             bools[i] = p.type == AnimatorControllerParameterType.Bool && p.defaultBool;
         }
         layers = new Layer[layout.layers.Length];
+        layersBuilt = layers.Length;
         for (int i = 0; i < layers.Length; i++)
         {
             var shape = layout.layers[i];
@@ -636,6 +659,7 @@ public sealed class Animator : Behaviour
             {
                 def = shape.def, states = shape.states, clips = shape.clips, byHash = shape.byHash,
                 weight = shape.def.defaultWeight, current = shape.defaultState,
+                fresh = true, next = -1, pendingState = -1,
             };
         }
         return true;
@@ -712,7 +736,7 @@ public sealed class Animator : Behaviour
                 if (!ReferenceEquals(ac.parameters[i], paramDefs[i]) || !ReferenceEquals(paramDefs[i].name, paramNames[i])) return false;
             for (int li = 0; li < layers.Length; li++)
             {
-                var l = layers[li];
+                ref var l = ref layers[li];
                 var def = ac.layers[li];
                 if (!ReferenceEquals(def, l.def) || !ReferenceEquals(def.name, l.name) || !ReferenceEquals(def.defaultState, l.defaultName)) return false;
                 if (def.states.Count == 0)

@@ -27,6 +27,13 @@ internal sealed class AnimatorSystem : EngineSystem
         float dt = Time.deltaTime, udt = Time.unscaledDeltaTime;
         for (int i = 0; i < n; i++)
         {
+            // What the next animators read is fetched while this one steps, a level at a time:
+            // the animator, then its layers, parameters and rig, then the rig's slots, then its
+            // bones; each level is read only once the one before it has had a step to arrive.
+            if (i + 3 < n) CacheAhead.Fetch(list[i + 3], 0, Animator.fetched_bytes);
+            if (i + 2 < n) list[i + 2]!.FetchOwn();
+            if (i + 1 < n) list[i + 1]!.Rig?.FetchSlots();
+            list[i]!.Rig?.FetchBones();
             var a = list[i]!;
             if (!a.isActiveAndEnabled) continue;
             try { a.Update(a.updateMode == AnimatorUpdateMode.UnscaledTime ? udt : dt); }

@@ -29,21 +29,24 @@ public sealed class BlendTree
     /// </summary>
     public void GetWeights(float value, Span<float> weights)
     {
-        if (weights.Length < children.Count) throw new ArgumentException($"{nameof(weights)} needs one slot per child.", nameof(weights));
-        weights[..children.Count].Clear();
-        if (children.Count == 0) return;
+        var list = children;
+        int count = list.Count;
+        if (weights.Length < count) throw new ArgumentException($"{nameof(weights)} needs one slot per child.", nameof(weights));
+        weights[..count].Clear();
+        if (count == 0) return;
+        // The thresholds found so far are kept at hand rather than looked up again per child.
         int lower = -1, upper = -1, lowest = 0;
-        for (int i = 0; i < children.Count; i++)
+        float lowestAt = list[0].threshold, lowerAt = 0f, upperAt = 0f;
+        for (int i = 0; i < count; i++)
         {
-            float t = children[i].threshold;
-            if (t < children[lowest].threshold) lowest = i;
-            if (t <= value) { if (lower < 0 || t > children[lower].threshold) lower = i; }
-            else if (t > value && (upper < 0 || t < children[upper].threshold)) upper = i;
+            float t = list[i].threshold;
+            if (t < lowestAt) (lowest, lowestAt) = (i, t);
+            if (t <= value) { if (lower < 0 || t > lowerAt) (lower, lowerAt) = (i, t); }
+            else if (t > value && (upper < 0 || t < upperAt)) (upper, upperAt) = (i, t);
         }
         if (lower < 0) { weights[lowest] = 1f; return; }
         if (upper < 0) { weights[lower] = 1f; return; }
-        float a = children[lower].threshold, b = children[upper].threshold;
-        float k = (value - a) / (b - a);
+        float k = (value - lowerAt) / (upperAt - lowerAt);
         weights[lower] = 1f - k;
         weights[upper] = k;
     }

@@ -15,15 +15,32 @@ public sealed class PoseRig : Component
     [SerializeField] private Vector3[] restPosition = new Vector3[bone_count];
     [SerializeField] private Quaternion[] restRotation = Filled(Quaternion.Identity);
 
-    // What each bone was last posed with. A bone whose pose is the same again, and whose local
-    // pose nothing else has set since (the bone tells the rig), already shows it and is skipped:
-    // a crowd's idle and walking models leave half their bones as they are each frame.
-    private readonly BonePose[] applied = new BonePose[bone_count];
-    private readonly Transform?[] bound = new Transform?[bone_count];
+    // What posing reads of each bone, side by side in one array the rig owns: the bone once bound,
+    // its rest pose and what it was last posed with. A crowd's rigs are posed one after another
+    // and each reads all of its bones, so a bone's state in one place is one cache line or two
+    // to fetch, not five arrays' worth. Made from the serialised arrays at the first pose (a
+    // copied rig makes its own); SetBone keeps it in step.
+    private BoneSlot[]? slots;
+    // Bones whose pose is the one last applied: a bone whose pose is the same again, and whose
+    // local pose nothing else has set since (the bone tells the rig), already shows it and is
+    // skipped: a crowd's idle and walking models leave half their bones as they are each frame.
     private int appliedBones;
     // Bones another rig poses as well: they are posed every time.
     private int sharedBones;
     internal int touchedBones;
+    // Bones the model lacks (a character has no "Extra"): never posed until named.
+    private int absentBones;
+    // Bones the last pose set: the ones the next is most likely to set, fetched ahead.
+    private int posedBones;
+
+    private struct BoneSlot
+    {
+        // The bone this rig has bound (null until it first poses it): always the named bone.
+        public Transform? bone;
+        public Quaternion restRotation;
+        public Vector3 restPosition;
+        public BonePose applied;
+    }
 
     public Transform? Bone(BoneId id) => bones[(int)id] is Transform t && t ? t : null;
 
@@ -36,42 +53,93 @@ public sealed class PoseRig : Component
         restPosition[(int)id] = bone.localPosition;
         restRotation[(int)id] = bone.localRotation;
         appliedBones &= ~(1 << (int)id);
-        bound[(int)id] = null;
+        absentBones &= ~(1 << (int)id);
+        if (slots is not null) slots[(int)id] = Slot((int)id);
     }
 
     internal void Apply(BonePose[] pose)
     {
+        var slots = this.slots ??= MakeSlots();
         int touched = touchedBones;
         touchedBones = 0;
+        int settled = appliedBones & ~touched & ~sharedBones;
+        int due = 0;
         for (int i = 0; i < bone_count; i++)
         {
+            ref readonly var p = ref pose[i];
+            ref readonly var last = ref slots[i].applied;
+            if ((settled & (1 << i)) == 0 || p.euler != last.euler || p.offset != last.offset) due |= 1 << i;
+        }
+        due &= ~absentBones;
+        posedBones = 0;
+        if (due == 0) return;
+        // The bones to pose are looked at together before any is posed: each is an object of its
+        // own, most likely out of the cache, and reads that do not wait on one another are
+        // fetched at once rather than one after another.
+        int live = 0;
+        for (int left = due; left != 0; left &= left - 1)
+        {
+            int i = BitOperations.TrailingZeroCount(left);
+            var b = slots[i].bone ?? bones[i];
+            if (b is not null && !b.isDestroyed) live |= 1 << i;
+        }
+        appliedBones &= ~(due & ~live);
+        posedBones = live;
+        for (int left = live; left != 0; left &= left - 1)
+        {
+            int i = BitOperations.TrailingZeroCount(left);
+            ref var s = ref slots[i];
             var p = pose[i];
-            int bit = 1 << i;
-            if ((appliedBones & ~touched & ~sharedBones & bit) != 0 && p.euler == applied[i].euler && p.offset == applied[i].offset) continue;
-            var b = bones[i];
-            if (b is null || !b)
-            {
-                appliedBones &= ~bit;
-                continue;
-            }
-            if (!ReferenceEquals(bound[i], b)) Bind(i, b);
-            b.SetPoseFromRig(this, restPosition[i] + p.offset,
-                p.euler == Vector3.Zero ? restRotation[i] : restRotation[i] * Quaternion.Euler(p.euler.X, p.euler.Y, p.euler.Z));
-            applied[i] = p;
-            appliedBones |= bit;
+            var b = s.bone;
+            if (b is null) b = Bind(i, bones[i]!);
+            b.SetPoseFromRig(this, s.restPosition + p.offset,
+                p.euler == Vector3.Zero ? s.restRotation : s.restRotation * Quaternion.Euler(p.euler.X, p.euler.Y, p.euler.Z));
+            s.applied = p;
+            appliedBones |= 1 << i;
         }
     }
 
-    private void Bind(int i, Transform bone)
+    // What a pose reads of the rig, fetched ahead by the animator system: the rig itself, its
+    // slots, then (once they are in) the bones it posed last time, the bytes of each from the
+    // destroyed flag to the local rotation (where the runtime lays out a transform's fields).
+    private const int rig_bytes = 96, bone_from = 16, bone_to = 104;
+
+    internal void FetchSelf() => CacheAhead.Fetch(this, 0, rig_bytes);
+
+    internal void FetchSlots() => CacheAhead.Fetch(slots, bone_count);
+
+    internal void FetchBones()
     {
-        bound[i] = bone;
+        var s = slots;
+        if (s is null) return;
+        for (int left = posedBones; left != 0; left &= left - 1)
+            CacheAhead.Fetch(s[BitOperations.TrailingZeroCount(left)].bone, bone_from, bone_to);
+    }
+
+    private Transform Bind(int i, Transform bone)
+    {
+        slots![i].bone = bone;
         if (bone.posingRig is PoseRig other && !ReferenceEquals(other, this) && other) sharedBones |= 1 << i;
         else
         {
             bone.posingRig = this;
             bone.posingBit = 1 << i;
         }
+        return bone;
     }
+
+    private BoneSlot[] MakeSlots()
+    {
+        var made = new BoneSlot[bone_count];
+        for (int i = 0; i < bone_count; i++)
+        {
+            made[i] = Slot(i);
+            if (bones[i] is null) absentBones |= 1 << i;
+        }
+        return made;
+    }
+
+    private BoneSlot Slot(int i) => new() { restPosition = restPosition[i], restRotation = restRotation[i] };
 
     private static Quaternion[] Filled(Quaternion q)
     {
@@ -80,7 +148,7 @@ public sealed class PoseRig : Component
         return a;
     }
 
-    internal override void EngineEnable() => RenderWorld.Current?.rigs.Add(this);
+    internal override void EngineEnable() => RenderWorld.Current?.AddRig(this);
 
-    internal override void EngineDisable() => RenderWorld.Current?.rigs.Remove(this);
+    internal override void EngineDisable() => RenderWorld.Current?.RemoveRig(this);
 }

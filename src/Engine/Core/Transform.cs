@@ -67,6 +67,7 @@ public class Transform : Component, IEnumerable<Transform>
             if (localPos == value) return;
             localPos = value;
             TellRig();
+            TellModel();
             MarkDirty();
         }
     }
@@ -91,6 +92,7 @@ public class Transform : Component, IEnumerable<Transform>
         {
             if (localScl == value) return;
             localScl = value;
+            reachOf?.MarkDirty();
             MarkDirty();
         }
     }
@@ -200,6 +202,7 @@ public class Transform : Component, IEnumerable<Transform>
         localPos = position;
         localRot = rotation;
         TellRig();
+        TellModel();
         MarkDirty();
     }
 
@@ -211,6 +214,7 @@ public class Transform : Component, IEnumerable<Transform>
         localPos = position;
         localRot = rotation;
         if (!ReferenceEquals(posingRig, rig)) TellRig();
+        TellModel();
         MarkDirty();
     }
 
@@ -222,6 +226,17 @@ public class Transform : Component, IEnumerable<Transform>
     private void TellRig()
     {
         if (posingRig is not null) posingRig.touchedBones |= posingBit;
+    }
+
+    // The posed model whose parts hang below this transform, and the length of local position
+    // its reach allows here (see RenderModel): a position beyond it, or any new scale, has the
+    // model measure its reach again.
+    internal RenderModel? reachOf;
+    internal float reachLength;
+
+    private void TellModel()
+    {
+        if (reachOf is not null && localPos.LengthSquared() > reachLength * reachLength) reachOf.MarkDirty();
     }
 
     // ---- conversions ---------------------------------------------------------------------------
@@ -341,6 +356,7 @@ public class Transform : Component, IEnumerable<Transform>
         }
         MarkDirty();
         OnParentChanged();
+        if (!go.isTemplate) RenderWorld.Current?.Reparented(this);
         if (!go.isTemplate) go.RefreshHierarchy();
     }
 
@@ -477,6 +493,9 @@ public class Transform : Component, IEnumerable<Transform>
         for (var t = this; t is not null && t.subtreeMarked; t = t.parentTransform) t.subtreeMarked = false;
     }
 
+    /// <summary>Brings the cached world pose up to date (the render plan does this for a crowd's parts in parallel).</summary>
+    internal void EnsureWorldNow() => EnsureWorld();
+
     private void EnsureWorld()
     {
         if (!worldDirty) return;
@@ -508,6 +527,7 @@ public class Transform : Component, IEnumerable<Transform>
         localRot = old.localRot;
         localScl = old.localScl;
         TellRig();
+        old.reachOf?.MarkDirty(true);
         parentTransform = old.parentTransform;
         if (parentTransform is not null)
         {
@@ -526,6 +546,7 @@ public class Transform : Component, IEnumerable<Transform>
         localRot = source.localRot;
         localScl = source.localScl;
         TellRig();
+        reachOf?.MarkDirty();
         MarkDirty();
     }
 

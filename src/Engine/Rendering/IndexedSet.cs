@@ -15,6 +15,9 @@ internal sealed class IndexedSet<T> where T : class
 
     public bool Contains(T item) => index.ContainsKey(item);
 
+    /// <summary>Where an item stands in the iteration order, or -1.</summary>
+    public int IndexOf(T item) => index.TryGetValue(item, out int i) ? i : -1;
+
     public void Add(T item)
     {
         if (index.ContainsKey(item)) return;

@@ -14,7 +14,21 @@ public sealed class Mesh : Object
     /// <summary>Raised by every change the backend must upload again.</summary>
     internal int version;
 
-    public Bounds bounds { get; set; }
+    /// <summary>What the window backend keeps for drawing this mesh, read in one step per part drawn; opaque to the engine.</summary>
+    internal object? drawData;
+
+    public Bounds bounds
+    {
+        get => box;
+        set
+        {
+            box = value;
+            // Posed models measure their reach again (they read their parts' boxes only then).
+            if (RenderWorld.Current is RenderWorld rw) rw.meshBoundsEdits++;
+        }
+    }
+
+    private Bounds box;
 
     public Vector3[] vertices
     {

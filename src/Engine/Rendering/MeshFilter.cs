@@ -13,6 +13,7 @@ public sealed class MeshFilter : Component
         {
             shared = value;
             ownCopy = false;
+            if (TryGetComponent(out MeshRenderer r)) RenderWorld.MeshChanged(r);
         }
     }
 
@@ -27,6 +28,7 @@ public sealed class MeshFilter : Component
             copy.SetAll(shared.vertices, shared.normals, shared.uv, shared.triangles);
             shared = copy;
             ownCopy = true;
+            if (TryGetComponent(out MeshRenderer r)) RenderWorld.MeshChanged(r);
             return copy;
         }
         set => sharedMesh = value;

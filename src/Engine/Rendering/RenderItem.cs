@@ -20,4 +20,8 @@ public struct RenderItem
     public bool DepthTest;
     /// <summary>Gathering order, the last tie-break, so that equal items keep a steady order.</summary>
     internal int Sequence;
+    /// <summary>A mesh item's mesh, material (null: the default) and world matrix as the plan found them, so the backend need not look them up again.</summary>
+    internal Mesh? Mesh;
+    internal Material? Material;
+    internal Matrix4x4 World;
 }

@@ -1,3 +1,5 @@
+using System.Threading.Tasks;
+
 namespace Engine;
 
 /// <summary>
@@ -22,6 +24,12 @@ public sealed class RenderPlan
     private int itemCount;
     private readonly List<Camera> cameraScratch = [];
     private readonly List<Renderer> blendedMeshes = [];
+    // The models a camera sees, and whether each lies across the view's edge (its parts then tested one by one).
+    private (RenderModel Model, bool TestParts)[] seenModels = new (RenderModel, bool)[64];
+    private Action<int>? placeModel;
+    private MeshOrder? meshOrder;
+    // Below this many parts in view their world matrices are worked out on the drawing thread alone.
+    private const int parallel_place_min_parts = 768;
 
     public ReadOnlySpan<CameraPass> Passes => passes.AsSpan(0, passCount);
 
@@ -78,8 +86,38 @@ public sealed class RenderPlan
         for (int i = 0; i < meshes.Count; i++)
         {
             var r = meshes[i];
-            if (Sees(mask, r) && AddMeshSlots(r, view, camPos, fwd, false))
+            if (Sees(mask, r) && AddMeshSlots(r, view, camPos, fwd, false, true))
                 blendedMeshes.Add(r);
+        }
+        // Models by one sphere each: one out of view is skipped whole, the parts of one wholly in
+        // view need no test of their own, and only one across the view's edge tests its parts.
+        var models = rw.models;
+        int seenCount = 0, seenParts = 0;
+        for (int i = 0; i < models.Count; i++)
+        {
+            var model = models[i];
+            if (model.parts.Count == 0) continue;
+            var root = model.Root.localToWorldMatrix;
+            // A hair wider than the parts' own spheres, so rounding never drops one the part's own test would keep.
+            float radius = model.Reach(rw.meshBoundsEdits) * ViewVolume.MaxScale(root) * 1.0001f + 1e-4f;
+            var overlap = view.Test(root.Translation, radius);
+            if (overlap == ViewVolume.Overlap.Out) continue;
+            if (seenCount == seenModels.Length) Array.Resize(ref seenModels, seenCount * 2);
+            seenModels[seenCount++] = (model, overlap == ViewVolume.Overlap.Across);
+            seenParts += model.parts.Count;
+        }
+        PlaceParts(seenCount, seenParts);
+        for (int i = 0; i < seenCount; i++)
+        {
+            var (model, testParts) = seenModels[i];
+            var parts = model.parts;
+            for (int k = 0; k < parts.Count; k++)
+            {
+                var r = parts[k];
+                if (Sees(mask, r) && AddMeshSlots(r, view, camPos, fwd, false, testParts))
+                    blendedMeshes.Add(r);
+            }
+            seenModels[i] = default;
         }
         SortRange(solidStart, itemCount - solidStart);
 
@@ -94,7 +132,12 @@ public sealed class RenderPlan
         }
 
         int blendStart = itemCount;
-        foreach (var r in blendedMeshes) AddMeshSlots(r, view, camPos, fwd, true);
+        if (blendedMeshes.Count > 1)
+        {
+            (meshOrder ??= new MeshOrder()).World = rw;
+            blendedMeshes.Sort(meshOrder);
+        }
+        foreach (var r in blendedMeshes) AddMeshSlots(r, view, camPos, fwd, true, true);
         blendedMeshes.Clear();
         var flats = rw.flatRenderers;
         for (int i = 0; i < flats.Count; i++)
@@ -133,14 +176,34 @@ public sealed class RenderPlan
         SortRange(topStart, itemCount - topStart);
     }
 
-    // Adds the material slots of a mesh in the view that are solid, or those that are blended;
-    // answers whether it has slots of the other kind.
-    private bool AddMeshSlots(Renderer r, in ViewVolume view, Vector3 camPos, Vector3 fwd, bool transparent)
+    // Works out the world matrices of the seen models' parts, on the processor's cores when there
+    // are many: the one cost that grows with every part of a crowd in view. The roots are placed
+    // already (by the sphere test), and no transform lies on the chains of two models (a part
+    // belongs to its nearest rig), so each model's work touches transforms no other job does.
+    private void PlaceParts(int seenCount, int seenParts)
+    {
+        if (seenParts < parallel_place_min_parts)
+        {
+            for (int i = 0; i < seenCount; i++) PlaceModel(i);
+            return;
+        }
+        Parallel.For(0, seenCount, placeModel ??= PlaceModel);
+    }
+
+    private void PlaceModel(int i)
+    {
+        var parts = seenModels[i].Model.parts;
+        for (int k = 0; k < parts.Count; k++) parts[k].transform.EnsureWorldNow();
+    }
+
+    // Adds the material slots of a mesh in the view (tested unless its model is wholly in view)
+    // that are solid, or those that are blended; answers whether it has slots of the other kind.
+    private bool AddMeshSlots(Renderer r, in ViewVolume view, Vector3 camPos, Vector3 fwd, bool transparent, bool test)
     {
         var mesh = r is MeshRenderer mr ? mr.DrawnMesh : ((SkinnedMeshRenderer)r).DrawnMesh;
         if (mesh is null) return false;
         var world = r.transform.localToWorldMatrix;
-        if (!view.Sees(mesh.bounds, world)) return false;
+        if (test && !view.Sees(mesh.bounds, world)) return false;
         bool other = false;
         float dist = Vector3.Dot(world.Translation - camPos, fwd);
         int slots = Math.Max(1, r.MaterialCount);
@@ -151,6 +214,10 @@ public sealed class RenderPlan
             if (look.Dissolve >= 1f || look.BaseColor.a <= 0.001f) continue;
             if (look.Transparent != transparent) { other = true; continue; }
             Add(RenderItemKind.Mesh, r, s, r.sortingOrder, dist, transparent, true);
+            ref var item = ref items[itemCount - 1];
+            item.Mesh = mesh;
+            item.Material = m;
+            item.World = world;
         }
         return other;
     }
@@ -197,6 +264,14 @@ public sealed class RenderPlan
                 Array.Sort(items, start, count, ItemOrder.instance);
                 return;
             }
+    }
+
+    // Mesh renderers in the order they registered (loose ones and models' parts are gathered apart).
+    private sealed class MeshOrder : IComparer<Renderer>
+    {
+        public RenderWorld? World;
+
+        public int Compare(Renderer? a, Renderer? b) => World!.meshOrder.IndexOf(a!).CompareTo(World.meshOrder.IndexOf(b!));
     }
 
     // Sorting order first; blended items farthest first; then the order they were gathered.

@@ -13,8 +13,14 @@ public sealed class RenderWorld : EngineSystem
     internal readonly IndexedSet<Camera> cameras = new();
     // Mesh surfaces and the other renderers (sprites, lines, trails) are kept apart, so that each
     // step of the plan walks only the kind it draws; trails also have a list of their own for
-    // their per-frame tracking.
+    // their per-frame tracking. Mesh renderers under a live rig belong to its model instead
+    // (culled and gathered by model); the list holds the others.
     internal readonly IndexedSet<Renderer> meshRenderers = new();
+    internal readonly IndexedSet<RenderModel> models = new();
+    // Every registered mesh renderer, loose or in a model, in the order they came: blended surfaces
+    // keep this order among equals, however their renderers are grouped.
+    internal readonly IndexedSet<Renderer> meshOrder = new();
+    private readonly Dictionary<Transform, RenderModel> modelOfRoot = new(ReferenceEqualityComparer.Instance);
     internal readonly IndexedSet<Renderer> flatRenderers = new();
     internal readonly IndexedSet<TrailRenderer> trails = new();
     internal readonly IndexedSet<Light> lights = new();
@@ -28,20 +34,117 @@ public sealed class RenderWorld : EngineSystem
 
     private readonly RenderPlan plan = new();
 
-    public int RendererCount => meshRenderers.Count + flatRenderers.Count;
+    public int RendererCount
+    {
+        get
+        {
+            int n = meshRenderers.Count + flatRenderers.Count;
+            for (int i = 0; i < models.Count; i++) n += models[i].parts.Count;
+            return n;
+        }
+    }
 
     internal void Add(Renderer r)
     {
-        if (r is MeshRenderer or SkinnedMeshRenderer) meshRenderers.Add(r);
+        if (r is MeshRenderer or SkinnedMeshRenderer)
+        {
+            if (r.model is not null || meshRenderers.Contains(r)) return;
+            meshOrder.Add(r);
+            if (ModelOf(r.transform) is RenderModel m) m.Add(r);
+            else meshRenderers.Add(r);
+        }
         else flatRenderers.Add(r);
         if (r is TrailRenderer trail) trails.Add(trail);
     }
 
     internal void Remove(Renderer r)
     {
+        r.model?.Remove(r);
         meshRenderers.Remove(r);
+        meshOrder.Remove(r);
         flatRenderers.Remove(r);
         if (r is TrailRenderer trail) trails.Remove(trail);
+    }
+
+    // ---- models ---------------------------------------------------------------------------------
+
+    internal void AddRig(PoseRig rig)
+    {
+        rigs.Add(rig);
+        var root = rig.transform;
+        if (modelOfRoot.ContainsKey(root)) return;
+        var model = new RenderModel(rig);
+        modelOfRoot[root] = model;
+        models.Add(model);
+        // Parts that joined before the rig (a copy waking child by child) move in now.
+        Resettle(root);
+    }
+
+    internal void RemoveRig(PoseRig rig)
+    {
+        rigs.Remove(rig);
+        var root = rig.transform;
+        if (!modelOfRoot.TryGetValue(root, out var model) || !ReferenceEquals(model.Rig, rig)) return;
+        modelOfRoot.Remove(root);
+        models.Remove(model);
+        model.Release();
+        // Its parts go to the next model above, or stand alone.
+        for (int i = model.parts.Count - 1; i >= 0; i--)
+        {
+            var r = model.parts[i];
+            model.Remove(r);
+            if (ModelOf(r.transform) is RenderModel above) above.Add(r);
+            else meshRenderers.Add(r);
+        }
+    }
+
+    /// <summary>A transform moved to another parent: the mesh renderers below it may now belong to another model (or to none).</summary>
+    internal void Reparented(Transform t)
+    {
+        if (models.Count == 0 || modelOfRoot.ContainsKey(t)) return;
+        Resettle(t);
+    }
+
+    /// <summary>A part's mesh changed: its model's reach is worked out again.</summary>
+    internal static void MeshChanged(Renderer r) => r.model?.MarkDirty(chains: true);
+
+    // Mesh boxes edited in place since the world started: each model measures again when it changes.
+    internal int meshBoundsEdits;
+
+    // The model a transform's renderers belong to: the nearest live rig's, at it or above it.
+    private RenderModel? ModelOf(Transform? t)
+    {
+        if (modelOfRoot.Count == 0) return null;
+        for (; t is not null; t = t.parentTransform)
+            if (modelOfRoot.TryGetValue(t, out var m)) return m;
+        return null;
+    }
+
+    // Puts the registered mesh renderers at and below a transform in the model they now belong
+    // to. Below another model's root nothing changes (that root is still their nearest rig).
+    private void Resettle(Transform t)
+    {
+        var comps = t.gameObject.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Renderer r || r is not (MeshRenderer or SkinnedMeshRenderer)) continue;
+            var from = r.model;
+            if (from is null && !meshRenderers.Contains(r)) continue;
+            var to = ModelOf(t);
+            if (ReferenceEquals(from, to))
+            {
+                // Same model, but its chain of transforms may have changed.
+                from?.MarkDirty(chains: true);
+                continue;
+            }
+            if (from is not null) from.Remove(r);
+            else meshRenderers.Remove(r);
+            if (to is not null) to.Add(r);
+            else meshRenderers.Add(r);
+        }
+        var children = t.children;
+        for (int i = 0; i < children.Count; i++)
+            if (!modelOfRoot.ContainsKey(children[i])) Resettle(children[i]);
     }
 
     /// <summary>Works out what each camera draws now and in which order (the backend calls this once a frame, after PreRender).</summary>
@@ -81,6 +184,14 @@ public sealed class RenderWorld : EngineSystem
     {
         cameras.Clear();
         meshRenderers.Clear();
+        meshOrder.Clear();
+        for (int i = 0; i < models.Count; i++)
+        {
+            foreach (var r in models[i].parts) r.model = null;
+            models[i].Release();
+        }
+        models.Clear();
+        modelOfRoot.Clear();
         flatRenderers.Clear();
         trails.Clear();
         lights.Clear();

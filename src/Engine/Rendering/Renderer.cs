@@ -67,6 +67,9 @@ public abstract class Renderer : Behaviour
 
     internal int MaterialCount => mats.Length;
 
+    /// <summary>The model this mesh renderer is drawn with, while it is under a live rig.</summary>
+    internal RenderModel? model;
+
     /// <summary>The material drawn in a slot, without making a copy.</summary>
     internal Material? DrawnMaterial(int slot)
     {

@@ -14,7 +14,12 @@ public sealed class SkinnedMeshRenderer : Renderer
     public Mesh? sharedMesh
     {
         get => mesh;
-        set => mesh = value;
+        set
+        {
+            if (ReferenceEquals(mesh, value)) return;
+            mesh = value;
+            RenderWorld.MeshChanged(this);
+        }
     }
 
     internal Mesh? DrawnMesh => mesh is not null && mesh ? mesh : null;

@@ -247,6 +247,38 @@ public class AnimatorTests
         Assert.Equal(at, leg.localPosition);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_bone_named_after_the_rig_has_posed_is_posed_from_the_next_frame(bool replacing)
+    {
+        // The downed pose stands still, so only a bone the rig has not posed yet is posed again:
+        // one the figure lacked until now, or a new bone in place of one it already posed (which
+        // is then left alone).
+        using var t = new TestHost();
+        var figure = new GameObject("figure");
+        var rig = figure.AddComponent<PoseRig>();
+        var hips = new GameObject("Hips").transform;
+        hips.SetParent(figure.transform, false);
+        rig.SetBone(BoneId.Hips, hips);
+        var first = new GameObject("Leg_L").transform;
+        first.SetParent(hips, false);
+        if (replacing) rig.SetBone(BoneId.LegL, first);
+        var c = ScriptableObject.CreateInstance<AnimatorController>();
+        c.AddLayer("Base Layer").AddState("Down", 1f, true, AnimationPose.Downed);
+        figure.AddComponent<Animator>().runtimeAnimatorController = c;
+        t.Frames(2);
+        Assert.Equal(replacing, Quaternion.Angle(Quaternion.Identity, first.localRotation) > 45f);
+
+        var leg = new GameObject("Leg_L 2").transform;
+        leg.SetParent(hips, false);
+        rig.SetBone(BoneId.LegL, leg);
+        first.localRotation = Quaternion.Identity;
+        t.Frame();
+        Assert.True(Quaternion.Angle(Quaternion.Identity, leg.localRotation) > 45f);
+        Assert.Equal(Quaternion.Identity, first.localRotation);
+    }
+
     [Fact]
     public void A_bone_two_rigs_pose_gets_the_first_rigs_pose_back_when_the_second_stops()
     {
