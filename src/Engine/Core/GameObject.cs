@@ -9,6 +9,16 @@ public sealed class GameObject : Object
     internal int componentsVersion;
     internal int contactListenersVersion = -1;
     internal ContactHooks contactListeners;
+
+    /// <summary>
+    /// Counts changes to any object's component list, and to which body a collider moves with,
+    /// process-wide and only upward: the physics passes over a contact's stay reports while it
+    /// has not changed since it found that no script on either side hears them.
+    /// </summary>
+    internal static long listenerChanges;
+
+    internal static void ListenersChanged() => Interlocked.Increment(ref listenerChanges);
+
     internal Transform transformComponent = null!;
     internal bool activeSelfFlag = true;
     internal bool activeInHierarchyFlag;
@@ -133,6 +143,7 @@ public sealed class GameObject : Object
         c.owner = this;
         components.Add(c);
         componentsVersion++;
+        ListenersChanged();
         if (!isTemplate && activeInHierarchyFlag && World.Current.AwakeDeferred == 0)
         {
             c.RunAwake();
@@ -159,12 +170,14 @@ public sealed class GameObject : Object
         c.owner = this;
         components.Add(c);
         componentsVersion++;
+        ListenersChanged();
     }
 
     internal void RemoveComponentInternal(Component c)
     {
         components.Remove(c);
         componentsVersion++;
+        ListenersChanged();
     }
 
     public T? GetComponent<T>() where T : class

@@ -19,6 +19,9 @@ internal sealed class ContactPair
     /// <summary>Taken out of the contact table; its remaining reports (other than exit) are dropped.</summary>
     public bool Removed;
 
+    /// <summary>The value of <see cref="GameObject.listenerChanges"/> when no script on either side was found to hear its stays (-1: not found).</summary>
+    public long QuietStaysAt = -1;
+
     /// <summary>What each side is told about the other (solid pairs).</summary>
     public readonly Collision ForA = new();
     public readonly Collision ForB = new();

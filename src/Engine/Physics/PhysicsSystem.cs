@@ -128,6 +128,7 @@ internal sealed partial class PhysicsSystem : EngineSystem
         {
             var c = rb.colliders[i];
             c.body = null;
+            if (c.firstPair is not null) GameObject.ListenersChanged();
             c.bodyVersion = -1;
             if (c.registered) ResolveBody(c);
         }
@@ -155,6 +156,8 @@ internal sealed partial class PhysicsSystem : EngineSystem
         if (ReferenceEquals(found, c.body)) return;
         c.body?.colliders.Remove(c);
         c.body = found;
+        // Only a collider in contact has stay verdicts that hang on its body.
+        if (c.firstPair is not null) GameObject.ListenersChanged();
         found?.colliders.Add(c);
     }
 
@@ -217,6 +220,7 @@ internal sealed partial class PhysicsSystem : EngineSystem
             int bit = 1 << (c.owner!.layer & 31);
             if (proxies[c.proxy].LayerBit != bit) grid.SetLayer(c, bit);
         }
+        grid.ChooseCrowdLayer();
         for (int ci = 0; ci < colliders.Count; ci++)
         {
             var c = colliders[ci];
@@ -244,7 +248,7 @@ internal sealed partial class PhysicsSystem : EngineSystem
                 for (int x = x0; x <= x1; x++)
                     for (int z = z0; z <= z1; z++)
                     {
-                        var filed = grid.At(x, z, out int layers);
+                        var filed = grid.At(x, z, meets, out int layers);
                         if ((layers & meets) == 0) continue;
                         foreach (int e in filed)
                         {
@@ -396,6 +400,7 @@ internal sealed partial class PhysicsSystem : EngineSystem
             pair.Key = key;
             pair.IsTrigger = trigger;
             pair.Entered = pair.ExitReported = pair.Removed = false;
+            pair.QuietStaysAt = -1;
             pair.Stamp = stamp;
             pairTable[key] = pair;
             pair.ListIndex = activePairs.Count;
@@ -516,6 +521,14 @@ internal sealed partial class PhysicsSystem : EngineSystem
                     break;
                 case ContactEventKind.Stay:
                     if (pair.Removed || !pair.Entered) continue;
+                    // Most contacts of a crowd (a monster on the ground) have nobody listening
+                    // for their stays: found once, and trusted until a component list or a body changes.
+                    if (pair.QuietStaysAt == Volatile.Read(ref GameObject.listenerChanges)) continue;
+                    if (!HearsStay(pair))
+                    {
+                        pair.QuietStaysAt = Volatile.Read(ref GameObject.listenerChanges);
+                        continue;
+                    }
                     break;
                 case ContactEventKind.Exit:
                     if (!pair.Entered || pair.ExitReported) continue;
@@ -525,6 +538,23 @@ internal sealed partial class PhysicsSystem : EngineSystem
             Report(pair, kind);
         }
         events.Clear();
+    }
+
+    /// <summary>Whether a stay report of the pair would reach any script (what <see cref="Send"/> looks through, on both sides).</summary>
+    private static bool HearsStay(ContactPair pair)
+    {
+        var hook = ContactHookCache.Of(pair.IsTrigger, ContactEventKind.Stay);
+        return SideHears(pair.A, pair.B, hook) || SideHears(pair.B, pair.A, hook);
+    }
+
+    private static bool SideHears(Collider self, Collider other, ContactHooks hook)
+    {
+        if (self is null || other is null || self.isDestroyed) return false;
+        var go = self.owner;
+        if (go is null) return false;
+        if ((ListenersOf(go) & hook) != 0) return true;
+        var rb = self.body;
+        return rb is not null && rb.owner is not null && !ReferenceEquals(rb.owner, go) && (ListenersOf(rb.owner) & hook) != 0;
     }
 
     private static void Report(ContactPair pair, ContactEventKind kind)

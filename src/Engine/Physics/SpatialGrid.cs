@@ -10,7 +10,10 @@ namespace Engine;
 /// search turns away the colliders of layers it does not meet while reading the cell alone (a
 /// packed crowd files dozens of monsters in a cell, most of which a monster never meets). A
 /// search turns most of the rest away on the proxy alone and only visits the colliders that
-/// may really be hit. Cell storage comes from a pool: a cell
+/// may really be hit. The layer with the most entries (the crowd's) is kept out of a second list
+/// of each cell, in the same order as the first: a search that does not meet the crowd's layer
+/// (a monster among monsters) reads only that list, and meets the same colliders in the same
+/// order as it would reading the whole cell. Cell storage comes from a pool: a cell
 /// that empties gives its array back and a cell that fills up trades it for a larger one, so a
 /// crowd walking about reuses the same arrays and, once warm, refiling allocates nothing.
 /// </summary>
@@ -50,6 +53,10 @@ internal sealed class SpatialGrid
         public int[] Items;
         public int Count;
 
+        /// <summary>The entries of other layers than the crowd's, in the order <see cref="Items"/> has them (no array while none).</summary>
+        public int[]? Rest;
+        public int RestCount;
+
         /// <summary>The layer bits of the colliders filed here (or more): contact searches skip cells with none they meet.</summary>
         public int Layers;
     }
@@ -73,6 +80,18 @@ internal sealed class SpatialGrid
     private readonly List<int> made = [];
 
     public readonly List<Collider> Large = [];
+
+    /// <summary>Cell entries of each layer, over all cells.</summary>
+    private readonly int[] filedByLayer = new int[32];
+
+    /// <summary>The layer kept out of the cells' second lists (-1: none yet); see <see cref="ChooseCrowdLayer"/>.</summary>
+    private int crowdLayer = -1;
+
+    /// <summary>The layer the cells' second lists leave out (-1: none).</summary>
+    public int CrowdLayer => crowdLayer;
+
+    /// <summary>A layer needs this many entries before it is taken as the crowd's.</summary>
+    private const int crowd_least = 64;
 
     /// <summary>Cells ever used, as a rectangle of cell coordinates; searches are clipped to it.</summary>
     public int MinX = int.MaxValue, MinZ = int.MaxValue, MaxX = int.MinValue, MaxZ = int.MinValue;
@@ -204,6 +223,7 @@ internal sealed class SpatialGrid
                 if (i < 0) continue;
                 int last = --cell.Count;
                 cell.Items[i] = cell.Items[last];
+                filedByLayer[LayerOf(entry)]--;
                 if (last == 0)
                 {
                     // Walkers come back: the empty cell stays in the table, its array goes back to the pool.
@@ -213,6 +233,8 @@ internal sealed class SpatialGrid
                 int layers = 0;
                 for (int k = 0; k < last; k++) layers |= LayerBitOf(cell.Items[k]);
                 cell.Layers = layers;
+                // The last entry took the place of the one that left: the second list follows.
+                if (LayerOf(entry) != crowdLayer || (last > i && LayerOf(cell.Items[i]) != crowdLayer)) RefillRest(ref cell);
             }
     }
 
@@ -228,6 +250,61 @@ internal sealed class SpatialGrid
         }
         cell.Items[cell.Count++] = entry;
         cell.Layers |= LayerBitOf(entry);
+        filedByLayer[LayerOf(entry)]++;
+        if (LayerOf(entry) == crowdLayer) return;
+        if (cell.Rest is null) cell.Rest = Take(0);
+        else if (cell.RestCount == cell.Rest.Length)
+        {
+            var bigger = Take(SizeClass(cell.Rest.Length) + 1);
+            Array.Copy(cell.Rest, bigger, cell.RestCount);
+            Release(cell.Rest);
+            cell.Rest = bigger;
+        }
+        cell.Rest[cell.RestCount++] = entry;
+    }
+
+    private static int LayerOf(int entry) => (int)((uint)entry >> id_bits);
+
+    /// <summary>Makes a cell's second list again from its first: the entries not of the crowd's layer, in order.</summary>
+    private void RefillRest(ref CellSlot cell)
+    {
+        int n = 0;
+        for (int k = 0; k < cell.Count; k++)
+            if (LayerOf(cell.Items[k]) != crowdLayer) n++;
+        if (n == 0)
+        {
+            if (cell.Rest is not null) Release(cell.Rest);
+            cell.Rest = null;
+            cell.RestCount = 0;
+            return;
+        }
+        if (cell.Rest is null || cell.Rest.Length < n)
+        {
+            if (cell.Rest is not null) Release(cell.Rest);
+            int size = 0;
+            while ((first_cell_capacity << size) < n) size++;
+            cell.Rest = Take(size);
+        }
+        int w = 0;
+        for (int k = 0; k < cell.Count; k++)
+            if (LayerOf(cell.Items[k]) != crowdLayer) cell.Rest[w++] = cell.Items[k];
+        cell.RestCount = w;
+    }
+
+    /// <summary>
+    /// Takes the layer with the most cell entries as the crowd's, when it has clearly more than
+    /// the one taken before (twice as many), and makes every cell's second list again. Called
+    /// at the start of a contact search; a crowd's layer seldom changes.
+    /// </summary>
+    public void ChooseCrowdLayer()
+    {
+        int best = 0;
+        for (int l = 1; l < 32; l++)
+            if (filedByLayer[l] > filedByLayer[best]) best = l;
+        if (best == crowdLayer || filedByLayer[best] < crowd_least) return;
+        if (crowdLayer >= 0 && filedByLayer[best] < 2 * filedByLayer[crowdLayer]) return;
+        crowdLayer = best;
+        for (int n = 0; n < cellCount; n++) RefillRest(ref cells[n]);
     }
 
     /// <summary>Takes in a collider's new layer (read at the start of a fixed step).</summary>
@@ -246,7 +323,13 @@ internal sealed class SpatialGrid
                 ref var cell = ref cells[n];
                 // Its entry changes in place: the cell keeps its order.
                 int i = Array.IndexOf(cell.Items, old, 0, cell.Count);
-                if (i >= 0) cell.Items[i] = p.Entry;
+                if (i >= 0)
+                {
+                    cell.Items[i] = p.Entry;
+                    filedByLayer[LayerOf(old)]--;
+                    filedByLayer[LayerOf(p.Entry)]++;
+                    RefillRest(ref cell);
+                }
                 cell.Layers |= layerBit;
             }
     }
@@ -334,9 +417,13 @@ internal sealed class SpatialGrid
         return new ReadOnlySpan<int>(cell.Items, 0, cell.Count);
     }
 
-    /// <summary>The same, with the layer bits that may be found there.</summary>
+    /// <summary>
+    /// The entries of one cell a contact search of the layers <paramref name="meets"/> must read,
+    /// with the layer bits that may be found there: without the crowd's layer among them, only
+    /// the cell's other entries (in the same order).
+    /// </summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-    public ReadOnlySpan<int> At(int x, int z, out int layers)
+    public ReadOnlySpan<int> At(int x, int z, int meets, out int layers)
     {
         int n = Find(x, z);
         if (n < 0)
@@ -346,8 +433,10 @@ internal sealed class SpatialGrid
         }
         ref var cell = ref cells[n];
         layers = cell.Layers;
+        if (crowdLayer >= 0 && (meets & (1 << crowdLayer)) == 0) return new ReadOnlySpan<int>(cell.Rest, 0, cell.RestCount);
         return new ReadOnlySpan<int>(cell.Items, 0, cell.Count);
     }
+
 
     // ---- searches -----------------------------------------------------------------------------
 

@@ -172,18 +172,21 @@ public class PlayerAngel : CooldownSkill
     {
         var monsters = Monsters();
         if (monsters == null) return;
-        if (FieldOut())
+        if (!FieldOut())
         {
-            Vector3 centre = electAreaGo!.transform.position;
-            for (int i = 0; i < monsters.CurrentMonsterCount; i++)
-            {
-                var m = monsters.getCurrentMonster(i);
-                if (m == null || !m.GetCanBeAttack()) continue;
-                if (Vector3.Distance(m.transform.position, centre) <= FieldRadius) Enter(m);
-                else Leave(m);
-            }
+            // The field's end leaves no monster marked and every book empty, so the rest of the
+            // pass (the books' leavers, the damage routines of marked monsters) has nothing to do.
+            EndField(monsters);
+            return;
         }
-        else EndField(monsters);
+        Vector3 centre = electAreaGo!.transform.position;
+        for (int i = 0; i < monsters.CurrentMonsterCount; i++)
+        {
+            var m = monsters.getCurrentMonster(i);
+            if (m == null || !m.GetCanBeAttack()) continue;
+            if (Vector3.Distance(m.transform.position, centre) <= FieldRadius) Enter(m);
+            else Leave(m);
+        }
 
         // A monster that can no longer be attacked (dying, or not yet in the fight) leaves the
         // field's books: its marks hide and its slow is given back, so a monster that is pooled
@@ -250,10 +253,11 @@ public class PlayerAngel : CooldownSkill
         isAddSpeedList.Clear();
         HideAll(monsterInAreaDic);
         HideAll(vertigoInAreaDic);
+        // Every frame without a field: only a monster still marked is written to.
         for (int i = 0; i < monsters.CurrentMonsterCount; i++)
         {
             var m = monsters.getCurrentMonster(i);
-            if (m != null) m.m_IsInElectArea = false;
+            if (m != null && m.m_IsInElectArea) m.m_IsInElectArea = false;
         }
         foreach (var routine in monsterIEDic.Values)
             if (routine != null) StopCoroutine(routine);

@@ -11,6 +11,10 @@ public partial class Monster : Actor
     private const string tint_value = "Vector1_3CDC44F0";
     private const string dissolve_value = "Vector1_233BFFD5";
 
+    // The two body values' property numbers, looked up once: a crowd's flashes set them every frame.
+    private static readonly int tint_id = Shader.PropertyToID(tint_value);
+    private static readonly int dissolve_id = Shader.PropertyToID(dissolve_value);
+
     /// <summary>The boss health bar; only monsters whose id contains "Boss" have one.</summary>
     public HP_UI? m_UI;
     public List<TrailRenderer> m_Traills = [];
@@ -78,10 +82,10 @@ public partial class Monster : Actor
             var mat = smr.material;
             if (mat != null) bodyMaterials.Add(mat);
         }
-        SetBodyValue(tint_value, 0f);
+        SetBodyValue(tint_id, 0f);
         value = 0f;
         m_IsRecycleTime = false;
-        SetBodyValue(dissolve_value, 0f);
+        SetBodyValue(dissolve_id, 0f);
 
         var level = entityData.levelData;
         m_HitSpeed = m_OrigHitSpeed = level.atkRate;
@@ -174,18 +178,18 @@ public partial class Monster : Actor
         if (!this) return false;
         if (v <= 0f)
         {
-            SetBodyValue(tint_value, 0f);
+            SetBodyValue(tint_id, 0f);
             doTintRoutine = false;
             return false;
         }
-        SetBodyValue(tint_value, v);
+        SetBodyValue(tint_id, v);
         v -= dt * tintSpeed;
         return true;
     }
 
-    private void SetBodyValue(string name, float v)
+    private void SetBodyValue(int id, float v)
     {
-        for (int i = 0; i < bodyMaterials.Count; i++) bodyMaterials[i].SetFloat(name, v);
+        for (int i = 0; i < bodyMaterials.Count; i++) bodyMaterials[i].SetFloat(id, v);
     }
 
     // ---- dissolve and recycle -------------------------------------------------------------------
@@ -196,7 +200,7 @@ public partial class Monster : Actor
         base.Update();
         if (!m_IsRecycleTime) return;
         value += Time.fixedDeltaTime;
-        SetBodyValue(dissolve_value, value);
+        SetBodyValue(dissolve_id, value);
         if (value < 1f) return;
         m_IsRecycleTime = false;
         Recycle();

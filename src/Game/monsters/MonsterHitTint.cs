@@ -18,9 +18,11 @@ internal sealed class MonsterHitTint : MonoBehaviour
     {
         var driver = Driver();
         var list = driver.flashes;
+        // A live monster is matched by reference, so the running flashes' monsters are not each read.
+        bool live = monster;
         for (int i = 0; i < list.Count; i++)
         {
-            if (list[i].Monster != monster) continue;
+            if (live ? !ReferenceEquals(list[i].Monster, monster) : list[i].Monster != monster) continue;
             list[i] = new Flash { Monster = monster, Value = 1f };
             return;
         }

@@ -28,6 +28,9 @@ public class MonsterManager : EntityManager<MonsterManager>
 
     private readonly Stack<Monster[]> snapshotBuffers = new();
 
+    /// <summary>The monster last found at each place of the live list (see <see cref="getCurrentMonster"/>).</summary>
+    private Monster?[] liveAt = new Monster?[64];
+
     public int CurrentMonsterCount => m_CurrentMonsterList.Count;
 
     /// <summary>
@@ -176,6 +179,7 @@ public class MonsterManager : EntityManager<MonsterManager>
         foreach (var go in m_CurrentMonsterList)
             if (go) destroyObject(go, 0f);
         m_CurrentMonsterList.Clear();
+        Array.Clear(liveAt);
         foreach (var pool in resinPools) pool.Clear();
         resinOwners.Clear();
         warningPool?.Clear();
@@ -188,8 +192,19 @@ public class MonsterManager : EntityManager<MonsterManager>
         if (index < 0 || index >= m_CurrentMonsterList.Count) return null;
         var go = m_CurrentMonsterList[index];
         if (!go) return null;
+        // The heroes' skills and shots walk the whole live list several times a frame: the
+        // monster found at a place is kept there and used while it is still that object's live
+        // component, instead of searching the object's components again.
+        if (index < liveAt.Length)
+        {
+            var known = liveAt[index];
+            if (known && ReferenceEquals(known!.gameObject, go)) return known;
+        }
         var monster = go.GetComponent<Monster>();
-        return monster ? monster : null;
+        if (!monster) return null;
+        if (index >= liveAt.Length) Array.Resize(ref liveAt, Math.Max(index + 1, liveAt.Length * 2));
+        liveAt[index] = monster;
+        return monster;
     }
 
     public List<GameObject> getCurrentMosnterList() => m_CurrentMonsterList;

@@ -24,6 +24,7 @@ public class StaticStateTests
         ["Shader.ids"] = "property numbers by name",
         ["Shader.idNames"] = "property names by number",
         ["Object.nextInstanceId"] = "counting on, an id of a finished world's object never matches a new one's",
+        ["GameObject.listenerChanges"] = "counting on, so a contact's note of it never matches after any later change",
         // Chosen once by the launcher for the whole run; every host of the run saves there.
         ["Application.runDataFolder"] = "the data folder of the run (\"--data-dir\")",
         // Each entry notes the world it was found for and is looked up afresh for another world.

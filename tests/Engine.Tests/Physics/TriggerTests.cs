@@ -108,6 +108,37 @@ public class TriggerTests
         Assert.Equal("exit " + stays.name, gone.entries[^1]);
     }
 
+    /// <summary>
+    /// A contact no script hears the stays of is passed over while nothing changes; a script
+    /// added to either side (the zone, the moving collider's object, its body's object) hears
+    /// them from the next step.
+    /// </summary>
+    [Theory]
+    [InlineData("zone")]
+    [InlineData("part")]
+    [InlineData("body")]
+    public void A_script_that_joins_a_contact_nobody_listened_to_hears_its_stays(string joins)
+    {
+        var objects = new Dictionary<string, GameObject>();
+        using var t = new TestHost(_ =>
+        {
+            objects["zone"] = PhysicsScene.Box("zone", Vector3.Zero, new Vector3(4f, 4f, 4f), trigger: true).gameObject;
+            var body = new GameObject("body");
+            var rb = body.AddComponent<Rigidbody>();
+            rb.isKinematic = true;
+            rb.useGravity = false;
+            var part = new GameObject("part");
+            part.transform.SetParent(body.transform, false);
+            part.AddComponent<SphereCollider>();
+            objects["body"] = body;
+            objects["part"] = part;
+        });
+        t.Frames(5);
+        var log = objects[joins].AddComponent<ContactLog>();
+        t.Frames(5);
+        Assert.True(log.stays >= 3, $"{log.stays} stays heard");
+    }
+
     [Fact]
     public void Coming_back_after_a_disable_enters_again()
     {

@@ -210,6 +210,34 @@ public class MonsterWalkTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Fact]
+    public void Each_place_of_the_live_list_answers_the_monster_there_now_as_recycles_and_spawns_move_them()
+    {
+        using var host = new GameTestHost(Battle);
+        Hero(new Vector3(0f, 0f, -20f));
+        var row = Enumerable.Range(0, 5).Select(i => Spawn("Zombie_001", new Vector3(i * 2f - 4f, 0f, 5f))).ToList();
+        AssertPlaces();
+        Monsters.Recycle("Zombie_001", row[1]);
+        AssertPlaces();
+        Spawn("Zombie_001", new Vector3(0f, 0f, 8f));
+        Spawn("Zombie_002", new Vector3(2f, 0f, 8f));
+        AssertPlaces();
+        // A place taken by an object that is no monster (a prop, a test's stand-in) answers none.
+        var prop = new GameObject("prop");
+        Monsters.m_CurrentMonsterList[0] = prop;
+        Assert.Null(Monsters.getCurrentMonster(0));
+        Monsters.m_CurrentMonsterList[0] = row[0].gameObject;
+        Assert.Same(row[0], Monsters.getCurrentMonster(0));
+    }
+
+    /// <summary>Asked twice, each place gives the monster component of the object listed there.</summary>
+    private static void AssertPlaces()
+    {
+        for (int pass = 0; pass < 2; pass++)
+            for (int i = 0; i < Monsters.CurrentMonsterCount; i++)
+                Assert.Same(Monsters.m_CurrentMonsterList[i].GetComponent<Monster>(), Monsters.getCurrentMonster(i));
+    }
+
     private sealed class Bomb : BulletEntity
     {
         public void Boom(Vector3 at, float radius, int damage) => Blast(at, radius, damage);
