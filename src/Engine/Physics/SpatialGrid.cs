@@ -240,27 +240,25 @@ internal sealed class SpatialGrid
 
     private void Push(ref CellSlot cell, int entry)
     {
-        if (cell.Items is null) cell.Items = Take(0);
-        else if (cell.Count == cell.Items.Length)
-        {
-            var bigger = Take(SizeClass(cell.Items.Length) + 1);
-            Array.Copy(cell.Items, bigger, cell.Count);
-            Release(cell.Items);
-            cell.Items = bigger;
-        }
-        cell.Items[cell.Count++] = entry;
+        Append(ref cell.Items!, ref cell.Count, entry);
         cell.Layers |= LayerBitOf(entry);
         filedByLayer[LayerOf(entry)]++;
         if (LayerOf(entry) == crowdLayer) return;
-        if (cell.Rest is null) cell.Rest = Take(0);
-        else if (cell.RestCount == cell.Rest.Length)
+        Append(ref cell.Rest, ref cell.RestCount, entry);
+    }
+
+    // Adds an entry at the end of a cell's list, moving the list to the next size class when full.
+    private void Append(ref int[]? list, ref int count, int entry)
+    {
+        if (list is null) list = Take(0);
+        else if (count == list.Length)
         {
-            var bigger = Take(SizeClass(cell.Rest.Length) + 1);
-            Array.Copy(cell.Rest, bigger, cell.RestCount);
-            Release(cell.Rest);
-            cell.Rest = bigger;
+            var bigger = Take(SizeClass(list.Length) + 1);
+            Array.Copy(list, bigger, count);
+            Release(list);
+            list = bigger;
         }
-        cell.Rest[cell.RestCount++] = entry;
+        list[count++] = entry;
     }
 
     private static int LayerOf(int entry) => (int)((uint)entry >> id_bits);
