@@ -97,9 +97,7 @@ public sealed class RenderPlan
         var meshes = rw.meshRenderers;
         for (int i = 0; i < meshes.Count; i++)
         {
-            var r = meshes[i];
-            if (Sees(mask, r) && AddMeshSlots(r, view, camPos, fwd, false, true))
-                blendedMeshes.Add(r);
+            AddSolid(meshes[i], mask, view, camPos, fwd, true);
         }
         // Models by one sphere each: one out of view is skipped whole, the parts of one wholly in
         // view need no test of their own, and only one across the view's edge tests its parts.
@@ -133,9 +131,7 @@ public sealed class RenderPlan
                 var parts = model.parts;
                 for (int k = 0; k < parts.Count; k++)
                 {
-                    var r = parts[k];
-                    if (Sees(mask, r) && AddMeshSlots(r, view, camPos, fwd, false, testParts))
-                        blendedMeshes.Add(r);
+                    AddSolid(parts[k], mask, view, camPos, fwd, testParts);
                 }
             }
             int n = model.gatheredCount;
@@ -251,6 +247,13 @@ public sealed class RenderPlan
         model.gatheredCount = 0;
         model.gatheredBlended.Clear();
         model.gatherAgain = true;
+    }
+
+    // Adds a mesh's solid slots, if the camera sees its layer, and sets it aside for the blended
+    // pass when it has blended slots too.
+    private void AddSolid(Renderer r, int mask, in ViewVolume view, Vector3 camPos, Vector3 fwd, bool test)
+    {
+        if (Sees(mask, r) && AddMeshSlots(r, view, camPos, fwd, false, test)) blendedMeshes.Add(r);
     }
 
     // Adds the material slots of a mesh in the view (tested unless its model is wholly in view)
