@@ -18,6 +18,12 @@ public class Transform : Component, IEnumerable<Transform>
     // Set when a change above or here has been passed down the whole subtree: while the world
     // pose stays unread, another change has nothing new to tell the subtree and stops here.
     private bool subtreeMarked;
+    // Set when the last walk left every child dirty and marked, cleared as soon as one is read
+    // or unmarked (a child that joins is marked as it joins): while it holds, a change here has
+    // nothing to tell the children and does not visit them. A moving object whose own pose is
+    // read every frame but whose model below is not pays for itself only, not for a fetch of
+    // each child.
+    private bool childrenMarked;
     private bool changed;
     private Action? poseChanged;
     private Matrix4x4 localToWorld;
@@ -484,13 +490,22 @@ public class Transform : Component, IEnumerable<Transform>
         worldDirty = true;
         inverseDirty = true;
         OnPoseChanged();
-        for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
+        if (!childrenMarked)
+        {
+            // Set first: a listener below that reads a child's world pose clears it again.
+            childrenMarked = true;
+            for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
+        }
         subtreeMarked = true;
     }
 
     private void Unmark()
     {
-        for (var t = this; t is not null && t.subtreeMarked; t = t.parentTransform) t.subtreeMarked = false;
+        for (var t = this; t is not null && t.subtreeMarked; t = t.parentTransform)
+        {
+            t.subtreeMarked = false;
+            if (t.parentTransform is not null) t.parentTransform.childrenMarked = false;
+        }
     }
 
     private void EnsureWorld()
@@ -510,6 +525,8 @@ public class Transform : Component, IEnumerable<Transform>
         }
         else
         {
+            // Read again, this node is clean: the next change above must walk down to it.
+            parentTransform.childrenMarked = false;
             localToWorld = local * parentTransform.localToWorldMatrix;
             worldRot = Quaternion.Normalize(parentTransform.worldRot * localRot);
             worldScale = parentTransform.worldScale * localScl;

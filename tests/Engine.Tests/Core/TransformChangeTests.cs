@@ -78,6 +78,134 @@ public class TransformChangeTests
         Assert.Equal(new Vector3(0, 3, -2), leaf.position, new Near(1e-4f));
     }
 
+    /// <summary>
+    /// Random moves, reads, cleared flags and re-parentings on a small tree, each checked against
+    /// what must hold whatever is cached: a node's world matrix is, to the bit, the one a chain
+    /// made afresh with the same local poses gives; each flag is set exactly when a change at the
+    /// node or above has come since it was cleared; and a listener has heard of every change
+    /// since its node was last read.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Cached_world_poses_flags_and_notices_agree_with_a_fresh_chain(int seed)
+    {
+        using var t = new TestHost();
+        var rnd = new System.Random(seed);
+        var nodes = new List<Transform>();
+        Transform Node(string name, Transform? parent)
+        {
+            var n = new GameObject(name).transform;
+            if (parent is not null) n.SetParent(parent, false);
+            n.localPosition = new Vector3(nodes.Count, 1, 0);
+            nodes.Add(n);
+            return n;
+        }
+        var root = Node("root", null);
+        var a = Node("a", root);
+        var b = Node("b", root);
+        var a1 = Node("a1", a);
+        Node("a2", a);
+        Node("b1", b);
+        Node("a11", a1);
+        Node("other", null);
+        int count = nodes.Count;
+        var changed = new bool[count];
+        var changedSinceRead = new bool[count];
+        var heardSinceRead = new bool[count];
+        var listening = new bool[count];
+        foreach (int i in new[] { 0, 3, 6 })
+        {
+            int k = i;
+            nodes[k].PoseChanged += () => heardSinceRead[k] = true;
+            listening[k] = true;
+        }
+        for (int i = 0; i < count; i++)
+        {
+            nodes[i].hasChanged = false;
+            changed[i] = false;
+        }
+
+        void Reached(Transform top)
+        {
+            for (int i = 0; i < count; i++)
+                if (nodes[i].IsChildOf(top)) changed[i] = changedSinceRead[i] = true;
+        }
+        Vector3 AnyVector() => new((float)rnd.NextDouble() * 4 - 2, (float)rnd.NextDouble() * 4 - 2, (float)rnd.NextDouble() * 4 - 2);
+        Quaternion AnyTurn() => Quaternion.Euler((float)rnd.NextDouble() * 360, (float)rnd.NextDouble() * 360, (float)rnd.NextDouble() * 360);
+
+        for (int step = 0; step < 400; step++)
+        {
+            int i = rnd.Next(count);
+            var n = nodes[i];
+            string what;
+            switch (rnd.Next(8))
+            {
+                case 0:
+                    what = "moved";
+                    n.localPosition = AnyVector();
+                    Reached(n);
+                    break;
+                case 1:
+                    what = "turned";
+                    n.localRotation = AnyTurn();
+                    Reached(n);
+                    break;
+                case 2:
+                    what = "placed";
+                    n.SetLocalPositionAndRotation(AnyVector(), AnyTurn());
+                    Reached(n);
+                    break;
+                case 3:
+                    what = "scaled";
+                    n.localScale = new Vector3(0.5f + (float)rnd.NextDouble(), 1, 1.5f);
+                    Reached(n);
+                    break;
+                case 4:
+                    what = "cleared";
+                    n.hasChanged = false;
+                    changed[i] = false;
+                    break;
+                case 5:
+                    {
+                        var to = nodes[rnd.Next(count)];
+                        if (to.IsChildOf(n) || to == n.parent) continue;
+                        bool stays = rnd.Next(2) == 0;
+                        what = stays ? "re-parented keeping its place" : "re-parented";
+                        n.SetParent(to, stays);
+                        Reached(n);
+                        break;
+                    }
+                default:
+                    {
+                        what = "read";
+                        var fresh = FreshChain(n);
+                        Assert.Equal(fresh.localToWorldMatrix, n.localToWorldMatrix);
+                        changedSinceRead[i] = heardSinceRead[i] = false;
+                        break;
+                    }
+            }
+            for (int k = 0; k < count; k++)
+            {
+                Assert.True(changed[k] == nodes[k].hasChanged, $"step {step} ({nodes[i].name} {what}): {nodes[k].name}.hasChanged should be {changed[k]}");
+                if (listening[k]) Assert.True(!changedSinceRead[k] || heardSinceRead[k], $"step {step} ({nodes[i].name} {what}): {nodes[k].name}'s listener missed a change");
+            }
+        }
+        foreach (var n in nodes) Assert.Equal(FreshChain(n).localToWorldMatrix, n.localToWorldMatrix);
+    }
+
+    // The node's chain of parents made again from their local poses, bit for bit: nothing cached.
+    private static Transform FreshChain(Transform n)
+    {
+        var copy = new GameObject("fresh " + n.name).transform;
+        copy.CopyLocalPose(n);
+        if (n.parent is not null) copy.SetParent(FreshChain(n.parent), false);
+        return copy;
+    }
+
     private sealed class Near(float tolerance) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
