@@ -16,7 +16,12 @@ namespace GameBench;
 /// stopped growing (300 frames in a row with no new copy, or 7,200 frames at most: a big crowd's
 /// heroes' skills reach their widest spread only after a while),
 /// then timed as ten blocks of 60 frames; the median block is the cost (ms per frame), so a busy
-/// machine's spikes do not count.
+/// machine's spikes do not count. Beside it stands the processor time the process used a frame
+/// over all ten blocks (every thread, from the process's own count): on a shared machine the wall
+/// clock also counts the time the bench thread waited for a core, which this leaves out. The
+/// frames' work all runs on the bench thread (nothing headless hands work to other threads), so
+/// the figure is that thread's time plus the little the runtime's compiler and collector threads
+/// add (about 2 % more than the bench thread's own time alone, measured at 300 standing).
 ///
 /// Two runs per crowd: "standing", where the monsters' health is raised so that none dies and
 /// the only garbage is the hit records (`HitData`, one per hit, heroes' and monsters' alike);
@@ -52,10 +57,10 @@ public static class MonsterBench
         {
             foreach (bool dying in only > 0 ? [false] : new[] { false, true })
             {
-                var (ms, bytes, spawned, copies, errors, warmed) = Measure(count, dying);
+                var (ms, cpuMs, bytes, spawned, copies, errors, warmed) = Measure(count, dying);
                 Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-                    "{0,5} monsters {1,-8}: {2,6:F3} ms a frame (median block), {3,8:F0} bytes a frame (≈ {4:F1} hit records), {5} spawns, {6} new pooled copies, {7} errors, {8} frames of warm-up",
-                    count, dying ? "dying" : "standing", ms, bytes, bytes / hitSize, spawned, copies, errors, warmed));
+                    "{0,5} monsters {1,-8}: {2,6:F3} ms a frame (median block), {3,6:F3} ms processor time a frame (process, all threads, all blocks), {4,8:F0} bytes a frame (≈ {5:F1} hit records), {6} spawns, {7} new pooled copies, {8} errors, {9} frames of warm-up",
+                    count, dying ? "dying" : "standing", ms, cpuMs, bytes, bytes / hitSize, spawned, copies, errors, warmed));
                 if (count == 1000 && ms > budget_ms) ok = false;
                 if (errors > 0) ok = false;
             }
@@ -86,7 +91,7 @@ public static class MonsterBench
         return host;
     }
 
-    private static (double ms, double bytes, int spawned, int copies, int errors, int warmed) Measure(int count, bool dying)
+    private static (double ms, double cpuMs, double bytes, int spawned, int copies, int errors, int warmed) Measure(int count, bool dying)
     {
         using var host = CrowdHost(count, dying, out var yard);
         for (int i = 0; i < warm; i++) host.Frame(1f / 60f);
@@ -111,6 +116,8 @@ public static class MonsterBench
         int copiesBefore = PoolCopiesMade();
         var times = new double[blocks];
         long allocated = 0;
+        using var process = Process.GetCurrentProcess();
+        TimeSpan processorBefore = process.TotalProcessorTime;
         for (int b = 0; b < blocks; b++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
@@ -119,9 +126,11 @@ public static class MonsterBench
             times[b] = Stopwatch.GetElapsedTime(start).TotalMilliseconds / block;
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
+        process.Refresh();
+        double cpuMs = (process.TotalProcessorTime - processorBefore).TotalMilliseconds / (block * blocks);
         Debug.logEnabled = true;
         Array.Sort(times);
-        return (times[blocks / 2], allocated / (double)(block * blocks), yard.Spawned - spawnedBefore, PoolCopiesMade() - copiesBefore, host.Errors.Count, warmed);
+        return (times[blocks / 2], cpuMs, allocated / (double)(block * blocks), yard.Spawned - spawnedBefore, PoolCopiesMade() - copiesBefore, host.Errors.Count, warmed);
     }
 
     private static long HitDataSize()
