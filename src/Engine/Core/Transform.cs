@@ -26,6 +26,10 @@ public class Transform : Component, IEnumerable<Transform>
     private bool childrenMarked;
     private bool changed;
     private Action? poseChanged;
+    // The collider that watches this transform, when it was the first listener: told directly,
+    // before the other listeners, with no delegate to fetch on the way (a crowd's moving objects
+    // each have one).
+    private Collider? shapeWatcher;
     private Matrix4x4 localToWorld;
     private Matrix4x4 worldToLocal;
     private Quaternion worldRot;
@@ -378,9 +382,6 @@ public class Transform : Component, IEnumerable<Transform>
     /// <summary>Runs after the parent of this transform changed (before activity is refreshed).</summary>
     internal virtual void OnParentChanged() { }
 
-    /// <summary>Runs after this transform's pose changed.</summary>
-    internal virtual void OnPoseChanged() { }
-
     /// <summary>Engine systems that cache this transform's world pose (physics shapes) listen here; raised by every pose change, also one inherited from a parent.</summary>
     internal event Action? PoseChanged
     {
@@ -391,6 +392,23 @@ public class Transform : Component, IEnumerable<Transform>
             Unmark();
         }
         remove => poseChanged -= value;
+    }
+
+    /// <summary>A collider follows this transform's pose: as a <see cref="PoseChanged"/> listener, in the order it joined.</summary>
+    internal void AddShapeWatcher(Collider collider, Action handler)
+    {
+        if (shapeWatcher is null && poseChanged is null)
+        {
+            shapeWatcher = collider;
+            Unmark();
+        }
+        else PoseChanged += handler;
+    }
+
+    internal void RemoveShapeWatcher(Collider collider, Action handler)
+    {
+        if (ReferenceEquals(shapeWatcher, collider)) shapeWatcher = null;
+        else PoseChanged -= handler;
     }
 
     public bool IsChildOf(Transform? ancestor)
@@ -486,10 +504,10 @@ public class Transform : Component, IEnumerable<Transform>
     {
         if (worldDirty && subtreeMarked) return;
         changed = true;
+        shapeWatcher?.MarkShapeDirty();
         poseChanged?.Invoke();
         worldDirty = true;
         inverseDirty = true;
-        OnPoseChanged();
         if (!childrenMarked)
         {
             // Set first: a listener below that reads a child's world pose clears it again.

@@ -113,14 +113,14 @@ public abstract partial class Collider : Component
         system = World.Current.GetSystem<PhysicsSystem>();
         watched = transform;
         poseHandler ??= MarkShapeDirty;
-        watched.PoseChanged += poseHandler;
+        watched.AddShapeWatcher(this, poseHandler);
         system.Add(this);
     }
 
     internal override void EngineDisable()
     {
         base.EngineDisable();
-        if (watched is not null && poseHandler is not null) watched.PoseChanged -= poseHandler;
+        if (watched is not null && poseHandler is not null) watched.RemoveShapeWatcher(this, poseHandler);
         watched = null;
         system?.Remove(this);
     }
