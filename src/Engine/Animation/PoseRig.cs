@@ -102,7 +102,7 @@ public sealed class PoseRig : Component
     // What a pose reads of the rig, fetched ahead by the animator system: the rig itself, its
     // slots, then (once they are in) the bones it posed last time, the bytes of each from the
     // destroyed flag to the local rotation (where the runtime lays out a transform's fields).
-    private const int rig_bytes = 96, bone_from = 16, bone_to = 104;
+    private const int rig_bytes = 96, bone_from = 16, bone_to = 124;
 
     internal void FetchSelf() => CacheAhead.Fetch(this, 0, rig_bytes);
 
