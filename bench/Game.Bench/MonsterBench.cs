@@ -16,12 +16,14 @@ namespace GameBench;
 /// stopped growing (300 frames in a row with no new copy, or 7,200 frames at most: a big crowd's
 /// heroes' skills reach their widest spread only after a while),
 /// then timed as ten blocks of 60 frames; the median block is the cost (ms per frame), so a busy
-/// machine's spikes do not count. Beside it stands the processor time the process used a frame
-/// over all ten blocks (every thread, from the process's own count): on a shared machine the wall
-/// clock also counts the time the bench thread waited for a core, which this leaves out. The
-/// frames' work all runs on the bench thread (nothing headless hands work to other threads), so
-/// the figure is that thread's time plus the little the runtime's compiler and collector threads
-/// add (about 2 % more than the bench thread's own time alone, measured at 300 standing).
+/// machine's spikes do not count. Beside it stands the processor time the bench thread used a
+/// frame over all ten blocks: on a shared machine the wall clock also counts the time the thread
+/// waited for a core, which this leaves out. All of the frames' work runs on the bench thread
+/// (nothing headless hands work to other threads); the process's other threads are the runtime's
+/// own, and its background compiler alone used 230 ms during the first timed crowd's 600 frames
+/// (about as much as the frames themselves at 100 standing), so the whole process's time
+/// would measure the compiler, not the crowd. The thread's time is the Linux thread clock; on
+/// another system the line gives the whole process's time instead and says so.
 ///
 /// Two runs per crowd: "standing", where the monsters' health is raised so that none dies and
 /// the only garbage is the hit records (`HitData`, one per hit, heroes' and monsters' alike);
@@ -59,8 +61,8 @@ public static class MonsterBench
             {
                 var (ms, cpuMs, bytes, spawned, copies, errors, warmed) = Measure(count, dying);
                 Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-                    "{0,5} monsters {1,-8}: {2,6:F3} ms a frame (median block), {3,6:F3} ms processor time a frame (process, all threads, all blocks), {4,8:F0} bytes a frame (≈ {5:F1} hit records), {6} spawns, {7} new pooled copies, {8} errors, {9} frames of warm-up",
-                    count, dying ? "dying" : "standing", ms, cpuMs, bytes, bytes / hitSize, spawned, copies, errors, warmed));
+                    "{0,5} monsters {1,-8}: {2,6:F3} ms a frame (median block), {3,6:F3} ms processor time a frame ({4}, all blocks), {5,8:F0} bytes a frame (≈ {6:F1} hit records), {7} spawns, {8} new pooled copies, {9} errors, {10} frames of warm-up",
+                    count, dying ? "dying" : "standing", ms, cpuMs, ProcessorClock.What, bytes, bytes / hitSize, spawned, copies, errors, warmed));
                 if (count == 1000 && ms > budget_ms) ok = false;
                 if (errors > 0) ok = false;
             }
@@ -116,8 +118,7 @@ public static class MonsterBench
         int copiesBefore = PoolCopiesMade();
         var times = new double[blocks];
         long allocated = 0;
-        using var process = Process.GetCurrentProcess();
-        TimeSpan processorBefore = process.TotalProcessorTime;
+        double processorBefore = ProcessorClock.Seconds();
         for (int b = 0; b < blocks; b++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
@@ -126,11 +127,36 @@ public static class MonsterBench
             times[b] = Stopwatch.GetElapsedTime(start).TotalMilliseconds / block;
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        process.Refresh();
-        double cpuMs = (process.TotalProcessorTime - processorBefore).TotalMilliseconds / (block * blocks);
+        double cpuMs = (ProcessorClock.Seconds() - processorBefore) * 1000.0 / (block * blocks);
         Debug.logEnabled = true;
         Array.Sort(times);
         return (times[blocks / 2], cpuMs, allocated / (double)(block * blocks), yard.Spawned - spawnedBefore, PoolCopiesMade() - copiesBefore, host.Errors.Count, warmed);
+    }
+
+    /// <summary>The bench thread's processor seconds (user and system) on Linux; the whole process's elsewhere.</summary>
+    private static class ProcessorClock
+    {
+        private const int thread_clock = 3; // CLOCK_THREAD_CPUTIME_ID on Linux
+
+        private static readonly bool threadClock = OperatingSystem.IsLinux() && ClockGetTime(thread_clock, out _) == 0;
+
+        public static string What => threadClock ? "bench thread" : "whole process";
+
+        [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "clock_gettime")]
+        private static extern int ClockGetTime(int clock, out TimeSpec time);
+
+        private struct TimeSpec
+        {
+            public long seconds;
+            public long nanoseconds;
+        }
+
+        public static double Seconds()
+        {
+            if (threadClock && ClockGetTime(thread_clock, out var t) == 0) return t.seconds + t.nanoseconds * 1e-9;
+            using var process = Process.GetCurrentProcess();
+            return process.TotalProcessorTime.TotalSeconds;
+        }
     }
 
     private static long HitDataSize()
