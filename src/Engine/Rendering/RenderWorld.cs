@@ -16,6 +16,8 @@ public sealed class RenderWorld : EngineSystem
     // their per-frame tracking. Mesh renderers under a live rig belong to its model instead
     // (culled and gathered by model); the list holds the others.
     internal readonly IndexedSet<Renderer> meshRenderers = new();
+    // Loose mesh renderers that stand still leave that list for the static scenery's chunks.
+    internal readonly StaticScenery scenery = new();
     internal readonly IndexedSet<RenderModel> models = new();
     // Every registered mesh renderer, loose or in a model, in the order they came: blended surfaces
     // keep this order among equals, however their renderers are grouped.
@@ -38,7 +40,7 @@ public sealed class RenderWorld : EngineSystem
     {
         get
         {
-            int n = meshRenderers.Count + flatRenderers.Count;
+            int n = meshRenderers.Count + scenery.Count + flatRenderers.Count;
             for (int i = 0; i < models.Count; i++) n += models[i].parts.Count;
             return n;
         }
@@ -48,7 +50,7 @@ public sealed class RenderWorld : EngineSystem
     {
         if (r is MeshRenderer or SkinnedMeshRenderer)
         {
-            if (r.model is not null || meshRenderers.Contains(r)) return;
+            if (r.model is not null || meshRenderers.Contains(r) || r.scenery?.chunk is not null) return;
             meshOrder.Add(r);
             if (ModelOf(r.transform) is RenderModel m) m.Add(r);
             else meshRenderers.Add(r);
@@ -59,6 +61,7 @@ public sealed class RenderWorld : EngineSystem
 
     internal void Remove(Renderer r)
     {
+        scenery.Forget(r);
         r.model?.Remove(r);
         meshRenderers.Remove(r);
         meshOrder.Remove(r);
@@ -128,6 +131,8 @@ public sealed class RenderWorld : EngineSystem
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Renderer r || r is not (MeshRenderer or SkinnedMeshRenderer)) continue;
+            // A settled part is loose to this walk: it may be going under a rig.
+            if (r.scenery is { chunk: not null } settled) scenery.Unsettle(this, settled, changed: false);
             var from = r.model;
             if (from is null && !meshRenderers.Contains(r)) continue;
             var to = ModelOf(t);
@@ -150,6 +155,7 @@ public sealed class RenderWorld : EngineSystem
     /// <summary>Works out what each camera draws now and in which order (the backend calls this once a frame, after PreRender).</summary>
     public RenderPlan BuildPlan()
     {
+        scenery.Step(this);
         plan.Build(this);
         return plan;
     }
@@ -183,6 +189,7 @@ public sealed class RenderWorld : EngineSystem
     public override void Shutdown()
     {
         cameras.Clear();
+        scenery.Clear();
         meshRenderers.Clear();
         meshOrder.Clear();
         for (int i = 0; i < models.Count; i++)
