@@ -8,7 +8,8 @@ namespace Engine;
 /// screen's cameras, each group by depth. A camera sees only what lies on the layers of its
 /// culling mask, whatever the kind of renderer. Within a camera's pass:
 /// <list type="number">
-/// <item>solid mesh surfaces in the view, by sorting order;</item>
+/// <item>solid mesh surfaces in the view, by sorting order, and the chunks of settled scenery
+/// in the view (<see cref="StaticScenery"/>), drawn with them;</item>
 /// <item>blob shadows under posed models;</item>
 /// <item>everything blended (transparent surfaces, sprites, lines, trails, particles and 3D
 /// text that depth-tests), by sorting order, then farthest first;</item>
