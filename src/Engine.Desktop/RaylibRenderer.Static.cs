@@ -128,6 +128,7 @@ public sealed unsafe partial class RaylibRenderer
             b.Ebo = Rlgl.LoadVertexBufferElement(null, b.IndexCapacity * sizeof(ushort), false);
             fromVertex = fromIndex = 0;
         }
+        else if (b.VertexCount == fromVertex) return;
         else Rlgl.EnableVertexArray(b.Vao);
         fixed (MergedVertex* pv = staticVertices)
             Rlgl.UpdateVertexBuffer(b.Vbo, pv, (b.VertexCount - fromVertex) * sizeof(MergedVertex), fromVertex * sizeof(MergedVertex));
