@@ -102,8 +102,8 @@ public sealed class RenderPlan
         Vector3 camPos = ct.position, fwd = ct.forward;
         var view = new ViewVolume(cam);
 
-        // Settled scenery first: a part found changed goes back to the loose list, just below.
-        GatherScenery(rw.scenery, rw, mask, view);
+        // Settled scenery first: a part found changed is gathered as a loose one again, just below.
+        GatherScenery(rw.scenery, mask, view);
 
         // Solid surfaces first; blended ones are set aside in the same array after them.
         int solidStart = itemCount;
@@ -111,7 +111,9 @@ public sealed class RenderPlan
         var meshes = rw.meshRenderers;
         for (int i = 0; i < meshes.Count; i++)
         {
-            AddSolid(meshes[i], mask, view, camPos, fwd, true);
+            var r = meshes[i];
+            if (r.scenery is { chunk: not null }) continue;
+            AddSolid(r, mask, view, camPos, fwd, true);
         }
         // Models by one sphere each: one out of view is skipped whole, the parts of one wholly in
         // view need no test of their own, and only one across the view's edge tests its parts.
@@ -264,9 +266,9 @@ public sealed class RenderPlan
     }
 
     // The chunks on the camera's layers that reach into its view. Their parts are checked against
-    // what they settled with (mesh, layer, materials); one that changed leaves its chunk, back to
-    // the loose list, and is gathered as a loose one in this pass. A chunk out of view is not looked at.
-    private void GatherScenery(StaticScenery scenery, RenderWorld rw, int mask, in ViewVolume view)
+    // what they settled with (mesh, layer, materials); one that changed leaves its chunk and is
+    // gathered as a loose one in this pass. A chunk out of view is not looked at.
+    private void GatherScenery(StaticScenery scenery, int mask, in ViewVolume view)
     {
         var all = scenery.chunks;
         for (int i = 0; i < all.Count; i++)
@@ -276,7 +278,7 @@ public sealed class RenderPlan
             if (view.Test(chunk.Centre, chunk.Radius) == ViewVolume.Overlap.Out) continue;
             for (int k = 0; k < chunk.Places; k++)
             {
-                if (chunk[k] is StaticPart p && !p.Unchanged((MeshRenderer)p.Renderer)) scenery.Unsettle(rw, p, changed: true);
+                if (chunk[k] is StaticPart p && !p.Unchanged((MeshRenderer)p.Renderer)) scenery.Unsettle(p, changed: true);
             }
             if (chunk.Count == 0) continue;
             if (chunkCount == chunks.Length) Array.Resize(ref chunks, chunkCount * 2);

@@ -16,7 +16,8 @@ public sealed class RenderWorld : EngineSystem
     // their per-frame tracking. Mesh renderers under a live rig belong to its model instead
     // (culled and gathered by model); the list holds the others.
     internal readonly IndexedSet<Renderer> meshRenderers = new();
-    // Loose mesh renderers that stand still leave that list for the static scenery's chunks.
+    // Loose mesh renderers that stand still settle in the static scenery's chunks; they keep
+    // their places in the list (so the solid items keep their order), passed over by the plan.
     internal readonly StaticScenery scenery = new();
     internal readonly IndexedSet<RenderModel> models = new();
     // Every registered mesh renderer, loose or in a model, in the order they came: blended surfaces
@@ -40,7 +41,7 @@ public sealed class RenderWorld : EngineSystem
     {
         get
         {
-            int n = meshRenderers.Count + scenery.Count + flatRenderers.Count;
+            int n = meshRenderers.Count + flatRenderers.Count;
             for (int i = 0; i < models.Count; i++) n += models[i].parts.Count;
             return n;
         }
@@ -50,7 +51,7 @@ public sealed class RenderWorld : EngineSystem
     {
         if (r is MeshRenderer or SkinnedMeshRenderer)
         {
-            if (r.model is not null || meshRenderers.Contains(r) || r.scenery?.chunk is not null) return;
+            if (r.model is not null || meshRenderers.Contains(r)) return;
             meshOrder.Add(r);
             if (ModelOf(r.transform) is RenderModel m) m.Add(r);
             else meshRenderers.Add(r);
@@ -131,8 +132,8 @@ public sealed class RenderWorld : EngineSystem
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Renderer r || r is not (MeshRenderer or SkinnedMeshRenderer)) continue;
-            // A settled part is loose to this walk: it may be going under a rig.
-            if (r.scenery is { chunk: not null } settled) scenery.Unsettle(this, settled, changed: false);
+            // A settled part may be going under a rig.
+            if (r.scenery is { chunk: not null } settled) scenery.Unsettle(settled, changed: false);
             var from = r.model;
             if (from is null && !meshRenderers.Contains(r)) continue;
             var to = ModelOf(t);

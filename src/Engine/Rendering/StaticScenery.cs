@@ -4,11 +4,11 @@ namespace Engine;
 /// The loose mesh renderers that stand still, kept out of the plan's per-frame walk. A loose
 /// <see cref="MeshRenderer"/> (one under no live rig) whose world matrix, mesh, layer and
 /// materials stay the same for <see cref="settle_plans"/> plans in a row, and whose slots are all
-/// solid and not dissolving, settles: it leaves the render world's list of loose renderers for a
-/// chunk of the scenery (its cell of <see cref="chunk_size"/> units on its layer), and the plan
-/// from then on tests the chunk, not the part.
+/// solid and not dissolving, settles in a chunk of the scenery (its cell of
+/// <see cref="chunk_size"/> units on its layer): it keeps its place in the render world's list of
+/// loose renderers, passed over there, and the plan from then on tests the chunk, not the part.
 /// <para>
-/// A settled part leaves its chunk, back to the loose list, when its pose changes (it listens to
+/// A settled part leaves its chunk, drawn as a loose one again, when its pose changes (it listens to
 /// its transform's pose changes, which also reach it from any parent, and the next plan takes it
 /// out), when it is switched off or destroyed (at once), when it moves below a live rig, or when
 /// the plan finds, with its chunk in a camera's view, that its mesh, layer or a material changed
@@ -43,16 +43,17 @@ internal sealed class StaticScenery
         {
             var p = moved[i];
             p.moved = false;
-            if (p.chunk is not null) Unsettle(rw, p, changed: true);
+            if (p.chunk is not null) Unsettle(p, changed: true);
         }
         moved.Clear();
         if (holed) Tidy();
 
         var loose = rw.meshRenderers;
-        for (int i = loose.Count - 1; i >= 0; i--)
+        for (int i = 0; i < loose.Count; i++)
         {
             if (loose[i] is not MeshRenderer r) continue;
             var p = r.scenery ??= new StaticPart(r);
+            if (p.chunk is not null) continue;
             var world = r.transform.localToWorldMatrix;
             if (world != p.lastWorld || p.stillPlans == 0)
             {
@@ -74,11 +75,11 @@ internal sealed class StaticScenery
                 p.stillPlans = 1;
                 continue;
             }
-            Settle(rw, p, world);
+            Settle(p, world);
         }
     }
 
-    private void Settle(RenderWorld rw, StaticPart p, in Matrix4x4 world)
+    private void Settle(StaticPart p, in Matrix4x4 world)
     {
         var mesh = p.mesh!;
         p.world = world;
@@ -93,7 +94,6 @@ internal sealed class StaticScenery
         }
         chunk.Add(p);
         Count++;
-        rw.meshRenderers.Remove(p.Renderer);
         p.poseHandler ??= () => Moved(p);
         p.watched = p.Renderer.transform;
         p.watched.PoseChanged += p.poseHandler;
@@ -106,12 +106,11 @@ internal sealed class StaticScenery
         moved.Add(p);
     }
 
-    /// <summary>Takes a settled part out of its chunk, back to the loose list; <paramref name="changed"/> (it moved or its look changed) doubles its next wait.</summary>
-    internal void Unsettle(RenderWorld rw, StaticPart p, bool changed)
+    /// <summary>Takes a settled part out of its chunk, drawn as a loose one again; <paramref name="changed"/> (it moved or its look changed) doubles its next wait.</summary>
+    internal void Unsettle(StaticPart p, bool changed)
     {
         Leave(p);
         if (changed && p.backoff < settle_backoff_max) p.backoff++;
-        rw.meshRenderers.Add(p.Renderer);
     }
 
     /// <summary>A mesh renderer left the render world: out of its chunk, and it counts again from nothing when it comes back.</summary>
