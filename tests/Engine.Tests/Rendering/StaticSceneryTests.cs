@@ -145,6 +145,28 @@ public class StaticSceneryTests
     }
 
     [Fact]
+    public void Parts_still_loose_keep_their_order_when_others_settle_and_leave()
+    {
+        using var t = new TestHost();
+        var cam = MakeCamera();
+        string[] names = ["a", "b", "c", "d", "e"];
+        var cubes = names.Select((n, i) => Cube(n, ahead + new Vector3(i - 2f, 0f, 0f))).ToArray();
+        var moving = new[] { cubes[0], cubes[2], cubes[4] };
+        string[] Order(RenderPlan plan) => [.. plan.ItemsOf(PassOf(plan, cam)).ToArray().Where(i => i.Kind == RenderItemKind.Mesh).Select(i => i.Source.name)];
+        RenderPlan Step()
+        {
+            foreach (var c in moving) c.transform.position += new Vector3(0f, 0.001f, 0f);
+            return Plans(1);
+        }
+
+        RenderPlan plan = null!;
+        for (int i = 0; i <= StaticScenery.settle_plans; i++) plan = Step();
+        Assert.Equal(["a", "c", "e"], Order(plan));
+        cubes[1].transform.position += Vector3.UnitY;
+        Assert.Equal(["a", "b", "c", "e"], Order(Step()));
+    }
+
+    [Fact]
     public void A_part_switched_on_again_waits_afresh_and_settles_where_it_then_stands()
     {
         using var t = new TestHost();
