@@ -63,6 +63,11 @@ internal sealed class HookList(int slot)
                 // A crowd's behaviours are mostly out of the cache when their turn comes: the one a
                 // few places on is fetched while this one runs (only a hint; nothing is read).
                 if (i + fetch_ahead < n) CacheAhead.Fetch(items[i + fetch_ahead], 0, fetched_bytes);
+                if (i + 2 < n && items[i + 2] is { } soon && (soon.Hooks & LifecycleHooks.FetchAhead) != 0)
+                {
+                    try { soon.CallFetchAhead(); }
+                    catch (Exception e) { Debug.LogException(e); }
+                }
                 var mb = items[i];
                 if (mb is null) continue;
                 try { call(mb); }

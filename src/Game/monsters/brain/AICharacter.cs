@@ -114,6 +114,15 @@ public class AICharacter : MonoBehaviour
         OnUpdateLater();
     }
 
+    // A crowd's brains are mostly out of the cache when their turn comes: the brain's own fields
+    // past its first lines, and its state machine, are sent for ahead.
+    protected override void FetchAhead()
+    {
+        base.FetchAhead();
+        Prefetch(this, 256);
+        Prefetch(fsm, 64);
+    }
+
     public virtual void OnUpdateBefore() { }
 
     /// <summary>The rush rule, the rush's acceleration, then the current state's step.</summary>
