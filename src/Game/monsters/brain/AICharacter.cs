@@ -115,12 +115,13 @@ public class AICharacter : MonoBehaviour
     }
 
     // A crowd's brains are mostly out of the cache when their turn comes: the brain's own fields
-    // past its first lines, and its state machine, are sent for ahead.
+    // past its first lines, its state machine and the agent the chase aims are sent for ahead.
     protected override void FetchAhead()
     {
         base.FetchAhead();
         Prefetch(this, 256);
         Prefetch(fsm, 64);
+        Prefetch(actor?.AStarAgent, 128);
     }
 
     public virtual void OnUpdateBefore() { }
