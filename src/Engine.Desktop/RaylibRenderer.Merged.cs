@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Threading.Tasks;
 using Raylib_cs;
@@ -287,8 +288,7 @@ public sealed unsafe partial class RaylibRenderer
         float halfW = cullWidth * 0.5f, halfH = cullHeight * 0.5f;
         for (int i = 0; i < nv; i++)
         {
-            var w = Vector3.Transform(positions[i], m);
-            var d = new Vector3(w.X, w.Y, -w.Z);
+            var d = Placed(positions[i], m);
             at[i] = d;
             map[i] = -1;
             // Where the corner lands on the picture, in pixels (NaN when it lies behind the eye).
@@ -302,11 +302,7 @@ public sealed unsafe partial class RaylibRenderer
             }
             else screen[i] = new Vector2(float.NaN);
         }
-        // Normals go through the matrix divided by each axis's squared scale (the inverse
-        // transpose of a rotation with scale), then are normalised.
-        float sx = 1f / MathF.Max(new Vector3(m.M11, m.M12, m.M13).LengthSquared(), 1e-8f);
-        float sy = 1f / MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), 1e-8f);
-        float sz = 1f / MathF.Max(new Vector3(m.M31, m.M32, m.M33).LengthSquared(), 1e-8f);
+        var inverseScale = NormalScale(m);
         var normals = mesh.Normals;
         var src = mesh.Indices;
         var vertices = mergedVertices;
@@ -328,21 +324,43 @@ public sealed unsafe partial class RaylibRenderer
                 if (slot < 0)
                 {
                     map[corner] = slot = vertex++;
-                    var n = normals[corner];
-                    var wn = Vector3.TransformNormal(new Vector3(n.X * sx, n.Y * sy, n.Z * sz), m);
-                    float len = wn.Length();
-                    wn = len > 1e-12f ? wn * (32767f / len) : new Vector3(0, 32767f, 0);
-                    ref var d = ref vertices[slot];
-                    d.Position = at[corner];
-                    d.Nx = (short)MathF.Round(wn.X);
-                    d.Ny = (short)MathF.Round(wn.Y);
-                    d.Nz = (short)MathF.Round(-wn.Z);
-                    d.Colour = colour;
-                    d.Glow = glow;
+                    Write(ref vertices[slot], at[corner], normals[corner], m, inverseScale, colour, glow);
                 }
                 indices[index++] = (ushort)(slot - blockStart);
             }
         }
+    }
+
+    // A position's place in the drawn (mirrored) frame, as the merged vertices hold it.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector3 Placed(Vector3 p, in Matrix4x4 m)
+    {
+        var w = Vector3.Transform(p, m);
+        return new Vector3(w.X, w.Y, -w.Z);
+    }
+
+    // Normals go through the matrix divided by each axis's squared scale (the inverse transpose
+    // of a rotation with scale), then are normalised.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector3 NormalScale(in Matrix4x4 m) => new(
+        1f / MathF.Max(new Vector3(m.M11, m.M12, m.M13).LengthSquared(), 1e-8f),
+        1f / MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), 1e-8f),
+        1f / MathF.Max(new Vector3(m.M31, m.M32, m.M33).LengthSquared(), 1e-8f));
+
+    // One merged vertex: its placed position, its normal placed and packed, colour and glow.
+    // The per-frame merged draw and the static scenery write theirs alike, to the bit.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Write(ref MergedVertex d, Vector3 placed, Vector3 n, in Matrix4x4 m, Vector3 inverseScale, uint colour, uint glow)
+    {
+        var wn = Vector3.TransformNormal(new Vector3(n.X * inverseScale.X, n.Y * inverseScale.Y, n.Z * inverseScale.Z), m);
+        float len = wn.Length();
+        wn = len > 1e-12f ? wn * (32767f / len) : new Vector3(0, 32767f, 0);
+        d.Position = placed;
+        d.Nx = (short)MathF.Round(wn.X);
+        d.Ny = (short)MathF.Round(wn.Y);
+        d.Nz = (short)MathF.Round(-wn.Z);
+        d.Colour = colour;
+        d.Glow = glow;
     }
 
     // Whether a triangle on the picture may cover a pixel's centre (the only points the

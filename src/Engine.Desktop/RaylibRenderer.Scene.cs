@@ -55,29 +55,18 @@ public sealed unsafe partial class RaylibRenderer
         int solid = 0;
         while (solid < items.Length && items[solid].Kind == RenderItemKind.Mesh && !items[solid].Transparent) solid++;
         DecideSolids(plan.ItemArray, pass.First, solid, sizing);
+        // The settled scenery's chunks first, as their parts came first when they were loose.
+        PrepareStatic(plan.ChunksOf(pass), sizing);
         for (int k = 0; k < solid; k++)
         {
             ref var d = ref decisions[k];
             var route = d.Route == Route.Later ? Decide(items[k], sizing, true, ref d) : d.Route;
-            var mesh = d.Mesh;
-            var look = d.Look;
-            var cpu = d.Cpu;
+            RouteSolid(route, d, items[k].World);
             d = default;
-            if (route == Route.Skip) continue;
-            ref readonly var world = ref items[k].World;
-            if (route == Route.Merge)
-            {
-                AddMerged(cpu!, world, look);
-                continue;
-            }
-            if (!cache.TryMesh(mesh!, out var gpu)) continue;
-            // Plain surfaces skip the model matrix of a single draw: the batch takes the world matrix.
-            if (Batchable(look)) AddToBatch(gpu, world, look);
-            else opaque.Add(ItemOf(gpu, world, look));
         }
         int i = solid;
         foreach (var item in opaque) DrawItemNow(item);
-        DrawBatches(cam, sizing.Width, sizing.Height);
+        DrawBatches(cam, sizing);
         int shadows = i;
         while (i < items.Length && items[i].Kind == RenderItemKind.Shadow) i++;
         DrawShadows(items[shadows..i]);
@@ -214,6 +203,22 @@ public sealed unsafe partial class RaylibRenderer
         return Route.Gpu;
     }
 
+    // Takes a solid item, decided, into the draw it goes to.
+    private void RouteSolid(Route route, in Decision d, in Matrix4x4 world)
+    {
+        if (route == Route.Skip) return;
+        var look = d.Look;
+        if (route == Route.Merge)
+        {
+            AddMerged(d.Cpu!, world, look);
+            return;
+        }
+        if (!cache.TryMesh(d.Mesh!, out var gpu)) return;
+        // Plain surfaces skip the model matrix of a single draw: the batch takes the world matrix.
+        if (Batchable(look)) AddToBatch(gpu, world, look);
+        else opaque.Add(ItemOf(gpu, world, look));
+    }
+
     private static void Enter(ref BlendMode mode, BlendMode next)
     {
         if (mode == next) return;
@@ -304,6 +309,21 @@ public sealed unsafe partial class RaylibRenderer
             if (ortho) return pixelsPerUnit;
             float depth = Vector3.Dot(Vector3.Transform(local.center, world) - camPos, forward);
             return depth <= 1e-3f ? float.MaxValue : pixelsPerUnit / depth;
+        }
+
+        // Whether every part of radius at least <paramref name="smallest"/> whose centre lies in
+        // the sphere shows at least <paramref name="least"/> pixels in radius, with room to spare
+        // for rounding (the nearest centres count as endless, as above).
+        public bool AllShow(Vector3 centre, float radius, float smallest, float least)
+        {
+            float perUnit = pixelsPerUnit;
+            if (!ortho)
+            {
+                float farthest = Vector3.Dot(centre - camPos, forward) + radius;
+                if (farthest <= 1e-3f) return true;
+                perUnit /= farthest;
+            }
+            return smallest * perUnit >= least * 1.01f;
         }
     }
 
@@ -401,11 +421,12 @@ public sealed unsafe partial class RaylibRenderer
         b.Items[b.Count++] = new Instance { Transform = m, Extra = new Vector4(e.r, e.g, e.b, look.Dissolve) };
     }
 
-    private void DrawBatches(Engine.Camera cam, int pictureWidth, int pictureHeight)
+    private void DrawBatches(Engine.Camera cam, in PixelSizing sizing)
     {
         Rlgl.DrawRenderBatchActive();
         var vp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
-        DrawMerged(vp, cam, pictureWidth, pictureHeight);
+        DrawStatic(vp, sizing);
+        DrawMerged(vp, cam, sizing.Width, sizing.Height);
         DrawBatches(instanced, false, vp);
         DrawBatches(instancedDissolve, true, vp);
     }

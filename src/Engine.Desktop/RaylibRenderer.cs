@@ -102,6 +102,7 @@ public sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposable
         profile.End(FramePhase.Swap, swapMark);
 
         fonts.EndFrame();
+        SweepStatic();
         cache.Sweep(Engine.Time.realtimeSinceStartup);
     }
 
@@ -159,6 +160,7 @@ public sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposable
         disposed = true;
         UnloadBatches();
         UnloadMerged();
+        UnloadStatic();
         cache.Dispose();
         fonts.Dispose();
         if (sceneTarget.Id != 0) Raylib.UnloadRenderTexture(sceneTarget);

@@ -15,6 +15,10 @@ internal sealed class HookList(int slot)
     private int firstHole = int.MaxValue;
     private int iterating;
 
+    private const int fetch_ahead = 4;
+    // The start of a behaviour: its type word and the fields most scripts read first.
+    private const int fetched_bytes = 128;
+
     public int Count => count - holes;
 
     /// <summary>The behaviours in the list now, in order.</summary>
@@ -56,6 +60,14 @@ internal sealed class HookList(int slot)
         {
             for (int i = 0; i < n; i++)
             {
+                // A crowd's behaviours are mostly out of the cache when their turn comes: the one a
+                // few places on is fetched while this one runs (only a hint; nothing is read).
+                if (i + fetch_ahead < n) CacheAhead.Fetch(items[i + fetch_ahead], 0, fetched_bytes);
+                if (i + 2 < n && items[i + 2] is { } soon && (soon.Hooks & LifecycleHooks.FetchAhead) != 0)
+                {
+                    try { soon.CallFetchAhead(); }
+                    catch (Exception e) { Debug.LogException(e); }
+                }
                 var mb = items[i];
                 if (mb is null) continue;
                 try { call(mb); }

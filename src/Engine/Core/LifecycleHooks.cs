@@ -9,6 +9,7 @@ internal enum LifecycleHooks
     Update = 2,
     LateUpdate = 4,
     OnGUI = 8,
+    FetchAhead = 16,
 }
 
 internal static class LifecycleHookCache
@@ -20,6 +21,7 @@ internal static class LifecycleHookCache
         if (TypeFacts.Overrides(type, "Update")) hooks |= LifecycleHooks.Update;
         if (TypeFacts.Overrides(type, "LateUpdate")) hooks |= LifecycleHooks.LateUpdate;
         if (TypeFacts.Overrides(type, "OnGUI")) hooks |= LifecycleHooks.OnGUI;
+        if (TypeFacts.Overrides(type, "FetchAhead")) hooks |= LifecycleHooks.FetchAhead;
         return hooks;
     });
 

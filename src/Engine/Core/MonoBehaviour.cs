@@ -50,6 +50,19 @@ public abstract class MonoBehaviour : Behaviour
     /// <summary>Runs when the script or its object is destroyed, if it ever woke.</summary>
     protected virtual void OnDestroy() { }
 
+    /// <summary>
+    /// Runs in each per-frame pass the script is in, two scripts before its turn: a script of a
+    /// large crowd asks here, with <see cref="Prefetch"/>, for the objects its turn will read, so
+    /// that they are on their way meanwhile. It must change nothing and read only its own fields.
+    /// </summary>
+    protected virtual void FetchAhead() { }
+
+    /// <summary>
+    /// Asks the memory for the first <paramref name="bytes"/> of an object (of an array: its
+    /// length, then its elements) without waiting for them. Only a hint: nothing is read.
+    /// </summary>
+    protected static void Prefetch(object? o, int bytes) => CacheAhead.Fetch(o, 0, bytes);
+
     protected virtual void OnApplicationPause(bool pause) { }
     protected virtual void OnApplicationFocus(bool focus) { }
     protected virtual void OnApplicationQuit() { }
@@ -68,6 +81,7 @@ public abstract class MonoBehaviour : Behaviour
     internal void CallUpdate() => Update();
     internal void CallLateUpdate() => LateUpdate();
     internal void CallOnGUI() => OnGUI();
+    internal void CallFetchAhead() => FetchAhead();
     internal void CallApplicationPause(bool pause) => OnApplicationPause(pause);
     internal void CallApplicationFocus(bool focus) => OnApplicationFocus(focus);
     internal void CallApplicationQuit() => OnApplicationQuit();

@@ -1,3 +1,7 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics.X86;
+
 namespace Engine;
 
 /// <summary>
@@ -72,6 +76,10 @@ public sealed class NavMeshAgent : Behaviour
     private Vector3 simulated;
     private Vector3 lastWritten;
     private NavigationSystem? system;
+
+    // The object's transform, kept while the agent is registered: the navigation system reads it
+    // for every agent twice a frame, and through the object each read would wait on one more fetch.
+    private Transform? place;
 
     public float speed
     {
@@ -259,7 +267,26 @@ public sealed class NavMeshAgent : Behaviour
 
     // ---- engine side ----------------------------------------------------------------------------
 
-    internal Vector3 PathStart => updatePosition ? transform.position : simulated;
+    // The bytes of an agent a step reads (its fields reach about this far), and of its transform.
+    internal const int fetched_bytes = 224;
+    private const int transform_bytes = 320;
+
+    // Fetching ahead of a step, a level at a time (see NavigationSystem.FetchAhead).
+    internal void FetchOwn()
+    {
+        CacheAhead.Fetch(place, 0, transform_bytes);
+        CacheAhead.Fetch(currentPath, 0, 32);
+    }
+
+    internal void FetchCornerList() => CacheAhead.Fetch(currentPath.points, 0, 32);
+
+    internal unsafe void FetchCorners()
+    {
+        var corners = CollectionsMarshal.AsSpan(currentPath.points);
+        if (corners.Length > 0 && Sse.IsSupported) Sse.Prefetch0(Unsafe.AsPointer(ref MemoryMarshal.GetReference(corners)));
+    }
+
+    internal Vector3 PathStart => updatePosition ? place!.position : simulated;
 
     internal void PathPlanned(float now)
     {
@@ -280,7 +307,8 @@ public sealed class NavMeshAgent : Behaviour
         base.EngineEnable();
         system = World.Current.GetSystem<NavigationSystem>();
         registered = true;
-        simulated = lastWritten = transform.position;
+        place = transform;
+        simulated = lastWritten = place.position;
         var la = owner!.GetComponent<LocalAvoidance>();
         avoidance = la;
         avoids = la is not null && la.live;
@@ -301,7 +329,7 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>One frame of walking; run by the navigation system after the path queue.</summary>
     internal void Step(float dt, float now)
     {
-        var t = transform;
+        var t = place!;
         Vector3 pos;
         if (updatePosition)
         {

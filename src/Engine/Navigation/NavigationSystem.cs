@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 
 namespace Engine;
@@ -114,11 +115,27 @@ internal sealed class NavigationSystem : EngineSystem
         for (int i = 0; i < setters.Count; i++) setters[i].Aim();
         PlanQueued(now);
         BuildNeighbours();
-        for (int i = 0; i < agents.Count; i++)
+        int n = agents.Count;
+        for (int i = 0; i < n; i++)
         {
+            FetchAhead(i, n);
             try { agents[i].Step(dt, now); }
             catch (Exception e) { Debug.LogException(e); }
         }
+    }
+
+    /// <summary>
+    /// Both passes over the agents read each agent, its transform and its path, which in a large
+    /// crowd are mostly out of the cache: while one agent works, those of the next few are fetched
+    /// a level at a time (the agent, then what it refers to, then the path's corner list, then the
+    /// list's array), each level once the reference to it has had a few steps to arrive.
+    /// </summary>
+    private void FetchAhead(int i, int n)
+    {
+        if (i + 6 < n) CacheAhead.Fetch(agents[i + 6], 0, NavMeshAgent.fetched_bytes);
+        if (i + 4 < n) agents[i + 4].FetchOwn();
+        if (i + 2 < n) agents[i + 2].FetchCornerList();
+        if (i + 1 < n) agents[i + 1].FetchCorners();
     }
 
     private void PlanQueued(float now)
@@ -173,11 +190,13 @@ internal sealed class NavigationSystem : EngineSystem
     {
         neighbourStamp++;
         avoiders.Clear();
-        for (int i = 0; i < agents.Count; i++)
+        int n = agents.Count;
+        for (int i = 0; i < n; i++)
         {
+            FetchAhead(i, n);
             var a = agents[i];
             if (!a.avoids) continue;
-            a.avoidPosition = a.nextPosition;
+            a.avoidPosition = a.PathStart;
             a.avoidBucket = Bucket(CellOf(a.avoidPosition.X), CellOf(a.avoidPosition.Z));
             avoiders.Add(a);
         }
@@ -248,18 +267,27 @@ internal sealed class NavigationSystem : EngineSystem
         var half = Vector256.Create(0.5f);
         var tiny = Vector256.Create(1e-4f);
         Span<float> terms = stackalloc float[7 * lanes];
+        // The table's arrays, taken once: read through the fields, each block would load them again.
+        ref float tableX = ref MemoryMarshal.GetArrayDataReference(nearX);
+        ref float tableZ = ref MemoryMarshal.GetArrayDataReference(nearZ);
+        ref float tableVX = ref MemoryMarshal.GetArrayDataReference(nearVX);
+        ref float tableVZ = ref MemoryMarshal.GetArrayDataReference(nearVZ);
+        ref float tableRadius = ref MemoryMarshal.GetArrayDataReference(nearRadius);
+        ref int tablePriority = ref MemoryMarshal.GetArrayDataReference(nearPriority);
+        var starts = bucketStart;
+        var table = sorted;
         for (int dz = -1; dz <= 1; dz++)
             for (int dx = -1; dx <= 1; dx++)
             {
                 int b = Bucket(cx + dx, cz + dz);
-                int end = bucketStart[b + 1];
-                for (int i = bucketStart[b]; i < end; i += lanes)
+                int end = starts[b + 1];
+                for (int i = starts[b]; i < end; i += lanes)
                 {
-                    var ox = x - Vector256.LoadUnsafe(ref nearX[0], (nuint)i);
-                    var oz = z - Vector256.LoadUnsafe(ref nearZ[0], (nuint)i);
-                    var otherPriority = Vector256.LoadUnsafe(ref nearPriority[0], (nuint)i);
+                    var ox = x - Vector256.LoadUnsafe(ref tableX, (nuint)i);
+                    var oz = z - Vector256.LoadUnsafe(ref tableZ, (nuint)i);
+                    var otherPriority = Vector256.LoadUnsafe(ref tablePriority, (nuint)i);
                     var dist2 = ox * ox + oz * oz;
-                    var r = ownRadius + Vector256.LoadUnsafe(ref nearRadius[0], (nuint)i);
+                    var r = ownRadius + Vector256.LoadUnsafe(ref tableRadius, (nuint)i);
                     var reach = r + Vector256.Create(neighbour_cell);
                     var slot = laneIndex + Vector256.Create(i);
                     var passedOver = Vector256.GreaterThan(dist2, reach * reach).AsInt32()
@@ -290,8 +318,8 @@ internal sealed class NavigationSystem : EngineSystem
                     uint turning = 0, turnSideways = 0;
                     if (predicted < max_neighbours)
                     {
-                        var relX = wantX - Vector256.LoadUnsafe(ref nearVX[0], (nuint)i);
-                        var relZ = wantZ - Vector256.LoadUnsafe(ref nearVZ[0], (nuint)i);
+                        var relX = wantX - Vector256.LoadUnsafe(ref tableVX, (nuint)i);
+                        var relZ = wantZ - Vector256.LoadUnsafe(ref tableVZ, (nuint)i);
                         var rel2 = relX * relX + relZ * relZ;
                         var tca = -(ox * relX + oz * relZ) / rel2;
                         var closestX = ox + relX * tca;
@@ -319,7 +347,7 @@ internal sealed class NavigationSystem : EngineSystem
                             if ((sideways & bit) != 0)
                             {
                                 // Standing on the same spot: step aside.
-                                var away = Side(desired, self, sorted[i + l]);
+                                var away = Side(desired, self, table[i + l]);
                                 float d = depth.GetElement(l), wl = w.GetElement(l);
                                 float kl = d * separation_gain * wl, ml = d * wl;
                                 px += away.X * kl;
@@ -346,7 +374,7 @@ internal sealed class NavigationSystem : EngineSystem
                         if ((turning & bit) == 0) continue;
                         if ((turnSideways & bit) != 0)
                         {
-                            var dir = Side(desired, self, sorted[i + l]);
+                            var dir = Side(desired, self, table[i + l]);
                             float kk = terms[6 * lanes + l];
                             px += dir.X * kk;
                             pz += dir.Y * kk;

@@ -15,4 +15,5 @@ public struct CameraPass
     public bool ClearDepth;
     public Color Background;
     internal int First, Count;
+    internal int FirstChunk, ChunkCount;
 }

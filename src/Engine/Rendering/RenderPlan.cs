@@ -8,7 +8,8 @@ namespace Engine;
 /// screen's cameras, each group by depth. A camera sees only what lies on the layers of its
 /// culling mask, whatever the kind of renderer. Within a camera's pass:
 /// <list type="number">
-/// <item>solid mesh surfaces in the view, by sorting order;</item>
+/// <item>solid mesh surfaces in the view, by sorting order, and the chunks of settled scenery
+/// in the view (<see cref="StaticScenery"/>), drawn with them;</item>
 /// <item>blob shadows under posed models;</item>
 /// <item>everything blended (transparent surfaces, sprites, lines, trails, particles and 3D
 /// text that depth-tests), by sorting order, then farthest first;</item>
@@ -22,6 +23,9 @@ public sealed class RenderPlan
     private int passCount;
     private RenderItem[] items = new RenderItem[256];
     private int itemCount;
+    // The static scenery's chunks each pass sees, each pass's from its FirstChunk on.
+    private StaticChunk[] chunks = new StaticChunk[16];
+    private int chunkCount;
     private readonly List<Camera> cameraScratch = [];
     private readonly List<Renderer> blendedMeshes = [];
     // The models a camera sees, and whether each lies across the view's edge (its parts then tested one by one).
@@ -44,6 +48,9 @@ public sealed class RenderPlan
 
     public ReadOnlySpan<RenderItem> ItemsOf(in CameraPass pass) => items.AsSpan(pass.First, pass.Count);
 
+    /// <summary>The chunks of settled scenery a pass draws (solid, drawn with its solid surfaces).</summary>
+    internal ReadOnlySpan<StaticChunk> ChunksOf(in CameraPass pass) => chunks.AsSpan(pass.FirstChunk, pass.ChunkCount);
+
     /// <summary>Every pass's items, each pass's from its <see cref="CameraPass.First"/> on (for work shared out by index).</summary>
     internal RenderItem[] ItemArray => items;
 
@@ -52,6 +59,8 @@ public sealed class RenderPlan
     {
         passCount = 0;
         itemCount = 0;
+        Array.Clear(chunks, 0, chunkCount);
+        chunkCount = 0;
         rw.SortedCameras(cameraScratch);
         for (int pass = 0; pass < 2; pass++)
         {
@@ -70,7 +79,7 @@ public sealed class RenderPlan
     {
         if (passCount == passes.Length) Array.Resize(ref passes, passes.Length * 2);
         var flags = cam.clearFlags;
-        int first = itemCount;
+        int first = itemCount, firstChunk = chunkCount;
         Gather(rw, cam);
         passes[passCount++] = new CameraPass
         {
@@ -81,6 +90,8 @@ public sealed class RenderPlan
             Background = cam.backgroundColor,
             First = first,
             Count = itemCount - first,
+            FirstChunk = firstChunk,
+            ChunkCount = chunkCount - firstChunk,
         };
     }
 
@@ -91,13 +102,18 @@ public sealed class RenderPlan
         Vector3 camPos = ct.position, fwd = ct.forward;
         var view = new ViewVolume(cam);
 
+        // Settled scenery first: a part found changed is gathered as a loose one again, just below.
+        GatherScenery(rw.scenery, mask, view);
+
         // Solid surfaces first; blended ones are set aside in the same array after them.
         int solidStart = itemCount;
         blendedMeshes.Clear();
         var meshes = rw.meshRenderers;
         for (int i = 0; i < meshes.Count; i++)
         {
-            AddSolid(meshes[i], mask, view, camPos, fwd, true);
+            var r = meshes[i];
+            if (r.scenery is { chunk: not null }) continue;
+            AddSolid(r, mask, view, camPos, fwd, true);
         }
         // Models by one sphere each: one out of view is skipped whole, the parts of one wholly in
         // view need no test of their own, and only one across the view's edge tests its parts.
@@ -247,6 +263,27 @@ public sealed class RenderPlan
         model.gatheredCount = 0;
         model.gatheredBlended.Clear();
         model.gatherAgain = true;
+    }
+
+    // The chunks on the camera's layers that reach into its view. Their parts are checked against
+    // what they settled with (mesh, layer, materials); one that changed leaves its chunk and is
+    // gathered as a loose one in this pass. A chunk out of view is not looked at.
+    private void GatherScenery(StaticScenery scenery, int mask, in ViewVolume view)
+    {
+        var all = scenery.chunks;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var chunk = all[i];
+            if (chunk.Count == 0 || (mask & (1 << (chunk.Layer & 31))) == 0) continue;
+            if (view.Test(chunk.Centre, chunk.Radius) == ViewVolume.Overlap.Out) continue;
+            for (int k = 0; k < chunk.Places; k++)
+            {
+                if (chunk[k] is StaticPart p && !p.Unchanged((MeshRenderer)p.Renderer)) scenery.Unsettle(p, changed: true);
+            }
+            if (chunk.Count == 0) continue;
+            if (chunkCount == chunks.Length) Array.Resize(ref chunks, chunkCount * 2);
+            chunks[chunkCount++] = chunk;
+        }
     }
 
     // Adds a mesh's solid slots, if the camera sees its layer, and sets it aside for the blended

@@ -16,6 +16,9 @@ public sealed class RenderWorld : EngineSystem
     // their per-frame tracking. Mesh renderers under a live rig belong to its model instead
     // (culled and gathered by model); the list holds the others.
     internal readonly IndexedSet<Renderer> meshRenderers = new();
+    // Loose mesh renderers that stand still settle in the static scenery's chunks; they keep
+    // their places in the list (so the solid items keep their order), passed over by the plan.
+    internal readonly StaticScenery scenery = new();
     internal readonly IndexedSet<RenderModel> models = new();
     // Every registered mesh renderer, loose or in a model, in the order they came: blended surfaces
     // keep this order among equals, however their renderers are grouped.
@@ -59,6 +62,7 @@ public sealed class RenderWorld : EngineSystem
 
     internal void Remove(Renderer r)
     {
+        scenery.Forget(r);
         r.model?.Remove(r);
         meshRenderers.Remove(r);
         meshOrder.Remove(r);
@@ -128,6 +132,8 @@ public sealed class RenderWorld : EngineSystem
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Renderer r || r is not (MeshRenderer or SkinnedMeshRenderer)) continue;
+            // A settled part may be going under a rig.
+            if (r.scenery is { chunk: not null } settled) scenery.Unsettle(settled, changed: false);
             var from = r.model;
             if (from is null && !meshRenderers.Contains(r)) continue;
             var to = ModelOf(t);
@@ -150,6 +156,7 @@ public sealed class RenderWorld : EngineSystem
     /// <summary>Works out what each camera draws now and in which order (the backend calls this once a frame, after PreRender).</summary>
     public RenderPlan BuildPlan()
     {
+        scenery.Step(this);
         plan.Build(this);
         return plan;
     }
@@ -183,6 +190,7 @@ public sealed class RenderWorld : EngineSystem
     public override void Shutdown()
     {
         cameras.Clear();
+        scenery.Clear();
         meshRenderers.Clear();
         meshOrder.Clear();
         for (int i = 0; i < models.Count; i++)

@@ -70,6 +70,9 @@ public abstract class Renderer : Behaviour
     /// <summary>The model this mesh renderer is drawn with, while it is under a live rig.</summary>
     internal RenderModel? model;
 
+    /// <summary>What the static scenery keeps of this loose mesh renderer (how long it has stood still; its chunk once settled).</summary>
+    internal StaticPart? scenery;
+
     /// <summary>The material drawn in a slot, without making a copy.</summary>
     internal Material? DrawnMaterial(int slot)
     {

@@ -158,6 +158,44 @@ public class LifecycleTests
         Assert.Equal("p2 p3 p1 p4", Updates());
     }
 
+    private sealed class FetchingProbe : MonoBehaviour
+    {
+        public List<string> log = [];
+        public string label = "p";
+        public bool fetchThrows;
+
+        protected override void FetchAhead()
+        {
+            log.Add(label + ".Fetch");
+            if (fetchThrows) throw new InvalidOperationException("fetch failed");
+        }
+
+        protected override void Update() => log.Add(label + ".Update");
+    }
+
+    [Fact]
+    public void A_script_is_asked_to_fetch_ahead_two_turns_early_and_a_failing_fetch_skips_no_update()
+    {
+        using var t = new TestHost();
+        var log = new List<string>();
+        var go = new GameObject("crowd");
+        for (int i = 0; i < 5; i++)
+        {
+            var p = go.AddComponent<FetchingProbe>();
+            p.label = "p" + i;
+            p.log = log;
+            p.fetchThrows = i == 3;
+        }
+        t.Frame();
+        log.Clear();
+        t.Errors.Clear();
+
+        t.Frame();
+
+        Assert.Equal("p2.Fetch p0.Update p3.Fetch p1.Update p4.Fetch p2.Update p3.Update p4.Update", string.Join(" ", log));
+        Assert.Single(t.Errors);
+    }
+
     [Fact]
     public void Destroy_runs_at_the_end_of_the_frame_with_OnDisable_then_OnDestroy()
     {

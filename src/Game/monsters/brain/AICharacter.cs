@@ -114,6 +114,16 @@ public class AICharacter : MonoBehaviour
         OnUpdateLater();
     }
 
+    // A crowd's brains are mostly out of the cache when their turn comes: the brain's own fields
+    // past its first lines, its state machine and the agent the chase aims are sent for ahead.
+    protected override void FetchAhead()
+    {
+        base.FetchAhead();
+        Prefetch(this, 256);
+        Prefetch(fsm, 64);
+        Prefetch(actor?.AStarAgent, 128);
+    }
+
     public virtual void OnUpdateBefore() { }
 
     /// <summary>The rush rule, the rush's acceleration, then the current state's step.</summary>

@@ -103,6 +103,14 @@ public class MSkillSystem : MonoBehaviour
 
     internal void ClockRunning(int slot, bool ticking) => clocks[slot].ticking = ticking;
 
+    // A crowd's skill lists and clocks are mostly out of the cache when their turn comes.
+    protected override void FetchAhead()
+    {
+        base.FetchAhead();
+        Prefetch(skillList, 32);
+        Prefetch(clocks, 64);
+    }
+
     /// <summary>Every frame: the cooldown clocks of the normal skills.</summary>
     protected override void Update()
     {
@@ -128,7 +136,14 @@ public class MSkillSystem : MonoBehaviour
             }
             clock.time += dt;
         }
+        // The brain runs next and asks the skills in turn whether they may be released, and its
+        // state machine for the current state: both are sent for now.
+        for (int i = 0; i < clockCount; i++) Prefetch(all[i].skill, skill_fetched_bytes);
+        if (Character?.fsm is { } machine) Prefetch(machine.CurState, 64);
     }
+
+    // The bytes of a skill the release test reads first (its cooldown and clock fields).
+    private const int skill_fetched_bytes = 224;
 
     private bool ClocksMatch()
     {
