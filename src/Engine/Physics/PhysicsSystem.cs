@@ -238,10 +238,18 @@ internal sealed partial class PhysicsSystem : EngineSystem
             int mark = queryStamp;
             int meets = layerCollisions[c.owner!.layer & 31];
             Vector3 lo = box.min, hi = box.max;
+            // A trigger's every pair is a trigger pair, so the bounds test its pairs start with
+            // (the box round the sweep, or its own bounds when it does not sweep) is made on the
+            // candidate's proxy before the candidate itself is read: most candidates of a crowd
+            // (shots filed in the same cells) end there.
+            var screen = !c.isTrigger ? Screen.None : sweeping ? Screen.Sweep : Screen.Bounds;
+            ref readonly var own = ref proxies[c.proxy];
+            Vector3 min = own.Min, max = own.Max;
             for (int i = 0; i < grid.Large.Count; i++)
             {
                 int id = grid.Large[i].proxy;
-                if ((meets & proxies[id].LayerBit) != 0 && grid.FirstMeeting(id, mark)) Offer(c, owners[id], stamp, sweeping, back, lo, hi);
+                if ((meets & proxies[id].LayerBit) != 0 && grid.FirstMeeting(id, mark) && Passes(screen, proxies[id], lo, hi, min, max))
+                    Offer(c, owners[id], stamp, sweeping, back, lo, hi);
             }
             if (grid.Range(box, out int x0, out int z0, out int x1, out int z1))
             {
@@ -255,7 +263,8 @@ internal sealed partial class PhysicsSystem : EngineSystem
                             // The entry carries the layer: colliders of layers not met are passed over on the cell alone.
                             if ((meets & SpatialGrid.LayerBitOf(e)) == 0) continue;
                             int id = SpatialGrid.IdOf(e);
-                            if (grid.FirstMeeting(id, mark)) Offer(c, owners[id], stamp, sweeping, back, lo, hi);
+                            if (grid.FirstMeeting(id, mark) && Passes(screen, proxies[id], lo, hi, min, max))
+                                Offer(c, owners[id], stamp, sweeping, back, lo, hi);
                         }
                     }
             }
@@ -275,6 +284,33 @@ internal sealed partial class PhysicsSystem : EngineSystem
             if (pair.Stamp != stamp) EndPairAtStep(pair);
         }
     }
+
+    /// <summary>Which bounds test a candidate's proxy can be put to before the candidate is offered.</summary>
+    private enum Screen : byte
+    {
+        /// <summary>A solid mover: whether a pair is a trigger pair hangs on the candidate.</summary>
+        None,
+
+        /// <summary>A sweeping trigger: <see cref="Offer"/>'s test against the box round the sweep.</summary>
+        Sweep,
+
+        /// <summary>A trigger that does not sweep: <see cref="Meet"/>'s test of the two bounds.</summary>
+        Bounds,
+    }
+
+    /// <summary>
+    /// The bounds test a candidate of a trigger must pass in <see cref="Offer"/> (sweeping) or
+    /// <see cref="Meet"/> (not), made the same way on its proxy alone. One that fails it would be
+    /// turned away there with no contact made or kept, and the tests before it only turn
+    /// candidates away too, so testing it first changes no answer.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static bool Passes(Screen screen, in SpatialGrid.Proxy q, Vector3 lo, Vector3 hi, Vector3 min, Vector3 max) => screen switch
+    {
+        Screen.Sweep => !(lo.X > q.Max.X || hi.X < q.Min.X || lo.Y > q.Max.Y || hi.Y < q.Min.Y || lo.Z > q.Max.Z || hi.Z < q.Min.Z),
+        Screen.Bounds => min.X <= q.Max.X && max.X >= q.Min.X && min.Y <= q.Max.Y && max.Y >= q.Min.Y && min.Z <= q.Max.Z && max.Z >= q.Min.Z,
+        _ => true,
+    };
 
     /// <summary>
     /// A kinematic body's collider that moved since the last step sweeps: back is the way from

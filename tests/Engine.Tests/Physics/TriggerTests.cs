@@ -38,6 +38,27 @@ public class TriggerTests
         Assert.Equal(reported ? ["enter zone"] : [], mover!.entries);
     }
 
+    [Theory]
+    [InlineData(-0.25f, true)]
+    [InlineData(0f, true)]
+    [InlineData(0.001f, false)]
+    public void A_trigger_standing_still_is_in_contact_with_what_it_touches_and_not_with_what_it_almost_does(float gap, bool touching)
+    {
+        ContactLog? wall = null, mover = null;
+        using var t = new TestHost(_ =>
+        {
+            // The ball's side is at x = 0.5, the wall's near face at 0.5 + gap.
+            wall = PhysicsScene.Box("wall", new Vector3(1f + gap, 0f, 0f), Vector3.One).gameObject.AddComponent<ContactLog>();
+            var ball = MakeMover(Mover.Kinematic, Vector3.Zero);
+            ball.isTrigger = true;
+            mover = ball.gameObject.AddComponent<ContactLog>();
+        });
+        t.Frames(10);
+        Assert.Equal(touching ? ["enter wall"] : [], mover!.entries);
+        Assert.Equal(touching ? ["enter mover"] : [], wall!.entries);
+        Assert.Equal(touching, mover.stays > 0);
+    }
+
     [Fact]
     public void Two_triggers_without_bodies_never_report()
     {
