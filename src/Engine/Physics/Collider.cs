@@ -20,6 +20,9 @@ public abstract partial class Collider : Component
     internal bool inLargeList;
     internal int bodyVersion = -1;
     internal Rigidbody? body;
+    /// <summary>The body was found on the collider's own object, as its first rigid body, when the object's component list was at <see cref="bodyComponentsVersion"/>.</summary>
+    internal bool bodyOnOwnObject;
+    internal int bodyComponentsVersion;
     /// <summary>The collider's current contacts, oldest first (a chain through the pairs).</summary>
     internal ContactPair? firstPair, lastPair;
     internal PhysicsSystem? system;

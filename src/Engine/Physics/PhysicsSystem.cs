@@ -147,12 +147,20 @@ internal sealed partial class PhysicsSystem : EngineSystem
     private void ResolveBody(Collider c)
     {
         c.bodyVersion = bodyVersion;
+        var go = c.owner!;
+        // The walk below stops at once at a body on the collider's own object, and finds the same
+        // one again while it stays in the physics and the object's component list is as it was:
+        // a shot handed out or put back anywhere does not send every moving monster looking.
+        if (c.body is { registered: true } && c.bodyOnOwnObject && c.bodyComponentsVersion == go.componentsVersion && !go.isDestroyed)
+            return;
         Rigidbody? found = null;
-        for (var t = c.owner!.transformComponent; t is not null; t = t.parentTransform)
+        for (var t = go.transformComponent; t is not null; t = t.parentTransform)
         {
             var rb = t.owner!.GetComponent<Rigidbody>();
             if (rb is not null && rb.registered) { found = rb; break; }
         }
+        c.bodyOnOwnObject = found is not null && ReferenceEquals(found.owner, go);
+        c.bodyComponentsVersion = go.componentsVersion;
         if (ReferenceEquals(found, c.body)) return;
         c.body?.colliders.Remove(c);
         c.body = found;

@@ -94,4 +94,51 @@ public class RigidbodyTests
         Assert.True(crate.collisionStays > 10);
         Assert.True(crate.lastCollision!.GetContact(0).normal.Y > 0.9f);
     }
+
+    public enum BodyChange { OtherBodiesComeAndGo, OwnBodyDestroyed, OwnBodyReplaced }
+
+    [Theory]
+    [InlineData(BodyChange.OtherBodiesComeAndGo)]
+    [InlineData(BodyChange.OwnBodyDestroyed)]
+    [InlineData(BodyChange.OwnBodyReplaced)]
+    public void A_moving_collider_rides_the_nearest_body_as_bodies_come_and_go(BodyChange change)
+    {
+        Rigidbody? carrier = null;
+        SphereCollider? ball = null;
+        using var t = new TestHost(_ =>
+        {
+            carrier = new GameObject("carrier").AddComponent<Rigidbody>();
+            carrier.isKinematic = true;
+            ball = PhysicsScene.Ball("ball", Vector3.Zero, 0.5f);
+            ball.transform.SetParent(carrier.transform, false);
+            ball.gameObject.AddComponent<Rigidbody>().isKinematic = true;
+        });
+        t.Frames(2);
+        var own = ball!.GetComponent<Rigidbody>()!;
+        Rigidbody expected = own;
+        switch (change)
+        {
+            case BodyChange.OtherBodiesComeAndGo:
+                // As shots are handed out and put back elsewhere while the ball keeps moving.
+                for (int i = 0; i < 3; i++)
+                {
+                    var shot = Crate(new Vector3(10f + i, 0f, 0f));
+                    ball.transform.position += Vector3.UnitX;
+                    t.Frame();
+                    Object.DestroyImmediate(shot.gameObject);
+                }
+                break;
+            case BodyChange.OwnBodyDestroyed:
+                Object.DestroyImmediate(own);
+                expected = carrier!;
+                break;
+            case BodyChange.OwnBodyReplaced:
+                Object.DestroyImmediate(own);
+                expected = ball.gameObject.AddComponent<Rigidbody>();
+                break;
+        }
+        ball.transform.position += Vector3.UnitX;
+        t.Frames(2);
+        Assert.Same(expected, ball.attachedRigidbody);
+    }
 }
