@@ -27,6 +27,11 @@ public sealed class PoseRig : Component
     private int appliedBones;
     // Bones another rig poses as well: they are posed every time.
     private int sharedBones;
+    // Bound bones whose destroyed flag is read before each pose: shared ones, ones not awake when
+    // bound and ones whose destruction has begun. Any other bound bone is told of its destruction
+    // (it tells the rig, which reads the flag from then on), so posing it reads only the few bytes
+    // of the bone it writes, not the flag further up the object as well.
+    private int checkedBones;
     internal int touchedBones;
     // Bones the model lacks (a character has no "Extra"): never posed until named.
     private int absentBones;
@@ -54,6 +59,7 @@ public sealed class PoseRig : Component
         restRotation[(int)id] = bone.localRotation;
         appliedBones &= ~(1 << (int)id);
         absentBones &= ~(1 << (int)id);
+        checkedBones &= ~(1 << (int)id);
         if (slots is not null) slots[(int)id] = Slot((int)id);
     }
 
@@ -80,8 +86,13 @@ public sealed class PoseRig : Component
         for (int left = due; left != 0; left &= left - 1)
         {
             int i = BitOperations.TrailingZeroCount(left);
-            var b = slots[i].bone ?? bones[i];
-            if (b is not null && !b.isDestroyed) live |= 1 << i;
+            var b = slots[i].bone;
+            if (b is null)
+            {
+                b = bones[i];
+                if (b is not null && !b.isDestroyed) live |= 1 << i;
+            }
+            else if ((checkedBones & (1 << i)) == 0 || !b.isDestroyed) live |= 1 << i;
         }
         appliedBones &= ~(due & ~live);
         posedBones = live;
@@ -101,8 +112,8 @@ public sealed class PoseRig : Component
 
     // What a pose reads of the rig, fetched ahead by the animator system: the rig itself, its
     // slots, then (once they are in) the bones it posed last time, the bytes of each from the
-    // destroyed flag to the local rotation (where the runtime lays out a transform's fields).
-    private const int rig_bytes = 96, bone_from = 16, bone_to = 124;
+    // rig and model links to the local rotation (where the runtime lays out a transform's fields).
+    private const int rig_bytes = 104, bone_from = 64, bone_to = 124;
 
     internal void FetchSelf() => CacheAhead.Fetch(this, 0, rig_bytes);
 
@@ -119,14 +130,23 @@ public sealed class PoseRig : Component
     private Transform Bind(int i, Transform bone)
     {
         slots![i].bone = bone;
-        if (bone.posingRig is PoseRig other && !ReferenceEquals(other, this) && other) sharedBones |= 1 << i;
+        if (bone.posingRig is PoseRig other && !ReferenceEquals(other, this) && other)
+        {
+            sharedBones |= 1 << i;
+            checkedBones |= 1 << i;
+        }
         else
         {
             bone.posingRig = this;
             bone.posingBit = 1 << i;
+            // A bone that never woke is destroyed without being told: its flag is read each time.
+            if (!bone.awoken) checkedBones |= 1 << i;
         }
         return bone;
     }
+
+    /// <summary>A bone this rig poses is being destroyed (or replaced): its destroyed flag is read from now on.</summary>
+    internal void BoneDestroying(int bit) => checkedBones |= bit;
 
     private BoneSlot[] MakeSlots()
     {

@@ -238,6 +238,13 @@ public class Transform : Component, IEnumerable<Transform>
         if (posingRig is not null) posingRig.touchedBones |= posingBit;
     }
 
+    /// <summary>Runs as the object is destroyed, before it is marked destroyed: the rig that poses this bone checks it from now on.</summary>
+    internal override void EngineDestroy()
+    {
+        base.EngineDestroy();
+        if (posingRig is not null) posingRig.BoneDestroying(posingBit);
+    }
+
     // The posed model whose parts hang below this transform, and the length of local position
     // its reach allows here (see RenderModel): a position beyond it, or any new scale, has the
     // model measure its reach again.
@@ -559,6 +566,8 @@ public class Transform : Component, IEnumerable<Transform>
         localRot = old.localRot;
         localScl = old.localScl;
         TellRig();
+        // The old transform is marked destroyed without being told: its rig checks it from now on.
+        if (old.posingRig is not null) old.posingRig.BoneDestroying(old.posingBit);
         old.reachOf?.MarkDirty(true);
         parentTransform = old.parentTransform;
         if (parentTransform is not null)

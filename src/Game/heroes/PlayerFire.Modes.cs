@@ -361,8 +361,8 @@ public partial class PlayerFire
     /// <summary>A branch of the beam from the target to a nearby monster; each target keeps its latest branches only.</summary>
     public void DocDivideLine(Monster target, Monster monster)
     {
-        var line = monster.GetComponent<LineRenderer>();
-        if (!line.Alive()) line = monster.gameObject.AddComponent<LineRenderer>();
+        var line = BranchLine(monster);
+        if (!line.Alive()) line = monster.branchLine = monster.gameObject.AddComponent<LineRenderer>();
         if (!m_DocLineMonsters.Contains(monster)) m_DocLineMonsters.Add(monster);
         if (!m_DicMonsters.TryGetValue(target, out var branches))
         {
@@ -412,7 +412,19 @@ public partial class PlayerFire
     private static void LineOff(Monster? monster)
     {
         if (!monster.Alive()) return;
-        var line = monster.GetComponent<LineRenderer>();
+        var line = BranchLine(monster);
         if (line.Alive()) line.enabled = false;
+    }
+
+    /// <summary>
+    /// The monster's first line renderer. The one kept on the monster stays the first while it
+    /// lives (components are only ever added after it), so the components are searched again
+    /// only once it has been destroyed or none was found.
+    /// </summary>
+    private static LineRenderer? BranchLine(Monster monster)
+    {
+        var kept = monster.branchLine;
+        if (kept.Alive()) return kept;
+        return monster.branchLine = monster.GetComponent<LineRenderer>();
     }
 }

@@ -30,6 +30,13 @@ public partial class Monster : Actor
     public bool m_IsRecycleTime;
     public float value;
 
+    /// <summary>
+    /// The monster's first line renderer as the beam last found it (the beam adds one to each
+    /// monster it branches to): the weapon turns old branches' lines off every frame, hundreds of
+    /// them in a long fight, without searching each monster's components again.
+    /// </summary>
+    internal LineRenderer? branchLine;
+
     /// <summary>The body materials the tint and dissolve write to, taken once per spawn.</summary>
     private readonly List<Material> bodyMaterials = [];
 

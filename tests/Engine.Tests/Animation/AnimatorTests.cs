@@ -302,6 +302,48 @@ public class AnimatorTests
         Assert.True(Quaternion.Angle(rest, leg.localRotation) > 45f);
     }
 
+    [Theory]
+    [InlineData("destroyed")]
+    [InlineData("destroyed while switched off")]
+    [InlineData("replaced by another kind of transform")]
+    public void A_posed_bone_that_is_destroyed_is_not_posed_again(string how)
+    {
+        // A walking leg turns every frame (a switched-off one too); once its object is gone its
+        // transform keeps its last pose, and a transform put in its place is not the rig's bone.
+        using var t = new TestHost();
+        var template = TemplateScope.Build(() =>
+        {
+            var root = new GameObject("figure");
+            var rig = root.AddComponent<PoseRig>();
+            var hips = new GameObject("Hips").transform;
+            hips.SetParent(root.transform, false);
+            rig.SetBone(BoneId.Hips, hips);
+            var leg = new GameObject("Leg_L");
+            leg.transform.SetParent(hips, false);
+            rig.SetBone(BoneId.LegL, leg.transform);
+            if (how == "destroyed while switched off") leg.SetActive(false);
+            return root;
+        });
+        var figure = Object.Instantiate(template);
+        var c = ScriptableObject.CreateInstance<AnimatorController>();
+        c.AddLayer("Base Layer").AddState("Walk", 1f, true, AnimationPose.Walk);
+        figure.AddComponent<Animator>().runtimeAnimatorController = c;
+        var bone = figure.GetComponent<PoseRig>()!.Bone(BoneId.LegL)!;
+        t.Frames(3);
+        var walking = bone.localRotation;
+        t.Frame();
+        Assert.NotEqual(walking, bone.localRotation);
+
+        var leg = bone.gameObject;
+        Transform? after = null;
+        if (how == "replaced by another kind of transform") after = leg.AddComponent<RectTransform>();
+        else Object.DestroyImmediate(leg);
+        var (last, afterPose) = (bone.localRotation, after.Alive() ? after.localRotation : default);
+        t.Frames(3);
+        Assert.Equal(last, bone.localRotation);
+        if (after.Alive()) Assert.Equal(afterPose, after.localRotation);
+    }
+
     [Fact]
     public void A_controller_can_be_read_from_json()
     {

@@ -250,4 +250,25 @@ public class PlayerFireStrikeTests
         yard.Seconds(0.5f, 0.1f);
         Assert.Equal(hits, target.Hits.Count);
     }
+
+    [Fact]
+    public void A_branch_whose_line_was_replaced_is_drawn_and_turned_off_with_the_replacement()
+    {
+        using var yard = new WeaponYard("10005");
+        var target = yard.Monster(new Vector3(0f, 0f, 6f));
+        var near = yard.Monster(new Vector3(2f, 0f, 6f));
+        yard.Hero.m_CurrentTarget = target;
+        yard.Fire.ElectromagneticFire();
+        yard.Seconds(0.3f, 0.1f);
+        Object.Destroy(near.GetComponent<LineRenderer>()!);
+        yard.Frame(0.1f);
+        var replacement = near.gameObject.AddComponent<LineRenderer>();
+        replacement.enabled = false;
+        yard.Seconds(0.3f, 0.1f);
+        Assert.Same(replacement, Assert.Single(near.GetComponents<LineRenderer>()));
+        Assert.True(replacement.enabled);
+        target.GetComponent<AICharacter>()!.currentState = FSMStateEnum.Death;
+        yard.Frame(0.1f);
+        Assert.False(replacement.enabled);
+    }
 }
