@@ -230,12 +230,7 @@ public class PlayerFireStrikeTests
     [InlineData("gone")]
     public void The_beam_its_branches_and_its_start_effect_stop_in_the_frame_the_target_is_lost(string how)
     {
-        using var yard = new WeaponYard("10005");
-        var target = yard.Monster(new Vector3(0f, 0f, 6f));
-        var near = yard.Monster(new Vector3(2f, 0f, 6f));
-        yard.Hero.m_CurrentTarget = target;
-        yard.Fire.ElectromagneticFire();
-        yard.Seconds(0.3f, 0.1f);
+        using var yard = BeamWithBranch(out var target, out var near);
         switch (how)
         {
             case "out of range": target.transform.position = new Vector3(0f, 0f, 11f); break;
@@ -254,12 +249,7 @@ public class PlayerFireStrikeTests
     [Fact]
     public void A_branch_whose_line_was_replaced_is_drawn_and_turned_off_with_the_replacement()
     {
-        using var yard = new WeaponYard("10005");
-        var target = yard.Monster(new Vector3(0f, 0f, 6f));
-        var near = yard.Monster(new Vector3(2f, 0f, 6f));
-        yard.Hero.m_CurrentTarget = target;
-        yard.Fire.ElectromagneticFire();
-        yard.Seconds(0.3f, 0.1f);
+        using var yard = BeamWithBranch(out var target, out var near);
         Object.Destroy(near.GetComponent<LineRenderer>()!);
         yard.Frame(0.1f);
         var replacement = near.gameObject.AddComponent<LineRenderer>();
@@ -270,5 +260,17 @@ public class PlayerFireStrikeTests
         target.GetComponent<AICharacter>()!.currentState = FSMStateEnum.Death;
         yard.Frame(0.1f);
         Assert.False(replacement.enabled);
+    }
+
+    /// <summary>The beam hero's yard with the beam on a target and a branch to a monster beside it, held a moment.</summary>
+    private static WeaponYard BeamWithBranch(out HitLog target, out HitLog near)
+    {
+        var yard = new WeaponYard("10005");
+        target = yard.Monster(new Vector3(0f, 0f, 6f));
+        near = yard.Monster(new Vector3(2f, 0f, 6f));
+        yard.Hero.m_CurrentTarget = target;
+        yard.Fire.ElectromagneticFire();
+        yard.Seconds(0.3f, 0.1f);
+        return yard;
     }
 }
