@@ -1,6 +1,4 @@
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using System.Runtime.Intrinsics.X86;
 
 namespace Engine;
 
@@ -280,11 +278,7 @@ public sealed class NavMeshAgent : Behaviour
 
     internal void FetchCornerList() => CacheAhead.Fetch(currentPath.points, 0, 32);
 
-    internal unsafe void FetchCorners()
-    {
-        var corners = CollectionsMarshal.AsSpan(currentPath.points);
-        if (corners.Length > 0 && Sse.IsSupported) Sse.Prefetch0(Unsafe.AsPointer(ref MemoryMarshal.GetReference(corners)));
-    }
+    internal void FetchCorners() => CacheAhead.FetchFirst(CollectionsMarshal.AsSpan(currentPath.points));
 
     internal Vector3 PathStart => updatePosition ? place!.position : simulated;
 

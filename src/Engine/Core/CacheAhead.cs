@@ -1,13 +1,15 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics.X86;
 
 namespace Engine;
 
 /// <summary>
 /// Asks the memory for an object's bytes ahead of their use, without waiting for them: a crowd's
-/// animators are stepped one after another and each reads a few objects of its own that are
-/// most likely out of the cache, so fetching the next ones while the current one works hides
-/// most of that wait. Only a hint: nothing is read, and a moved object costs a wasted fetch.
+/// animators, agents and scripts are stepped one after another and each reads a few objects of
+/// its own that are most likely out of the cache, so fetching the next ones while the current
+/// one works hides most of that wait. Only a hint: nothing is read, and a moved object costs a
+/// wasted fetch.
 /// </summary>
 internal static unsafe class CacheAhead
 {
@@ -26,6 +28,13 @@ internal static unsafe class CacheAhead
 
     /// <summary>An array's first elements: the caller knows how many, as reading the length would wait for it.</summary>
     public static void Fetch<T>(T[]? a, int count) => Fetch(a, 0, 2 * sizeof(nint) + count * Unsafe.SizeOf<T>());
+
+    /// <summary>The line holding a span's first element (a list's items, whose array has no name outside the list).</summary>
+    public static void FetchFirst<T>(Span<T> items)
+    {
+        if (items.IsEmpty || !Sse.IsSupported) return;
+        Sse.Prefetch0(Unsafe.AsPointer(ref MemoryMarshal.GetReference(items)));
+    }
 
     // Any object seen as this class (none is ever made): its field is the object's first byte after the type word.
 #pragma warning disable CS0649
