@@ -160,6 +160,11 @@ public sealed unsafe partial class RaylibRenderer
         }
     }
 
+    // The radius in pixels of the sphere round a mesh's box, drawn with the given axis scales at
+    // the given pixels per unit.
+    private static float PixelRadius(Engine.Mesh mesh, float xs, float ys, float zs, float perUnit) =>
+        mesh.bounds.extents.Length() * MathF.Max(xs, MathF.Max(ys, zs)) * perUnit;
+
     // One solid item's route; <paramref name="mayMake"/> lets it make and read a mesh's drawing
     // data (the drawing thread's walk only), else that answers later.
     private Route Decide(in RenderItem it, in PixelSizing sizing, bool mayMake, ref Decision d)
@@ -167,7 +172,7 @@ public sealed unsafe partial class RaylibRenderer
         if (it.Mesh is not Engine.Mesh mesh) return Route.Skip;
         ref readonly var world = ref it.World;
         float perUnit = sizing.PixelsPerUnitAt(mesh.bounds, world, out float xs, out float ys, out float zs);
-        if (mesh.bounds.extents.Length() * MathF.Max(xs, MathF.Max(ys, zs)) * perUnit < least_radius_pixels) return Route.Skip;
+        if (PixelRadius(mesh, xs, ys, zs, perUnit) < least_radius_pixels) return Route.Skip;
         var facts = mayMake ? FactsOf(mesh) : mesh.drawData as MeshFacts;
         if (facts is null) return Route.Later;
         CpuMesh? coarsest = null;
@@ -176,7 +181,7 @@ public sealed unsafe partial class RaylibRenderer
             // Built-in round shapes stand along y with a radius of half a unit. The coarsest
             // shape is drawn merged only; elsewhere the tiny one stands for it.
             if (0.5f * MathF.Max(xs, zs) * perUnit < coarser.SpeckBelow) (mesh, coarsest) = (coarser.Tiny, coarser.Speck);
-            else if (mesh.bounds.extents.Length() * MathF.Max(xs, MathF.Max(ys, zs)) * perUnit < tiny_radius_pixels) mesh = coarser.Tiny;
+            else if (PixelRadius(mesh, xs, ys, zs, perUnit) < tiny_radius_pixels) mesh = coarser.Tiny;
         }
         var m = it.Material;
         var shown = m is not null ? m : mayMake ? Engine.Material.Default : Engine.Material.DefaultIfMade;

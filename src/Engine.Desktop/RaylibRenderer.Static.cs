@@ -49,6 +49,16 @@ public sealed unsafe partial class RaylibRenderer
         // The smallest radius of a merged part's sphere in the world, of all written.
         public float SmallestRadius = float.MaxValue;
         public bool AnyMerged;
+
+        // Nothing written yet: the next placing starts from the first place.
+        public void Restart()
+        {
+            Written = VertexCount = IndexCount = 0;
+            Blocks.Clear();
+            Loose.Clear();
+            SmallestRadius = float.MaxValue;
+            AnyMerged = false;
+        }
     }
 
     private readonly List<StaticBuffers> staticBuffers = [];
@@ -98,11 +108,7 @@ public sealed unsafe partial class RaylibRenderer
         if (fresh)
         {
             b.Layout = chunk.Layout;
-            b.Written = b.VertexCount = b.IndexCount = 0;
-            b.Blocks.Clear();
-            b.Loose.Clear();
-            b.SmallestRadius = float.MaxValue;
-            b.AnyMerged = false;
+            b.Restart();
         }
         int fromPlace = b.Written, fromVertex = b.VertexCount, fromIndex = b.IndexCount;
         Place(b, fromPlace);
@@ -111,11 +117,7 @@ public sealed unsafe partial class RaylibRenderer
             // Too small: everything is placed again into buffers with room to grow.
             if (!fresh)
             {
-                b.Written = b.VertexCount = b.IndexCount = 0;
-                b.Blocks.Clear();
-                b.Loose.Clear();
-                b.SmallestRadius = float.MaxValue;
-                b.AnyMerged = false;
+                b.Restart();
                 Place(b, 0);
             }
             FreeStatic(b);
@@ -249,7 +251,7 @@ public sealed unsafe partial class RaylibRenderer
     private static bool TooSmall(Engine.Mesh mesh, in Matrix4x4 world, in PixelSizing sizing)
     {
         float perUnit = sizing.PixelsPerUnitAt(mesh.bounds, world, out float xs, out float ys, out float zs);
-        return mesh.bounds.extents.Length() * MathF.Max(xs, MathF.Max(ys, zs)) * perUnit < least_radius_pixels;
+        return PixelRadius(mesh, xs, ys, zs, perUnit) < least_radius_pixels;
     }
 
     // Frees the buffers of chunks that emptied or whose world ended.

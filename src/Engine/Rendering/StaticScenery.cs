@@ -128,16 +128,19 @@ internal sealed class StaticScenery
         chunk.Remove(p);
         Count--;
         holed = true;
-        p.moved = false;
-        Unwatch(p);
-        p.stillPlans = 0;
-        p.ForgetLooks();
+        Loosen(p);
     }
 
-    private static void Unwatch(StaticPart p)
+    // A part out of its chunk: it no longer listens to its pose, forgets what it settled with and
+    // counts its still plans again from nothing.
+    private static void Loosen(StaticPart p)
     {
         if (p.watched is not null && p.poseHandler is not null) p.watched.PoseChanged -= p.poseHandler;
         p.watched = null;
+        p.chunk = null;
+        p.moved = false;
+        p.stillPlans = 0;
+        p.ForgetLooks();
     }
 
     // Packs the chunks that are half holes and drops those that emptied.
@@ -162,12 +165,7 @@ internal sealed class StaticScenery
         {
             for (int i = 0; i < chunk.Places; i++)
             {
-                if (chunk[i] is not StaticPart p) continue;
-                Unwatch(p);
-                p.chunk = null;
-                p.stillPlans = 0;
-                p.moved = false;
-                p.ForgetLooks();
+                if (chunk[i] is StaticPart p) Loosen(p);
             }
             chunk.Clear();
             chunk.Live = false;
