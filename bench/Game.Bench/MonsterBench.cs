@@ -136,24 +136,11 @@ public static class MonsterBench
     /// <summary>The bench thread's processor seconds (user and system) on Linux; the whole process's elsewhere.</summary>
     private static class ProcessorClock
     {
-        private const int thread_clock = 3; // CLOCK_THREAD_CPUTIME_ID on Linux
-
-        private static readonly bool threadClock = OperatingSystem.IsLinux() && ClockGetTime(thread_clock, out _) == 0;
-
-        public static string What => threadClock ? "bench thread" : "whole process";
-
-        [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "clock_gettime")]
-        private static extern int ClockGetTime(int clock, out TimeSpec time);
-
-        private struct TimeSpec
-        {
-            public long seconds;
-            public long nanoseconds;
-        }
+        public static string What => ThreadClock.Available ? "bench thread" : "whole process";
 
         public static double Seconds()
         {
-            if (threadClock && ClockGetTime(thread_clock, out var t) == 0) return t.seconds + t.nanoseconds * 1e-9;
+            if (ThreadClock.Available) return ThreadClock.Seconds();
             using var process = Process.GetCurrentProcess();
             return process.TotalProcessorTime.TotalSeconds;
         }

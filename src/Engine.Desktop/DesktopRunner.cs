@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using Raylib_cs;
 
 namespace Engine.Desktop;
@@ -106,7 +105,7 @@ public static class DesktopRunner
                 if (measureStart < 0)
                 {
                     measureStart = frameStart;
-                    cpuStart = ThreadCpuSeconds();
+                    cpuStart = ThreadClock.Seconds();
                     host.Profile.Reset();
                 }
                 else
@@ -124,7 +123,7 @@ public static class DesktopRunner
             if (!options.Uncapped) Pace(clock, frameStart);
         }
         double span = clock.Elapsed.TotalSeconds - measureStart;
-        MeasuredMainThreadMs = measureFrames > 0 ? (ThreadCpuSeconds() - cpuStart) * 1000.0 / measureFrames : double.NaN;
+        MeasuredMainThreadMs = measureFrames > 0 ? (ThreadClock.Seconds() - cpuStart) * 1000.0 / measureFrames : double.NaN;
         MeasuredPhaseMs = [.. Enum.GetValues<FramePhase>().Select(host.Profile.AverageMs)];
         MeasuredFps = options.Uncapped && plainFrames > 0 && plainSeconds > 0 ? plainFrames / plainSeconds
             : measureStart >= 0 && span > 0 ? measureFrames / span : frames / Math.Max(1e-6, clock.Elapsed.TotalSeconds);
@@ -139,25 +138,6 @@ public static class DesktopRunner
         }
         return 0;
     }
-
-    // Processor seconds the calling thread has used (user and system), from the Linux process
-    // file system; NaN elsewhere. Unlike the wall clock it leaves out the time the thread waited,
-    // so it says what a frame costs even on a busy machine.
-    private static double ThreadCpuSeconds()
-    {
-        try
-        {
-            string stat = File.ReadAllText("/proc/thread-self/stat");
-            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
-            return (long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture)) / clock_ticks_per_second;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or IndexOutOfRangeException or ArgumentOutOfRangeException)
-        {
-            return double.NaN;
-        }
-    }
-
-    private const double clock_ticks_per_second = 100.0;
 
     private static void Pace(Stopwatch clock, double frameStart)
     {
