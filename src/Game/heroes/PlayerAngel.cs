@@ -191,8 +191,8 @@ public class PlayerAngel : CooldownSkill
             // whether or not the monster can be attacked, so its brain is not asked.
             if (!inside && !m.m_IsInElectArea && m.fieldBookEntries == 0) continue;
             if (!m.GetCanBeAttack()) continue;
-            if (inside) Enter(m);
-            else Leave(m);
+            if (inside) Enter(monsters, m);
+            else Leave(monsters, m);
         }
 
         // A monster that can no longer be attacked (dying, or not yet in the fight) leaves the
@@ -212,9 +212,9 @@ public class PlayerAngel : CooldownSkill
         DoDamageInArea();
     }
 
-    private void Enter(Monster m)
+    private void Enter(MonsterManager monsters, Monster m)
     {
-        m.m_IsInElectArea = true;
+        Mark(monsters, m, true);
         if (m.fieldBookEntries != 0 && monsterInAreaDic.ContainsKey(m)) return;
         float take = reduceSpeedRit;
         m.AddMoverSpeed(-take);
@@ -225,13 +225,22 @@ public class PlayerAngel : CooldownSkill
         Book(vertigoInAreaDic, m, EffectOn(stun_effect, m.transform, flat_down, stun_at, vertigoTime));
     }
 
-    private void Leave(Monster m)
+    private void Leave(MonsterManager monsters, Monster m)
     {
-        m.m_IsInElectArea = false;
+        Mark(monsters, m, false);
         if (m.fieldBookEntries == 0) return;
         GiveSpeedBack(m);
         HideOn(m, monsterInAreaDic);
         HideOn(m, vertigoInAreaDic);
+    }
+
+    // Every mark and unmark goes through here, so the manager's count of marks is exact.
+    private static void Mark(MonsterManager monsters, Monster m, bool on)
+    {
+        m.m_IsInElectArea = on;
+        if (m.fieldMarkCounted == on) return;
+        m.fieldMarkCounted = on;
+        monsters.fieldMarks += on ? 1 : -1;
     }
 
     // Every add to and remove from the books goes through these three, so a monster's count of
@@ -283,11 +292,15 @@ public class PlayerAngel : CooldownSkill
         UnbookAll(isAddSpeedList);
         HideAll(monsterInAreaDic);
         HideAll(vertigoInAreaDic);
-        // Every frame without a field: only a monster still marked is written to.
-        for (int i = 0; i < monsters.CurrentMonsterCount; i++)
+        // Every frame without a field: only a monster still marked is written to, and with no
+        // mark anywhere the crowd is not walked at all.
+        if (monsters.fieldMarks != 0)
         {
-            var m = monsters.getCurrentMonster(i);
-            if (m != null && m.m_IsInElectArea) m.m_IsInElectArea = false;
+            for (int i = 0; i < monsters.CurrentMonsterCount; i++)
+            {
+                var m = monsters.getCurrentMonster(i);
+                if (m != null && m.m_IsInElectArea) Mark(monsters, m, false);
+            }
         }
         foreach (var routine in monsterIEDic.Values)
             if (routine != null) StopCoroutine(routine);
@@ -306,7 +319,7 @@ public class PlayerAngel : CooldownSkill
             if (m.m_IsInElectArea)
             {
                 if (m.fieldBookEntries == 0 || !monsterIEDic.ContainsKey(m)) Book(monsterIEDic, m, StartTicks(m));
-                if (!m.GetCanBeAttack()) m.m_IsInElectArea = false;
+                if (!m.GetCanBeAttack()) Mark(monsters, m, false);
             }
             else if (Unbook(monsterIEDic, m, out var routine) && routine != null) StopCoroutine(routine);
         }

@@ -44,6 +44,9 @@ public partial class Monster : Actor
     /// </summary>
     internal int fieldBookEntries;
 
+    /// <summary>This monster's field mark is one of the monster manager's <see cref="MonsterManager.fieldMarks"/>.</summary>
+    internal bool fieldMarkCounted;
+
     /// <summary>The body materials the tint and dissolve write to, taken once per spawn.</summary>
     private readonly List<Material> bodyMaterials = [];
 

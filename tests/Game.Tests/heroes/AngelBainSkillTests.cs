@@ -188,6 +188,30 @@ public class AngelBainSkillTests
     }
 
     [Fact]
+    public void A_monster_parked_with_the_mark_loses_it_once_back_in_the_crowd_after_the_field()
+    {
+        using var b = new SkillBattle();
+        var angel = b.Script<PlayerAngel>("10004", cd: 1);
+        var stays = b.Monster(ahead);
+        var parked = b.Monster(ahead + Vector3.UnitX);
+        angel.m_Player!.setTarget(stays);
+        b.Seconds(35.05f);
+        Assert.True(parked.m_IsInElectArea);
+
+        // Out of the live list while marked, as a monster recycled at once, through the field's end.
+        var live = b.Fixture.Monsters.m_CurrentMonsterList;
+        live.Remove(parked.gameObject);
+        b.Seconds(10.1f);
+        Assert.False(stays.m_IsInElectArea);
+        Assert.True(parked.m_IsInElectArea);
+        b.Seconds(1f);
+
+        live.Add(parked.gameObject);
+        b.Frame();
+        Assert.False(parked.m_IsInElectArea);
+    }
+
+    [Fact]
     public void A_downed_hero_keeps_its_script_on_while_the_field_is_out_so_the_slows_still_end()
     {
         using var b = new SkillBattle();
