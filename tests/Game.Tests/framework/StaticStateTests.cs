@@ -17,6 +17,7 @@ public class StaticStateTests
         ["SaveFileStore.writing"] = "save writes in flight by file: one an earlier world started must finish before the file is written again",
         ["ScriptableSingleton"] = "no class of the game derives from it",
         ["MSkillSystem.plainSteps"] = "whether a skill type keeps the base cooldown step, found by reflection once: the same in every world",
+        ["MSkillBase.plainTests"] = "whether a skill type keeps the base release test, found by reflection once: the same in every world",
     };
 
     [Fact]

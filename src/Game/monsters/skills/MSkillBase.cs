@@ -107,6 +107,7 @@ public class MSkillBase : MonoBehaviour
     {
         own = owner;
         skillSystem = system;
+        testsPlainly = TestsPlainly(GetType());
         startSkill = false;
         skillTime = skillCD;
         isDeatroy = false;
@@ -140,6 +141,42 @@ public class MSkillBase : MonoBehaviour
     }
 
     public virtual bool SkillCanRelease() => CheckSkillRel();
+
+    /// <summary>
+    /// The release test of a brain that has found the nearest standing hero of <paramref name="from"/>
+    /// this step: for a skill of that monster aiming at heroes, the same answer as
+    /// <see cref="SkillCanRelease"/> without walking the squad again. A kind that tests its own
+    /// way, or a skill of another monster, is asked as usual.
+    /// </summary>
+    internal bool CanReleaseNear(Actor? from, Transform? nearHero)
+    {
+        if (!testsPlainly || from is null || !ReferenceEquals(from, own)) return SkillCanRelease();
+        bool ready = skillCD <= skillTime;
+        if (ready) skillTime = skillCD;
+        if (!ready) return false;
+        Transform? target = TargetKind() == MTargetType.Player ? nearHero : Target();
+        return CheckDisPlayer(target) && CheckAnglePlayer(target) && RaycastPlayer(target);
+    }
+
+    // The kind keeps the base release test (neither SkillCanRelease nor CheckSkillRel replaced);
+    // worked out at every data load.
+    private bool testsPlainly;
+
+    private static readonly Dictionary<Type, bool> plainTests = [];
+    private static readonly Lock plainGate = new();
+
+    private static bool TestsPlainly(Type type)
+    {
+        lock (plainGate)
+        {
+            if (plainTests.TryGetValue(type, out bool plain)) return plain;
+            var release = type.GetMethod(nameof(SkillCanRelease), Type.EmptyTypes);
+            var check = type.GetMethod(nameof(CheckSkillRel), Type.EmptyTypes);
+            plain = release?.DeclaringType == typeof(MSkillBase) && check?.DeclaringType == typeof(MSkillBase);
+            plainTests[type] = plain;
+            return plain;
+        }
+    }
 
     /// <summary>The skill starts: its clock stops and the skill object turns to the current hero.</summary>
     public virtual void Enter()

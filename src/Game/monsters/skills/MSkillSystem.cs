@@ -57,6 +57,17 @@ public class MSkillSystem : MonoBehaviour
         return null;
     }
 
+    /// <summary>
+    /// <see cref="GetReleaseSkill()"/> for a brain that has already found the nearest standing
+    /// hero of <paramref name="from"/> this step (null when there is none).
+    /// </summary>
+    internal MSkillBase? GetReleaseSkill(Actor? from, Transform? nearHero)
+    {
+        for (int i = 0; i < skillList.Count; i++)
+            if (skillList[i].CanReleaseNear(from, nearHero)) return skillList[i];
+        return null;
+    }
+
     public MSkillBase? GetDirectSkill(string id)
     {
         foreach (var skill in directSkillList)

@@ -104,7 +104,19 @@ public class FSMAIState
     {
         var skills = Character.SkillSystem;
         if (!skills.Alive()) return false;
-        var skill = skills.GetReleaseSkill();
+        return Attack(skills.GetReleaseSkill());
+    }
+
+    /// <summary><see cref="TryAttack()"/> with the nearest standing hero of the brain's monster already found this step.</summary>
+    protected bool TryAttack(Transform? nearHero)
+    {
+        var skills = Character.SkillSystem;
+        if (!skills.Alive()) return false;
+        return Attack(skills.GetReleaseSkill(Character.actor, nearHero));
+    }
+
+    private bool Attack(MSkillBase? skill)
+    {
         if (skill == null) return false;
         Character.SetCurSkill(skill);
         FSM.ChangeState(FSMStateEnum.Attack, false);

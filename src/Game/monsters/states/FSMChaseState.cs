@@ -23,25 +23,37 @@ public class FSMChaseState : FSMAIState
         lostPlayerTime = 0f;
     }
 
+    // The nearest standing hero, found once at the start of a step: the skills' release tests and
+    // the walk target both ask for it, and nothing in between moves a monster or a hero or downs
+    // one (the release tests only read, and an attack that starts ends the step).
+    private Transform? stepNear;
+    private bool stepNearKnown;
+
     public override void StateUpdate()
     {
-        if (!Character.HasAlivePlayer())
+        var near = Character.GetNearPlayer(out _);
+        // A hero found is a hero standing; without one the squad is asked (the monster itself may be gone).
+        if (near is null && !Character.HasAlivePlayer())
         {
             FSM.ChangeState(FSMStateEnum.Idle, false);
             return;
         }
         chaseAnimTime += DeltaTime;
-        if (TryAttack()) return;
+        if (TryAttack(near)) return;
         if (!Character.IsCrazy && chaseAnimTime >= Character.ChaseAnimTimer)
         {
             SetFloat(StaticVariable.MChaseBlend, Character.GetChaseBlend());
             chaseAnimTime = 0f;
         }
+        stepNear = near;
+        stepNearKnown = true;
         switch (Character.CurMissionType)
         {
             case MissionType.Clear: ClearMode(); break;
             case MissionType.Escape_Silence: EscapeMode(); break;
         }
+        stepNearKnown = false;
+        stepNear = null;
     }
 
     private void ChooseTarget()
@@ -49,7 +61,11 @@ public class FSMChaseState : FSMAIState
         var decoy = Decoy();
         bool lured = decoy && Vector3.Distance(decoy!.position, Own.transform.position) < 10f;
         Character.SetTargetType(lured && !IsBoss() ? MTargetType.Other : MTargetType.Player);
-        if (Character.TargetType == MTargetType.Player) Character.SetPlayerTarget();
+        if (Character.TargetType == MTargetType.Player)
+        {
+            if (!stepNearKnown) Character.SetPlayerTarget();
+            else if (stepNear.Alive()) Character.SetAgentTarget(stepNear.position);
+        }
         else if (Character.TargetType == MTargetType.Other) Character.SetOtherTarget();
     }
 
