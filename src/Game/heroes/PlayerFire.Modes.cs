@@ -284,13 +284,27 @@ public partial class PlayerFire
 
     private static readonly Vector3 beam_height = new(0f, 0.8f, 0f);
 
+    // What the last full switch-off of the old targets' branches was made against.
+    private MonsterManager? offBy;
+    private int offAt;
+    private Monster? offTarget;
+
     /// <summary>The beam's work each frame while the game runs: hold or drop it, place its lines and effects, tick its damage.</summary>
     private void BeamUpkeep()
     {
-        foreach (var entry in m_DicMonsters)
+        // The old targets' branches: once all are off they stay off until a beam lights a
+        // branch again or the target changes (the branches of a target met before grow old).
+        var monsters = MonsterManager.getSingleton();
+        if (!monsters.Alive() || !ReferenceEquals(monsters, offBy) || monsters.branchLinesLit != offAt || !ReferenceEquals(m_Target, offTarget))
         {
-            if (entry.Key == m_Target) continue;
-            foreach (var m in entry.Value) LineOff(m);
+            foreach (var entry in m_DicMonsters)
+            {
+                if (entry.Key == m_Target) continue;
+                foreach (var m in entry.Value) LineOff(m);
+            }
+            offBy = monsters.Alive() ? monsters : null;
+            offAt = offBy is null ? 0 : offBy.branchLinesLit;
+            offTarget = m_Target;
         }
         if (!ATKRayCast()) StopElectro();
         else if (docLine.Alive()) HoldBeam();
@@ -378,6 +392,8 @@ public partial class PlayerFire
         line.sharedMaterial = m_DoctorATKMaterial;
         line.startWidth = line.endWidth = 0.4f;
         line.enabled = true;
+        var monsters = MonsterManager.getSingleton();
+        if (monsters.Alive()) monsters.branchLinesLit++;
         line.positionCount = 2;
         line.SetPosition(0, monster.transform.position + beam_height);
         line.SetPosition(1, target.transform.position + beam_height);

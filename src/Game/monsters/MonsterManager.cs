@@ -41,6 +41,13 @@ public class MonsterManager : EntityManager<MonsterManager>
     internal int fieldMarks;
 
     /// <summary>
+    /// How many times a beam has switched a monster's branch line on (the only way a monster's
+    /// line comes on): while it stays the same, a beam whose old branches were all switched off
+    /// has nothing to switch off again.
+    /// </summary>
+    internal int branchLinesLit;
+
+    /// <summary>
     /// Monsters' colliders do not meet each other: their triggers would only report one
     /// another, which nothing reads, and a packed crowd would pay for every pair. Heroes, walls,
     /// traps and projectiles still meet them.

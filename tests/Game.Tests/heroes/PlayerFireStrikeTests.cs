@@ -262,6 +262,34 @@ public class PlayerFireStrikeTests
         Assert.False(replacement.enabled);
     }
 
+    [Fact]
+    public void An_old_targets_branch_is_turned_off_when_the_beam_moves_on_and_again_whenever_a_beam_lights_it()
+    {
+        using var yard = BeamWithBranch(out var target, out var near);
+        var other = yard.Monster(new Vector3(-6f, 0f, 6f));
+        var line = near.GetComponent<LineRenderer>()!;
+        Assert.True(line.enabled);
+
+        // The beam moves to a monster with no branch in reach: the old target's branch goes off.
+        yard.Hero.m_CurrentTarget = other;
+        yard.Fire.ElectromagneticFire();
+        yard.Frame(0.1f);
+        Assert.False(line.enabled);
+
+        // Lit by a beam's branch while it belongs to the old target only, it is turned off in the next upkeep.
+        yard.Fire.DocDivideLine(other, near);
+        Assert.True(line.enabled);
+        yard.Fire.m_DicMonsters[other].Remove(near);
+        yard.Frame(0.1f);
+        Assert.False(line.enabled);
+
+        // Back on the first target, the branch is drawn again.
+        yard.Hero.m_CurrentTarget = target;
+        yard.Fire.ElectromagneticFire();
+        yard.Frame(0.1f);
+        Assert.True(line.enabled);
+    }
+
     /// <summary>The beam hero's yard with the beam on a target and a branch to a monster beside it, held a moment.</summary>
     private static WeaponYard BeamWithBranch(out HitLog target, out HitLog near)
     {
