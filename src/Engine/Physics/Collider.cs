@@ -82,6 +82,33 @@ public abstract partial class Collider : Component
         return true;
     }
 
+    // ---- fetching ahead (see PhysicsSystem) ------------------------------------------------------
+
+    // The bytes of a collider a step reads (its fields with the world shape reach about this
+    // far), and of its object, transform and body.
+    private const int fetched_bytes = 256, object_bytes = 128, transform_bytes = 320, body_bytes = 256;
+
+    internal void FetchSelf() => CacheAhead.Fetch(this, 0, fetched_bytes);
+
+    /// <summary>The object's layer, read by every step (once the collider is in).</summary>
+    internal void FetchObject() => CacheAhead.Fetch(owner, 0, object_bytes);
+
+    /// <summary>What a shape update reads beyond the collider (once the collider is in).</summary>
+    internal void FetchPlace()
+    {
+        CacheAhead.Fetch(owner, 0, object_bytes);
+        CacheAhead.Fetch(watched, 0, transform_bytes);
+    }
+
+    /// <summary>What a contact search reads beyond the collider (once the collider is in).</summary>
+    internal void FetchSearch()
+    {
+        CacheAhead.Fetch(owner, 0, object_bytes);
+        CacheAhead.Fetch(body, 0, body_bytes);
+        if (body is not null && !bodyOnOwnObject) return;
+        CacheAhead.Fetch(watched, 0, transform_bytes);
+    }
+
     /// <summary>The collider's shape in world space, from its transform now.</summary>
     internal abstract WorldShape ComputeShape();
 

@@ -181,8 +181,13 @@ internal sealed partial class PhysicsSystem : EngineSystem
         while (dirty.Count > 0)
         {
             (dirty, dirtyScratch) = (dirtyScratch, dirty);
-            for (int i = 0; i < dirtyScratch.Count; i++)
+            int n = dirtyScratch.Count;
+            for (int i = 0; i < n; i++)
             {
+                // A crowd's moved colliders, their objects and transforms come from memory:
+                // asked for ahead, a level at a time.
+                if (i + fetch_far < n) dirtyScratch[i + fetch_far].FetchSelf();
+                if (i + fetch_near < n) dirtyScratch[i + fetch_near].FetchPlace();
                 var c = dirtyScratch[i];
                 if (!c.registered || !c.shapeDirty) continue;
                 c.shapeDirty = false;
@@ -213,6 +218,9 @@ internal sealed partial class PhysicsSystem : EngineSystem
         Dispatch();
     }
 
+    /// <summary>How far ahead a walk over colliders asks for the next ones, and then for what they link to.</summary>
+    private const int fetch_far = 8, fetch_near = 4;
+
     private static bool IsDynamic(Rigidbody? rb) => rb is not null && !rb.isKinematic;
 
     private void FindContacts()
@@ -221,16 +229,21 @@ internal sealed partial class PhysicsSystem : EngineSystem
         int stamp = contactStamp;
         var proxies = grid.Proxies;
         var owners = grid.Owners;
+        int count = colliders.Count;
         // Layers as bits, read once a step, so candidates are turned away on their proxies alone.
-        for (int ci = 0; ci < colliders.Count; ci++)
+        for (int ci = 0; ci < count; ci++)
         {
+            if (ci + fetch_far < count) colliders[ci + fetch_far].FetchSelf();
+            if (ci + fetch_near < count) colliders[ci + fetch_near].FetchObject();
             var c = colliders[ci];
             int bit = 1 << (c.owner!.layer & 31);
             if (proxies[c.proxy].LayerBit != bit) grid.SetLayer(c, bit);
         }
         grid.ChooseCrowdLayer();
-        for (int ci = 0; ci < colliders.Count; ci++)
+        for (int ci = 0; ci < count; ci++)
         {
+            if (ci + fetch_far < count) colliders[ci + fetch_far].FetchSelf();
+            if (ci + fetch_near < count) colliders[ci + fetch_near].FetchSearch();
             var c = colliders[ci];
             if (c.body is null && !c.IsController) continue;
             var box = c.shape.Bounds;
@@ -281,6 +294,7 @@ internal sealed partial class PhysicsSystem : EngineSystem
         // The next step sweeps each kinematic body from where it is now.
         for (int i = 0; i < bodies.Count; i++)
         {
+            FetchBodiesAhead(i);
             var rb = bodies[i];
             if (!rb.isKinematic) continue;
             rb.sweepFrom = rb.transform.position;
@@ -288,6 +302,7 @@ internal sealed partial class PhysicsSystem : EngineSystem
         }
         for (int i = activePairs.Count - 1; i >= 0; i--)
         {
+            if (i >= fetch_far) activePairs[i - fetch_far].FetchSelf();
             var pair = activePairs[i];
             if (pair.Stamp != stamp) EndPairAtStep(pair);
         }
@@ -542,6 +557,8 @@ internal sealed partial class PhysicsSystem : EngineSystem
     {
         for (int i = 0; i < released.Count; i++)
         {
+            if (i + fetch_far < released.Count) released[i + fetch_far].FetchSelf();
+            if (i + fetch_near < released.Count) released[i + fetch_near].FetchReports();
             var p = released[i];
             p.A = null!;
             p.B = null!;
@@ -556,6 +573,8 @@ internal sealed partial class PhysicsSystem : EngineSystem
     {
         for (int i = 0; i < events.Count; i++)
         {
+            // Most events are a crowd's stays, each on a record last read a while ago.
+            if (i + fetch_far < events.Count) events[i + fetch_far].Pair.FetchSelf();
             var (pair, kind) = events[i];
             switch (kind)
             {
