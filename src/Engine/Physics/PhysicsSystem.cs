@@ -201,6 +201,8 @@ internal sealed partial class PhysicsSystem : EngineSystem
 
     public override void Shutdown()
     {
+        // The table goes: no collider may find a contact of it through the one it kept.
+        for (int i = 0; i < activePairs.Count; i++) activePairs[i].A.largePair = activePairs[i].B.largePair = null;
         events.Clear();
         activePairs.Clear();
         pairTable.Clear();
@@ -437,7 +439,12 @@ internal sealed partial class PhysicsSystem : EngineSystem
         if (!trigger && !IsDynamic(c.body) && !IsDynamic(o.body)) return;
         if (trigger && !overlapKnown && !BoundsMeet(c.proxy, o.proxy)) return;
         long key = c.physicsId < o.physicsId ? ((long)c.physicsId << 32) | (uint)o.physicsId : ((long)o.physicsId << 32) | (uint)c.physicsId;
-        pairTable.TryGetValue(key, out var pair);
+        // A mover meets the same large collider (the ground) step after step: the pair it kept
+        // from the last meeting is the table's while it has not ended, so the table is asked
+        // only when that one has ended or joins other colliders.
+        var pair = o.inLargeList ? c.largePair : null;
+        if (pair is null || pair.Removed || pair.Key != key || !(ReferenceEquals(pair.A, c) || ReferenceEquals(pair.B, c)))
+            pairTable.TryGetValue(key, out pair);
         if (pair is not null && pair.Stamp == stamp) return;
         Vector3 normal = default, point = default;
         float depth = 0f;
@@ -473,6 +480,7 @@ internal sealed partial class PhysicsSystem : EngineSystem
             pair.Stamp = stamp;
             events.Add(new ContactEvent(pair, ContactEventKind.Stay));
         }
+        if (o.inLargeList) c.largePair = pair;
         if (!trigger)
         {
             // The normal points from o toward c; each side hears it pointing at itself.

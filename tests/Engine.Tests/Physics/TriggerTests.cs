@@ -271,4 +271,49 @@ public class TriggerTests
         Assert.Equal(["exit"], exitOnly!.heard);
         Assert.Contains("stay", late.heard);
     }
+
+    public enum Away { Lifted, SwitchedOff }
+
+    /// <summary>A kinematic trigger ball (a monster's kind of contact with the ground).</summary>
+    private static Collider KinematicBall(string name, Vector3 at)
+    {
+        var ball = PhysicsScene.Ball(name, at, 0.5f, trigger: true);
+        var rb = ball.gameObject.AddComponent<Rigidbody>();
+        rb.isKinematic = true;
+        rb.useGravity = false;
+        return ball;
+    }
+
+    /// <summary>
+    /// A mover's contact with a ground wide enough for the broad phase's large list ends when it
+    /// leaves; another mover's contact starting meanwhile takes over the ended record. Coming
+    /// back starts a contact of its own: entered again, and the other's contact goes on.
+    /// </summary>
+    [Theory]
+    [InlineData(Away.Lifted)]
+    [InlineData(Away.SwitchedOff)]
+    public void A_mover_back_on_the_ground_after_another_took_its_ended_contact_enters_again(Away how)
+    {
+        ContactLog? ground = null;
+        Collider? first = null, second = null;
+        using var t = new TestHost(_ =>
+        {
+            ground = PhysicsScene.Box("ground", new Vector3(0f, -0.5f, 0f), new Vector3(200f, 1f, 200f), trigger: true).gameObject.AddComponent<ContactLog>();
+            first = KinematicBall("first", new Vector3(-5f, 0.4f, 0f));
+            second = KinematicBall("second", new Vector3(5f, 50f, 0f));
+        });
+        t.Frames(3, 0.02f);
+        if (how == Away.Lifted) first!.transform.position = new Vector3(-5f, 50f, 0f);
+        else first!.gameObject.SetActive(false);
+        t.Frames(3, 0.02f);
+        second!.transform.position = new Vector3(5f, 0.4f, 0f);
+        t.Frames(3, 0.02f);
+        if (how == Away.Lifted) first.transform.position = new Vector3(-5f, 0.4f, 0f);
+        else first.gameObject.SetActive(true);
+        t.Frames(3, 0.02f);
+        Assert.Equal(["enter first", "exit first", "enter second", "enter first"], ground!.entries);
+        int stays = ground.stays;
+        t.Frames(3, 0.02f);
+        Assert.Equal(stays + 6, ground.stays);
+    }
 }
