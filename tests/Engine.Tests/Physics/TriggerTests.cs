@@ -316,4 +316,44 @@ public class TriggerTests
         t.Frames(3, 0.02f);
         Assert.Equal(stays + 6, ground.stays);
     }
+
+    /// <summary>On entering, gives another object a script that hears trigger stays.</summary>
+    private sealed class GivesListener : MonoBehaviour
+    {
+        public GameObject? target;
+        public ContactLog? given;
+
+        protected internal override void OnTriggerEnter(Collider other) => given ??= target!.AddComponent<ContactLog>();
+    }
+
+    /// <summary>
+    /// A stander's stay on the floor goes unheard step after step. When another contact's enter
+    /// report gives it a listener, its stay of that same step is heard exactly when it comes
+    /// after that enter (its collider searched later than the one entering), and from the next
+    /// step either way: the reports of a step go out in the order the contacts were found.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void A_listener_given_during_a_step_hears_the_stays_found_after_the_report_that_gave_it(bool standerSearchesLater, int staysThatStep)
+    {
+        Collider? stander = null, walker = null;
+        GivesListener? zone = null;
+        using var t = new TestHost(_ =>
+        {
+            PhysicsScene.Floor();
+            if (!standerSearchesLater) stander = KinematicBall("stander", new Vector3(-5f, 0.4f, 0f));
+            walker = KinematicBall("walker", new Vector3(5f, 0.4f, 0f));
+            if (standerSearchesLater) stander = KinematicBall("stander", new Vector3(-5f, 0.4f, 0f));
+            zone = PhysicsScene.Box("zone", new Vector3(5f, 0.5f, 10f), new Vector3(2f, 1f, 2f), trigger: true).gameObject.AddComponent<GivesListener>();
+            zone.target = stander!.gameObject;
+        });
+        t.Frames(5, 0.02f);
+        walker!.transform.position = new Vector3(5f, 0.4f, 10f);
+        t.Frame(0.02f);
+        Assert.NotNull(zone!.given);
+        Assert.Equal(staysThatStep, zone.given.stays);
+        t.Frames(3, 0.02f);
+        Assert.Equal(staysThatStep + 3, zone.given.stays);
+    }
 }
