@@ -59,11 +59,9 @@ public sealed class NavMeshAgent : Behaviour
     internal bool repathWanted;
     internal bool registered;
     internal bool avoids;
-    internal Vector3 avoidPosition;
-    internal int avoidBucket;
 
-    /// <summary>The agent's place in this frame's neighbour table (valid while the stamps match).</summary>
-    internal int avoidSlot, avoidStamp;
+    /// <summary>The agent's place in this frame's list of avoiders (valid while the stamps match).</summary>
+    internal int avoidIndex, avoidStamp;
     internal LocalAvoidance? avoidance;
     private int cornerIndex;
     private bool destinationMoved;
@@ -275,6 +273,8 @@ public sealed class NavMeshAgent : Behaviour
         CacheAhead.Fetch(place, 0, transform_bytes);
         CacheAhead.Fetch(currentPath, 0, 32);
     }
+
+    internal void FetchPlace() => CacheAhead.Fetch(place, 0, transform_bytes);
 
     internal void FetchCornerList() => CacheAhead.Fetch(currentPath.points, 0, 32);
 
