@@ -407,16 +407,25 @@ public sealed class NavMeshAgent : Behaviour
             if (g.IsWalkable(next)) next.Y = g.HeightAt(next) + baseOffset;
         }
         simulated = next;
-        if (updatePosition)
-        {
-            t.position = next;
-            lastWritten = t.position;
-        }
+        // The turn is worked out before the move is written (a move leaves the rotation as it is),
+        // so that both go to the transform as one change.
+        bool turns = false;
+        Quaternion turned = default;
         if (updateRotation && angularSpeed > 0f)
         {
             var flat = new Vector3(velocityValue.X, 0f, velocityValue.Z);
             if (flat.LengthSquared() > 0.01f)
-                t.rotation = Quaternion.RotateTowards(t.rotation, Quaternion.LookRotation(flat), angularSpeed * dt);
+            {
+                turned = Quaternion.RotateTowards(t.rotation, Quaternion.LookRotation(flat), angularSpeed * dt);
+                turns = true;
+            }
         }
+        if (updatePosition)
+        {
+            if (turns) t.MoveAndTurn(next, turned);
+            else t.position = next;
+            lastWritten = t.position;
+        }
+        else if (turns) t.rotation = turned;
     }
 }
