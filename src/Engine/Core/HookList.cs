@@ -8,7 +8,14 @@ namespace Engine;
 /// </summary>
 internal sealed class HookList(int slot)
 {
-    private MonoBehaviour?[] items = new MonoBehaviour?[64];
+    // Each place wraps its behaviour in a struct: a store into an array of structs needs no check
+    // of the stored object's type, which the sweep would otherwise pay for every behaviour it moves.
+    private struct Entry
+    {
+        public MonoBehaviour? Mb;
+    }
+
+    private Entry[] items = new Entry[64];
     private int count;
     private int holes;
     // The lowest place a removal has emptied since the last sweep: everything before it stays put.
@@ -25,7 +32,7 @@ internal sealed class HookList(int slot)
     public IEnumerable<MonoBehaviour> Items()
     {
         for (int i = 0; i < count; i++)
-            if (items[i] is MonoBehaviour mb) yield return mb;
+            if (items[i].Mb is MonoBehaviour mb) yield return mb;
     }
 
     public void Add(MonoBehaviour mb)
@@ -36,7 +43,7 @@ internal sealed class HookList(int slot)
             if (holes > 0 && iterating == 0) Compact();
             if (count == items.Length) Array.Resize(ref items, items.Length * 2);
         }
-        items[count] = mb;
+        items[count].Mb = mb;
         mb.hookIndex[slot] = count;
         count++;
     }
@@ -45,7 +52,7 @@ internal sealed class HookList(int slot)
     {
         int i = mb.hookIndex[slot];
         if (i < 0) return;
-        items[i] = null;
+        items[i].Mb = null;
         mb.hookIndex[slot] = -1;
         holes++;
         if (i < firstHole) firstHole = i;
@@ -62,13 +69,13 @@ internal sealed class HookList(int slot)
             {
                 // A crowd's behaviours are mostly out of the cache when their turn comes: the one a
                 // few places on is fetched while this one runs (only a hint; nothing is read).
-                if (i + fetch_ahead < n) CacheAhead.Fetch(items[i + fetch_ahead], 0, fetched_bytes);
-                if (i + 2 < n && items[i + 2] is { } soon && (soon.Hooks & LifecycleHooks.FetchAhead) != 0)
+                if (i + fetch_ahead < n) CacheAhead.Fetch(items[i + fetch_ahead].Mb, 0, fetched_bytes);
+                if (i + 2 < n && items[i + 2].Mb is { } soon && (soon.Hooks & LifecycleHooks.FetchAhead) != 0)
                 {
                     try { soon.CallFetchAhead(); }
                     catch (Exception e) { Debug.LogException(e); }
                 }
-                var mb = items[i];
+                var mb = items[i].Mb;
                 if (mb is null) continue;
                 try { call(mb); }
                 catch (Exception e) { Debug.LogException(e); }
@@ -90,13 +97,13 @@ internal sealed class HookList(int slot)
         int w = Math.Min(firstHole, count);
         for (int r = w; r < count; r++)
         {
-            var mb = items[r];
+            var mb = items[r].Mb;
             if (mb is null) continue;
-            items[w] = mb;
+            items[w].Mb = mb;
             mb.hookIndex[slot] = w;
             w++;
         }
-        for (int i = w; i < count; i++) items[i] = null;
+        for (int i = w; i < count; i++) items[i].Mb = null;
         count = w;
         holes = 0;
         firstHole = int.MaxValue;

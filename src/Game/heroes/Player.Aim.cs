@@ -84,11 +84,14 @@ public partial class Player
         for (int i = 0; i < LiveMonsterCount(); i++)
         {
             Actor? monster = LiveMonster(i);
-            if (monster == null || !IsAttackable(monster)) continue;
+            if (monster == null) continue;
             Vector3 mp = monster.transform.position;
             float d = Vector3.Distance(from, mp) - BossAllowance(monster.m_actorid, out _);
-            bool pick = d < best;
-            if (pick && sight)
+            // Only a monster nearer than the best so far can be picked, so only then is its
+            // brain asked whether it can be attacked (the pick is the same either way round).
+            if (!(d < best) || !IsAttackable(monster)) continue;
+            bool pick = true;
+            if (sight)
             {
                 float g = GunHeight();
                 // Level ray at the gun's height, so low walls between hero and monster block it.

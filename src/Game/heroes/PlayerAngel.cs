@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 /// <summary>
 /// The skill script of hero 10004, the lightning hero. Its attack skill adds bounces to the
 /// chain lightning; its cooldown skill, every 35 s plus the field's 10 s, drops an electric field
@@ -183,9 +185,14 @@ public class PlayerAngel : CooldownSkill
         for (int i = 0; i < monsters.CurrentMonsterCount; i++)
         {
             var m = monsters.getCurrentMonster(i);
-            if (m == null || !m.GetCanBeAttack()) continue;
-            if (Vector3.Distance(m.transform.position, centre) <= FieldRadius) Enter(m);
-            else Leave(m);
+            if (m == null) continue;
+            bool inside = Vector3.Distance(m.transform.position, centre) <= FieldRadius;
+            // Outside, unmarked and in no book (most of the crowd): leaving would change nothing,
+            // whether or not the monster can be attacked, so its brain is not asked.
+            if (!inside && !m.m_IsInElectArea && m.fieldBookEntries == 0) continue;
+            if (!m.GetCanBeAttack()) continue;
+            if (inside) Enter(monsters, m);
+            else Leave(monsters, m);
         }
 
         // A monster that can no longer be attacked (dying, or not yet in the fight) leaves the
@@ -205,37 +212,69 @@ public class PlayerAngel : CooldownSkill
         DoDamageInArea();
     }
 
-    private void Enter(Monster m)
+    private void Enter(MonsterManager monsters, Monster m)
     {
-        m.m_IsInElectArea = true;
-        if (monsterInAreaDic.ContainsKey(m)) return;
+        Mark(monsters, m, true);
+        if (m.fieldBookEntries != 0 && monsterInAreaDic.ContainsKey(m)) return;
         float take = reduceSpeedRit;
         m.AddMoverSpeed(-take);
-        isAddSpeedList[m] = isAddSpeedList.GetValueOrDefault(m) + take;
-        monsterInAreaDic[m] = EffectOn(mark_effect, m.transform, mark_euler, mark_at, continueTime);
+        Book(isAddSpeedList, m, isAddSpeedList.GetValueOrDefault(m) + take);
+        Book(monsterInAreaDic, m, EffectOn(mark_effect, m.transform, mark_euler, mark_at, continueTime));
         if (!isCanVertigo) return;
         m.SetVertigo(vertigoTime);
-        vertigoInAreaDic[m] = EffectOn(stun_effect, m.transform, flat_down, stun_at, vertigoTime);
+        Book(vertigoInAreaDic, m, EffectOn(stun_effect, m.transform, flat_down, stun_at, vertigoTime));
     }
 
-    private void Leave(Monster m)
+    private void Leave(MonsterManager monsters, Monster m)
     {
-        m.m_IsInElectArea = false;
+        Mark(monsters, m, false);
+        if (m.fieldBookEntries == 0) return;
         GiveSpeedBack(m);
         HideOn(m, monsterInAreaDic);
         HideOn(m, vertigoInAreaDic);
     }
 
+    // Every mark and unmark goes through here, so the manager's count of marks is exact.
+    private static void Mark(MonsterManager monsters, Monster m, bool on)
+    {
+        m.m_IsInElectArea = on;
+        if (m.fieldMarkCounted == on) return;
+        m.fieldMarkCounted = on;
+        monsters.fieldMarks += on ? 1 : -1;
+    }
+
+    // Every add to and remove from the books goes through these three, so a monster's count of
+    // book entries is exactly how many books hold it (a book keys its monsters by reference).
+    private static void Book<T>(Dictionary<Monster, T> book, Monster m, T value)
+    {
+        if (book.TryAdd(m, value)) m.fieldBookEntries++;
+        else book[m] = value;
+    }
+
+    private static bool Unbook<T>(Dictionary<Monster, T> book, Monster m, [MaybeNullWhen(false)] out T value)
+    {
+        value = default;
+        if (m.fieldBookEntries == 0 || !book.Remove(m, out value)) return false;
+        m.fieldBookEntries--;
+        return true;
+    }
+
+    private static void UnbookAll<T>(Dictionary<Monster, T> book)
+    {
+        foreach (var m in book.Keys) m.fieldBookEntries--;
+        book.Clear();
+    }
+
     private void GiveSpeedBack(Monster m)
     {
-        if (!isAddSpeedList.Remove(m, out float taken)) return;
+        if (!Unbook(isAddSpeedList, m, out float taken)) return;
         if (m.Alive()) m.AddMoverSpeed(taken);
     }
 
     /// <summary>Hides a monster's effect of a book and drops the entry; an effect the pool has since given to another object is left alone.</summary>
     private static void HideOn(Monster m, Dictionary<Monster, GameObject?> book)
     {
-        if (!book.Remove(m, out var effect)) return;
+        if (!Unbook(book, m, out var effect)) return;
         if (effect.Alive() && m.Alive() && effect.transform.parent == m.transform) effect.SetActive(false);
     }
 
@@ -243,25 +282,29 @@ public class PlayerAngel : CooldownSkill
     {
         foreach (var (m, effect) in book)
             if (effect.Alive() && m.Alive() && effect.transform.parent == m.transform) effect.SetActive(false);
-        book.Clear();
+        UnbookAll(book);
     }
 
     private void EndField(MonsterManager monsters)
     {
         foreach (var (m, taken) in isAddSpeedList)
             if (m.Alive()) m.AddMoverSpeed(taken);
-        isAddSpeedList.Clear();
+        UnbookAll(isAddSpeedList);
         HideAll(monsterInAreaDic);
         HideAll(vertigoInAreaDic);
-        // Every frame without a field: only a monster still marked is written to.
-        for (int i = 0; i < monsters.CurrentMonsterCount; i++)
+        // Every frame without a field: only a monster still marked is written to, and with no
+        // mark anywhere the crowd is not walked at all.
+        if (monsters.fieldMarks != 0)
         {
-            var m = monsters.getCurrentMonster(i);
-            if (m != null && m.m_IsInElectArea) m.m_IsInElectArea = false;
+            for (int i = 0; i < monsters.CurrentMonsterCount; i++)
+            {
+                var m = monsters.getCurrentMonster(i);
+                if (m != null && m.m_IsInElectArea) Mark(monsters, m, false);
+            }
         }
         foreach (var routine in monsterIEDic.Values)
             if (routine != null) StopCoroutine(routine);
-        monsterIEDic.Clear();
+        UnbookAll(monsterIEDic);
     }
 
     /// <summary>Each marked monster without a damage routine gets one; one no longer marked loses it.</summary>
@@ -275,10 +318,10 @@ public class PlayerAngel : CooldownSkill
             if (m == null) continue;
             if (m.m_IsInElectArea)
             {
-                if (!monsterIEDic.ContainsKey(m)) monsterIEDic[m] = StartTicks(m);
-                if (!m.GetCanBeAttack()) m.m_IsInElectArea = false;
+                if (m.fieldBookEntries == 0 || !monsterIEDic.ContainsKey(m)) Book(monsterIEDic, m, StartTicks(m));
+                if (!m.GetCanBeAttack()) Mark(monsters, m, false);
             }
-            else if (monsterIEDic.Remove(m, out var routine) && routine != null) StopCoroutine(routine);
+            else if (Unbook(monsterIEDic, m, out var routine) && routine != null) StopCoroutine(routine);
         }
     }
 

@@ -37,6 +37,16 @@ public partial class Monster : Actor
     /// </summary>
     internal LineRenderer? branchLine;
 
+    /// <summary>
+    /// How many entries of the lightning heroes' field books (slowed, marked, stunned, ticking)
+    /// hold this monster, kept by the books' own adds and removes. Zero answers for the whole
+    /// crowd outside a field that it has nothing to give back, without a look-up per book.
+    /// </summary>
+    internal int fieldBookEntries;
+
+    /// <summary>This monster's field mark is one of the monster manager's <see cref="MonsterManager.fieldMarks"/>.</summary>
+    internal bool fieldMarkCounted;
+
     /// <summary>The body materials the tint and dissolve write to, taken once per spawn.</summary>
     private readonly List<Material> bodyMaterials = [];
 

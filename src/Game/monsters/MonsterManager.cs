@@ -34,6 +34,13 @@ public class MonsterManager : EntityManager<MonsterManager>
     public int CurrentMonsterCount => m_CurrentMonsterList.Count;
 
     /// <summary>
+    /// How many monsters (live or parked) carry a lightning field's mark, kept by the fields'
+    /// own marking and unmarking: none means a field's end has no monster to unmark, so the
+    /// frames without a field skip their walk of the crowd.
+    /// </summary>
+    internal int fieldMarks;
+
+    /// <summary>
     /// Monsters' colliders do not meet each other: their triggers would only report one
     /// another, which nothing reads, and a packed crowd would pay for every pair. Heroes, walls,
     /// traps and projectiles still meet them.

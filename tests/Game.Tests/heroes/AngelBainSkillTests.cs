@@ -127,6 +127,91 @@ public class AngelBainSkillTests
     }
 
     [Fact]
+    public void Two_fields_over_the_same_monsters_each_give_back_their_own_slow()
+    {
+        using var b = new SkillBattle();
+        var first = b.Script<PlayerAngel>("10004", cd: 3);
+        var second = b.Script<PlayerAngel>("10004", Vector3.UnitX, current: false, cd: 1);
+        var stays = b.Monster(ahead);
+        var leaves = b.Monster(ahead + Vector3.UnitX);
+        var bystander = b.Monster(new Vector3(0f, 0f, -7f));
+        first.m_Player!.setTarget(stays);
+        second.m_Player!.setTarget(stays);
+        b.Seconds(35.05f);
+        Assert.True(first.electAreaGo.Alive() && second.electAreaGo.Alive());
+        // Level 3 takes 0.6, level 1 takes 0.5.
+        Assert.Equal((-1.1f, -1.1f, 0f), (SkillBattle.SpeedShare(stays), SkillBattle.SpeedShare(leaves), SkillBattle.SpeedShare(bystander)), new ApproxTriple());
+
+        // Out of both fields: both slows come back, and out there it stays unslowed and unmarked.
+        leaves.transform.position = new Vector3(0f, 0f, -8f);
+        b.Frames(3);
+        Assert.Equal(0f, SkillBattle.SpeedShare(leaves), 4);
+        Assert.False(leaves.m_IsInElectArea);
+
+        // Back in: slowed by both again, and its ticks start over.
+        leaves.transform.position = ahead + Vector3.UnitX;
+        b.Frame();
+        Assert.Equal(-1.1f, SkillBattle.SpeedShare(leaves), 4);
+        Assert.True(leaves.m_IsInElectArea);
+
+        b.Seconds(10.1f);
+        foreach (var m in new[] { stays, leaves, bystander })
+            Assert.Equal(0f, SkillBattle.SpeedShare(m), 4);
+        foreach (var angel in new[] { first, second })
+            Assert.Empty(angel.isAddSpeedList.Keys.Concat(angel.monsterInAreaDic.Keys).Concat(angel.monsterIEDic.Keys));
+    }
+
+    [Fact]
+    public void A_second_field_slows_and_gives_back_the_monsters_of_the_first_again()
+    {
+        using var b = new SkillBattle();
+        var angel = b.Script<PlayerAngel>("10004", cd: 1);
+        var m = b.Monster(ahead);
+        var leaves = b.Monster(ahead + Vector3.UnitX);
+        angel.m_Player!.setTarget(m);
+        b.Seconds(35.05f);
+        Assert.Equal(-0.5f, SkillBattle.SpeedShare(leaves), 4);
+        leaves.transform.position = new Vector3(0f, 0f, -8f);
+        b.Seconds(10.1f);
+        Assert.Equal((0f, 0f), (SkillBattle.SpeedShare(m), SkillBattle.SpeedShare(leaves)), new ApproxPair());
+
+        // The next cast, 35 s after the first field's end, over both again.
+        leaves.transform.position = ahead + Vector3.UnitX;
+        b.Seconds(35.1f);
+        Assert.True(angel.electAreaGo.Alive() && angel.electAreaGo!.activeInHierarchy);
+        Assert.Equal((-0.5f, -0.5f), (SkillBattle.SpeedShare(m), SkillBattle.SpeedShare(leaves)), new ApproxPair());
+        leaves.transform.position = new Vector3(0f, 0f, -8f);
+        b.Frame();
+        Assert.Equal(0f, SkillBattle.SpeedShare(leaves), 4);
+        b.Seconds(10.1f);
+        Assert.Equal(0f, SkillBattle.SpeedShare(m), 4);
+    }
+
+    [Fact]
+    public void A_monster_parked_with_the_mark_loses_it_once_back_in_the_crowd_after_the_field()
+    {
+        using var b = new SkillBattle();
+        var angel = b.Script<PlayerAngel>("10004", cd: 1);
+        var stays = b.Monster(ahead);
+        var parked = b.Monster(ahead + Vector3.UnitX);
+        angel.m_Player!.setTarget(stays);
+        b.Seconds(35.05f);
+        Assert.True(parked.m_IsInElectArea);
+
+        // Out of the live list while marked, as a monster recycled at once, through the field's end.
+        var live = b.Fixture.Monsters.m_CurrentMonsterList;
+        live.Remove(parked.gameObject);
+        b.Seconds(10.1f);
+        Assert.False(stays.m_IsInElectArea);
+        Assert.True(parked.m_IsInElectArea);
+        b.Seconds(1f);
+
+        live.Add(parked.gameObject);
+        b.Frame();
+        Assert.False(parked.m_IsInElectArea);
+    }
+
+    [Fact]
     public void A_downed_hero_keeps_its_script_on_while_the_field_is_out_so_the_slows_still_end()
     {
         using var b = new SkillBattle();

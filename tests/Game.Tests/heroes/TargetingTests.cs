@@ -39,6 +39,24 @@ public class TargetingTests
         Assert.Equal(3f, hero.m_CurrentHitDistance, 4);
     }
 
+    [Theory]
+    [InlineData(FSMStateEnum.Enter)]
+    [InlineData(FSMStateEnum.Death)]
+    [InlineData(FSMStateEnum.None)]
+    public void A_monster_that_cannot_be_attacked_is_passed_over_wherever_it_comes_in_the_live_order(FSMStateEnum state)
+    {
+        using var host = new GameTestHost(_ => { });
+        var monsters = NewMonsters();
+        AddMonster(monsters, new Vector3(4, 0, 0));
+        AddMonster(monsters, new Vector3(0, 0, 1), state: state);
+        var near = AddMonster(monsters, new Vector3(0, 0, 3));
+        AddMonster(monsters, new Vector3(0, 0, 2.5f), state: state);
+        var hero = Hero(5);
+        hero.StartAimedAt();
+        Assert.Same(near, hero.m_CurrentTarget);
+        Assert.Equal(3f, hero.m_CurrentHitDistance, 4);
+    }
+
     [Fact]
     public void A_big_boss_counts_nearer_and_in_range()
     {
