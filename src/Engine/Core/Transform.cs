@@ -216,6 +216,29 @@ public class Transform : Component, IEnumerable<Transform>
         MarkDirty();
     }
 
+    /// <summary>
+    /// A walker's move and turn (world values) as one change: the same pose as setting the position
+    /// and then the rotation, but marked changed once, so what follows the pose hears of it once and
+    /// the world matrix is rebuilt once rather than for the move and again for the turn.
+    /// </summary>
+    internal void MoveAndTurn(Vector3 position, Quaternion rotation)
+    {
+        if (parentTransform is not null)
+        {
+            this.position = position;
+            this.rotation = rotation;
+            return;
+        }
+        rotation = Quaternion.Normalize(rotation);
+        bool moved = localPos != position, turned = localRot != rotation;
+        if (!moved && !turned) return;
+        localPos = position;
+        localRot = rotation;
+        TellRig();
+        if (moved) TellModel();
+        MarkDirty();
+    }
+
     /// <summary>A rig's pose of its bone: as <see cref="SetLocalPositionAndRotation"/>, told only to another rig that poses the bone too.</summary>
     internal void SetPoseFromRig(PoseRig rig, Vector3 position, Quaternion rotation)
     {

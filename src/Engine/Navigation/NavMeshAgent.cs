@@ -59,11 +59,9 @@ public sealed class NavMeshAgent : Behaviour
     internal bool repathWanted;
     internal bool registered;
     internal bool avoids;
-    internal Vector3 avoidPosition;
-    internal int avoidBucket;
 
-    /// <summary>The agent's place in this frame's neighbour table (valid while the stamps match).</summary>
-    internal int avoidSlot, avoidStamp;
+    /// <summary>The agent's place in this frame's list of avoiders (valid while the stamps match).</summary>
+    internal int avoidIndex, avoidStamp;
     internal LocalAvoidance? avoidance;
     private int cornerIndex;
     private bool destinationMoved;
@@ -276,6 +274,8 @@ public sealed class NavMeshAgent : Behaviour
         CacheAhead.Fetch(currentPath, 0, 32);
     }
 
+    internal void FetchPlace() => CacheAhead.Fetch(place, 0, transform_bytes);
+
     internal void FetchCornerList() => CacheAhead.Fetch(currentPath.points, 0, 32);
 
     internal void FetchCorners() => CacheAhead.FetchFirst(CollectionsMarshal.AsSpan(currentPath.points));
@@ -407,16 +407,25 @@ public sealed class NavMeshAgent : Behaviour
             if (g.IsWalkable(next)) next.Y = g.HeightAt(next) + baseOffset;
         }
         simulated = next;
-        if (updatePosition)
-        {
-            t.position = next;
-            lastWritten = t.position;
-        }
+        // The turn is worked out before the move is written (a move leaves the rotation as it is),
+        // so that both go to the transform as one change.
+        bool turns = false;
+        Quaternion turned = default;
         if (updateRotation && angularSpeed > 0f)
         {
             var flat = new Vector3(velocityValue.X, 0f, velocityValue.Z);
             if (flat.LengthSquared() > 0.01f)
-                t.rotation = Quaternion.RotateTowards(t.rotation, Quaternion.LookRotation(flat), angularSpeed * dt);
+            {
+                turned = Quaternion.RotateTowards(t.rotation, Quaternion.LookRotation(flat), angularSpeed * dt);
+                turns = true;
+            }
         }
+        if (updatePosition)
+        {
+            if (turns) t.MoveAndTurn(next, turned);
+            else t.position = next;
+            lastWritten = t.position;
+        }
+        else if (turns) t.rotation = turned;
     }
 }

@@ -46,6 +46,17 @@ internal sealed class NavigationSystem : EngineSystem
     private int[] nearPriority = new int[64 + lanes];
     private const int lanes = 8;
     private readonly List<NavMeshAgent> avoiders = [];
+    // What the table is made from, by place in the list of avoiders: read from each agent once,
+    // as the list is made, so that sorting them into cells does not visit the agents again.
+    private Avoider[] avoiderState = new Avoider[64];
+    // Each avoider's slot in the table, where its own entry is passed over.
+    private int[] avoiderSlot = new int[64];
+
+    private struct Avoider
+    {
+        public float x, z, vx, vz, radius;
+        public int priority, bucket;
+    }
 
     public NavGraph? Graph => graph;
 
@@ -191,18 +202,35 @@ internal sealed class NavigationSystem : EngineSystem
         neighbourStamp++;
         avoiders.Clear();
         int n = agents.Count;
+        if (avoiderState.Length < n)
+        {
+            avoiderState = new Avoider[Math.Max(n, avoiderState.Length * 2)];
+            avoiderSlot = new int[avoiderState.Length];
+        }
+        var state = avoiderState;
         for (int i = 0; i < n; i++)
         {
-            FetchAhead(i, n);
+            // Only the agent and its transform are read here: the paths are fetched by the steps.
+            if (i + 6 < n) CacheAhead.Fetch(agents[i + 6], 0, NavMeshAgent.fetched_bytes);
+            if (i + 4 < n) agents[i + 4].FetchPlace();
             var a = agents[i];
             if (!a.avoids) continue;
-            a.avoidPosition = a.PathStart;
-            a.avoidBucket = Bucket(CellOf(a.avoidPosition.X), CellOf(a.avoidPosition.Z));
+            var at = a.PathStart;
+            var v = a.velocity;
+            int k = avoiders.Count;
+            state[k] = new Avoider
+            {
+                x = at.X, z = at.Z, vx = v.X, vz = v.Z, radius = a.radius, priority = a.avoidancePriority,
+                bucket = Bucket(CellOf(at.X), CellOf(at.Z)),
+            };
+            a.avoidIndex = k;
+            a.avoidStamp = neighbourStamp;
             avoiders.Add(a);
         }
-        if (sorted.Length < avoiders.Count)
+        int count = avoiders.Count;
+        if (sorted.Length < count)
         {
-            sorted = new NavMeshAgent[Math.Max(avoiders.Count, sorted.Length * 2)];
+            sorted = new NavMeshAgent[Math.Max(count, sorted.Length * 2)];
             int room = sorted.Length + lanes;
             nearX = new float[room];
             nearZ = new float[room];
@@ -212,7 +240,7 @@ internal sealed class NavigationSystem : EngineSystem
             nearPriority = new int[room];
         }
         Array.Clear(bucketFill);
-        for (int i = 0; i < avoiders.Count; i++) bucketFill[avoiders[i].avoidBucket]++;
+        for (int i = 0; i < count; i++) bucketFill[state[i].bucket]++;
         int sum = 0;
         for (int b = 0; b < bucket_count; b++)
         {
@@ -221,20 +249,18 @@ internal sealed class NavigationSystem : EngineSystem
             bucketFill[b] = bucketStart[b];
         }
         bucketStart[bucket_count] = sum;
-        for (int i = 0; i < avoiders.Count; i++)
+        for (int i = 0; i < count; i++)
         {
-            var a = avoiders[i];
-            int slot = bucketFill[a.avoidBucket]++;
-            sorted[slot] = a;
-            a.avoidSlot = slot;
-            a.avoidStamp = neighbourStamp;
-            var v = a.velocity;
-            nearX[slot] = a.avoidPosition.X;
-            nearZ[slot] = a.avoidPosition.Z;
-            nearVX[slot] = v.X;
-            nearVZ[slot] = v.Z;
-            nearRadius[slot] = a.radius;
-            nearPriority[slot] = a.avoidancePriority;
+            ref readonly var e = ref state[i];
+            int slot = bucketFill[e.bucket]++;
+            sorted[slot] = avoiders[i];
+            avoiderSlot[i] = slot;
+            nearX[slot] = e.x;
+            nearZ[slot] = e.z;
+            nearVX[slot] = e.vx;
+            nearVZ[slot] = e.vz;
+            nearRadius[slot] = e.radius;
+            nearPriority[slot] = e.priority;
         }
     }
 
@@ -254,7 +280,7 @@ internal sealed class NavigationSystem : EngineSystem
         float px = 0f, pz = 0f, sx = 0f, sz = 0f;
         int cx = CellOf(pos.X), cz = CellOf(pos.Z);
         int predicted = 0, priority = self.avoidancePriority;
-        int selfSlot = self.avoidStamp == neighbourStamp ? self.avoidSlot : -1;
+        int selfSlot = self.avoidStamp == neighbourStamp ? avoiderSlot[self.avoidIndex] : -1;
         float selfRadius = self.radius;
         var x = Vector256.Create(pos.X);
         var z = Vector256.Create(pos.Z);

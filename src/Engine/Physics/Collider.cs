@@ -25,6 +25,8 @@ public abstract partial class Collider : Component
     internal int bodyComponentsVersion;
     /// <summary>The collider's current contacts, oldest first (a chain through the pairs).</summary>
     internal ContactPair? firstPair, lastPair;
+    /// <summary>The contact this collider last met, searching, with a collider of the broad phase's large list (most often the ground); it may have ended since.</summary>
+    internal ContactPair? largePair;
     internal PhysicsSystem? system;
     private Transform? watched;
     private Action? poseHandler;
@@ -80,6 +82,34 @@ public abstract partial class Collider : Component
         if (!ShapeMath.Ray(ray.origin, ray.direction, s, maxDistance, out float d, out var n)) return false;
         hitInfo = new RaycastHit { collider = this, distance = d, normal = n, point = ray.origin + ray.direction * d };
         return true;
+    }
+
+    // ---- fetching ahead (see PhysicsSystem) ------------------------------------------------------
+
+    // The bytes of a collider a step reads (its fields with the world shape reach about this
+    // far), and of its object, transform, body and the contact it keeps with the ground.
+    private const int fetched_bytes = 256, object_bytes = 128, transform_bytes = 320, body_bytes = 256, pair_bytes = 128;
+
+    internal void FetchSelf() => CacheAhead.Fetch(this, 0, fetched_bytes);
+
+    /// <summary>The object's layer, read by every step (once the collider is in).</summary>
+    internal void FetchObject() => CacheAhead.Fetch(owner, 0, object_bytes);
+
+    /// <summary>What a shape update reads beyond the collider (once the collider is in).</summary>
+    internal void FetchPlace()
+    {
+        CacheAhead.Fetch(owner, 0, object_bytes);
+        CacheAhead.Fetch(watched, 0, transform_bytes);
+    }
+
+    /// <summary>What a contact search reads beyond the collider (once the collider is in).</summary>
+    internal void FetchSearch()
+    {
+        CacheAhead.Fetch(owner, 0, object_bytes);
+        CacheAhead.Fetch(body, 0, body_bytes);
+        CacheAhead.Fetch(largePair, 0, pair_bytes);
+        if (body is not null && !bodyOnOwnObject) return;
+        CacheAhead.Fetch(watched, 0, transform_bytes);
     }
 
     /// <summary>The collider's shape in world space, from its transform now.</summary>

@@ -26,6 +26,19 @@ internal sealed class ContactPair
     public readonly Collision ForA = new();
     public readonly Collision ForB = new();
 
+    // The bytes of a record (its fields reach about this far) and of each side's report, fetched
+    // ahead by the walks over many contacts.
+    private const int fetched_bytes = 128, report_bytes = 64;
+
+    internal void FetchSelf() => CacheAhead.Fetch(this, 0, fetched_bytes);
+
+    /// <summary>The two reports, which a record given back clears (once the record is in).</summary>
+    internal void FetchReports()
+    {
+        CacheAhead.Fetch(ForA, 0, report_bytes);
+        CacheAhead.Fetch(ForB, 0, report_bytes);
+    }
+
     // Each side's contacts form a chain, oldest first, threaded through the pairs themselves so
     // that starting and ending a contact allocates nothing.
     private ContactPair? prevA, nextA, prevB, nextB;

@@ -10,11 +10,23 @@ internal sealed partial class PhysicsSystem
         if (dt <= 0f) return;
         for (int i = 0; i < bodies.Count; i++)
         {
+            FetchBodiesAhead(i);
             var rb = bodies[i];
             if (rb.isKinematic) StepKinematic(rb);
             else StepDynamic(rb, dt);
         }
     }
+
+    /// <summary>Asks for the bodies a walk over them reaches next: the body, then its object, then its transform.</summary>
+    private void FetchBodiesAhead(int i)
+    {
+        int n = bodies.Count;
+        if (i + 3 * fetch_body_step < n) bodies[i + 3 * fetch_body_step].FetchSelf();
+        if (i + 2 * fetch_body_step < n) bodies[i + 2 * fetch_body_step].FetchObject();
+        if (i + fetch_body_step < n) bodies[i + fetch_body_step].FetchTransform();
+    }
+
+    private const int fetch_body_step = 3;
 
     private static void StepKinematic(Rigidbody rb)
     {

@@ -181,8 +181,13 @@ internal sealed partial class PhysicsSystem : EngineSystem
         while (dirty.Count > 0)
         {
             (dirty, dirtyScratch) = (dirtyScratch, dirty);
-            for (int i = 0; i < dirtyScratch.Count; i++)
+            int n = dirtyScratch.Count;
+            for (int i = 0; i < n; i++)
             {
+                // A crowd's moved colliders, their objects and transforms come from memory:
+                // asked for ahead, a level at a time.
+                if (i + fetch_far < n) dirtyScratch[i + fetch_far].FetchSelf();
+                if (i + fetch_near < n) dirtyScratch[i + fetch_near].FetchPlace();
                 var c = dirtyScratch[i];
                 if (!c.registered || !c.shapeDirty) continue;
                 c.shapeDirty = false;
@@ -196,6 +201,8 @@ internal sealed partial class PhysicsSystem : EngineSystem
 
     public override void Shutdown()
     {
+        // The table goes: no collider may find a contact of it through the one it kept.
+        for (int i = 0; i < activePairs.Count; i++) activePairs[i].A.largePair = activePairs[i].B.largePair = null;
         events.Clear();
         activePairs.Clear();
         pairTable.Clear();
@@ -213,6 +220,9 @@ internal sealed partial class PhysicsSystem : EngineSystem
         Dispatch();
     }
 
+    /// <summary>How far ahead a walk over colliders asks for the next ones, and then for what they link to.</summary>
+    private const int fetch_far = 8, fetch_near = 4;
+
     private static bool IsDynamic(Rigidbody? rb) => rb is not null && !rb.isKinematic;
 
     private void FindContacts()
@@ -221,16 +231,21 @@ internal sealed partial class PhysicsSystem : EngineSystem
         int stamp = contactStamp;
         var proxies = grid.Proxies;
         var owners = grid.Owners;
+        int count = colliders.Count;
         // Layers as bits, read once a step, so candidates are turned away on their proxies alone.
-        for (int ci = 0; ci < colliders.Count; ci++)
+        for (int ci = 0; ci < count; ci++)
         {
+            if (ci + fetch_far < count) colliders[ci + fetch_far].FetchSelf();
+            if (ci + fetch_near < count) colliders[ci + fetch_near].FetchObject();
             var c = colliders[ci];
             int bit = 1 << (c.owner!.layer & 31);
             if (proxies[c.proxy].LayerBit != bit) grid.SetLayer(c, bit);
         }
         grid.ChooseCrowdLayer();
-        for (int ci = 0; ci < colliders.Count; ci++)
+        for (int ci = 0; ci < count; ci++)
         {
+            if (ci + fetch_far < count) colliders[ci + fetch_far].FetchSelf();
+            if (ci + fetch_near < count) colliders[ci + fetch_near].FetchSearch();
             var c = colliders[ci];
             if (c.body is null && !c.IsController) continue;
             var box = c.shape.Bounds;
@@ -281,6 +296,7 @@ internal sealed partial class PhysicsSystem : EngineSystem
         // The next step sweeps each kinematic body from where it is now.
         for (int i = 0; i < bodies.Count; i++)
         {
+            FetchBodiesAhead(i);
             var rb = bodies[i];
             if (!rb.isKinematic) continue;
             rb.sweepFrom = rb.transform.position;
@@ -288,6 +304,7 @@ internal sealed partial class PhysicsSystem : EngineSystem
         }
         for (int i = activePairs.Count - 1; i >= 0; i--)
         {
+            if (i >= fetch_far) activePairs[i - fetch_far].FetchSelf();
             var pair = activePairs[i];
             if (pair.Stamp != stamp) EndPairAtStep(pair);
         }
@@ -422,7 +439,12 @@ internal sealed partial class PhysicsSystem : EngineSystem
         if (!trigger && !IsDynamic(c.body) && !IsDynamic(o.body)) return;
         if (trigger && !overlapKnown && !BoundsMeet(c.proxy, o.proxy)) return;
         long key = c.physicsId < o.physicsId ? ((long)c.physicsId << 32) | (uint)o.physicsId : ((long)o.physicsId << 32) | (uint)c.physicsId;
-        pairTable.TryGetValue(key, out var pair);
+        // A mover meets the same large collider (the ground) step after step: the pair it kept
+        // from the last meeting is the table's while it has not ended, so the table is asked
+        // only when that one has ended or joins other colliders.
+        var pair = o.inLargeList ? c.largePair : null;
+        if (pair is null || pair.Removed || pair.Key != key || !(ReferenceEquals(pair.A, c) || ReferenceEquals(pair.B, c)))
+            pairTable.TryGetValue(key, out pair);
         if (pair is not null && pair.Stamp == stamp) return;
         Vector3 normal = default, point = default;
         float depth = 0f;
@@ -458,6 +480,7 @@ internal sealed partial class PhysicsSystem : EngineSystem
             pair.Stamp = stamp;
             events.Add(new ContactEvent(pair, ContactEventKind.Stay));
         }
+        if (o.inLargeList) c.largePair = pair;
         if (!trigger)
         {
             // The normal points from o toward c; each side hears it pointing at itself.
@@ -542,6 +565,8 @@ internal sealed partial class PhysicsSystem : EngineSystem
     {
         for (int i = 0; i < released.Count; i++)
         {
+            if (i + fetch_far < released.Count) released[i + fetch_far].FetchSelf();
+            if (i + fetch_near < released.Count) released[i + fetch_near].FetchReports();
             var p = released[i];
             p.A = null!;
             p.B = null!;
@@ -556,6 +581,8 @@ internal sealed partial class PhysicsSystem : EngineSystem
     {
         for (int i = 0; i < events.Count; i++)
         {
+            // Most events are a crowd's stays, each on a record last read a while ago.
+            if (i + fetch_far < events.Count) events[i + fetch_far].Pair.FetchSelf();
             var (pair, kind) = events[i];
             switch (kind)
             {

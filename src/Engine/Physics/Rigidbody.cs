@@ -39,6 +39,16 @@ public sealed class Rigidbody : Component
     internal readonly List<Collider> colliders = [];
     private PhysicsSystem? system;
 
+    // Fetching ahead (see PhysicsSystem): the bytes of a body a step reads, then its object's and
+    // its transform's, each asked for once the one before is in.
+    private const int fetched_bytes = 256, object_bytes = 128, transform_bytes = 320;
+
+    internal void FetchSelf() => CacheAhead.Fetch(this, 0, fetched_bytes);
+
+    internal void FetchObject() => CacheAhead.Fetch(owner, 0, object_bytes);
+
+    internal void FetchTransform() => CacheAhead.Fetch(owner?.transformComponent, 0, transform_bytes);
+
     public bool isKinematic
     {
         get => kinematic;

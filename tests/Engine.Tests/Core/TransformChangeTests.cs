@@ -37,6 +37,46 @@ public class TransformChangeTests
     }
 
     [Theory]
+    [InlineData(false, true, true)]
+    [InlineData(false, true, false)]
+    [InlineData(false, false, true)]
+    [InlineData(false, false, false)]
+    [InlineData(true, true, true)]
+    [InlineData(true, false, true)]
+    public void A_move_and_turn_in_one_change_leaves_the_pose_of_a_move_then_a_turn(bool parented, bool moves, bool turns)
+    {
+        using var t = new TestHost();
+        (Transform walker, Transform child) Make()
+        {
+            var (root, mid, leaf) = Chain();
+            root.SetPositionAndRotation(new Vector3(2, 0, -1), Quaternion.Euler(0, 30, 0));
+            var walker = parented ? mid : root;
+            _ = leaf.position;
+            walker.hasChanged = false;
+            leaf.hasChanged = false;
+            return (walker, leaf);
+        }
+        var (one, oneChild) = Make();
+        var (two, twoChild) = Make();
+        var to = moves ? one.position + new Vector3(0.3f, 0f, -0.7f) : one.position;
+        // Not of unit length: both ways normalise it the same.
+        var turned = turns ? new Quaternion(0f, 0.8f, 0f, 0.7f) : one.rotation;
+
+        one.position = to;
+        one.rotation = turned;
+        two.MoveAndTurn(to, turned);
+
+        Assert.Equal(one.localPosition, two.localPosition);
+        Assert.Equal(one.localRotation, two.localRotation);
+        Assert.Equal(one.position, two.position);
+        Assert.Equal(one.rotation, two.rotation);
+        Assert.Equal(oneChild.position, twoChild.position);
+        Assert.Equal(one.hasChanged, two.hasChanged);
+        Assert.Equal(oneChild.hasChanged, twoChild.hasChanged);
+        Assert.Equal(moves || turns, two.hasChanged);
+    }
+
+    [Theory]
     [InlineData(false, 2)] // unread between the moves: the listener's first notice still stands
     [InlineData(true, 3)]  // read between the moves: every move is heard again
     public void A_listener_hears_every_change_it_has_not_yet_acted_on(bool readBetween, int expected)

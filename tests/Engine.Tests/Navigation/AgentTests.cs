@@ -117,6 +117,40 @@ public class AgentTests
     }
 
     [Fact]
+    public void Avoiders_registered_among_agents_that_do_not_avoid_pass_over_themselves_and_meet_each_other()
+    {
+        // Agents without avoidance take places in the agent list between the avoiders, so an
+        // avoider's place among the avoiders is not its place among all agents.
+        NavMeshAgent? lone = null, a = null, b = null;
+        using var t = new TestHost(_ =>
+        {
+            NavScene.Agent("still0", new Vector3(-12f, 0f, 12f));
+            lone = NavScene.Agent("lone", new Vector3(-5f, 0f, 4f));
+            NavScene.Agent("still1", new Vector3(12f, 0f, 12f));
+            a = NavScene.Agent("a", new Vector3(-5f, 0f, -4f));
+            NavScene.Agent("still2", new Vector3(-12f, 0f, -12f));
+            NavScene.Agent("still3", new Vector3(12f, 0f, -12f));
+            b = NavScene.Agent("b", new Vector3(5f, 0f, -4f));
+            foreach (var m in new[] { lone, a, b }) m.gameObject.AddComponent<LocalAvoidance>();
+        });
+        NavMesh.Bake(NavScene.Settings());
+        lone!.SetDestination(new Vector3(5f, 0f, 4f));
+        a!.SetDestination(new Vector3(5f, 0f, -4f));
+        b!.SetDestination(new Vector3(-5f, 0f, -4f));
+        float closest = float.MaxValue, strayed = 0f;
+        bool all = t.Host.RunUntil(() =>
+        {
+            closest = MathF.Min(closest, Vector3.Distance(a.transform.position, b.transform.position));
+            strayed = MathF.Max(strayed, MathF.Abs(lone.transform.position.Z - 4f));
+            return lone.reachedDestination && a.reachedDestination && b.reachedDestination;
+        }, 900);
+        Assert.True(all);
+        // Alone in its lane, an avoider that took itself for a neighbour would step aside from itself.
+        Assert.True(strayed < 1e-3f, $"strayed {strayed}");
+        Assert.True(closest > 0.8f, $"closest {closest}");
+    }
+
+    [Fact]
     public void Switching_avoidance_off_lets_the_agent_walk_straight_through()
     {
         NavMeshAgent? a = null, b = null;

@@ -271,4 +271,89 @@ public class TriggerTests
         Assert.Equal(["exit"], exitOnly!.heard);
         Assert.Contains("stay", late.heard);
     }
+
+    public enum Away { Lifted, SwitchedOff }
+
+    /// <summary>A kinematic trigger ball (a monster's kind of contact with the ground).</summary>
+    private static Collider KinematicBall(string name, Vector3 at)
+    {
+        var ball = PhysicsScene.Ball(name, at, 0.5f, trigger: true);
+        var rb = ball.gameObject.AddComponent<Rigidbody>();
+        rb.isKinematic = true;
+        rb.useGravity = false;
+        return ball;
+    }
+
+    /// <summary>
+    /// A mover's contact with a ground wide enough for the broad phase's large list ends when it
+    /// leaves; another mover's contact starting meanwhile takes over the ended record. Coming
+    /// back starts a contact of its own: entered again, and the other's contact goes on.
+    /// </summary>
+    [Theory]
+    [InlineData(Away.Lifted)]
+    [InlineData(Away.SwitchedOff)]
+    public void A_mover_back_on_the_ground_after_another_took_its_ended_contact_enters_again(Away how)
+    {
+        ContactLog? ground = null;
+        Collider? first = null, second = null;
+        using var t = new TestHost(_ =>
+        {
+            ground = PhysicsScene.Box("ground", new Vector3(0f, -0.5f, 0f), new Vector3(200f, 1f, 200f), trigger: true).gameObject.AddComponent<ContactLog>();
+            first = KinematicBall("first", new Vector3(-5f, 0.4f, 0f));
+            second = KinematicBall("second", new Vector3(5f, 50f, 0f));
+        });
+        t.Frames(3, 0.02f);
+        if (how == Away.Lifted) first!.transform.position = new Vector3(-5f, 50f, 0f);
+        else first!.gameObject.SetActive(false);
+        t.Frames(3, 0.02f);
+        second!.transform.position = new Vector3(5f, 0.4f, 0f);
+        t.Frames(3, 0.02f);
+        if (how == Away.Lifted) first.transform.position = new Vector3(-5f, 0.4f, 0f);
+        else first.gameObject.SetActive(true);
+        t.Frames(3, 0.02f);
+        Assert.Equal(["enter first", "exit first", "enter second", "enter first"], ground!.entries);
+        int stays = ground.stays;
+        t.Frames(3, 0.02f);
+        Assert.Equal(stays + 6, ground.stays);
+    }
+
+    /// <summary>On entering, gives another object a script that hears trigger stays.</summary>
+    private sealed class GivesListener : MonoBehaviour
+    {
+        public GameObject? target;
+        public ContactLog? given;
+
+        protected internal override void OnTriggerEnter(Collider other) => given ??= target!.AddComponent<ContactLog>();
+    }
+
+    /// <summary>
+    /// A stander's stay on the floor goes unheard step after step. When another contact's enter
+    /// report gives it a listener, its stay of that same step is heard exactly when it comes
+    /// after that enter (its collider searched later than the one entering), and from the next
+    /// step either way: the reports of a step go out in the order the contacts were found.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void A_listener_given_during_a_step_hears_the_stays_found_after_the_report_that_gave_it(bool standerSearchesLater, int staysThatStep)
+    {
+        Collider? stander = null, walker = null;
+        GivesListener? zone = null;
+        using var t = new TestHost(_ =>
+        {
+            PhysicsScene.Floor();
+            if (!standerSearchesLater) stander = KinematicBall("stander", new Vector3(-5f, 0.4f, 0f));
+            walker = KinematicBall("walker", new Vector3(5f, 0.4f, 0f));
+            if (standerSearchesLater) stander = KinematicBall("stander", new Vector3(-5f, 0.4f, 0f));
+            zone = PhysicsScene.Box("zone", new Vector3(5f, 0.5f, 10f), new Vector3(2f, 1f, 2f), trigger: true).gameObject.AddComponent<GivesListener>();
+            zone.target = stander!.gameObject;
+        });
+        t.Frames(5, 0.02f);
+        walker!.transform.position = new Vector3(5f, 0.4f, 10f);
+        t.Frame(0.02f);
+        Assert.NotNull(zone!.given);
+        Assert.Equal(staysThatStep, zone.given.stays);
+        t.Frames(3, 0.02f);
+        Assert.Equal(staysThatStep + 3, zone.given.stays);
+    }
 }
