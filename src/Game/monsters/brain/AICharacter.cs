@@ -253,10 +253,12 @@ public class AICharacter : MonoBehaviour
         if (agent.isActiveAndEnabled) agent.destination = pos;
     }
 
-    public void SetPlayerTarget()
+    public void SetPlayerTarget() => SetPlayerTarget(GetNearPlayer(out _));
+
+    /// <summary>Walks to the given nearest standing hero, already found this step (nothing when there is none).</summary>
+    public void SetPlayerTarget(Transform? near)
     {
-        var near = GetNearPlayer(out _);
-        if (near.Alive()) SetAgentTarget(near.position);
+        if (near.Alive()) SetAgentTarget(near!.position);
     }
 
     public void SetOtherTarget()

@@ -131,14 +131,17 @@ public class MSkillBase : MonoBehaviour
     /// the sight ray (the dear one: a crowd asks it of every skill every frame) is cast only
     /// when the cheaper tests have passed.
     /// </summary>
-    public virtual bool CheckSkillRel()
+    public virtual bool CheckSkillRel() => ReadyNow() && InReach(Target());
+
+    // The cooldown has run out (the clock then holds at the cooldown until the skill starts).
+    private bool ReadyNow()
     {
         bool ready = skillCD <= skillTime;
         if (ready) skillTime = skillCD;
-        if (!ready) return false;
-        Transform? target = Target();
-        return CheckDisPlayer(target) && CheckAnglePlayer(target) && RaycastPlayer(target);
+        return ready;
     }
+
+    private bool InReach(Transform? target) => CheckDisPlayer(target) && CheckAnglePlayer(target) && RaycastPlayer(target);
 
     public virtual bool SkillCanRelease() => CheckSkillRel();
 
@@ -151,11 +154,7 @@ public class MSkillBase : MonoBehaviour
     internal bool CanReleaseNear(Actor? from, Transform? nearHero)
     {
         if (!testsPlainly || from is null || !ReferenceEquals(from, own)) return SkillCanRelease();
-        bool ready = skillCD <= skillTime;
-        if (ready) skillTime = skillCD;
-        if (!ready) return false;
-        Transform? target = TargetKind() == MTargetType.Player ? nearHero : Target();
-        return CheckDisPlayer(target) && CheckAnglePlayer(target) && RaycastPlayer(target);
+        return ReadyNow() && InReach(TargetKind() == MTargetType.Player ? nearHero : Target());
     }
 
     // The kind keeps the base release test (neither SkillCanRelease nor CheckSkillRel replaced);

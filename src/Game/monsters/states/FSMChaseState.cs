@@ -63,8 +63,8 @@ public class FSMChaseState : FSMAIState
         Character.SetTargetType(lured && !IsBoss() ? MTargetType.Other : MTargetType.Player);
         if (Character.TargetType == MTargetType.Player)
         {
-            if (!stepNearKnown) Character.SetPlayerTarget();
-            else if (stepNear.Alive()) Character.SetAgentTarget(stepNear.position);
+            if (stepNearKnown) Character.SetPlayerTarget(stepNear);
+            else Character.SetPlayerTarget();
         }
         else if (Character.TargetType == MTargetType.Other) Character.SetOtherTarget();
     }
