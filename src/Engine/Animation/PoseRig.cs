@@ -37,6 +37,12 @@ public sealed class PoseRig : Component
     private int absentBones;
     // Bones the last pose set: the ones the next is most likely to set, fetched ahead.
     private int posedBones;
+    // Bones whose local pose this rig holds in their slots instead of writing it into the bone.
+    // A crowd's bones are posed every frame and mostly read by nobody: their world pose stays
+    // dirty and their subtree marked, so a pose set on such a bone changes nothing but its two
+    // local fields. The rig keeps those in the slot, and the bone takes them back the moment
+    // anything reads or sets its pose (see Transform.poseHeld); posing it touches no bone.
+    private int heldBones;
 
     private struct BoneSlot
     {
@@ -45,6 +51,9 @@ public sealed class PoseRig : Component
         public Quaternion restRotation;
         public Vector3 restPosition;
         public BonePose applied;
+        // The bone's local pose while the rig holds it.
+        public Vector3 heldPosition;
+        public Quaternion heldRotation;
     }
 
     public Transform? Bone(BoneId id) => bones[(int)id] is Transform t && t ? t : null;
@@ -54,6 +63,7 @@ public sealed class PoseRig : Component
     /// <summary>Names a bone and records its current local pose as the rest pose.</summary>
     public void SetBone(BoneId id, Transform bone)
     {
+        if (slots is not null && slots[(int)id].bone is Transform old && old.poseHeld && ReferenceEquals(old.posingRig, this)) GiveBackPose(old);
         bones[(int)id] = bone;
         restPosition[(int)id] = bone.localPosition;
         restRotation[(int)id] = bone.localRotation;
@@ -101,13 +111,42 @@ public sealed class PoseRig : Component
             int i = BitOperations.TrailingZeroCount(left);
             ref var s = ref slots[i];
             var p = pose[i];
-            var b = s.bone;
-            if (b is null) b = Bind(i, bones[i]!);
-            b.SetPoseFromRig(this, s.restPosition + p.offset,
-                p.euler == Vector3.Zero ? s.restRotation : s.restRotation * Quaternion.Euler(p.euler.X, p.euler.Y, p.euler.Z));
+            var position = s.restPosition + p.offset;
+            var rotation = p.euler == Vector3.Zero ? s.restRotation : s.restRotation * Quaternion.Euler(p.euler.X, p.euler.Y, p.euler.Z);
+            if ((heldBones & (1 << i)) == 0)
+            {
+                var b = s.bone;
+                if (b is null) b = Bind(i, bones[i]!);
+                if ((checkedBones & (1 << i)) != 0 || !b.MayHoldPose(this, 1 << i)) b.SetPoseFromRig(this, position, rotation);
+                else
+                {
+                    b.HoldPose(out s.heldPosition, out s.heldRotation);
+                    heldBones |= 1 << i;
+                    Hold(ref s, position, rotation);
+                }
+            }
+            else Hold(ref s, position, rotation);
             s.applied = p;
             appliedBones |= 1 << i;
         }
+    }
+
+    // The held pose set as the bone itself would set it: normalised, and written only when it differs.
+    private static void Hold(ref BoneSlot s, Vector3 position, Quaternion rotation)
+    {
+        rotation = Quaternion.Normalize(rotation);
+        if (s.heldPosition == position && s.heldRotation == rotation) return;
+        s.heldPosition = position;
+        s.heldRotation = rotation;
+    }
+
+    /// <summary>A bone whose pose this rig holds takes it back: the rig poses it directly from now on.</summary>
+    internal void GiveBackPose(Transform bone)
+    {
+        int i = BitOperations.TrailingZeroCount(bone.posingBit);
+        ref var s = ref slots![i];
+        heldBones &= ~bone.posingBit;
+        bone.ReleasePose(s.heldPosition, s.heldRotation);
     }
 
     // What a pose reads of the rig, fetched ahead by the animator system: the rig itself, its
@@ -123,12 +162,14 @@ public sealed class PoseRig : Component
     {
         var s = slots;
         if (s is null) return;
-        for (int left = posedBones; left != 0; left &= left - 1)
+        for (int left = posedBones & ~heldBones; left != 0; left &= left - 1)
             CacheAhead.Fetch(s[BitOperations.TrailingZeroCount(left)].bone, bone_from, bone_to);
     }
 
     private Transform Bind(int i, Transform bone)
     {
+        // A bone still held by a rig gone before this one bound it is given its pose back first.
+        if (bone.poseHeld && bone.posingRig is PoseRig holder && !ReferenceEquals(holder, this) && !holder) holder.GiveBackPose(bone);
         slots![i].bone = bone;
         if (bone.posingRig is PoseRig other && !ReferenceEquals(other, this) && other)
         {

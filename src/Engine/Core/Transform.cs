@@ -71,9 +71,14 @@ public class Transform : Component, IEnumerable<Transform>
 
     public Vector3 localPosition
     {
-        get => localPos;
+        get
+        {
+            if (poseHeld) TakePose();
+            return localPos;
+        }
         set
         {
+            if (poseHeld) TakePose();
             if (localPos == value) return;
             localPos = value;
             TellRig();
@@ -84,9 +89,14 @@ public class Transform : Component, IEnumerable<Transform>
 
     public Quaternion localRotation
     {
-        get => localRot;
+        get
+        {
+            if (poseHeld) TakePose();
+            return localRot;
+        }
         set
         {
+            if (poseHeld) TakePose();
             value = Quaternion.Normalize(value);
             if (localRot == value) return;
             localRot = value;
@@ -102,14 +112,14 @@ public class Transform : Component, IEnumerable<Transform>
         {
             if (localScl == value) return;
             localScl = value;
-            reachOf?.MarkDirty();
+            reach?.MarkDirty();
             MarkDirty();
         }
     }
 
     public Vector3 localEulerAngles
     {
-        get => localRot.eulerAngles;
+        get => localRotation.eulerAngles;
         set => localRotation = Quaternion.Euler(value);
     }
 
@@ -207,6 +217,7 @@ public class Transform : Component, IEnumerable<Transform>
     /// <summary>Sets the local position and rotation with one change, not two.</summary>
     public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
     {
+        if (poseHeld) TakePose();
         rotation = Quaternion.Normalize(rotation);
         if (localPos == position && localRot == rotation) return;
         localPos = position;
@@ -229,6 +240,7 @@ public class Transform : Component, IEnumerable<Transform>
             this.rotation = rotation;
             return;
         }
+        if (poseHeld) TakePose();
         rotation = Quaternion.Normalize(rotation);
         bool moved = localPos != position, turned = localRot != rotation;
         if (!moved && !turned) return;
@@ -242,6 +254,7 @@ public class Transform : Component, IEnumerable<Transform>
     /// <summary>A rig's pose of its bone: as <see cref="SetLocalPositionAndRotation"/>, told only to another rig that poses the bone too.</summary>
     internal void SetPoseFromRig(PoseRig rig, Vector3 position, Quaternion rotation)
     {
+        if (poseHeld) TakePose();
         rotation = Quaternion.Normalize(rotation);
         if (localPos == position && localRot == rotation) return;
         localPos = position;
@@ -255,6 +268,34 @@ public class Transform : Component, IEnumerable<Transform>
     // else that sets a bone's local pose tells the rig here, so the rig poses that bone again.
     internal PoseRig? posingRig;
     internal int posingBit;
+    // Set while the bone's local pose is held by its posing rig rather than in the fields here (see
+    // PoseRig): only while the world pose is dirty and the subtree marked, so each pose the rig
+    // holds would have changed nothing here but the two fields. Anything that reads or sets the
+    // local pose, reads the world pose, unmarks the bone or hooks a model's reach to it takes the
+    // pose back first.
+    internal bool poseHeld;
+
+    /// <summary>The rig's held local pose, back into the fields: the rig poses this bone directly again.</summary>
+    private void TakePose() => posingRig!.GiveBackPose(this);
+
+    /// <summary>Whether a rig may hold this bone's pose from now on: it is the rig that poses it, under that bone, and a pose set here would only write the two fields.</summary>
+    internal bool MayHoldPose(PoseRig rig, int bit) => ReferenceEquals(posingRig, rig) && posingBit == bit && worldDirty && subtreeMarked && reach is null;
+
+    /// <summary>The rig takes the local pose to hold (see <see cref="poseHeld"/>).</summary>
+    internal void HoldPose(out Vector3 position, out Quaternion rotation)
+    {
+        position = localPos;
+        rotation = localRot;
+        poseHeld = true;
+    }
+
+    /// <summary>The rig gives back the pose it held: written as it is, the flags and listeners already say so.</summary>
+    internal void ReleasePose(Vector3 position, Quaternion rotation)
+    {
+        poseHeld = false;
+        localPos = position;
+        localRot = rotation;
+    }
 
     private void TellRig()
     {
@@ -271,12 +312,22 @@ public class Transform : Component, IEnumerable<Transform>
     // The posed model whose parts hang below this transform, and the length of local position
     // its reach allows here (see RenderModel): a position beyond it, or any new scale, has the
     // model measure its reach again.
-    internal RenderModel? reachOf;
+    internal RenderModel? reachOf
+    {
+        get => reach;
+        set
+        {
+            if (poseHeld) TakePose();
+            reach = value;
+        }
+    }
+
+    private RenderModel? reach;
     internal float reachLength;
 
     private void TellModel()
     {
-        if (reachOf is not null && localPos.LengthSquared() > reachLength * reachLength) reachOf.MarkDirty();
+        if (reach is not null && localPos.LengthSquared() > reachLength * reachLength) reach.MarkDirty();
     }
 
     // ---- conversions ---------------------------------------------------------------------------
@@ -314,7 +365,7 @@ public class Transform : Component, IEnumerable<Transform>
     public void Rotate(Vector3 eulers, Space relativeTo = Space.Self)
     {
         var q = Quaternion.Euler(eulers);
-        if (relativeTo == Space.Self) localRotation = localRot * q;
+        if (relativeTo == Space.Self) localRotation = localRotation * q;
         else rotation = q * rotation;
     }
 
@@ -322,7 +373,7 @@ public class Transform : Component, IEnumerable<Transform>
 
     public void Rotate(Vector3 axis, float angle, Space relativeTo = Space.Self)
     {
-        if (relativeTo == Space.Self) localRotation = localRot * Quaternion.AngleAxis(angle, axis);
+        if (relativeTo == Space.Self) localRotation = localRotation * Quaternion.AngleAxis(angle, axis);
         else rotation = Quaternion.AngleAxis(angle, axis) * rotation;
     }
 
@@ -551,6 +602,7 @@ public class Transform : Component, IEnumerable<Transform>
     {
         for (var t = this; t is not null && t.subtreeMarked; t = t.parentTransform)
         {
+            if (t.poseHeld) t.TakePose();
             t.subtreeMarked = false;
             if (t.parentTransform is not null) t.parentTransform.childrenMarked = false;
         }
@@ -559,6 +611,7 @@ public class Transform : Component, IEnumerable<Transform>
     private void EnsureWorld()
     {
         if (!worldDirty) return;
+        if (poseHeld) TakePose();
         // Scale, then rotation, then translation: the rotation's rows scaled, the position below.
         Matrix4x4 local = Matrix4x4.CreateFromQuaternion(localRot);
         local.M11 *= localScl.X; local.M12 *= localScl.X; local.M13 *= localScl.X;
@@ -585,13 +638,15 @@ public class Transform : Component, IEnumerable<Transform>
 
     internal void CopyPoseAndLinks(Transform old)
     {
+        if (old.poseHeld) old.TakePose();
+        if (poseHeld) TakePose();
         localPos = old.localPos;
         localRot = old.localRot;
         localScl = old.localScl;
         TellRig();
         // The old transform is marked destroyed without being told: its rig checks it from now on.
         if (old.posingRig is not null) old.posingRig.BoneDestroying(old.posingBit);
-        old.reachOf?.MarkDirty(true);
+        old.reach?.MarkDirty(true);
         parentTransform = old.parentTransform;
         if (parentTransform is not null)
         {
@@ -606,11 +661,13 @@ public class Transform : Component, IEnumerable<Transform>
 
     internal void CopyLocalPose(Transform source)
     {
+        if (source.poseHeld) source.TakePose();
+        if (poseHeld) TakePose();
         localPos = source.localPos;
         localRot = source.localRot;
         localScl = source.localScl;
         TellRig();
-        reachOf?.MarkDirty();
+        reach?.MarkDirty();
         MarkDirty();
     }
 
