@@ -18,7 +18,11 @@ internal sealed class NavigationSystem : EngineSystem
 
     /// <summary>Side of the cells agents are sorted into to find their neighbours.</summary>
     private const float neighbour_cell = 1.5f;
-    private const int bucket_count = 4096;
+    // The cells are kept 64 by 64, wrapping round (a bucket holds the cells 96 m apart, far out of
+    // reach of each other), a row of cells after another, so the nine cells round an agent are nine
+    // different buckets and the three cells of a row are one run of the table.
+    private const int cell_row = 64;
+    private const int bucket_count = cell_row * cell_row;
     private const int max_neighbours = 12;
 
     /// <summary>How far ahead, in seconds, an agent looks for others it is about to run into.</summary>
@@ -193,7 +197,7 @@ internal sealed class NavigationSystem : EngineSystem
 
     // ---- local avoidance ----------------------------------------------------------------------
 
-    private static int Bucket(int cx, int cz) => (int)(((uint)(cx * 73856093) ^ (uint)(cz * 19349663)) & (bucket_count - 1));
+    private static int Bucket(int cx, int cz) => ((cz & (cell_row - 1)) * cell_row) | (cx & (cell_row - 1));
 
     private static int CellOf(float v) => (int)MathF.Floor(v / neighbour_cell);
 
@@ -302,117 +306,135 @@ internal sealed class NavigationSystem : EngineSystem
         ref int tablePriority = ref MemoryMarshal.GetArrayDataReference(nearPriority);
         var starts = bucketStart;
         var table = sorted;
+        // The runs of the table to weigh, row by row: a row's three cells are one run, but where the
+        // grid wraps between them, three.
+        Span<int> runs = stackalloc int[18];
+        int runEnds = 0;
         for (int dz = -1; dz <= 1; dz++)
-            for (int dx = -1; dx <= 1; dx++)
+        {
+            int row = Bucket(0, cz + dz), first = (cx - 1) & (cell_row - 1);
+            if (first <= cell_row - 3)
             {
-                int b = Bucket(cx + dx, cz + dz);
-                int end = starts[b + 1];
-                for (int i = starts[b]; i < end; i += lanes)
+                runs[runEnds++] = starts[row + first];
+                runs[runEnds++] = starts[row + first + 3];
+            }
+            else
+                for (int dx = -1; dx <= 1; dx++)
                 {
-                    var ox = x - Vector256.LoadUnsafe(ref tableX, (nuint)i);
-                    var oz = z - Vector256.LoadUnsafe(ref tableZ, (nuint)i);
-                    var otherPriority = Vector256.LoadUnsafe(ref tablePriority, (nuint)i);
-                    var dist2 = ox * ox + oz * oz;
-                    var r = ownRadius + Vector256.LoadUnsafe(ref tableRadius, (nuint)i);
-                    var reach = r + Vector256.Create(neighbour_cell);
-                    var slot = laneIndex + Vector256.Create(i);
-                    var passedOver = Vector256.GreaterThan(dist2, reach * reach).AsInt32()
-                        | Vector256.GreaterThan(otherPriority, ownPriority)
-                        | Vector256.Equals(slot, Vector256.Create(selfSlot));
-                    // Kept as AndNot, masks negated only as plain bits: a vector NOT over this OR chain
-                    // gave wrong masks under the JIT here (the benchmark's --digest caught it).
-                    uint met = Vector256.AndNot(Vector256.LessThan(slot, Vector256.Create(end)), passedOver).ExtractMostSignificantBits();
-                    if (met == 0) continue;
-                    var w = Vector256.ConditionalSelect(Vector256.LessThan(otherPriority, ownPriority).AsSingle(), one, half);
+                    int b = Bucket(cx + dx, cz + dz);
+                    runs[runEnds++] = starts[b];
+                    runs[runEnds++] = starts[b + 1];
+                }
+        }
+        for (int run = 0; run < runEnds; run += 2)
+        {
+            int end = runs[run + 1];
+            for (int i = runs[run]; i < end; i += lanes)
+            {
+                var ox = x - Vector256.LoadUnsafe(ref tableX, (nuint)i);
+                var oz = z - Vector256.LoadUnsafe(ref tableZ, (nuint)i);
+                var otherPriority = Vector256.LoadUnsafe(ref tablePriority, (nuint)i);
+                var dist2 = ox * ox + oz * oz;
+                var r = ownRadius + Vector256.LoadUnsafe(ref tableRadius, (nuint)i);
+                var reach = r + Vector256.Create(neighbour_cell);
+                var slot = laneIndex + Vector256.Create(i);
+                var passedOver = Vector256.GreaterThan(dist2, reach * reach).AsInt32()
+                    | Vector256.GreaterThan(otherPriority, ownPriority)
+                    | Vector256.Equals(slot, Vector256.Create(selfSlot));
+                // Kept as AndNot, masks negated only as plain bits: a vector NOT over this OR chain
+                // gave wrong masks under the JIT here (the benchmark's --digest caught it).
+                uint met = Vector256.AndNot(Vector256.LessThan(slot, Vector256.Create(end)), passedOver).ExtractMostSignificantBits();
+                if (met == 0) continue;
+                var w = Vector256.ConditionalSelect(Vector256.LessThan(otherPriority, ownPriority).AsSingle(), one, half);
 
-                    // Overlapping: pushed straight out.
-                    var dist = Vector256.Sqrt(dist2);
-                    var overlap = Vector256.LessThan(dist, r);
-                    uint overlapping = overlap.ExtractMostSignificantBits() & met;
-                    uint sideways = ~Vector256.GreaterThan(dist, tiny).ExtractMostSignificantBits();
-                    var depth = r - dist;
-                    var k = depth * Vector256.Create(separation_gain) * w;
-                    var m = depth * w;
-                    var awayX = ox / dist;
-                    var awayZ = oz / dist;
-                    (awayX * k).CopyTo(terms);
-                    (awayZ * k).CopyTo(terms[lanes..]);
-                    (awayX * m).CopyTo(terms[(2 * lanes)..]);
-                    (awayZ * m).CopyTo(terms[(3 * lanes)..]);
+                // Overlapping: pushed straight out.
+                var dist = Vector256.Sqrt(dist2);
+                var overlap = Vector256.LessThan(dist, r);
+                uint overlapping = overlap.ExtractMostSignificantBits() & met;
+                uint sideways = ~Vector256.GreaterThan(dist, tiny).ExtractMostSignificantBits();
+                var depth = r - dist;
+                var k = depth * Vector256.Create(separation_gain) * w;
+                var m = depth * w;
+                var awayX = ox / dist;
+                var awayZ = oz / dist;
+                (awayX * k).CopyTo(terms);
+                (awayZ * k).CopyTo(terms[lanes..]);
+                (awayX * m).CopyTo(terms[(2 * lanes)..]);
+                (awayZ * m).CopyTo(terms[(3 * lanes)..]);
 
-                    // Not yet touching: turned aside from a meeting within the look-ahead time.
-                    uint turning = 0, turnSideways = 0;
-                    if (predicted < max_neighbours)
+                // Not yet touching: turned aside from a meeting within the look-ahead time.
+                uint turning = 0, turnSideways = 0;
+                if (predicted < max_neighbours)
+                {
+                    var relX = wantX - Vector256.LoadUnsafe(ref tableVX, (nuint)i);
+                    var relZ = wantZ - Vector256.LoadUnsafe(ref tableVZ, (nuint)i);
+                    var rel2 = relX * relX + relZ * relZ;
+                    var tca = -(ox * relX + oz * relZ) / rel2;
+                    var closestX = ox + relX * tca;
+                    var closestZ = oz + relZ * tca;
+                    var c = Vector256.Sqrt(closestX * closestX + closestZ * closestZ);
+                    var misses = Vector256.LessThan(rel2, Vector256.Create(1e-6f))
+                        | Vector256.LessThanOrEqual(tca, Vector256<float>.Zero)
+                        | Vector256.GreaterThan(tca, Vector256.Create(avoid_horizon))
+                        | Vector256.GreaterThanOrEqual(c, r);
+                    turning = ~misses.ExtractMostSignificantBits();
+                    turnSideways = ~Vector256.GreaterThan(c, tiny).ExtractMostSignificantBits();
+                    var kk = (r - c) / (tca + Vector256.Create(0.1f)) * Vector256.Create(avoid_gain) * w;
+                    (closestX / c * kk).CopyTo(terms[(4 * lanes)..]);
+                    (closestZ / c * kk).CopyTo(terms[(5 * lanes)..]);
+                    kk.CopyTo(terms[(6 * lanes)..]);
+                }
+
+                while (met != 0)
+                {
+                    int l = System.Numerics.BitOperations.TrailingZeroCount(met);
+                    uint bit = 1u << l;
+                    met &= met - 1;
+                    if ((overlapping & bit) != 0)
                     {
-                        var relX = wantX - Vector256.LoadUnsafe(ref tableVX, (nuint)i);
-                        var relZ = wantZ - Vector256.LoadUnsafe(ref tableVZ, (nuint)i);
-                        var rel2 = relX * relX + relZ * relZ;
-                        var tca = -(ox * relX + oz * relZ) / rel2;
-                        var closestX = ox + relX * tca;
-                        var closestZ = oz + relZ * tca;
-                        var c = Vector256.Sqrt(closestX * closestX + closestZ * closestZ);
-                        var misses = Vector256.LessThan(rel2, Vector256.Create(1e-6f))
-                            | Vector256.LessThanOrEqual(tca, Vector256<float>.Zero)
-                            | Vector256.GreaterThan(tca, Vector256.Create(avoid_horizon))
-                            | Vector256.GreaterThanOrEqual(c, r);
-                        turning = ~misses.ExtractMostSignificantBits();
-                        turnSideways = ~Vector256.GreaterThan(c, tiny).ExtractMostSignificantBits();
-                        var kk = (r - c) / (tca + Vector256.Create(0.1f)) * Vector256.Create(avoid_gain) * w;
-                        (closestX / c * kk).CopyTo(terms[(4 * lanes)..]);
-                        (closestZ / c * kk).CopyTo(terms[(5 * lanes)..]);
-                        kk.CopyTo(terms[(6 * lanes)..]);
-                    }
-
-                    while (met != 0)
-                    {
-                        int l = System.Numerics.BitOperations.TrailingZeroCount(met);
-                        uint bit = 1u << l;
-                        met &= met - 1;
-                        if ((overlapping & bit) != 0)
+                        if ((sideways & bit) != 0)
                         {
-                            if ((sideways & bit) != 0)
-                            {
-                                // Standing on the same spot: step aside.
-                                var away = Side(desired, self, table[i + l]);
-                                float d = depth.GetElement(l), wl = w.GetElement(l);
-                                float kl = d * separation_gain * wl, ml = d * wl;
-                                px += away.X * kl;
-                                pz += away.Y * kl;
-                                sx += away.X * ml;
-                                sz += away.Y * ml;
-                            }
-                            else
-                            {
-                                px += terms[l];
-                                pz += terms[lanes + l];
-                                sx += terms[2 * lanes + l];
-                                sz += terms[3 * lanes + l];
-                            }
-                            continue;
-                        }
-                        if (predicted >= max_neighbours)
-                        {
-                            // Enough looked ahead at: only overlaps still count.
-                            met &= overlapping;
-                            continue;
-                        }
-                        predicted++;
-                        if ((turning & bit) == 0) continue;
-                        if ((turnSideways & bit) != 0)
-                        {
-                            var dir = Side(desired, self, table[i + l]);
-                            float kk = terms[6 * lanes + l];
-                            px += dir.X * kk;
-                            pz += dir.Y * kk;
+                            // Standing on the same spot: step aside.
+                            var away = Side(desired, self, table[i + l]);
+                            float d = depth.GetElement(l), wl = w.GetElement(l);
+                            float kl = d * separation_gain * wl, ml = d * wl;
+                            px += away.X * kl;
+                            pz += away.Y * kl;
+                            sx += away.X * ml;
+                            sz += away.Y * ml;
                         }
                         else
                         {
-                            px += terms[4 * lanes + l];
-                            pz += terms[5 * lanes + l];
+                            px += terms[l];
+                            pz += terms[lanes + l];
+                            sx += terms[2 * lanes + l];
+                            sz += terms[3 * lanes + l];
                         }
+                        continue;
+                    }
+                    if (predicted >= max_neighbours)
+                    {
+                        // Enough looked ahead at: only overlaps still count.
+                        met &= overlapping;
+                        continue;
+                    }
+                    predicted++;
+                    if ((turning & bit) == 0) continue;
+                    if ((turnSideways & bit) != 0)
+                    {
+                        var dir = Side(desired, self, table[i + l]);
+                        float kk = terms[6 * lanes + l];
+                        px += dir.X * kk;
+                        pz += dir.Y * kk;
+                    }
+                    else
+                    {
+                        px += terms[4 * lanes + l];
+                        pz += terms[5 * lanes + l];
                     }
                 }
             }
+        }
         shift = new Vector3(sx, 0f, sz);
         float shiftLen = shift.Length();
         if (shiftLen > self.radius) shift *= self.radius / shiftLen;
