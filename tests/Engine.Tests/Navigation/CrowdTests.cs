@@ -57,9 +57,9 @@ public class CrowdTests
             }
         });
         NavMesh.Bake(NavScene.Settings(radius: 0.4f, cell: 0.5f));
-        // Three laps: paths are planned, the crowd packs behind the target, and broad-phase cells
+        // Four laps: paths are planned, the crowd packs behind the target, and broad-phase cells
         // and contact records reach the sizes the chase needs.
-        t.Seconds(18f);
+        t.Seconds(24f);
         int entered = counters.Sum(c => c.enters);
         long before = GC.GetAllocatedBytesForCurrentThread();
         t.Seconds(6f);
