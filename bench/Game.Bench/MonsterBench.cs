@@ -53,11 +53,12 @@ public static class MonsterBench
         // A first crowd, not timed: the runtime compiles the hot paths again, optimised, only
         // after they have run a while, so the first timed crowd would otherwise pay for it.
         Measure(100, false);
-        // "--only N" times one crowd, standing only (for a profiler).
+        // "--only N" times one crowd, standing (or with "--dying", dying) only, for a profiler.
+        bool onlyDying = args.Contains("--dying");
         int only = Array.IndexOf(args, "--only") is int at && at >= 0 && at + 1 < args.Length ? int.Parse(args[at + 1], CultureInfo.InvariantCulture) : 0;
         foreach (int count in only > 0 ? [only] : new[] { 100, 300, 1000 })
         {
-            foreach (bool dying in only > 0 ? [false] : new[] { false, true })
+            foreach (bool dying in only > 0 ? [onlyDying] : new[] { false, true })
             {
                 var (ms, cpuMs, bytes, spawned, copies, errors, warmed) = Measure(count, dying);
                 Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
