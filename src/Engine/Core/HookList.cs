@@ -2,9 +2,10 @@ namespace Engine;
 
 /// <summary>
 /// The behaviours that receive one per-frame hook, in the order they were added. A removal leaves
-/// a hole; holes are closed in one sweep before the next pass (or when the list must grow), so
-/// switching off many behaviours between passes costs one sweep, not one per behaviour.
-/// Behaviours added during a pass wait for the next one.
+/// a hole, which a pass steps over; holes are closed in one sweep before a pass once they are an
+/// eighth of the list (or when the list must grow), so behaviours that come and go every frame
+/// (a crowd's dead, shots, effects) cost one sweep now and then, not a sweep a frame over every
+/// behaviour after the first hole. Behaviours added during a pass wait for the next one.
 /// </summary>
 internal sealed class HookList(int slot)
 {
@@ -22,6 +23,8 @@ internal sealed class HookList(int slot)
     private int firstHole = int.MaxValue;
     private int iterating;
 
+    // Holes are closed once they are this share of the list (one in eight).
+    private const int hole_share = 8;
     private const int fetch_ahead = 4;
     // The start of a behaviour: its type word and the fields most scripts read first.
     private const int fetched_bytes = 128;
@@ -60,7 +63,7 @@ internal sealed class HookList(int slot)
 
     public void Run(Action<MonoBehaviour> call)
     {
-        if (iterating == 0 && holes > 0) Compact();
+        if (iterating == 0 && holes > 0 && holes * hole_share >= count) Compact();
         iterating++;
         int n = count;
         try
