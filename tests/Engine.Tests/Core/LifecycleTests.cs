@@ -158,6 +158,45 @@ public class LifecycleTests
         Assert.Equal("p2 p3 p1 p4", Updates());
     }
 
+    [Fact]
+    public void A_long_list_keeps_its_update_order_while_holes_stay_open_and_when_they_close()
+    {
+        // Few switch-offs in a long list stay holes across frames; many at once, or the list
+        // growing, close them. Either way the updates come in the order the scripts joined.
+        using var t = new TestHost();
+        var log = new List<string>();
+        var go = new GameObject("crowd");
+        var probes = new List<Probe>();
+        var expected = new List<string>();
+        var rng = new System.Random(7);
+        void Join()
+        {
+            var p = go.AddComponent<Probe>();
+            p.label = "p" + probes.Count;
+            p.log = log;
+            probes.Add(p);
+            expected.Add(p.label);
+        }
+        for (int i = 0; i < 120; i++) Join();
+        t.Frame();
+        for (int frame = 0; frame < 60; frame++)
+        {
+            // Most frames switch a few off and on again; every tenth, a third of the list at once.
+            int changes = frame % 10 == 9 ? 40 : rng.Next(1, 5);
+            for (int c = 0; c < changes; c++)
+            {
+                var p = probes[rng.Next(probes.Count)];
+                p.enabled = !p.enabled;
+                expected.Remove(p.label);
+                if (p.enabled) expected.Add(p.label);
+            }
+            if (frame % 7 == 0) Join();
+            log.Clear();
+            t.Frame();
+            Assert.Equal(expected, log.Where(e => e.EndsWith(".Update", StringComparison.Ordinal)).Select(e => e[..e.IndexOf('.')]).ToList());
+        }
+    }
+
     private sealed class FetchingProbe : MonoBehaviour
     {
         public List<string> log = [];
