@@ -350,8 +350,9 @@ public partial class PlayerFire
         BeamHitEffect(target);
         int most = DocDamageNum();
         int i = 0;
-        using var live = LiveMonsters();
-        foreach (var monster in live)
+        // Choosing the branches draws lines and effects and hits nobody (the ticks come after),
+        // so the live list stays as it is and is read only as far as the last branch.
+        foreach (var monster in LookAtLive())
         {
             if (!monster.Alive() || !monster.GetCanBeAttack()) continue;
             if (Vector3.Distance(monster.transform.position, target.transform.position) > strike_reach) continue;

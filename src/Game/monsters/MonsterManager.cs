@@ -242,6 +242,9 @@ public class MonsterManager : EntityManager<MonsterManager>
         return new MonsterSnapshot(this, buffer, n);
     }
 
+    /// <summary>The live monsters for a walk that only looks at them (see <see cref="MonsterLiveWalk"/>).</summary>
+    public MonsterLiveWalk WalkLive() => new(this);
+
     internal void ReturnSnapshot(Monster[] buffer, int count)
     {
         Array.Clear(buffer, 0, count);
