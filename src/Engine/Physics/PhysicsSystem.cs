@@ -397,14 +397,22 @@ internal sealed partial class PhysicsSystem : EngineSystem
         return Cast(now, start, back, distance, other, out float t) && t <= distance ? t : distance;
     }
 
-    /// <summary>Whether a shape that does not overlap the other now touched it on its way, and how far along.</summary>
+    /// <summary>
+    /// Whether a shape that does not overlap the other now touched it on its way, and how far
+    /// along (read only when it did).
+    /// </summary>
     private static bool SweptMeeting(in WorldShape now, Vector3 back, in WorldShape other, out float along)
     {
         float distance = back.Length();
         along = distance;
         var start = now.Translated(back);
-        // Already met at the last step and left since.
-        if (ShapeMath.Overlap(start, other)) { along = 0f; return false; }
+        // Already met at the last step and left since. A box against a rounded shape (a monster
+        // against a hero) leaves that to its cast: the cast's first step measures the segment
+        // against the start moved by nothing (the same box up to the sign of a zero, which the
+        // distance squares away) against the same radius squared, and turns a start inside away,
+        // so the answer is the same and the segment's search along the box is made once.
+        bool castTellsStart = now.Kind == ShapeKind.Box && other.Kind == ShapeKind.Rounded;
+        if (!castTellsStart && ShapeMath.Overlap(start, other)) { along = 0f; return false; }
         if (Cast(now, start, back, distance, other, out float t) && t <= distance) { along = t; return true; }
         return false;
     }

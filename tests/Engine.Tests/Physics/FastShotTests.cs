@@ -165,4 +165,66 @@ public class FastShotTests
         Assert.Equal(sweep ? ["enter target", "exit target"] : [], shot.entries);
         Assert.Equal(sweep ? ["enter shot", "exit shot"] : [], target!.entries);
     }
+
+    /// <summary>
+    /// A box shot put at a new place at each fixed step, noting every trigger report with the
+    /// step it came at.
+    /// </summary>
+    private sealed class SteppedShot : MonoBehaviour
+    {
+        public float[] path = [];
+        public readonly List<string> heard = [];
+        private int step;
+
+        protected override void FixedUpdate()
+        {
+            step++;
+            if (step <= path.Length) transform.position = new Vector3(0f, 0f, path[step - 1]);
+        }
+
+        protected internal override void OnTriggerEnter(Collider other) => heard.Add($"{step} enter {other.name}");
+        protected internal override void OnTriggerStay(Collider other) => heard.Add($"{step} stay {other.name}");
+        protected internal override void OnTriggerExit(Collider other) => heard.Add($"{step} exit {other.name}");
+    }
+
+    public static TheoryData<float, float[], string[]> Box_shot_paths_past_a_post() => new()
+    {
+        // Through the post within one step: met and left at once.
+        { 0f, [-3f, -3f, 3f, 3f], ["3 enter post", "4 exit post"] },
+        // Sitting in it, then gone past nothing: left at the very step it leaves, with no stay there.
+        { 0f, [0f, 0f, 6f, 6f], ["1 enter post", "2 stay post", "3 exit post"] },
+        // Sitting in it, then through it and out the far side.
+        { 0f, [-0.1f, -0.1f, 3f], ["1 enter post", "2 stay post", "3 exit post"] },
+        // Beside the path: the post's side is 0.03 from the shot's.
+        { 0.33f, [-3f, -3f, 3f, 3f], [] },
+        // Brushing it: the shot's side reaches 0.03 into the post.
+        { 0.27f, [-3f, -3f, 3f, 3f], ["3 enter post", "4 exit post"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Box_shot_paths_past_a_post))]
+    public void A_box_shot_meets_a_rounded_post_only_on_the_steps_it_reaches_it(float postX, float[] path, string[] heard)
+    {
+        SteppedShot? shot = null;
+        using var t = new TestHost(_ =>
+        {
+            var post = new GameObject("post");
+            post.transform.position = new Vector3(postX, 0f, 0f);
+            var capsule = post.AddComponent<CapsuleCollider>();
+            capsule.radius = 0.25f;
+            capsule.height = 2f;
+            var go = new GameObject("shot");
+            go.transform.position = new Vector3(0f, 0f, path[0]);
+            var box = go.AddComponent<BoxCollider>();
+            box.size = new Vector3(0.1f, 0.1f, 0.1f);
+            box.isTrigger = true;
+            var rb = go.AddComponent<Rigidbody>();
+            rb.isKinematic = true;
+            rb.useGravity = false;
+            shot = go.AddComponent<SteppedShot>();
+            shot.path = path;
+        });
+        t.Seconds(0.2f);
+        Assert.Equal(heard, shot!.heard.Where(h => int.Parse(h[..h.IndexOf(' ')], System.Globalization.CultureInfo.InvariantCulture) <= path.Length));
+    }
 }
