@@ -24,6 +24,17 @@ internal readonly ref struct UIDrawContext
         this.alpha = alpha;
     }
 
+    /// <summary>For a canvas whose root's mode and event camera the caller has already found.</summary>
+    public UIDrawContext(Transform t, RenderMode mode, Camera? eventCamera, Rect? clip, float alpha)
+    {
+        toWorld = t.localToWorldMatrix;
+        bool overlay = mode == RenderMode.ScreenSpaceOverlay;
+        camera = overlay ? null : eventCamera;
+        visible = overlay || camera is not null;
+        this.clip = clip;
+        this.alpha = alpha;
+    }
+
     private bool Project(Vector2 local, out Vector2 screen) => ProjectWorld(Vector3.Transform(new Vector3(local.X, local.Y, 0f), toWorld), out screen);
 
     private bool ProjectWorld(Vector3 w, out Vector2 screen)

@@ -121,10 +121,12 @@ internal sealed class UISystem : EngineSystem
         for (int i = 0; i < canvases.Count; i++)
         {
             var c = canvases[i];
-            if (!c.isRootCanvas) continue;
+            // A world-space canvas is placed by its own transform whether it is a root or not, and
+            // asking whether it is a root walks the hierarchy above it: markers and bars in the
+            // world can be dozens of canvases, and this runs twice a frame.
+            if (c.renderMode == RenderMode.WorldSpace || !c.isRootCanvas) continue;
+            var mode = c.ModeAsRoot;
             var scaler = c.GetComponent<CanvasScaler>();
-            var mode = c.EffectiveMode;
-            if (mode == RenderMode.WorldSpace) continue;
             float w = Screen.width, h = Screen.height;
             Camera? cam = mode == RenderMode.ScreenSpaceCamera ? c.worldCamera : null;
             if (cam is not null)
@@ -312,6 +314,9 @@ internal sealed class UISystem : EngineSystem
             c.screen = r;
             c.empty = !ok;
         }
+        Canvas? modeOf = null;
+        var mode = RenderMode.ScreenSpaceOverlay;
+        Camera? camera = null;
         for (int i = 0; i < elementCount; i++)
         {
             ref var e = ref elements[i];
@@ -331,8 +336,17 @@ internal sealed class UISystem : EngineSystem
             }
             CanvasGroup.Evaluate(g.owner!.transformComponent, out float alpha, out _, out _);
             if (alpha <= 0f) continue;
+            // Elements of one canvas come one after another; its root's mode and camera are
+            // found once for them, not with a walk to the root for each.
+            if (!ReferenceEquals(e.canvas, modeOf))
+            {
+                modeOf = e.canvas;
+                var root = e.canvas.rootCanvas;
+                mode = root.ModeAsRoot;
+                camera = root.EventCameraAsRoot(mode);
+            }
             var rt = (RectTransform)g.owner!.transformComponent;
-            var context = new UIDrawContext(rt, e.canvas, clip, alpha);
+            var context = new UIDrawContext(rt, mode, camera, clip, alpha);
             if (!context.visible) continue;
             try { g.Draw(ref context); }
             catch (Exception ex) { Debug.LogException(ex); }
