@@ -43,6 +43,8 @@ internal sealed class UISystem : EngineSystem
     private ClipNode[] clips = new ClipNode[16];
     private int clipCount;
     private bool orderDirty = true;
+    /// <summary>Canvas groups live in this world; with none, nothing is faded and every element takes hits.</summary>
+    internal int liveGroups;
     private int canvasSerial;
     private readonly Dictionary<Canvas, int> canvasSerials = [];
 
@@ -334,7 +336,7 @@ internal sealed class UISystem : EngineSystem
                 if (clips[e.clip].empty) continue;
                 clip = clips[e.clip].screen;
             }
-            CanvasGroup.Evaluate(g.owner!.transformComponent, out float alpha, out _, out _);
+            float alpha = GroupAlpha(g.owner!.transformComponent);
             if (alpha <= 0f) continue;
             // Elements of one canvas come one after another; its root's mode and camera are
             // found once for them, not with a walk to the root for each.
@@ -366,7 +368,7 @@ internal sealed class UISystem : EngineSystem
             clip = clips[e.clip].screen;
         }
         var t = ps.owner!.transformComponent;
-        CanvasGroup.Evaluate(t, out float alpha, out _, out _);
+        float alpha = GroupAlpha(t);
         if (alpha <= 0f) return;
         var context = new UIDrawContext(t, e.canvas, clip, alpha);
         if (!context.visible) return;
@@ -374,6 +376,13 @@ internal sealed class UISystem : EngineSystem
         float scale = MathF.Max(MathF.Abs(t.lossyScale.X), 0.001f);
         foreach (ref readonly var p in ps.Live)
             context.Dot(local ? t.TransformPoint(p.position) : p.position, p.SizeNow(scale), p.ColorNow);
+    }
+
+    private float GroupAlpha(Transform t)
+    {
+        if (liveGroups == 0) return 1f;
+        CanvasGroup.Evaluate(t, out float alpha, out _, out _);
+        return alpha;
     }
 
     private static Rect ScreenBounds(RectTransform rt, Canvas canvas, Span<Vector3> corners, out bool ok)
@@ -426,8 +435,11 @@ internal sealed class UISystem : EngineSystem
             if (e.canvas.EffectiveMode != RenderMode.ScreenSpaceOverlay && cam is null) continue;
             if (!g.Raycast(screenPoint, cam)) continue;
             if (!InsideClips(e.clip, screenPoint)) continue;
-            CanvasGroup.Evaluate(g.owner!.transformComponent, out _, out _, out bool blocks);
-            if (!blocks) continue;
+            if (liveGroups > 0)
+            {
+                CanvasGroup.Evaluate(g.owner!.transformComponent, out _, out _, out bool blocks);
+                if (!blocks) continue;
+            }
             var rt = (RectTransform)g.owner!.transformComponent;
             RectTransformUtility.ScreenPointToWorldPointInRectangle(rt, screenPoint, cam, out Vector3 world);
             results.Add(new RaycastResult
