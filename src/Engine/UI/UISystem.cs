@@ -319,6 +319,7 @@ internal sealed class UISystem : EngineSystem
         Canvas? modeOf = null;
         var mode = RenderMode.ScreenSpaceOverlay;
         Camera? camera = null;
+        CameraProjector projection = default;
         for (int i = 0; i < elementCount; i++)
         {
             ref var e = ref elements[i];
@@ -338,17 +339,18 @@ internal sealed class UISystem : EngineSystem
             }
             float alpha = GroupAlpha(g.owner!.transformComponent);
             if (alpha <= 0f) continue;
-            // Elements of one canvas come one after another; its root's mode and camera are
-            // found once for them, not with a walk to the root for each.
+            // Elements of one canvas come one after another; its root's mode and camera, and the
+            // camera's projection, are found once for them, not for each element and corner.
             if (!ReferenceEquals(e.canvas, modeOf))
             {
                 modeOf = e.canvas;
                 var root = e.canvas.rootCanvas;
                 mode = root.ModeAsRoot;
                 camera = root.EventCameraAsRoot(mode);
+                projection = mode == RenderMode.ScreenSpaceOverlay || camera is null ? default : new CameraProjector(camera);
             }
             var rt = (RectTransform)g.owner!.transformComponent;
-            var context = new UIDrawContext(rt, mode, camera, clip, alpha);
+            var context = new UIDrawContext(rt, mode, camera, projection, clip, alpha);
             if (!context.visible) continue;
             try { g.Draw(ref context); }
             catch (Exception ex) { Debug.LogException(ex); }

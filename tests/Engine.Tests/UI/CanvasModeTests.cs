@@ -68,6 +68,43 @@ public class CanvasModeTests
     }
 
     [Fact]
+    public void World_canvases_drawn_one_after_another_each_go_through_their_own_camera()
+    {
+        using var t = new TestHost();
+        var main = MainCamera();
+        var sideGo = new GameObject("Side");
+        sideGo.transform.position = new Vector3(3, 1, 0);
+        sideGo.transform.rotation = Quaternion.Euler(0, 20, 0);
+        var side = sideGo.AddComponent<Camera>();
+        side.orthographic = true;
+        side.orthographicSize = 4;
+        var canvases = new Canvas[3];
+        Camera?[] cameras = [null, side, null];
+        for (int i = 0; i < 3; i++)
+        {
+            canvases[i] = UiKit.Canvas("World" + i);
+            canvases[i].renderMode = RenderMode.WorldSpace;
+            canvases[i].worldCamera = cameras[i];
+            canvases[i].transform.position = new Vector3(i, 0, 10);
+            UiKit.Image("Image" + i, canvases[i].transform, new Vector2(1, 1));
+        }
+        t.Frame();
+
+        var quads = ScreenDrawList.Commands.ToArray();
+        Assert.Equal(3, quads.Length);
+        for (int i = 0; i < 3; i++)
+        {
+            var cam = cameras[i] ?? main;
+            var image = (RectTransform)canvases[i].transform.GetChild(0);
+            var corners = new Vector3[4];
+            image.GetWorldCorners(corners);
+            Vector3 low = cam.WorldToScreenPoint(corners[0]), high = cam.WorldToScreenPoint(corners[2]);
+            Assert.Equal((low.X + high.X) * 0.5f, quads[i].Rect.center.X, 2);
+            Assert.Equal((low.Y + high.Y) * 0.5f, quads[i].Rect.center.Y, 2);
+        }
+    }
+
+    [Fact]
     public void A_world_canvas_switched_to_the_screen_is_sized_and_drawn_as_an_overlay_from_the_next_frame()
     {
         using var t = new TestHost();
