@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics.X86;
 
 namespace Engine;
@@ -28,13 +27,6 @@ internal static unsafe class CacheAhead
 
     /// <summary>An array's first elements: the caller knows how many, as reading the length would wait for it.</summary>
     public static void Fetch<T>(T[]? a, int count) => Fetch(a, 0, 2 * sizeof(nint) + count * Unsafe.SizeOf<T>());
-
-    /// <summary>The line holding a span's first element (a list's items, whose array has no name outside the list).</summary>
-    public static void FetchFirst<T>(Span<T> items)
-    {
-        if (items.IsEmpty || !Sse.IsSupported) return;
-        Sse.Prefetch0(Unsafe.AsPointer(ref MemoryMarshal.GetReference(items)));
-    }
 
     // Any object seen as this class (none is ever made): its field is the object's first byte after the type word.
 #pragma warning disable CS0649

@@ -24,6 +24,11 @@ public class Transform : Component, IEnumerable<Transform>
     // read every frame but whose model below is not pays for itself only, not for a fetch of
     // each child.
     private bool childrenMarked;
+    // While the children are not all marked: the one child that may not be, when it is known
+    // (every other child is dirty and marked). A moving monster whose brain reads its model's
+    // place every frame has that one child read; the next change marks it alone instead of
+    // walking the child list, as every other child would stop at once.
+    private Transform? unmarkedChild;
     private bool changed;
     private Action? poseChanged;
     // The collider that watches this transform, when it was the first listener: told directly,
@@ -423,7 +428,11 @@ public class Transform : Component, IEnumerable<Transform>
             wr = rotation;
             ws = lossyScale;
         }
-        if (parentTransform is not null) RefList.Remove(parentTransform.children, this);
+        if (parentTransform is not null)
+        {
+            RefList.Remove(parentTransform.children, this);
+            parentTransform.ChildLeft(this);
+        }
         else if (go.sceneData is not null) RefList.Remove(go.sceneData.roots, go);
         parentTransform = newParent;
         if (newParent is not null)
@@ -593,7 +602,10 @@ public class Transform : Component, IEnumerable<Transform>
         {
             // Set first: a listener below that reads a child's world pose clears it again.
             childrenMarked = true;
-            for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
+            var only = unmarkedChild;
+            unmarkedChild = null;
+            if (only is not null) only.MarkDirty();
+            else for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
         }
         subtreeMarked = true;
     }
@@ -604,8 +616,25 @@ public class Transform : Component, IEnumerable<Transform>
         {
             if (t.poseHeld) t.TakePose();
             t.subtreeMarked = false;
-            if (t.parentTransform is not null) t.parentTransform.childrenMarked = false;
+            t.parentTransform?.ChildUnmarked(t);
         }
+    }
+
+    /// <summary>A child was read or unmarked: the next change must reach it.</summary>
+    private void ChildUnmarked(Transform child)
+    {
+        if (childrenMarked)
+        {
+            childrenMarked = false;
+            unmarkedChild = child;
+        }
+        else if (!ReferenceEquals(unmarkedChild, child)) unmarkedChild = null; // more than one: walk them all
+    }
+
+    /// <summary>A child leaves (or is replaced in) the list: the one known unmarked child may be it, so the next change walks the list.</summary>
+    private void ChildLeft(Transform child)
+    {
+        if (ReferenceEquals(unmarkedChild, child)) unmarkedChild = null;
     }
 
     private void EnsureWorld()
@@ -627,7 +656,7 @@ public class Transform : Component, IEnumerable<Transform>
         else
         {
             // Read again, this node is clean: the next change above must walk down to it.
-            parentTransform.childrenMarked = false;
+            parentTransform.ChildUnmarked(this);
             localToWorld = local * parentTransform.localToWorldMatrix;
             worldRot = Quaternion.Normalize(parentTransform.worldRot * localRot);
             worldScale = parentTransform.worldScale * localScl;
@@ -652,6 +681,7 @@ public class Transform : Component, IEnumerable<Transform>
         {
             int i = parentTransform.children.IndexOf(old);
             if (i >= 0) parentTransform.children[i] = this;
+            parentTransform.ChildLeft(old);
         }
         children.AddRange(old.children);
         foreach (var c in children) c.parentTransform = this;
@@ -675,6 +705,7 @@ public class Transform : Component, IEnumerable<Transform>
     {
         if (parentTransform is null) return;
         RefList.Remove(parentTransform.children, this);
+        parentTransform.ChildLeft(this);
         parentTransform = null;
     }
 

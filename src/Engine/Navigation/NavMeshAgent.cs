@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Engine;
 
 /// <summary>
@@ -278,7 +276,13 @@ public sealed class NavMeshAgent : Behaviour
 
     internal void FetchCornerList() => CacheAhead.Fetch(currentPath.points, 0, 32);
 
-    internal void FetchCorners() => CacheAhead.FetchFirst(CollectionsMarshal.AsSpan(currentPath.points));
+    // The corners' array is fetched by reference (its length, the first corners after it): a
+    // straight walk's two corners are on its first line. A held agent's step reads no corner.
+    internal void FetchCorners()
+    {
+        if (stopped || !canMove) return;
+        CacheAhead.Fetch(currentPath.points.Items, 2);
+    }
 
     internal Vector3 PathStart => updatePosition ? place!.position : simulated;
 

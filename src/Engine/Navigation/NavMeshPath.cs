@@ -3,12 +3,12 @@ namespace Engine;
 /// <summary>A walking route as corner points: the start, every turn, and the end.</summary>
 public sealed class NavMeshPath
 {
-    internal readonly List<Vector3> points = [];
+    internal readonly PathCorners points = new();
 
     public NavMeshPathStatus status { get; internal set; } = NavMeshPathStatus.PathInvalid;
 
     /// <summary>A copy of the corner points (allocates; see <see cref="GetCornersNonAlloc"/>).</summary>
-    public Vector3[] corners => [.. points];
+    public Vector3[] corners => points.ToArray();
 
     public int cornerCount => points.Count;
 
@@ -42,8 +42,7 @@ public sealed class NavMeshPath
 
     internal void CopyFrom(NavMeshPath other)
     {
-        points.Clear();
-        points.AddRange(other.points);
+        points.CopyFrom(other.points);
         status = other.status;
     }
 }

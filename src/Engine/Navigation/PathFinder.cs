@@ -217,7 +217,7 @@ internal sealed class PathFinder
     /// Fills the path's corners from start to end. A goal off the walkable cells is replaced by
     /// the nearest walkable point; an unreachable one by the reachable point nearest it.
     /// </summary>
-    public NavMeshPathStatus FindPath(Vector3 startPos, Vector3 endPos, List<Vector3> corners, bool shareGoal)
+    public NavMeshPathStatus FindPath(Vector3 startPos, Vector3 endPos, PathCorners corners, bool shareGoal)
     {
         corners.Clear();
         float snap = MathF.Max(graph.width, graph.depth) * graph.cellSize;
@@ -243,7 +243,7 @@ internal sealed class PathFinder
     }
 
     /// <summary>Pulls the cell chain tight: from each corner, runs straight to the farthest cell still in sight.</summary>
-    private void Smooth(Vector3 start, Vector3 end, List<Vector3> corners)
+    private void Smooth(Vector3 start, Vector3 end, PathCorners corners)
     {
         corners.Add(start);
         int last = cells.Count - 1;
@@ -272,7 +272,7 @@ internal sealed class PathFinder
     /// Corners found on cell centres stand off the obstacle by up to half a cell; each is slid
     /// toward the straight line between its neighbours as far as both legs stay in sight.
     /// </summary>
-    private void Tighten(List<Vector3> corners)
+    private void Tighten(PathCorners corners)
     {
         for (int i = 1; i < corners.Count - 1; i++)
         {

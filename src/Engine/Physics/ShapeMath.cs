@@ -480,13 +480,15 @@ internal static class ShapeMath
         }
         distance = 0f;
         normal = Vector3.UnitY;
-        Vector3 c0 = ClosestOnBox(s, o);
-        if (Vector3.DistanceSquared(c0, o) <= radius * radius) return false;
         float t = 0f;
         for (int i = 0; i < advance_iterations; i++)
         {
             Vector3 c = o + d * t;
             Vector3 q = ClosestOnBox(s, c);
+            // The first step is taken from where the sphere starts (o moved by nothing: the same
+            // point up to the sign of a zero, which no distance sees), so it also tells whether
+            // it starts in the box, which a cast does not report.
+            if (i == 0 && Vector3.DistanceSquared(q, c) <= radius * radius) return false;
             float gap = Vector3.Distance(c, q) - radius;
             if (gap <= advance_tolerance)
             {
@@ -508,12 +510,14 @@ internal static class ShapeMath
         if (s.Kind == ShapeKind.Box) return BoxBoxSweep(box, d, s, maxDistance, out distance, out normal, out point);
         distance = 0f;
         normal = Vector3.UnitY;
-        if (SegmentBox(s.A, s.B, box, out _, out _) <= s.Radius * s.Radius) return false;
         float t = 0f;
         for (int i = 0; i < advance_iterations; i++)
         {
             var moved = box.Translated(d * t);
-            float gap = MathF.Sqrt(SegmentBox(s.A, s.B, moved, out var onSeg, out var onBox)) - s.Radius;
+            float d2 = SegmentBox(s.A, s.B, moved, out var onSeg, out var onBox);
+            // As in the sphere's cast: the first step, from the start, also finds a box that starts in the shape.
+            if (i == 0 && d2 <= s.Radius * s.Radius) return false;
+            float gap = MathF.Sqrt(d2) - s.Radius;
             if (gap <= advance_tolerance)
             {
                 distance = t;

@@ -20,8 +20,7 @@ internal sealed class IndexedSet<T> where T : class
 
     public void Add(T item)
     {
-        if (index.ContainsKey(item)) return;
-        index[item] = items.Count;
+        if (!index.TryAdd(item, items.Count)) return;
         items.Add(item);
     }
 

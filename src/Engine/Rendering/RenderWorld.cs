@@ -62,11 +62,16 @@ public sealed class RenderWorld : EngineSystem
 
     internal void Remove(Renderer r)
     {
-        scenery.Forget(r);
-        r.model?.Remove(r);
-        meshRenderers.Remove(r);
-        meshOrder.Remove(r);
-        flatRenderers.Remove(r);
+        // A renderer is only ever in the lists its kind joins, and a mesh part is in its model or
+        // in the loose list, never both: the lists it cannot be in are not searched.
+        if (r is MeshRenderer or SkinnedMeshRenderer)
+        {
+            scenery.Forget(r);
+            if (r.model is RenderModel model) model.Remove(r);
+            else meshRenderers.Remove(r);
+            meshOrder.Remove(r);
+        }
+        else flatRenderers.Remove(r);
         if (r is TrailRenderer trail) trails.Remove(trail);
     }
 

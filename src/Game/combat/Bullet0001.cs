@@ -17,14 +17,11 @@ public class Bullet0001 : BulletEntity
         t.position = p;
         Vector3 under = new(p.X, 0f, p.Z);
         bool near = false;
-        using (var live = LiveMonsters())
+        foreach (var monster in LookAtLive())
         {
-            foreach (var monster in live)
-            {
-                if (!monster.Alive() || Vector3.Distance(monster.transform.position, under) >= m_BloomDistance) continue;
-                near = true;
-                break;
-            }
+            if (!monster.Alive() || Vector3.Distance(monster.transform.position, under) >= m_BloomDistance) continue;
+            near = true;
+            break;
         }
         if (near)
         {

@@ -289,6 +289,10 @@ public partial class PlayerFire
     private int offAt;
     private Monster? offTarget;
 
+    // The monster manager whose record of lit branches holds every line that may be on among
+    // this weapon's targets' lists; none until a walk of all of them has found out.
+    private MonsterManager? litBy;
+
     /// <summary>The beam's work each frame while the game runs: hold or drop it, place its lines and effects, tick its damage.</summary>
     private void BeamUpkeep()
     {
@@ -297,11 +301,7 @@ public partial class PlayerFire
         var monsters = MonsterManager.getSingleton();
         if (!monsters.Alive() || !ReferenceEquals(monsters, offBy) || monsters.branchLinesLit != offAt || !ReferenceEquals(m_Target, offTarget))
         {
-            foreach (var entry in m_DicMonsters)
-            {
-                if (entry.Key == m_Target) continue;
-                foreach (var m in entry.Value) LineOff(m);
-            }
+            BranchesOff(monsters, all: false);
             offBy = monsters.Alive() ? monsters : null;
             offAt = offBy is null ? 0 : offBy.branchLinesLit;
             offTarget = m_Target;
@@ -350,8 +350,9 @@ public partial class PlayerFire
         BeamHitEffect(target);
         int most = DocDamageNum();
         int i = 0;
-        using var live = LiveMonsters();
-        foreach (var monster in live)
+        // Choosing the branches draws lines and effects and hits nobody (the ticks come after),
+        // so the live list stays as it is and is read only as far as the last branch.
+        foreach (var monster in LookAtLive())
         {
             if (!monster.Alive() || !monster.GetCanBeAttack()) continue;
             if (Vector3.Distance(monster.transform.position, target.transform.position) > strike_reach) continue;
@@ -393,7 +394,11 @@ public partial class PlayerFire
         line.startWidth = line.endWidth = 0.4f;
         line.enabled = true;
         var monsters = MonsterManager.getSingleton();
-        if (monsters.Alive()) monsters.branchLinesLit++;
+        if (monsters.Alive())
+        {
+            monsters.branchLinesLit++;
+            if (!Holds(monsters.branchesLit, monster)) monsters.branchesLit.Add(monster);
+        }
         line.positionCount = 2;
         line.SetPosition(0, monster.transform.position + beam_height);
         line.SetPosition(1, target.transform.position + beam_height);
@@ -418,11 +423,79 @@ public partial class PlayerFire
         if (!docLine.Alive()) return;
         bool wasOn = docLine.enabled;
         docLine.enabled = false;
-        foreach (var entry in m_DicMonsters)
-            foreach (var m in entry.Value) LineOff(m);
+        BranchesOff(MonsterManager.getSingleton(), all: true);
         // Stopping a beam that is already off changes nothing, so the sound is only stopped once.
         if (wasOn) StopSound(AudioName.name08);
         if (m_Player.Alive() && m_Player.m_DocAtkKouEffect.Alive()) m_Player.m_DocAtkKouEffect.SetActive(false);
+    }
+
+    /// <summary>
+    /// Switches off the branch lines of the monsters in every target's list but the current
+    /// target's (or in every list, with <paramref name="all"/>), in the lists' order. Only lines
+    /// that are on change, and each of those belongs to a monster in the manager's record of lit
+    /// branches: so once a walk of every list has been made against this manager (and the lines
+    /// still on noted in its record), the lists are searched for the recorded monsters alone,
+    /// which reads the lists but none of the monsters in them; with no line on, nothing is read.
+    /// </summary>
+    private void BranchesOff(MonsterManager? monsters, bool all)
+    {
+        var target = m_Target;
+        // A live target is the only key equal to it; a gone one equals every gone key.
+        bool targetLive = target.Alive();
+        if (!monsters.Alive() || !ReferenceEquals(monsters, litBy))
+        {
+            foreach (var entry in m_DicMonsters)
+            {
+                if (!all && entry.Key == target) continue;
+                foreach (var m in entry.Value) LineOff(m);
+            }
+            litBy = monsters.Alive() ? monsters : null;
+            if (litBy is null) return;
+            foreach (var entry in m_DicMonsters)
+                foreach (var m in entry.Value)
+                    if (LineOn(m) && !Holds(litBy.branchesLit, m)) litBy.branchesLit.Add(m);
+            return;
+        }
+        var lit = monsters.branchesLit;
+        ForgetLinesOff(lit);
+        if (lit.Count == 0) return;
+        foreach (var entry in m_DicMonsters)
+        {
+            if (!all && (targetLive ? ReferenceEquals(entry.Key, target) : entry.Key == target)) continue;
+            var branches = entry.Value;
+            for (int i = 0; i < branches.Count; i++)
+                if (Holds(lit, branches[i])) LineOff(branches[i]);
+        }
+    }
+
+    /// <summary>Drops from the record the monsters that are gone or whose line is seen off (a monster whose line is gone stays: a new one may come on).</summary>
+    private static void ForgetLinesOff(List<Monster> lit)
+    {
+        int kept = 0;
+        for (int i = 0; i < lit.Count; i++)
+        {
+            var m = lit[i];
+            if (!m.Alive()) continue;
+            var line = BranchLine(m);
+            if (line.Alive() && !line.enabled) continue;
+            lit[kept++] = m;
+        }
+        lit.RemoveRange(kept, lit.Count - kept);
+    }
+
+    /// <summary>The monster's line is on, or it has none that a new one could take the place of.</summary>
+    private static bool LineOn(Monster? monster)
+    {
+        if (!monster.Alive()) return false;
+        var line = BranchLine(monster);
+        return !line.Alive() || line.enabled;
+    }
+
+    private static bool Holds(List<Monster> monsters, Monster monster)
+    {
+        for (int i = 0; i < monsters.Count; i++)
+            if (ReferenceEquals(monsters[i], monster)) return true;
+        return false;
     }
 
     private static void LineOff(Monster? monster)

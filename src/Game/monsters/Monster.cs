@@ -91,6 +91,10 @@ public partial class Monster : Actor
             RvoController = avoidance ? avoidance : null;
         }
         if (RvoController.Alive()) RvoController.enabled = true;
+        // A pooled monster comes through here at every spawn: the part lists are filled afresh,
+        // not added to, or each respawn would add another copy of every part.
+        m_Traills.Clear();
+        m_Smr.Clear();
         GetComponentsInChildren(true, m_Traills);
         GetComponentsInChildren(true, m_Smr);
         bodyMaterials.Clear();

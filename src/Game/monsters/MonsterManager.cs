@@ -48,6 +48,14 @@ public class MonsterManager : EntityManager<MonsterManager>
     internal int branchLinesLit;
 
     /// <summary>
+    /// The monsters whose branch line a beam has switched on, each once, kept until their line is
+    /// seen off again (or they are destroyed): every branch line that is on belongs to one of
+    /// them, so a beam switching its old branches off looks for these in its targets' lists
+    /// instead of reading every monster those lists hold (hundreds of targets in a long fight).
+    /// </summary>
+    internal readonly List<Monster> branchesLit = [];
+
+    /// <summary>
     /// Monsters' colliders do not meet each other: their triggers would only report one
     /// another, which nothing reads, and a packed crowd would pay for every pair. Heroes, walls,
     /// traps and projectiles still meet them.
@@ -241,6 +249,9 @@ public class MonsterManager : EntityManager<MonsterManager>
         }
         return new MonsterSnapshot(this, buffer, n);
     }
+
+    /// <summary>The live monsters for a walk that only looks at them (see <see cref="MonsterLiveWalk"/>).</summary>
+    public MonsterLiveWalk WalkLive() => new(this);
 
     internal void ReturnSnapshot(Monster[] buffer, int count)
     {

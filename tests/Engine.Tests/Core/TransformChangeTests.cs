@@ -237,6 +237,82 @@ public class TransformChangeTests
         foreach (var n in nodes) Assert.Equal(FreshChain(n).localToWorldMatrix, n.localToWorldMatrix);
     }
 
+    [Theory]
+    [InlineData("moved to another parent")]
+    [InlineData("destroyed")]
+    [InlineData("replaced by another kind of transform")]
+    public void A_child_read_and_then_taken_out_hears_nothing_of_its_old_parents_moves(string how)
+    {
+        using var t = new TestHost();
+        var parent = new GameObject("parent").transform;
+        var child = new GameObject("child").transform;
+        var sibling = new GameObject("sibling").transform;
+        child.SetParent(parent, false);
+        sibling.SetParent(parent, false);
+        child.localPosition = new Vector3(0, 0, 1);
+        sibling.localPosition = new Vector3(0, 1, 0);
+        int heard = 0;
+        child.PoseChanged += () => heard++;
+        parent.position = new Vector3(1, 0, 0);
+        _ = child.position; // the only child read since the move
+        var now = child;
+        switch (how)
+        {
+            case "moved to another parent":
+                child.SetParent(new GameObject("elsewhere").transform, false);
+                _ = child.position;
+                break;
+            case "destroyed":
+                Object.DestroyImmediate(child.gameObject);
+                break;
+            default:
+                now = child.gameObject.AddComponent<RectTransform>();
+                break;
+        }
+        heard = 0;
+        child.hasChanged = false;
+        parent.position = new Vector3(5, 0, 0);
+        Assert.Equal(0, heard);
+        Assert.False(child.hasChanged);
+        Assert.Equal(new Vector3(5, 1, 0), sibling.position, new Near(1e-5f));
+        if (how == "replaced by another kind of transform") Assert.Equal(new Vector3(5, 0, 1), now.position, new Near(1e-5f));
+    }
+
+    [Theory]
+    [InlineData(new[] { 0 }, 1)]
+    [InlineData(new[] { 2 }, 1)]
+    [InlineData(new[] { 0, 2 }, 1)]
+    [InlineData(new[] { 2, 0, 2 }, 1)]
+    [InlineData(new[] { 1, 0 }, 2)]
+    [InlineData(new[] { 0, 1, 2 }, 3)]
+    public void Every_child_read_since_the_last_move_hears_and_follows_the_next(int[] read, int moves)
+    {
+        using var t = new TestHost();
+        var parent = new GameObject("parent").transform;
+        var kids = new Transform[3];
+        var heard = new int[3];
+        for (int i = 0; i < kids.Length; i++)
+        {
+            int k = i;
+            kids[i] = new GameObject("kid " + i).transform;
+            kids[i].SetParent(parent, false);
+            kids[i].localPosition = new Vector3(i, 0, 0);
+            kids[i].PoseChanged += () => heard[k]++;
+        }
+        parent.position = new Vector3(0, 1, 0);
+        for (int m = 1; m <= moves; m++)
+        {
+            foreach (int i in read) _ = kids[i].position;
+            Array.Clear(heard);
+            parent.position = new Vector3(0, 1 + m, 0);
+            // A kid read since the last move hears this one; the others have not acted on the last notice yet.
+            for (int i = 0; i < kids.Length; i++)
+                Assert.Equal(Array.IndexOf(read, i) >= 0 ? 1 : 0, heard[i]);
+            foreach (int i in read) Assert.Equal(new Vector3(i, 1 + m, 0), kids[i].position);
+        }
+        for (int i = 0; i < kids.Length; i++) Assert.Equal(new Vector3(i, 1 + moves, 0), kids[i].position);
+    }
+
     // The node's chain of parents made again from their local poses, bit for bit: nothing cached.
     private static Transform FreshChain(Transform n)
     {

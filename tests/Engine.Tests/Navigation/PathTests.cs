@@ -80,6 +80,64 @@ public class PathTests
         return path.corners;
     }
 
+    /// <summary>Four walls across the field, open at alternate ends, so the way from west to east winds round each.</summary>
+    private static void Serpentine()
+    {
+        NavScene.Wall(-6.25f, -5.75f, -16f, 6f);
+        NavScene.Wall(-2.25f, -1.75f, -6f, 16f);
+        NavScene.Wall(1.75f, 2.25f, -16f, 6f);
+        NavScene.Wall(5.75f, 6.25f, -6f, 16f);
+    }
+
+    [Fact]
+    public void A_path_planned_again_into_the_same_object_holds_exactly_the_new_corners()
+    {
+        using var t = new TestHost(_ => Serpentine());
+        NavMesh.Bake(NavScene.Settings());
+        Vector3 west = new(-9f, 0f, 0f), east = new(9f, 0f, 0f), near = new(-8f, 0f, 2f);
+        var reused = new NavMeshPath();
+        // Long (more corners than a path starts with room for), short, and long again.
+        foreach (var (from, to) in new[] { (west, east), (west, near), (east, west), (near, west) })
+        {
+            Assert.True(NavMesh.CalculatePath(from, to, NavMesh.AllAreas, reused));
+            var fresh = Plan(from, to);
+            Assert.Equal(fresh, reused.corners);
+            Assert.Equal(fresh.Length, reused.cornerCount);
+            var buffer = new Vector3[fresh.Length + 2];
+            Assert.Equal(fresh.Length, reused.GetCornersNonAlloc(buffer));
+            Assert.Equal(fresh, buffer[..fresh.Length]);
+            Assert.Equal(default, buffer[fresh.Length]);
+        }
+        Assert.True(Plan(west, east).Length > 4);
+        Assert.Equal(2, Plan(west, near).Length);
+    }
+
+    [Fact]
+    public void A_seeker_shows_each_new_plan_of_its_agent_whether_longer_or_shorter()
+    {
+        NavMeshAgent? agent = null;
+        Seeker? seeker = null;
+        using var t = new TestHost(_ =>
+        {
+            Serpentine();
+            agent = NavScene.Agent("walker", new Vector3(-9f, 0f, 0f));
+            agent.canMove = false;
+            seeker = agent.gameObject.AddComponent<Seeker>();
+        });
+        NavMesh.Bake(NavScene.Settings());
+        t.Frame();
+        foreach (var to in new Vector3[] { new(9f, 0f, 0f), new(-8f, 0f, 2f), new(9f, 0f, -3f), new(-9f, 0f, 1f) })
+        {
+            agent!.SetDestination(to);
+            t.Frame();
+            Assert.False(agent.pathPending);
+            Assert.Equal(Plan(new Vector3(-9f, 0f, 0f), to), agent.path.corners);
+            Assert.Equal(agent.path.corners, seeker!.GetCurrentPath().corners);
+            agent.ResetPath();
+            Assert.Equal(0, seeker.GetCurrentPath().cornerCount);
+        }
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(10)]

@@ -83,6 +83,40 @@ public class QueryTests
         Assert.Equal(2, P.BoxCastAll(Vector3.Zero, new Vector3(0.5f), Vector3.UnitZ, Quaternion.Identity, 100f).Length);
     }
 
+    /// <summary>
+    /// A sphere cast against a box and a box cast against a ball, each started a little short of
+    /// the near shape and then already in it: the first reports the near shape at the gap, the
+    /// second passes it over and finds the far one.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 0f, "near", 0.5f)]
+    [InlineData(false, 0.6f, "far", 7.9f)]
+    [InlineData(true, 0f, "near", 0.5f)]
+    [InlineData(true, 0.8f, "far", 7.7f)]
+    public void A_cast_reports_what_it_runs_into_and_passes_over_what_it_starts_in(bool boxProbe, float startZ, string expected, float distance)
+    {
+        using var t = new TestHost(_ =>
+        {
+            if (boxProbe)
+            {
+                PhysicsScene.Ball("near", new Vector3(0f, 0f, 2f), 1f);
+                PhysicsScene.Box("far", new Vector3(0f, 0f, 10f), new Vector3(2f, 2f, 2f));
+            }
+            else
+            {
+                PhysicsScene.Box("near", new Vector3(0f, 0f, 2f), new Vector3(2f, 2f, 2f));
+                PhysicsScene.Ball("far", new Vector3(0f, 0f, 10f), 1f);
+            }
+        });
+        var from = new Vector3(0f, 0f, startZ);
+        bool found = boxProbe
+            ? P.BoxCast(from, new Vector3(0.5f), Vector3.UnitZ, out var hit, Quaternion.Identity, 100f)
+            : P.SphereCast(from, 0.5f, Vector3.UnitZ, out hit, 100f);
+        Assert.True(found);
+        Assert.Equal(expected, hit.collider.name);
+        Assert.Equal(distance, hit.distance, 3);
+    }
+
     [Fact]
     public void A_short_box_cast_like_a_bullet_probe_reaches_only_what_lies_within_its_length()
     {

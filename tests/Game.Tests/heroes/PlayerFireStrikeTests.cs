@@ -290,6 +290,62 @@ public class PlayerFireStrikeTests
         Assert.True(line.enabled);
     }
 
+    [Fact]
+    public void Branches_go_off_once_their_target_is_old_whoever_lit_them_and_stay_on_while_it_is_the_target()
+    {
+        using var yard = new WeaponYard("10005");
+        var n = yard.Monster(new Vector3(0f, 0f, 7.5f));
+        var a = yard.Monster(new Vector3(-2f, 0f, 6f));
+        var b = yard.Monster(new Vector3(2f, 0f, 6f));
+        var c = yard.Monster(new Vector3(-8f, 0f, 5f));
+        var d = yard.Monster(new Vector3(8f, 0f, 5f));
+        Beam(yard, a);
+        yard.Seconds(0.3f, 0.1f);
+        Assert.Equal((true, true, false), (LineOn(n), LineOn(a), LineOn(b)));
+
+        // A branch of the old target and of the new one stays drawn.
+        Beam(yard, b);
+        yard.Frame(0.1f);
+        Assert.Equal((true, true), (LineOn(n), LineOn(a)));
+
+        // A target with no branch in reach but itself: every old branch goes off.
+        Beam(yard, c);
+        yard.Frame(0.1f);
+        Assert.Equal((false, false, true), (LineOn(n), LineOn(a), LineOn(c)));
+
+        // Lit by another beam while in old targets' lists only: off in the next upkeep.
+        // (The second beam holds its own target, so it leaves its branch as it is.)
+        var second = new GameObject("second beam").AddComponent<PlayerFire>();
+        second.m_Target = d;
+        second.DocDivideLine(d, n);
+        Assert.True(LineOn(n));
+        yard.Frame(0.1f);
+        Assert.False(LineOn(n));
+        Object.Destroy(second.gameObject);
+
+        // A branch of the current target only, out of its reach, stays until the beam moves on.
+        yard.Fire.DocDivideLine(c, d);
+        yard.Frame(0.1f);
+        Assert.True(LineOn(d));
+        Beam(yard, a);
+        yard.Frame(0.1f);
+        Assert.Equal((false, false, true), (LineOn(d), LineOn(c), LineOn(n)));
+
+        // The target gone: the beam stops and every branch goes off.
+        Object.DestroyImmediate(a.gameObject);
+        yard.Frame(0.1f);
+        Assert.False(yard.Fire.docLine!.enabled);
+        Assert.Equal((false, false, false, false), (LineOn(n), LineOn(b), LineOn(c), LineOn(d)));
+    }
+
+    private static void Beam(WeaponYard yard, Monster target)
+    {
+        yard.Hero.m_CurrentTarget = target;
+        yard.Fire.ElectromagneticFire();
+    }
+
+    private static bool LineOn(Monster monster) => monster.GetComponent<LineRenderer>() is { } line && line.enabled;
+
     /// <summary>The beam hero's yard with the beam on a target and a branch to a monster beside it, held a moment.</summary>
     private static WeaponYard BeamWithBranch(out HitLog target, out HitLog near)
     {

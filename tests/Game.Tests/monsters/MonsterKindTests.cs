@@ -230,6 +230,42 @@ public class MonsterWalkTests
         Assert.Same(row[0], Monsters.getCurrentMonster(0));
     }
 
+    [Fact]
+    public void A_walk_that_only_looks_meets_the_monsters_a_snapshot_holds_in_the_same_order()
+    {
+        using var host = new GameTestHost(Battle);
+        Hero(new Vector3(0f, 0f, -20f));
+        var row = Enumerable.Range(0, 5).Select(i => Spawn("Zombie_001", new Vector3(i * 2f - 4f, 0f, 5f))).ToList();
+        AssertWalkMatchesSnapshot(5);
+        Monsters.Recycle("Zombie_001", row[1]);
+        Spawn("Zombie_002", new Vector3(2f, 0f, 8f));
+        AssertWalkMatchesSnapshot(5);
+        // A place whose object is no monster is passed over by both, wherever it stands.
+        var prop = new GameObject("prop");
+        Monsters.m_CurrentMonsterList.Insert(0, prop);
+        Monsters.m_CurrentMonsterList.Add(new GameObject("prop 2"));
+        AssertWalkMatchesSnapshot(5);
+        Object.DestroyImmediate(row[3].gameObject);
+        AssertWalkMatchesSnapshot(4);
+        Assert.Empty(Walked(default));
+    }
+
+    private static void AssertWalkMatchesSnapshot(int expected)
+    {
+        using var live = Monsters.SnapshotLive();
+        var copied = new List<Monster>();
+        foreach (var m in live) copied.Add(m);
+        Assert.Equal(expected, copied.Count);
+        Assert.Equal(copied, Walked(Monsters.WalkLive()));
+    }
+
+    private static List<Monster> Walked(MonsterLiveWalk walk)
+    {
+        var met = new List<Monster>();
+        foreach (var m in walk) met.Add(m);
+        return met;
+    }
+
     /// <summary>Asked twice, each place gives the monster component of the object listed there.</summary>
     private static void AssertPlaces()
     {

@@ -38,6 +38,8 @@ public class MonsterSpawnTests
         var model = first.m_ActorMode;
         var brain = first.aiCharacter;
         var animation = (MonsterAnimation)first.m_ActorAnimation!;
+        int bodies = first.m_Smr.Count, trails = first.m_Traills.Count;
+        Assert.NotEqual(0, bodies);
         animation.m_lastTime = 42f;
         brain!.warnningDis = 7.5f;
         Assert.True(RunUntil(host, first.GetCanBeAttack, 3f));
@@ -60,6 +62,10 @@ public class MonsterSpawnTests
         Assert.Equal(MissionType.Clear, brain.CurMissionType);
         Assert.Equal(FSMStateEnum.Enter, again.GetCurState());
         Assert.Equal(new Vector3(0f, 0f, 5f), brain.initPos);
+        // The model's parts are listed once, however often the monster has been spawned.
+        Assert.Equal(bodies, again.m_Smr.Count);
+        Assert.Equal(trails, again.m_Traills.Count);
+        Assert.Equal(bodies, again.m_Smr.Distinct().Count());
         Assert.Empty(host.Errors);
     }
 
