@@ -86,22 +86,9 @@ public class Camera : Behaviour
 
     // ---- projection ----------------------------------------------------------------------------
 
-    public Vector3 WorldToViewportPoint(Vector3 position)
-    {
-        var t = transform;
-        Vector3 local = Quaternion.Inverse(t.rotation) * (position - t.position);
-        float z = local.Z;
-        if (orthographic)
-        {
-            float h = orthographicSize;
-            return new Vector3(0.5f + local.X / (2f * h * aspect), 0.5f + local.Y / (2f * h), z);
-        }
-        float tan = MathF.Tan(fieldOfView * 0.5f * Mathf.Deg2Rad);
-        float d = MathF.Abs(z) < 1e-6f ? (z < 0f ? -1e-6f : 1e-6f) : z;
-        return new Vector3(0.5f + 0.5f * local.X / (d * tan * aspect), 0.5f + 0.5f * local.Y / (d * tan), z);
-    }
+    public Vector3 WorldToViewportPoint(Vector3 position) => new CameraProjector(this).WorldToViewportPoint(position);
 
-    public Vector3 WorldToScreenPoint(Vector3 position) => ViewportToScreenPoint(WorldToViewportPoint(position));
+    public Vector3 WorldToScreenPoint(Vector3 position) => new CameraProjector(this).WorldToScreenPoint(position);
 
     public Vector3 ViewportToWorldPoint(Vector3 position)
     {

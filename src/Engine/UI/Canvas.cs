@@ -95,15 +95,7 @@ public sealed class Canvas : Behaviour
     internal int EffectiveSortingOrder => SortingCanvas.order;
 
     /// <summary>Render mode and camera of the root: nested canvases draw the way their root does.</summary>
-    internal RenderMode EffectiveMode
-    {
-        get
-        {
-            var root = rootCanvas;
-            if (root.mode == RenderMode.ScreenSpaceCamera && !root.cameraValue) return RenderMode.ScreenSpaceOverlay;
-            return root.mode;
-        }
-    }
+    internal RenderMode EffectiveMode => rootCanvas.ModeAsRoot;
 
     /// <summary>The camera pointer events and drawing go through; null for overlay canvases.</summary>
     internal Camera? EventCamera
@@ -111,14 +103,24 @@ public sealed class Canvas : Behaviour
         get
         {
             var root = rootCanvas;
-            return root.EffectiveMode switch
-            {
-                RenderMode.ScreenSpaceOverlay => null,
-                RenderMode.ScreenSpaceCamera => root.cameraValue,
-                _ => root.cameraValue ? root.cameraValue : Camera.main,
-            };
+            return root.EventCameraAsRoot(root.ModeAsRoot);
         }
     }
+
+    /// <summary>
+    /// The mode this canvas draws in when it is the root of its tree (a camera canvas without a
+    /// camera draws as an overlay). Callers that already hold the root ask it directly and save
+    /// the walk up the hierarchy.
+    /// </summary>
+    internal RenderMode ModeAsRoot => mode == RenderMode.ScreenSpaceCamera && !cameraValue ? RenderMode.ScreenSpaceOverlay : mode;
+
+    /// <summary>The event camera of a tree whose root is this canvas, drawing in <paramref name="rootMode"/>.</summary>
+    internal Camera? EventCameraAsRoot(RenderMode rootMode) => rootMode switch
+    {
+        RenderMode.ScreenSpaceOverlay => null,
+        RenderMode.ScreenSpaceCamera => cameraValue,
+        _ => cameraValue ? cameraValue : Camera.main,
+    };
 
     /// <summary>Runs layout of every canvas now instead of before drawing.</summary>
     public static void ForceUpdateCanvases()

@@ -13,10 +13,27 @@ public sealed class CanvasGroup : Behaviour
     public bool blocksRaycasts = true;
     public bool ignoreParentGroups;
 
+    // The UI system that counts this group among the world's live ones, while it is live.
+    private UISystem? countedBy;
+
     public float alpha
     {
         get => alphaValue;
         set => alphaValue = Mathf.Clamp01(value);
+    }
+
+    internal override void EngineEnable()
+    {
+        base.EngineEnable();
+        countedBy = UISystem.Get();
+        countedBy.liveGroups++;
+    }
+
+    internal override void EngineDisable()
+    {
+        base.EngineDisable();
+        if (countedBy is not null) countedBy.liveGroups--;
+        countedBy = null;
     }
 
     /// <summary>Alpha, interactable and raycast blocking of everything at a transform, from the groups above it.</summary>
@@ -41,5 +58,4 @@ public sealed class CanvasGroup : Behaviour
             if (stop) break;
         }
     }
-
 }

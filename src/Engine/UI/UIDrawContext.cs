@@ -9,6 +9,7 @@ internal readonly ref struct UIDrawContext
 {
     private readonly Matrix4x4 toWorld;
     private readonly Camera? camera;
+    private readonly CameraProjector projection;
     private readonly Rect? clip;
 
     public readonly float alpha;
@@ -19,6 +20,22 @@ internal readonly ref struct UIDrawContext
         toWorld = t.localToWorldMatrix;
         bool overlay = canvas.EffectiveMode == RenderMode.ScreenSpaceOverlay;
         camera = overlay ? null : canvas.EventCamera;
+        projection = camera is null ? default : new CameraProjector(camera);
+        visible = overlay || camera is not null;
+        this.clip = clip;
+        this.alpha = alpha;
+    }
+
+    /// <summary>
+    /// For a canvas whose root's mode and event camera the caller has already found, with that
+    /// camera's projection taken once for all the elements it draws this frame.
+    /// </summary>
+    public UIDrawContext(Transform t, RenderMode mode, Camera? eventCamera, in CameraProjector eventProjection, Rect? clip, float alpha)
+    {
+        toWorld = t.localToWorldMatrix;
+        bool overlay = mode == RenderMode.ScreenSpaceOverlay;
+        camera = overlay ? null : eventCamera;
+        projection = camera is null ? default : eventProjection;
         visible = overlay || camera is not null;
         this.clip = clip;
         this.alpha = alpha;
@@ -33,7 +50,7 @@ internal readonly ref struct UIDrawContext
             screen = new Vector2(w.X, w.Y);
             return true;
         }
-        Vector3 s = camera.WorldToScreenPoint(w);
+        Vector3 s = projection.WorldToScreenPoint(w);
         screen = new Vector2(s.X, s.Y);
         return s.Z > 0f;
     }

@@ -43,6 +43,8 @@ internal sealed class UISystem : EngineSystem
     private ClipNode[] clips = new ClipNode[16];
     private int clipCount;
     private bool orderDirty = true;
+    /// <summary>Canvas groups live in this world; with none, nothing is faded and every element takes hits.</summary>
+    internal int liveGroups;
     private int canvasSerial;
     private readonly Dictionary<Canvas, int> canvasSerials = [];
 
@@ -121,10 +123,12 @@ internal sealed class UISystem : EngineSystem
         for (int i = 0; i < canvases.Count; i++)
         {
             var c = canvases[i];
-            if (!c.isRootCanvas) continue;
+            // A world-space canvas is placed by its own transform whether it is a root or not, and
+            // asking whether it is a root walks the hierarchy above it: markers and bars in the
+            // world can be dozens of canvases, and this runs twice a frame.
+            if (c.renderMode == RenderMode.WorldSpace || !c.isRootCanvas) continue;
+            var mode = c.ModeAsRoot;
             var scaler = c.GetComponent<CanvasScaler>();
-            var mode = c.EffectiveMode;
-            if (mode == RenderMode.WorldSpace) continue;
             float w = Screen.width, h = Screen.height;
             Camera? cam = mode == RenderMode.ScreenSpaceCamera ? c.worldCamera : null;
             if (cam is not null)
@@ -312,6 +316,10 @@ internal sealed class UISystem : EngineSystem
             c.screen = r;
             c.empty = !ok;
         }
+        Canvas? modeOf = null;
+        var mode = RenderMode.ScreenSpaceOverlay;
+        Camera? camera = null;
+        CameraProjector projection = default;
         for (int i = 0; i < elementCount; i++)
         {
             ref var e = ref elements[i];
@@ -329,10 +337,20 @@ internal sealed class UISystem : EngineSystem
                 if (clips[e.clip].empty) continue;
                 clip = clips[e.clip].screen;
             }
-            CanvasGroup.Evaluate(g.owner!.transformComponent, out float alpha, out _, out _);
+            float alpha = GroupAlpha(g.owner!.transformComponent);
             if (alpha <= 0f) continue;
+            // Elements of one canvas come one after another; its root's mode and camera, and the
+            // camera's projection, are found once for them, not for each element and corner.
+            if (!ReferenceEquals(e.canvas, modeOf))
+            {
+                modeOf = e.canvas;
+                var root = e.canvas.rootCanvas;
+                mode = root.ModeAsRoot;
+                camera = root.EventCameraAsRoot(mode);
+                projection = mode == RenderMode.ScreenSpaceOverlay || camera is null ? default : new CameraProjector(camera);
+            }
             var rt = (RectTransform)g.owner!.transformComponent;
-            var context = new UIDrawContext(rt, e.canvas, clip, alpha);
+            var context = new UIDrawContext(rt, mode, camera, projection, clip, alpha);
             if (!context.visible) continue;
             try { g.Draw(ref context); }
             catch (Exception ex) { Debug.LogException(ex); }
@@ -352,7 +370,7 @@ internal sealed class UISystem : EngineSystem
             clip = clips[e.clip].screen;
         }
         var t = ps.owner!.transformComponent;
-        CanvasGroup.Evaluate(t, out float alpha, out _, out _);
+        float alpha = GroupAlpha(t);
         if (alpha <= 0f) return;
         var context = new UIDrawContext(t, e.canvas, clip, alpha);
         if (!context.visible) return;
@@ -360,6 +378,13 @@ internal sealed class UISystem : EngineSystem
         float scale = MathF.Max(MathF.Abs(t.lossyScale.X), 0.001f);
         foreach (ref readonly var p in ps.Live)
             context.Dot(local ? t.TransformPoint(p.position) : p.position, p.SizeNow(scale), p.ColorNow);
+    }
+
+    private float GroupAlpha(Transform t)
+    {
+        if (liveGroups == 0) return 1f;
+        CanvasGroup.Evaluate(t, out float alpha, out _, out _);
+        return alpha;
     }
 
     private static Rect ScreenBounds(RectTransform rt, Canvas canvas, Span<Vector3> corners, out bool ok)
@@ -412,8 +437,11 @@ internal sealed class UISystem : EngineSystem
             if (e.canvas.EffectiveMode != RenderMode.ScreenSpaceOverlay && cam is null) continue;
             if (!g.Raycast(screenPoint, cam)) continue;
             if (!InsideClips(e.clip, screenPoint)) continue;
-            CanvasGroup.Evaluate(g.owner!.transformComponent, out _, out _, out bool blocks);
-            if (!blocks) continue;
+            if (liveGroups > 0)
+            {
+                CanvasGroup.Evaluate(g.owner!.transformComponent, out _, out _, out bool blocks);
+                if (!blocks) continue;
+            }
             var rt = (RectTransform)g.owner!.transformComponent;
             RectTransformUtility.ScreenPointToWorldPointInRectangle(rt, screenPoint, cam, out Vector3 world);
             results.Add(new RaycastResult

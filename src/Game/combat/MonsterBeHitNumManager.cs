@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 /// <summary>
 /// The floating combat numbers, on the root's child "MonsterBeHitNumManager": damage dealt to
 /// monsters, heroes' damage and healing, and gold picked up, as short-lived 3D text above the
@@ -23,6 +25,7 @@ public class MonsterBeHitNumManager : EntityManager<MonsterBeHitNumManager>
     private const float crit_fade_wait = 0.2f;
     private const float crit_hold = 2.5f;
     private const float time_slack = 1e-4f;
+    private const int fetch_ahead = 6;
 
     public List<GameObject> m_BeHitNumGoList = [];
     public Font? textFont;
@@ -33,6 +36,8 @@ public class MonsterBeHitNumManager : EntityManager<MonsterBeHitNumManager>
     {
         public GameObject Go;
         public TextMesh Text;
+        /// <summary>The number's transform when it was shown: only sent for ahead of its turn, never used.</summary>
+        public Transform Place;
         public Vector3 From;
         public float Age;
         public bool Crit;
@@ -124,7 +129,7 @@ public class MonsterBeHitNumManager : EntityManager<MonsterBeHitNumManager>
         if (text != null) mesh.text = text;
         mesh.characterSize = crit ? crit_size : normal_size;
         mesh.fontSize = base_font_size;
-        anims.Add(new NumberAnim { Go = go, Text = mesh, From = at, Crit = crit });
+        anims.Add(new NumberAnim { Go = go, Text = mesh, Place = go.transform, From = at, Crit = crit });
     }
 
     /// <summary>
@@ -175,6 +180,17 @@ public class MonsterBeHitNumManager : EntityManager<MonsterBeHitNumManager>
         float dt = Time.deltaTime;
         for (int i = 0; i < anims.Count; i++)
         {
+            // Hundreds of numbers are in play in a big fight, each an object, a transform and a
+            // text mesh most likely out of the cache: those of a number a few turns on are sent
+            // for while this one steps.
+            var live = CollectionsMarshal.AsSpan(anims);
+            if (i + fetch_ahead < live.Length)
+            {
+                ref readonly var next = ref live[i + fetch_ahead];
+                Prefetch(next.Go, 64);
+                Prefetch(next.Place, 128);
+                Prefetch(next.Text, 128);
+            }
             var a = anims[i];
             a.Age += dt;
             if (!Advance(ref a))

@@ -119,6 +119,49 @@ public class CanvasOrderTests
         Assert.Equal(new Rect(340, 935, 400, 50), cmd.Rect);
     }
 
+    [Fact]
+    public void Group_fades_and_blocking_last_exactly_as_long_as_each_group_is_switched_on()
+    {
+        using var t = new TestHost();
+        var es = UiKit.EventSystem();
+        var canvas = UiKit.Canvas("C");
+        var left = UiKit.Rect("Left", canvas.transform, new Vector2(100, 100), new Vector2(-200, 0));
+        var right = UiKit.Rect("Right", canvas.transform, new Vector2(100, 100), new Vector2(200, 0));
+        UiKit.Image("LeftItem", left, new Vector2(100, 100));
+        UiKit.Image("RightItem", right, new Vector2(100, 100));
+        var first = left.gameObject.AddComponent<CanvasGroup>();
+        first.alpha = 0.5f;
+        var second = right.gameObject.AddComponent<CanvasGroup>();
+        second.alpha = 0.25f;
+        float[] Alphas()
+        {
+            t.Frame();
+            return UiKit.QuadColors().Select(c => c.a).ToArray();
+        }
+
+        Assert.Equal([0.5f, 0.25f], Alphas());
+        first.enabled = false;
+        Assert.Equal([1f, 0.25f], Alphas());
+        first.enabled = true;
+        Assert.Equal([0.5f, 0.25f], Alphas());
+        Object.DestroyImmediate(second);
+        Assert.Equal([0.5f, 1f], Alphas());
+        // Switched off, then destroyed: it leaves once, not twice.
+        first.enabled = false;
+        Object.DestroyImmediate(first);
+        Assert.Equal([1f, 1f], Alphas());
+        var third = right.gameObject.AddComponent<CanvasGroup>();
+        third.alpha = 0.25f;
+        third.blocksRaycasts = false;
+        Assert.Equal([1f, 0.25f], Alphas());
+        var results = new List<RaycastResult>();
+        es.RaycastAll(new PointerEventData(es) { position = UiKit.Screen(new Vector2(200, 0)) }, results);
+        Assert.Empty(results);
+        right.gameObject.SetActive(false);
+        right.gameObject.SetActive(true);
+        Assert.Equal([1f, 0.25f], Alphas());
+    }
+
     [Theory]
     [InlineData(true, new[] { "Viewport", "Item" })]
     [InlineData(false, new[] { "Item" })]

@@ -170,6 +170,46 @@ public class MonsterAnimationTests
         Assert.Equal(AnimationPose.Run, rush.pose);
         Assert.True(rush.timeScale > tree.children.Where(c => c != rush).Max(c => c.timeScale));
     }
+
+    /// <summary>Seconds of frames until the monster rushes (-1 when it did not within the time).</summary>
+    private static float SecondsToRush(GameTestHost host, Monster m, float seconds)
+    {
+        for (float t = 0f; t < seconds; t += 1f / 60f)
+        {
+            if (m.aiCharacter!.IsCrazy) return t;
+            host.Frame();
+        }
+        return -1f;
+    }
+
+    [Fact]
+    public void The_walk_time_before_a_rush_is_the_current_spawns_level_row_with_its_later_changes()
+    {
+        using var host = new GameTestHost(Battle);
+        Hero(new Vector3(0f, 0f, -30f));
+        var m = Spawn("Zombie_001", new Vector3(0f, 0f, 5f));
+        var row = m.entityData.levelData;
+        row.crazyRange = 0f;
+        row.walkTime = 0.5f;
+        Assert.InRange(SecondsToRush(host, m, 3f), 0.45f, 0.6f);
+        // Back to the pool and out again: the new spawn loads a fresh row, and a change made to the
+        // old one is not this spawn's.
+        m.Recycle();
+        Assert.True(Pooled(m));
+        var again = Spawn("Zombie_001", new Vector3(0f, 0f, 5f));
+        Assert.Same(m, again);
+        var fresh = again.entityData.levelData;
+        Assert.NotSame(row, fresh);
+        fresh.crazyRange = 0f;
+        fresh.walkTime = 1.5f;
+        row.walkTime = 0.2f;
+        Assert.InRange(SecondsToRush(host, again, 4f), 1.45f, 1.6f);
+        // The rush's top speed is read from the row each frame while it speeds up.
+        fresh.runSpeedMax = fresh.runSpeedMin + 0.25f;
+        host.Seconds(fresh.acceleCycle + 0.2f);
+        Assert.Equal(fresh.runSpeedMax, again.AStarAgent!.maxSpeed, 3);
+        Assert.Empty(host.Errors);
+    }
 }
 
 public class MonsterWalkTests
@@ -307,5 +347,47 @@ public class MonsterWalkTests
         Assert.Null(Monsters.getCurrentDistanceMinPlayer(Vector3.Zero, a));
         Assert.Same(b, Monsters.GetMonsterWithCondition(m => m.m_ActorID == "Zombie_002"));
         Assert.Equal([1, 1, 0], Monsters.GetMonsterCounts(["Zombie_001", "Zombie_002", "Boss_001"]));
+    }
+
+    [Fact]
+    public void The_nearest_other_monster_passes_over_nearer_ones_that_cannot_be_attacked()
+    {
+        using var host = new GameTestHost(Battle);
+        Hero(new Vector3(0f, 0f, -20f));
+        var a = Spawn("Zombie_001", Vector3.Zero);
+        var far = Spawn("Zombie_002", new Vector3(0f, 0f, 6f));
+        Assert.True(RunUntil(host, () => a.GetCanBeAttack() && far.GetCanBeAttack(), 3f));
+        // Still coming in (not attackable): nearer than the other, in the list before and after it.
+        var near = Spawn("Zombie_001", new Vector3(0f, 0f, 1f));
+        var list = Monsters.m_CurrentMonsterList;
+        list.Remove(near.gameObject);
+        list.Insert(1, near.gameObject);
+        var nearer = Spawn("Zombie_002", new Vector3(0f, 0f, 2f));
+        Assert.False(near.GetCanBeAttack() || nearer.GetCanBeAttack());
+        Assert.Same(far, Monsters.getCurrentDistanceMinPlayer(Vector3.Zero, a));
+        Assert.Same(far, a.getDistanceMixActor(out float distance));
+        Assert.Equal(6f, distance, 3);
+        Assert.True(RunUntil(host, () => near.GetCanBeAttack() && nearer.GetCanBeAttack(), 3f));
+        Assert.Same(near, Monsters.getCurrentDistanceMinPlayer(Vector3.Zero, a));
+    }
+
+    [Fact]
+    public void A_blast_spares_monsters_out_of_its_reach_and_those_not_yet_attackable_in_it()
+    {
+        using var host = new GameTestHost(Battle);
+        var hero = Hero(new Vector3(0f, 0f, -20f));
+        var inReach = Spawn("Zombie_001", new Vector3(0f, 0f, 1f));
+        var outside = Spawn("Zombie_001", new Vector3(0f, 0f, 8f));
+        Assert.True(RunUntil(host, () => inReach.GetCanBeAttack() && outside.GetCanBeAttack(), 3f));
+        var coming = Spawn("Zombie_002", new Vector3(1f, 0f, 0f));
+        Assert.False(coming.GetCanBeAttack());
+        int comingHp = coming.m_HP, outsideHp = outside.m_HP;
+        var bomb = new GameObject("Bomb").AddComponent<Bomb>();
+        bomb.m_actor = hero;
+        bomb.Boom(Vector3.Zero, 5f, 100000);
+        Assert.Equal(0, inReach.m_HP);
+        Assert.Equal(comingHp, coming.m_HP);
+        Assert.Equal(outsideHp, outside.m_HP);
+        Assert.Empty(host.Errors);
     }
 }
