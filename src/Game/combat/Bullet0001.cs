@@ -17,7 +17,7 @@ public class Bullet0001 : BulletEntity
         t.position = p;
         Vector3 under = new(p.X, 0f, p.Z);
         bool near = false;
-        foreach (var monster in LookAtLive())
+        foreach (var monster in MonsterManager.LookAtLive())
         {
             if (!monster.Alive() || Vector3.Distance(monster.transform.position, under) >= m_BloomDistance) continue;
             near = true;

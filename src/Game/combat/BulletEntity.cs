@@ -165,13 +165,6 @@ public class BulletEntity : MonoBehaviour
         return monsters.Alive() ? monsters.SnapshotLive() : default;
     }
 
-    /// <summary>The live monsters for a walk that only looks (nothing it does spawns or recycles); empty without a manager.</summary>
-    protected static MonsterLiveWalk LookAtLive()
-    {
-        var monsters = MonsterManager.getSingleton();
-        return monsters.Alive() ? monsters.WalkLive() : default;
-    }
-
     /// <summary>
     /// A knock-back blast: every attackable live monster nearer than <paramref name="radius"/> to
     /// <paramref name="center"/> takes a new hit from the shooter.

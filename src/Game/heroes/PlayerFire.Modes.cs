@@ -352,7 +352,7 @@ public partial class PlayerFire
         int i = 0;
         // Choosing the branches draws lines and effects and hits nobody (the ticks come after),
         // so the live list stays as it is and is read only as far as the last branch.
-        foreach (var monster in LookAtLive())
+        foreach (var monster in MonsterManager.LookAtLive())
         {
             if (!monster.Alive() || !monster.GetCanBeAttack()) continue;
             if (Vector3.Distance(monster.transform.position, target.transform.position) > strike_reach) continue;

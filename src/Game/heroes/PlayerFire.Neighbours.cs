@@ -65,13 +65,6 @@ public partial class PlayerFire
         return monsters.Alive() ? monsters.SnapshotLive() : default;
     }
 
-    /// <summary>The live monsters for a walk that only looks (nothing it does spawns or recycles); empty without a manager.</summary>
-    private static MonsterLiveWalk LookAtLive()
-    {
-        var monsters = MonsterManager.getSingleton();
-        return monsters.Alive() ? monsters.WalkLive() : default;
-    }
-
     /// <summary>Size and height of hit effects on a monster, from its definition.</summary>
     private static float BeHitEffScale(Monster monster) => monster.entityData.baseData.beHitEffScale;
 

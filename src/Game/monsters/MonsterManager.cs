@@ -253,6 +253,13 @@ public class MonsterManager : EntityManager<MonsterManager>
     /// <summary>The live monsters for a walk that only looks at them (see <see cref="MonsterLiveWalk"/>).</summary>
     public MonsterLiveWalk WalkLive() => new(this);
 
+    /// <summary>The current manager's live monsters for a walk that only looks (nothing it does spawns or recycles); empty without a manager.</summary>
+    public static MonsterLiveWalk LookAtLive()
+    {
+        var monsters = getSingleton();
+        return monsters.Alive() ? monsters.WalkLive() : default;
+    }
+
     internal void ReturnSnapshot(Monster[] buffer, int count)
     {
         Array.Clear(buffer, 0, count);
