@@ -11,9 +11,13 @@ internal sealed class HookList(int slot)
 {
     // Each place wraps its behaviour in a struct: a store into an array of structs needs no check
     // of the stored object's type, which the sweep would otherwise pay for every behaviour it moves.
+    // Whether the behaviour's type fetches ahead is kept beside it (a fact of its type, so it never
+    // changes), so a pass decides that from the list and reads no behaviour before its turn that
+    // has nothing to fetch.
     private struct Entry
     {
         public MonoBehaviour? Mb;
+        public bool FetchesAhead;
     }
 
     private Entry[] items = new Entry[64];
@@ -46,7 +50,7 @@ internal sealed class HookList(int slot)
             if (holes > 0 && iterating == 0) Compact();
             if (count == items.Length) Array.Resize(ref items, items.Length * 2);
         }
-        items[count].Mb = mb;
+        items[count] = new Entry { Mb = mb, FetchesAhead = (mb.Hooks & LifecycleHooks.FetchAhead) != 0 };
         mb.hookIndex[slot] = count;
         count++;
     }
@@ -55,7 +59,7 @@ internal sealed class HookList(int slot)
     {
         int i = mb.hookIndex[slot];
         if (i < 0) return;
-        items[i].Mb = null;
+        items[i] = default;
         mb.hookIndex[slot] = -1;
         holes++;
         if (i < firstHole) firstHole = i;
@@ -73,7 +77,7 @@ internal sealed class HookList(int slot)
                 // A crowd's behaviours are mostly out of the cache when their turn comes: the one a
                 // few places on is fetched while this one runs (only a hint; nothing is read).
                 if (i + fetch_ahead < n) CacheAhead.Fetch(items[i + fetch_ahead].Mb, 0, fetched_bytes);
-                if (i + 2 < n && items[i + 2].Mb is { } soon && (soon.Hooks & LifecycleHooks.FetchAhead) != 0)
+                if (i + 2 < n && items[i + 2].FetchesAhead && items[i + 2].Mb is { } soon)
                 {
                     try { soon.CallFetchAhead(); }
                     catch (Exception e) { Debug.LogException(e); }
@@ -100,13 +104,13 @@ internal sealed class HookList(int slot)
         int w = Math.Min(firstHole, count);
         for (int r = w; r < count; r++)
         {
-            var mb = items[r].Mb;
-            if (mb is null) continue;
-            items[w].Mb = mb;
-            mb.hookIndex[slot] = w;
+            var e = items[r];
+            if (e.Mb is null) continue;
+            items[w] = e;
+            e.Mb.hookIndex[slot] = w;
             w++;
         }
-        for (int i = w; i < count; i++) items[i].Mb = null;
+        for (int i = w; i < count; i++) items[i] = default;
         count = w;
         holes = 0;
         firstHole = int.MaxValue;

@@ -236,6 +236,66 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Only_scripts_that_fetch_ahead_are_asked_and_they_still_are_after_the_list_closes_its_holes()
+    {
+        // Fetching and plain scripts mixed: each fetching script is asked two places before its
+        // turn, before and after a third of the list switches off (which closes the holes and
+        // moves everyone after them) and after scripts rejoin at the end.
+        using var t = new TestHost();
+        var log = new List<string>();
+        var go = new GameObject("crowd");
+        var scripts = new List<(MonoBehaviour mb, string label, bool fetches)>();
+        for (int i = 0; i < 30; i++)
+        {
+            string label = "s" + i;
+            if (i % 3 == 1)
+            {
+                var p = go.AddComponent<Probe>();
+                p.label = label;
+                p.log = log;
+                scripts.Add((p, label, false));
+            }
+            else
+            {
+                var p = go.AddComponent<FetchingProbe>();
+                p.label = label;
+                p.log = log;
+                scripts.Add((p, label, true));
+            }
+        }
+        var order = new List<(MonoBehaviour mb, string label, bool fetches)>(scripts);
+        t.Frame();
+
+        void Check()
+        {
+            var expected = new List<string>();
+            for (int i = 0; i < order.Count; i++)
+            {
+                if (i + 2 < order.Count && order[i + 2].fetches) expected.Add(order[i + 2].label + ".Fetch");
+                expected.Add(order[i].label + ".Update");
+            }
+            log.Clear();
+            t.Frame();
+            Assert.Equal(expected, log.Where(e => e.EndsWith(".Update", StringComparison.Ordinal) || e.EndsWith(".Fetch", StringComparison.Ordinal)).ToList());
+        }
+
+        Check();
+        foreach (int i in new[] { 0, 2, 3, 7, 10, 13, 14, 19, 22, 26, 28 })
+        {
+            scripts[i].mb.enabled = false;
+            order.Remove(scripts[i]);
+        }
+        Check();
+        foreach (int i in new[] { 13, 2, 7, 10 })
+        {
+            scripts[i].mb.enabled = true;
+            order.Add(scripts[i]);
+        }
+        Check();
+        Check();
+    }
+
+    [Fact]
     public void Destroy_runs_at_the_end_of_the_frame_with_OnDisable_then_OnDestroy()
     {
         using var t = new TestHost();
