@@ -105,7 +105,6 @@ public abstract partial class Collider : Component
     /// <summary>What a contact search reads beyond the collider (once the collider is in).</summary>
     internal void FetchSearch()
     {
-        CacheAhead.Fetch(owner, 0, object_bytes);
         CacheAhead.Fetch(body, 0, body_bytes);
         CacheAhead.Fetch(largePair, 0, pair_bytes);
         if (body is not null && !bodyOnOwnObject) return;

@@ -259,19 +259,20 @@ internal sealed partial class PhysicsSystem : EngineSystem
             box.Expand(contact_offset * 2f);
             queryStamp++;
             int mark = queryStamp;
-            int meets = layerCollisions[c.owner!.layer & 31];
+            ref readonly var own = ref proxies[c.proxy];
+            // The layer pass above left the object's layer on the proxy: the search reads nothing of the object.
+            int meets = layerCollisions[System.Numerics.BitOperations.TrailingZeroCount(own.LayerBit)];
             Vector3 lo = box.min, hi = box.max;
             // A trigger's every pair is a trigger pair, so the bounds test its pairs start with
             // (the box round the sweep, or its own bounds when it does not sweep) is made on the
             // candidate's proxy before the candidate itself is read: most candidates of a crowd
             // (shots filed in the same cells) end there.
             var screen = !c.isTrigger ? Screen.None : sweeping ? Screen.Sweep : Screen.Bounds;
-            ref readonly var own = ref proxies[c.proxy];
             Vector3 min = own.Min, max = own.Max;
             for (int i = 0; i < grid.Large.Count; i++)
             {
                 int id = grid.Large[i].proxy;
-                if ((meets & proxies[id].LayerBit) != 0 && grid.FirstMeeting(id, mark) && Passes(screen, proxies[id], lo, hi, min, max))
+                if ((meets & proxies[id].LayerBit) != 0 && Passes(screen, proxies[id], lo, hi, min, max) && grid.FirstMeeting(id, mark))
                     Offer(c, owners[id], stamp, sweeping, back, lo, hi);
             }
             if (grid.Range(box, out int x0, out int z0, out int x1, out int z1))
@@ -286,7 +287,7 @@ internal sealed partial class PhysicsSystem : EngineSystem
                             // The entry carries the layer: colliders of layers not met are passed over on the cell alone.
                             if ((meets & SpatialGrid.LayerBitOf(e)) == 0) continue;
                             int id = SpatialGrid.IdOf(e);
-                            if (grid.FirstMeeting(id, mark) && Passes(screen, proxies[id], lo, hi, min, max))
+                            if (Passes(screen, proxies[id], lo, hi, min, max) && grid.FirstMeeting(id, mark))
                                 Offer(c, owners[id], stamp, sweeping, back, lo, hi);
                         }
                     }
@@ -327,7 +328,9 @@ internal sealed partial class PhysicsSystem : EngineSystem
     /// The bounds test a candidate of a trigger must pass in <see cref="Offer"/> (sweeping) or
     /// <see cref="Meet"/> (not), made the same way on its proxy alone. One that fails it would be
     /// turned away there with no contact made or kept, and the tests before it only turn
-    /// candidates away too, so testing it first changes no answer.
+    /// candidates away too, so testing it first changes no answer. It comes before the search's
+    /// mark too: a candidate it turns away in one cell is turned away in every other, so only
+    /// those offered need marking against a second offer.
     /// </summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private static bool Passes(Screen screen, in SpatialGrid.Proxy q, Vector3 lo, Vector3 hi, Vector3 min, Vector3 max) => screen switch

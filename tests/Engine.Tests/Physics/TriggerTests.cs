@@ -192,6 +192,32 @@ public class TriggerTests
         Assert.Empty(zone!.entries);
     }
 
+    [Theory]
+    [InlineData(Mover.Kinematic)]
+    [InlineData(Mover.Dynamic)]
+    [InlineData(Mover.Controller)]
+    public void A_mover_whose_layer_changes_meets_by_its_new_layer_from_the_next_step(Mover kind)
+    {
+        // The zone is a Monster, and Monsters ignore each other: the mover's contact hangs on
+        // the layer it has at each step, switched back and forth while it stands still inside.
+        ContactLog? zone = null;
+        Collider? mover = null;
+        using var t = new TestHost(_ =>
+        {
+            Engine.Physics.IgnoreLayerCollision(LayerMask.NameToLayer("Monster"), LayerMask.NameToLayer("Monster"));
+            zone = PhysicsScene.Box("zone", Vector3.Zero, new Vector3(4f, 4f, 4f), trigger: true, layer: "Monster").gameObject.AddComponent<ContactLog>();
+            mover = MakeMover(kind, Vector3.Zero);
+        });
+        t.Frames(3);
+        Assert.Equal(["enter mover"], zone!.entries);
+        mover!.gameObject.layer = LayerMask.NameToLayer("Monster");
+        t.Frames(3);
+        Assert.Equal(["enter mover", "exit mover"], zone.entries);
+        mover.gameObject.layer = LayerMask.NameToLayer("Player");
+        t.Frames(3);
+        Assert.Equal(["enter mover", "exit mover", "enter mover"], zone.entries);
+    }
+
     [Fact]
     public void A_collider_on_a_child_of_a_body_reports_to_the_child_and_the_body()
     {
