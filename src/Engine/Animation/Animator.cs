@@ -350,7 +350,7 @@ public sealed class Animator : Behaviour
         if (len <= 0f) prevN = dt > 0f ? 0f : 1f;
         var chosen = Choose(ref l, state, prevN, newN);
         if (chosen is null) return;
-        int dest = l.byHash[HashedName.Of(ref chosen.destinationHash, chosen.destinationState)];
+        int dest = NameIndex.Of(ref chosen.destinationIndex, chosen.destinationState, l.byHash);
         ConsumeTriggers(chosen);
         float start = chosen.offset * l.clips[dest].length;
         if (chosen.duration <= 0f)
@@ -371,7 +371,7 @@ public sealed class Animator : Behaviour
 
     private float StateSpeed(AnimatorState s, PoseScratch scratch)
     {
-        float k = s.speed * FloatOr(s.speedParameter, ref s.speedParameterHash, 1f);
+        float k = s.speed * FloatOr(s.speedParameter, ref s.speedParameterIndex, 1f);
         if (s.IsBlend)
         {
             var tree = s.blendTree!;
@@ -384,10 +384,11 @@ public sealed class Animator : Behaviour
     }
 
     // A float parameter's value, or the fallback when the name is empty or names no float.
-    private float FloatOr(string name, ref HashedName? memo, float fallback)
+    private float FloatOr(string name, ref NameIndex? memo, float fallback)
     {
-        if (string.IsNullOrEmpty(name) || !paramIndex.TryGetValue(HashedName.Of(ref memo, name), out int i)
-            || paramDefs[i].type != AnimatorControllerParameterType.Float)
+        if (string.IsNullOrEmpty(name)) return fallback;
+        int i = NameIndex.Of(ref memo, name, paramIndex);
+        if (i < 0 || paramDefs[i].type != AnimatorControllerParameterType.Float)
             return fallback;
         return floats[i];
     }
@@ -396,7 +397,7 @@ public sealed class Animator : Behaviour
     private float[] BlendWeights(BlendTree tree, PoseScratch scratch)
     {
         if (scratch.weights.Length < tree.children.Count) scratch.weights = new float[tree.children.Count];
-        tree.GetWeights(FloatOr(tree.blendParameter, ref tree.blendParameterHash, 0f), scratch.weights);
+        tree.GetWeights(FloatOr(tree.blendParameter, ref tree.blendParameterIndex, 0f), scratch.weights);
         return scratch.weights;
     }
 
@@ -404,7 +405,8 @@ public sealed class Animator : Behaviour
     {
         foreach (var t in l.def.anyStateTransitions)
         {
-            if (!l.byHash.TryGetValue(HashedName.Of(ref t.destinationHash, t.destinationState), out int dest)) continue;
+            int dest = NameIndex.Of(ref t.destinationIndex, t.destinationState, l.byHash);
+            if (dest < 0) continue;
             if (dest == l.current && !t.canTransitionToSelf) continue;
             if (t.conditions.Count == 0 && !t.hasExitTime) continue;
             if (t.hasExitTime && !ExitReached(t.exitTime, state.loop, prevN, newN)) continue;
@@ -412,7 +414,7 @@ public sealed class Animator : Behaviour
         }
         foreach (var t in state.transitions)
         {
-            if (!l.byHash.ContainsKey(HashedName.Of(ref t.destinationHash, t.destinationState))) continue;
+            if (NameIndex.Of(ref t.destinationIndex, t.destinationState, l.byHash) < 0) continue;
             if (t.conditions.Count == 0 && !t.hasExitTime) continue;
             if (t.hasExitTime && !ExitReached(t.exitTime, state.loop, prevN, newN)) continue;
             if (ConditionsHold(t)) return t;
@@ -431,7 +433,8 @@ public sealed class Animator : Behaviour
     {
         foreach (var c in t.conditions)
         {
-            if (!paramIndex.TryGetValue(HashedName.Of(ref c.parameterHash, c.parameter), out int i)) return false;
+            int i = NameIndex.Of(ref c.parameterIndex, c.parameter, paramIndex);
+            if (i < 0) return false;
             var type = paramDefs[i].type;
             bool ok = c.mode switch
             {
@@ -453,7 +456,7 @@ public sealed class Animator : Behaviour
     private void ConsumeTriggers(AnimatorStateTransition t)
     {
         foreach (var c in t.conditions)
-            if (paramIndex.TryGetValue(HashedName.Of(ref c.parameterHash, c.parameter), out int i) && paramDefs[i].type == AnimatorControllerParameterType.Trigger)
+            if (NameIndex.Of(ref c.parameterIndex, c.parameter, paramIndex) is int i and >= 0 && paramDefs[i].type == AnimatorControllerParameterType.Trigger)
                 bools[i] = false;
     }
 
@@ -572,7 +575,8 @@ public sealed class Animator : Behaviour
         if (rig is null || !rig) rig = GetComponentInChildren<PoseRig>(true);
         if (rig is null) return;
         var pose = scratch.pose;
-        Array.Clear(pose);
+        // A base layer over all bones writes every bone of the pose itself (below); any other start clears it.
+        if (layers.Length == 0 || layers[0].def.mask == AvatarMaskPart.UpperBody) Array.Clear(pose);
         for (int i = 0; i < layers.Length; i++)
         {
             ref var l = ref layers[i];

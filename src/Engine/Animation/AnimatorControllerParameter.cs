@@ -38,5 +38,5 @@ public sealed class AnimatorCondition
     public string parameter = "";
     public float threshold;
 
-    [NonSerialized] internal HashedName? parameterHash;
+    [NonSerialized] internal NameIndex? parameterIndex;
 }

@@ -22,7 +22,8 @@ public sealed class AnimatorState
     public List<AnimationEvent> events = [];
     public List<AnimatorStateTransition> transitions = [];
 
-    [NonSerialized] internal HashedName? nameHash, tagHash, pathHash, speedParameterHash;
+    [NonSerialized] internal HashedName? nameHash, tagHash, pathHash;
+    [NonSerialized] internal NameIndex? speedParameterIndex;
 
     public string ClipName => string.IsNullOrEmpty(clip) ? name : clip;
 

@@ -19,7 +19,7 @@ public sealed class AnimatorStateTransition
     /// <summary>For transitions from any state: may it restart the state it is already in.</summary>
     public bool canTransitionToSelf;
 
-    [NonSerialized] internal HashedName? destinationHash;
+    [NonSerialized] internal NameIndex? destinationIndex;
 
     public AnimatorStateTransition If(string parameter) => Add(AnimatorConditionMode.If, parameter, 0f);
     public AnimatorStateTransition IfNot(string parameter) => Add(AnimatorConditionMode.IfNot, parameter, 0f);

@@ -15,7 +15,7 @@ public sealed class BlendTree
     public string blendParameter = "";
     public List<ChildMotion> children = [];
 
-    [NonSerialized] internal HashedName? blendParameterHash;
+    [NonSerialized] internal NameIndex? blendParameterIndex;
 
     public BlendTree AddChild(AnimationPose pose, float threshold, float timeScale = 1f)
     {

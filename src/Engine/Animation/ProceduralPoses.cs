@@ -12,8 +12,9 @@ public static class ProceduralPoses
     public static void Evaluate(AnimationPose pose, float phase, float clock, ModelKind kind, BonePose[] into)
     {
         Array.Clear(into);
-        float hip = HipHeight(kind);
-        float k = MathF.Sin(MathF.PI * phase);
+        // The swell of a one-shot state (attack, hit, skill), worked out only by the states that
+        // use it: a crowd walking or idling has no use for that sine.
+        float k = pose is AnimationPose.Attack or AnimationPose.Hit or AnimationPose.Skill ? MathF.Sin(MathF.PI * phase) : 0f;
         bool machine = kind is ModelKind.Vehicle or ModelKind.Turret or ModelKind.Helicopter;
         switch (pose)
         {
@@ -59,6 +60,7 @@ public static class ProceduralPoses
             case AnimationPose.Death:
                 {
                     float e = Smooth(Mathf.Clamp01(phase * 1.4f));
+                    float hip = HipHeight(kind);
                     if (machine)
                     {
                         Set(into, BoneId.Hips, e: new(0, 0, 25f * e), o: new(0, -0.3f * e, 0));
@@ -80,6 +82,7 @@ public static class ProceduralPoses
             case AnimationPose.Enter:
                 {
                     float e = Smooth(phase);
+                    float hip = HipHeight(kind);
                     Set(into, BoneId.Hips, o: new(0, -1.2f * hip * (1f - e), 0));
                     Set(into, BoneId.Spine, e: new(30f * (1f - e), 0, 0));
                     break;
@@ -91,7 +94,7 @@ public static class ProceduralPoses
                 Set(into, BoneId.Hips, o: new(0, 0.1f * k, 0));
                 break;
             case AnimationPose.Downed:
-                Set(into, BoneId.Hips, o: new(0, -0.45f * hip, 0));
+                Set(into, BoneId.Hips, o: new(0, -0.45f * HipHeight(kind), 0));
                 Set(into, BoneId.LegL, e: new(-80f, 0, 0));
                 Set(into, BoneId.LegR, e: new(-80f, 0, 0));
                 Set(into, BoneId.Spine, e: new(25f, 0, 0));

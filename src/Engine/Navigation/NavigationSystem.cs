@@ -345,26 +345,35 @@ internal sealed class NavigationSystem : EngineSystem
                 // gave wrong masks under the JIT here (the benchmark's --digest caught it).
                 uint met = Vector256.AndNot(Vector256.LessThan(slot, Vector256.Create(end)), passedOver).ExtractMostSignificantBits();
                 if (met == 0) continue;
-                var w = Vector256.ConditionalSelect(Vector256.LessThan(otherPriority, ownPriority).AsSingle(), one, half);
 
                 // Overlapping: pushed straight out.
                 var dist = Vector256.Sqrt(dist2);
                 var overlap = Vector256.LessThan(dist, r);
                 uint overlapping = overlap.ExtractMostSignificantBits() & met;
-                uint sideways = ~Vector256.GreaterThan(dist, tiny).ExtractMostSignificantBits();
+                bool looking = predicted < max_neighbours;
+                // Past the look-ahead limit only overlaps count: a block with none adds nothing.
+                // (Most blocks of a packed crowd are so, and most agents reach the limit early.)
+                if (!looking && overlapping == 0) continue;
+                var w = Vector256.ConditionalSelect(Vector256.LessThan(otherPriority, ownPriority).AsSingle(), one, half);
                 var depth = r - dist;
-                var k = depth * Vector256.Create(separation_gain) * w;
-                var m = depth * w;
-                var awayX = ox / dist;
-                var awayZ = oz / dist;
-                (awayX * k).CopyTo(terms);
-                (awayZ * k).CopyTo(terms[lanes..]);
-                (awayX * m).CopyTo(terms[(2 * lanes)..]);
-                (awayZ * m).CopyTo(terms[(3 * lanes)..]);
+                uint sideways = 0;
+                if (overlapping != 0)
+                {
+                    sideways = ~Vector256.GreaterThan(dist, tiny).ExtractMostSignificantBits();
+                    var k = depth * Vector256.Create(separation_gain) * w;
+                    var m = depth * w;
+                    var awayX = ox / dist;
+                    var awayZ = oz / dist;
+                    (awayX * k).CopyTo(terms);
+                    (awayZ * k).CopyTo(terms[lanes..]);
+                    (awayX * m).CopyTo(terms[(2 * lanes)..]);
+                    (awayZ * m).CopyTo(terms[(3 * lanes)..]);
+                }
 
-                // Not yet touching: turned aside from a meeting within the look-ahead time.
+                // Not yet touching: turned aside from a meeting within the look-ahead time. The
+                // turn's terms are worked out only when a neighbour not overlapping turns it.
                 uint turning = 0, turnSideways = 0;
-                if (predicted < max_neighbours)
+                if (looking)
                 {
                     var relX = wantX - Vector256.LoadUnsafe(ref tableVX, (nuint)i);
                     var relZ = wantZ - Vector256.LoadUnsafe(ref tableVZ, (nuint)i);
@@ -377,12 +386,15 @@ internal sealed class NavigationSystem : EngineSystem
                         | Vector256.LessThanOrEqual(tca, Vector256<float>.Zero)
                         | Vector256.GreaterThan(tca, Vector256.Create(avoid_horizon))
                         | Vector256.GreaterThanOrEqual(c, r);
-                    turning = ~misses.ExtractMostSignificantBits();
-                    turnSideways = ~Vector256.GreaterThan(c, tiny).ExtractMostSignificantBits();
-                    var kk = (r - c) / (tca + Vector256.Create(0.1f)) * Vector256.Create(avoid_gain) * w;
-                    (closestX / c * kk).CopyTo(terms[(4 * lanes)..]);
-                    (closestZ / c * kk).CopyTo(terms[(5 * lanes)..]);
-                    kk.CopyTo(terms[(6 * lanes)..]);
+                    turning = ~misses.ExtractMostSignificantBits() & met & ~overlapping;
+                    if (turning != 0)
+                    {
+                        turnSideways = ~Vector256.GreaterThan(c, tiny).ExtractMostSignificantBits();
+                        var kk = (r - c) / (tca + Vector256.Create(0.1f)) * Vector256.Create(avoid_gain) * w;
+                        (closestX / c * kk).CopyTo(terms[(4 * lanes)..]);
+                        (closestZ / c * kk).CopyTo(terms[(5 * lanes)..]);
+                        kk.CopyTo(terms[(6 * lanes)..]);
+                    }
                 }
 
                 while (met != 0)

@@ -67,12 +67,18 @@ public sealed class ParticleSystem : Component
     private int nextBurst;
     private uint rng;
     private ParticleSystemRenderer? particleRenderer;
+    // The render world this system is registered with while enabled, and whether it is in that
+    // world's list of systems to step (see RenderWorld.PreRender).
+    [NonSerialized] internal RenderWorld? registeredWorld;
+    [NonSerialized] internal bool stepping;
 
     public bool isPlaying => playing && !paused;
     public bool isPaused => paused;
     public bool isStopped => !playing && !paused;
     public bool isEmitting => playing && emittingNow;
     public int particleCount => count;
+    // A paused system still plays (it holds its particles); only a stopped one leaves the step.
+    internal bool playingOrPaused => playing;
 
     /// <summary>Seconds into the current cycle.</summary>
     public float time
@@ -135,6 +141,7 @@ public sealed class ParticleSystem : Component
     {
         for (int i = 0; i < n; i++) Spawn();
         if (n > 0 && !playing) { playing = true; emittingNow = false; }
+        registeredWorld?.Wake(this);
     }
 
     public int GetParticles(Particle[] particles)
@@ -155,6 +162,7 @@ public sealed class ParticleSystem : Component
         }
         playing = true;
         emittingNow = true;
+        registeredWorld?.Wake(this);
     }
 
     // The systems of one call, gathered before any is acted on; kept between calls so a play
@@ -319,7 +327,14 @@ public sealed class ParticleSystem : Component
 
     internal override void EngineEnable()
     {
-        RenderWorld.Current?.particles.Add(this);
+        var world = RenderWorld.Current;
+        if (world is not null)
+        {
+            world.particles.Add(this);
+            registeredWorld = world;
+            // Played before it was switched on, it steps from now on.
+            if (playing) world.Wake(this);
+        }
         UISystem.MarkDrawOrderDirtyIfRunning();
         if (main.playOnAwake) PlaySelf();
     }
@@ -327,6 +342,7 @@ public sealed class ParticleSystem : Component
     internal override void EngineDisable()
     {
         RenderWorld.Current?.particles.Remove(this);
+        registeredWorld = null;
         UISystem.MarkDrawOrderDirtyIfRunning();
         playing = paused = emittingNow = false;
         count = 0;

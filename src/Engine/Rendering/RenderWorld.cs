@@ -28,6 +28,12 @@ public sealed class RenderWorld : EngineSystem
     internal readonly IndexedSet<TrailRenderer> trails = new();
     internal readonly IndexedSet<Light> lights = new();
     internal readonly IndexedSet<ParticleSystem> particles = new();
+    // The registered systems that may be playing: every registered system that plays is here, so
+    // the step before drawing passes over the many idle ones (pooled effects parked switched on,
+    // finished one-shots) without reading them. A system joins when it starts playing or is
+    // registered playing, and leaves at the step that finds it stopped or no longer registered.
+    // Each system steps on its own state alone, so the order they step in changes nothing.
+    private readonly List<ParticleSystem> stepping = [];
     internal readonly IndexedSet<TextMesh> texts = new();
     internal readonly IndexedSet<PoseRig> rigs = new();
     internal readonly IndexedSet<VideoPlayer> videos = new();
@@ -170,15 +176,35 @@ public sealed class RenderWorld : EngineSystem
     public override void PreRender()
     {
         float dt = Time.deltaTime, udt = Time.unscaledDeltaTime;
-        for (int i = 0; i < particles.Count; i++)
+        // Kept in the order they joined; the ones found stopped close up behind the others.
+        int w = 0;
+        for (int r = 0; r < stepping.Count; r++)
         {
-            var ps = particles[i];
-            try { ps.Simulate(ps.main.useUnscaledTime ? udt : dt); }
-            catch (Exception e) { Debug.LogException(e); }
+            var ps = stepping[r];
+            if (ReferenceEquals(ps.registeredWorld, this))
+            {
+                try { ps.Simulate(ps.main.useUnscaledTime ? udt : dt); }
+                catch (Exception e) { Debug.LogException(e); }
+                if (ps.playingOrPaused)
+                {
+                    stepping[w++] = ps;
+                    continue;
+                }
+            }
+            ps.stepping = false;
         }
+        stepping.RemoveRange(w, stepping.Count - w);
         for (int i = 0; i < trails.Count; i++) trails[i].Track(Time.time);
         for (int i = videos.Count - 1; i >= 0; i--)
             if (i < videos.Count) videos[i].Advance(udt);
+    }
+
+    /// <summary>A registered system started playing: it steps before drawing until it stops.</summary>
+    internal void Wake(ParticleSystem ps)
+    {
+        if (ps.stepping) return;
+        ps.stepping = true;
+        stepping.Add(ps);
     }
 
     /// <summary>The video playing full-screen, if any.</summary>
@@ -209,6 +235,8 @@ public sealed class RenderWorld : EngineSystem
         trails.Clear();
         lights.Clear();
         particles.Clear();
+        foreach (var ps in stepping) ps.stepping = false;
+        stepping.Clear();
         texts.Clear();
         rigs.Clear();
         videos.Clear();

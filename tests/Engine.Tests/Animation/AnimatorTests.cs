@@ -80,6 +80,76 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void States_shared_by_two_controllers_read_each_animators_own_parameters_also_after_a_controller_changes()
+    {
+        // One idle state with its transition and one blend state with its tree, listed in two
+        // controllers whose parameters lie in other orders: the names a shared state looks up
+        // must land on each animator's own parameters, and on the new ones once a controller's
+        // parameters change and its animator starts over.
+        using var t = new TestHost();
+        var idle = new AnimatorState { name = "Idle", length = 1f, loop = true, pose = AnimationPose.Idle };
+        idle.AddTransition("Chase").If("Go").Blend(0f);
+        var chase = new AnimatorState { name = "Chase", length = 1f, loop = true, pose = AnimationPose.Run };
+        chase.BlendBy("Blend").AddChild(AnimationPose.Walk, 0f, 1f).AddChild(AnimationPose.Run, 1f, 3f);
+        AnimatorController Sharing(params string[] order)
+        {
+            var c = ScriptableObject.CreateInstance<AnimatorController>();
+            foreach (var name in order)
+                c.AddParameter(name, name == "Go" ? AnimatorControllerParameterType.Bool : AnimatorControllerParameterType.Float);
+            var layer = c.AddLayer("Base Layer");
+            layer.states.Add(idle);
+            layer.states.Add(chase);
+            return c;
+        }
+        Animator Animated(AnimatorController c)
+        {
+            var animator = PrimitiveModels.Build(ModelKind.Zombie, Color.green).AddComponent<Animator>();
+            animator.runtimeAnimatorController = c;
+            return animator;
+        }
+        var first = Sharing("Go", "Blend");
+        var second = Sharing("Pad", "Go", "Blend");
+        var a = Animated(first);
+        var b = Animated(second);
+        // Steps both in turn, then tells how far each went in its state in a tenth of a second.
+        (string a, float aTime, string b, float bTime) Step()
+        {
+            a.Update(0f);
+            b.Update(0f);
+            float a0 = a.GetCurrentAnimatorStateInfo(0).normalizedTime, b0 = b.GetCurrentAnimatorStateInfo(0).normalizedTime;
+            a.Update(0.1f);
+            b.Update(0.1f);
+            var ai = a.GetCurrentAnimatorStateInfo(0);
+            var bi = b.GetCurrentAnimatorStateInfo(0);
+            return (ai.IsName("Chase") ? "Chase" : "Idle", ai.normalizedTime - a0, bi.IsName("Chase") ? "Chase" : "Idle", bi.normalizedTime - b0);
+        }
+        void Expect((string a, float aTime, string b, float bTime) got, string aState, float aTime, string bState, float bTime)
+        {
+            Assert.Equal(aState, got.a);
+            Assert.Equal(bState, got.b);
+            Assert.Equal(aTime, got.aTime, 4);
+            Assert.Equal(bTime, got.bTime, 4);
+        }
+
+        a.SetBool("Go", true);
+        a.SetFloat("Blend", 1f);
+        b.SetFloat("Pad", 1f);
+        Expect(Step(), "Chase", 0.3f, "Idle", 0.1f);
+        b.SetBool("Go", true);
+        b.SetFloat("Blend", 0.5f);
+        Expect(Step(), "Chase", 0.3f, "Chase", 0.2f);
+
+        // The first controller's parameters change order; its animator starts over on them.
+        first.parameters.Reverse();
+        a.Rebind();
+        a.SetFloat("Blend", 0.5f);
+        Expect(Step(), "Idle", 0.1f, "Chase", 0.2f);
+        a.SetBool("Go", true);
+        Expect(Step(), "Chase", 0.2f, "Chase", 0.2f);
+        Assert.Empty(t.Errors);
+    }
+
+    [Fact]
     public void A_trigger_is_used_up_by_the_transition_it_fires()
     {
         using var t = new TestHost();
