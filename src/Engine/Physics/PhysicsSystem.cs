@@ -269,11 +269,12 @@ internal sealed partial class PhysicsSystem : EngineSystem
             // (shots filed in the same cells) end there.
             var screen = !c.isTrigger ? Screen.None : sweeping ? Screen.Sweep : Screen.Bounds;
             Vector3 min = own.Min, max = own.Max;
+            int found = 0;
             for (int i = 0; i < grid.Large.Count; i++)
             {
                 int id = grid.Large[i].proxy;
                 if ((meets & proxies[id].LayerBit) != 0 && Passes(screen, proxies[id], lo, hi, min, max) && grid.FirstMeeting(id, mark))
-                    Offer(c, owners[id], stamp, sweeping, back, lo, hi);
+                    found = Hold(owners[id], found);
             }
             if (grid.Range(box, out int x0, out int z0, out int x1, out int z1))
             {
@@ -288,10 +289,15 @@ internal sealed partial class PhysicsSystem : EngineSystem
                             if ((meets & SpatialGrid.LayerBitOf(e)) == 0) continue;
                             int id = SpatialGrid.IdOf(e);
                             if (Passes(screen, proxies[id], lo, hi, min, max) && grid.FirstMeeting(id, mark))
-                                Offer(c, owners[id], stamp, sweeping, back, lo, hi);
+                                found = Hold(owners[id], found);
                         }
                     }
             }
+            // The candidates are offered only once the walk has found them all, in the order it
+            // found them: by then the fetches asked for as each was found have had the cell walk's
+            // time to arrive. Offering changes no proxy, mark or cell, so the walk finds the same.
+            for (int k = 0; k < found; k++) Offer(c, candidates[k], stamp, sweeping, back, lo, hi);
+            Array.Clear(candidates, 0, found);
             if (sweeping) MeetSwept(c, stamp);
         }
         // The next step sweeps each kinematic body from where it is now.
@@ -309,6 +315,19 @@ internal sealed partial class PhysicsSystem : EngineSystem
             var pair = activePairs[i];
             if (pair.Stamp != stamp) EndPairAtStep(pair);
         }
+    }
+
+    /// <summary>One search's candidates, in the order found, until they are offered.</summary>
+    private Collider[] candidates = new Collider[16];
+
+    /// <summary>Keeps a candidate to offer and asks for its bytes, which the offer reads first.</summary>
+    private int Hold(Collider o, int found)
+    {
+        if (found == candidates.Length) Array.Resize(ref candidates, found * 2);
+        // Written through the array's data: a store to an array of a class others derive from is checked for its type.
+        System.Runtime.CompilerServices.Unsafe.Add(ref System.Runtime.InteropServices.MemoryMarshal.GetArrayDataReference(candidates), found) = o;
+        o.FetchSelf();
+        return found + 1;
     }
 
     /// <summary>Which bounds test a candidate's proxy can be put to before the candidate is offered.</summary>

@@ -382,4 +382,34 @@ public class TriggerTests
         t.Frames(3, 0.02f);
         Assert.Equal(staysThatStep + 3, zone.given.stays);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(16)]
+    [InlineData(17)]
+    [InlineData(60)]
+    public void A_mover_among_many_triggers_enters_each_once_and_a_later_mover_only_its_own(int zones)
+    {
+        var logs = new List<ContactLog>();
+        ContactLog? wide = null, small = null;
+        using var t = new TestHost(_ =>
+        {
+            // Small zones in a row under a long mover, spread over many cells, and one large
+            // zone filed apart from the cells; a second mover further on touches only its own.
+            for (int i = 0; i < zones; i++)
+                logs.Add(PhysicsScene.Box("zone" + i, new Vector3(i * 1.5f, 0f, 0f), Vector3.One, trigger: true).gameObject.AddComponent<ContactLog>());
+            logs.Add(PhysicsScene.Box("large", Vector3.Zero, new Vector3(500f, 1f, 1f), trigger: true).gameObject.AddComponent<ContactLog>());
+            var row = MakeMover(Mover.Kinematic, new Vector3(zones * 0.75f - 0.75f, 0f, 0f));
+            ((SphereCollider)row).radius = zones * 0.75f + 0.5f;
+            wide = row.gameObject.AddComponent<ContactLog>();
+            var lone = MakeMover(Mover.Kinematic, new Vector3(0f, 0f, 40f));
+            small = lone.gameObject.AddComponent<ContactLog>();
+            PhysicsScene.Box("own", new Vector3(0f, 0f, 40f), Vector3.One, trigger: true);
+        });
+        t.Frames(6);
+        var expected = Enumerable.Range(0, zones).Select(i => "enter zone" + i).Append("enter large").Order().ToList();
+        Assert.Equal(expected, wide!.entries.Order().ToList());
+        Assert.Equal(["enter own"], small!.entries);
+        Assert.All(logs.Take(zones), z => Assert.Equal(["enter mover"], z.entries));
+    }
 }
