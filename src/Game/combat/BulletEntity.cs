@@ -156,22 +156,12 @@ public class BulletEntity : MonoBehaviour
     protected static readonly Vector3 flat_down = new(-90f, 0f, 0f);
 
     /// <summary>
-    /// A copy of the live monsters in spawn order for one walk (dispose it): a hit that kills
-    /// changes the live list, never the copy, so no monster is skipped. Empty without a manager.
-    /// </summary>
-    protected static MonsterSnapshot LiveMonsters()
-    {
-        var monsters = MonsterManager.getSingleton();
-        return monsters.Alive() ? monsters.SnapshotLive() : default;
-    }
-
-    /// <summary>
     /// A knock-back blast: every attackable live monster nearer than <paramref name="radius"/> to
     /// <paramref name="center"/> takes a new hit from the shooter.
     /// </summary>
     protected void Blast(Vector3 center, float radius, int damage)
     {
-        using var live = LiveMonsters();
+        using var live = MonsterManager.LiveMonsters();
         foreach (var monster in live)
         {
             if (!monster.Alive() || !monster.GetCanBeAttack()) continue;

@@ -37,7 +37,7 @@ public class BulletLuoxuandan : BulletEntity
         }
         Vector3 p = transform.position;
         Vector3 flat = new(p.X, 0f, p.Z);
-        using var live = LiveMonsters();
+        using var live = MonsterManager.LiveMonsters();
         foreach (var monster in live)
         {
             if (!monster.Alive() || Vector3.Distance(monster.transform.position, flat) >= m_BloomDistance) continue;

@@ -49,7 +49,7 @@ public class BulletMechMissile : BulletEntity
         if (!string.IsNullOrEmpty(m_EndEffect) && effects.Alive())
             effects.GetSkillEffect(m_EndEffect, effects.transform, new Vector3(1.5f, 1.5f, 1.5f), flat_down, transform.position + Vector3.UnitY, 3f);
         Vector3 p = transform.position;
-        using (var live = LiveMonsters())
+        using (var live = MonsterManager.LiveMonsters())
         {
             foreach (var monster in live)
             {

@@ -20,7 +20,7 @@ public partial class PlayerFire
         Vector3 p = gun.position, f = gun.forward;
         float reach = hero.m_HitDistance + ShieldAddHitDis();
         float width = 20f;
-        using (var live = LiveMonsters())
+        using (var live = MonsterManager.LiveMonsters())
         {
             foreach (var monster in live)
             {

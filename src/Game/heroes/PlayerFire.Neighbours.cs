@@ -58,13 +58,6 @@ public partial class PlayerFire
         return drops.Alive() && drops.m_Mech;
     }
 
-    /// <summary>A copy of the live monsters for one walk that hits them (dispose it); empty without a manager.</summary>
-    private static MonsterSnapshot LiveMonsters()
-    {
-        var monsters = MonsterManager.getSingleton();
-        return monsters.Alive() ? monsters.SnapshotLive() : default;
-    }
-
     /// <summary>Size and height of hit effects on a monster, from its definition.</summary>
     private static float BeHitEffScale(Monster monster) => monster.entityData.baseData.beHitEffScale;
 

@@ -253,6 +253,17 @@ public class MonsterManager : EntityManager<MonsterManager>
     /// <summary>The live monsters for a walk that only looks at them (see <see cref="MonsterLiveWalk"/>).</summary>
     public MonsterLiveWalk WalkLive() => new(this);
 
+    /// <summary>
+    /// A copy of the current manager's live monsters in spawn order for one walk that hits them
+    /// (dispose it): a hit that kills changes the live list, never the copy, so no monster is
+    /// skipped. Empty without a manager.
+    /// </summary>
+    public static MonsterSnapshot LiveMonsters()
+    {
+        var monsters = getSingleton();
+        return monsters.Alive() ? monsters.SnapshotLive() : default;
+    }
+
     /// <summary>The current manager's live monsters for a walk that only looks (nothing it does spawns or recycles); empty without a manager.</summary>
     public static MonsterLiveWalk LookAtLive()
     {
