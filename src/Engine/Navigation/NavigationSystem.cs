@@ -85,7 +85,7 @@ internal sealed class NavigationSystem : EngineSystem
 
     public void Remove(NavMeshAgent a)
     {
-        agents.Remove(a);
+        RefList.RemoveFirst(agents, a);
         a.queued = false;
     }
 

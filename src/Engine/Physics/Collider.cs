@@ -15,6 +15,8 @@ public abstract partial class Collider : Component
     internal bool shapeDirty;
     internal bool registered;
     internal int physicsId;
+    /// <summary>Where the collider stands in its physics system's list while it is registered.</summary>
+    internal int slot = -1;
     internal int proxy = -1;
     internal int cellX0, cellZ0, cellX1, cellZ1;
     internal bool inLargeList;

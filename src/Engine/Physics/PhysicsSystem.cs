@@ -87,6 +87,7 @@ internal sealed partial class PhysicsSystem : EngineSystem
         c.shape = c.ComputeShape();
         ResolveBody(c);
         grid.Insert(c);
+        c.slot = colliders.Count;
         colliders.Add(c);
     }
 
@@ -95,13 +96,16 @@ internal sealed partial class PhysicsSystem : EngineSystem
         if (!c.registered) return;
         EndPairsNow(c);
         grid.Remove(c);
-        int i = colliders.IndexOf(c);
-        if (i >= 0)
-        {
-            int last = colliders.Count - 1;
-            colliders[i] = colliders[last];
-            colliders.RemoveAt(last);
-        }
+        // The collider's slot, kept as it joined and as others were moved into the holes they
+        // left, is where a search would find it: a leaving shot or monster does not read every
+        // collider of the world.
+        int i = c.slot;
+        int last = colliders.Count - 1;
+        var moved = colliders[last];
+        colliders[i] = moved;
+        moved.slot = i;
+        colliders.RemoveAt(last);
+        c.slot = -1;
         if (c.body is not null) c.body.colliders.Remove(c);
         c.body = null;
         c.bodyVersion = -1;
@@ -122,7 +126,7 @@ internal sealed partial class PhysicsSystem : EngineSystem
     {
         if (!rb.registered) return;
         rb.registered = false;
-        bodies.Remove(rb);
+        RefList.RemoveFirst(bodies, rb);
         bodyVersion++;
         for (int i = rb.colliders.Count - 1; i >= 0; i--)
         {

@@ -413,3 +413,53 @@ public class TriggerTests
         Assert.All(logs.Take(zones), z => Assert.Equal(["enter mover"], z.entries));
     }
 }
+
+public class ColliderMembershipTests
+{
+    /// <summary>
+    /// Six kinematic trigger balls, each with a zone of its own, switched off in the order given
+    /// (and the first two switched back on); then every ball moves into its zone. Each live ball,
+    /// and only those, reports its zone: colliders leaving in any order leave the others where
+    /// the contact search still walks them.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { 5 })]
+    [InlineData(new[] { 0 })]
+    [InlineData(new[] { 2, 0, 5 })]
+    [InlineData(new[] { 0, 1, 2, 3, 4 })]
+    [InlineData(new[] { 5, 4, 3, 2, 1, 0 })]
+    [InlineData(new[] { 3, 5, 1, 0, 4, 2 })]
+    public void Balls_switched_off_in_any_order_leave_the_others_meeting_their_zones(int[] order)
+    {
+        var balls = new ContactLog[6];
+        using var t = new TestHost(_ =>
+        {
+            for (int i = 0; i < balls.Length; i++)
+            {
+                PhysicsScene.Box("zone" + i, new Vector3(10f * i, 0f, 0f), new Vector3(2f, 2f, 2f), trigger: true);
+                var go = new GameObject("ball" + i);
+                go.transform.position = new Vector3(10f * i, 0f, 20f);
+                go.AddComponent<SphereCollider>().radius = 0.5f;
+                var rb = go.AddComponent<Rigidbody>();
+                rb.isKinematic = true;
+                rb.useGravity = false;
+                balls[i] = go.AddComponent<ContactLog>();
+            }
+        });
+        t.Frames(2);
+        var physics = World.Current.GetSystem<PhysicsSystem>();
+        int all = physics.ColliderCount;
+        foreach (int i in order) balls[i].gameObject.SetActive(false);
+        int back = Math.Min(2, order.Length);
+        for (int k = 0; k < back; k++) balls[order[k]].gameObject.SetActive(true);
+        Assert.Equal(all - order.Length + back, physics.ColliderCount);
+        t.Frames(2);
+        for (int i = 0; i < balls.Length; i++) balls[i].GetComponent<Rigidbody>()!.MovePosition(new Vector3(10f * i, 0f, 0f));
+        t.Frames(3);
+        for (int i = 0; i < balls.Length; i++)
+        {
+            bool live = Array.IndexOf(order, i) is var at && (at < 0 || at < back);
+            Assert.Equal(live ? ["enter zone" + i] : [], balls[i].entries);
+        }
+    }
+}
