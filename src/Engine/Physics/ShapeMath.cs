@@ -189,6 +189,18 @@ internal static class ShapeMath
         BoxAxes(a, out var ax, out var ay, out var az);
         Vector3 bx = Vector3.UnitX, by = Vector3.UnitY, bz = Vector3.UnitZ;
         Vector3 t = a.Center - b.Center;
+        if (margin >= 0f && ax.Y == 0f && az.Y == 0f && ay.X == 0f && ay.Z == 0f && CentreWellInside(t, b.HalfExtents, a.HalfExtents, ax, ay, az))
+        {
+            // Turned about the up axis only, its centre well inside b's footprint (a monster on
+            // the ground): the axes that lie flat cannot part them (see CentreWellInside), and
+            // only the two up axes are left to decide, on their rounding when the boxes touch.
+            // The four edge axes that come out upright are b's up axis bit for bit: each is
+            // (±0, u, ±0) with u a side axis's x or z, and divided by the root of u * u it is
+            // exactly ±1 (a float's square, rounded, has the float's size as its root), and an
+            // axis's sign changes none of its sums. So they give by's answer and are not made again.
+            return !SeparatesUnturned(ay, false, t, a, b, ax, ay, az, margin)
+                && !SeparatesUnturned(by, false, t, a, b, ax, ay, az, margin);
+        }
         return !SeparatesUnturned(ax, false, t, a, b, ax, ay, az, margin)
             && !SeparatesUnturned(ay, false, t, a, b, ax, ay, az, margin)
             && !SeparatesUnturned(az, false, t, a, b, ax, ay, az, margin)
@@ -204,6 +216,31 @@ internal static class ShapeMath
             && !SeparatesUnturned(Vector3.Cross(az, bx), true, t, a, b, ax, ay, az, margin)
             && !SeparatesUnturned(Vector3.Cross(az, by), true, t, a, b, ax, ay, az, margin)
             && !SeparatesUnturned(Vector3.Cross(az, bz), true, t, a, b, ax, ay, az, margin);
+    }
+
+    /// <summary>
+    /// Whether no axis with no up part (l.Y exactly zero) can part a box turned about the up axis
+    /// only from an unturned one, given the gap t between their centres. Along such an axis the
+    /// test's overlap is Ra + Hx|lx| + Hz|lz| - |tx lx + tz lz|, at least (Hx - |tx|)|lx| +
+    /// (Hz - |tz|)|lz| &gt;= m (|lx| + |lz|) with m the lesser of Hx - |tx| and Hz - |tz|, as Ra is
+    /// never below zero. The test's rounding is at most a few parts in ten million of the
+    /// terms it adds, each at most (|lx| + |lz|) times the sizes summed below, so when m is a
+    /// hundred thousandth of those sizes or more the overlap it works out is never below zero.
+    /// That covers the flat ones of the fifteen: the boxes' side axes and the edge axes made with
+    /// an up axis (the zeros of the turned axes carry through their products exactly); the
+    /// up-by-up edge axis is of zero length and never parts them.
+    /// </summary>
+    private static bool CentreWellInside(Vector3 t, Vector3 he, Vector3 ha, Vector3 ax, Vector3 ay, Vector3 az)
+    {
+        // A box's half sizes are never below zero (the colliders take them whole), and Ra's
+        // being at least zero rests on that.
+        if (!(MathF.Min(MathF.Min(ha.X, ha.Y), ha.Z) >= 0f)) return false;
+        float tx = MathF.Abs(t.X), tz = MathF.Abs(t.Z);
+        float m = MathF.Min(he.X - tx, he.Z - tz);
+        float reach = MathF.Max(MathF.Max(MathF.Max(MathF.Abs(ax.X), MathF.Abs(ax.Z)), MathF.Max(MathF.Abs(az.X), MathF.Abs(az.Z))), MathF.Abs(ay.Y));
+        float sizes = 1f + he.X + he.Z + tx + tz + (ha.X + ha.Y + ha.Z) * reach;
+        // False for a NaN or an endless size, which then take the full test.
+        return m > 1e-5f * sizes;
     }
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]

@@ -57,7 +57,7 @@ internal sealed class SpatialGrid
         public int[]? Rest;
         public int RestCount;
 
-        /// <summary>The layer bits of the colliders filed here (or more): contact searches skip cells with none they meet.</summary>
+        /// <summary>The layer bits of the colliders filed here, exactly: contact searches skip cells with none they meet.</summary>
         public int Layers;
     }
 
@@ -230,8 +230,12 @@ internal sealed class SpatialGrid
                     Release(cell.Items);
                     cell.Items = null!;
                 }
-                int layers = 0;
-                for (int k = 0; k < last; k++) layers |= LayerBitOf(cell.Items[k]);
+                // The cell's bits are exactly its entries' layers, so only the leaving entry's
+                // bit can go, and it stays while another entry of that layer is left (in a crowd's
+                // cell, one of the first few).
+                int bit = LayerBitOf(entry), layers = cell.Layers & ~bit;
+                for (int k = 0; k < last; k++)
+                    if (LayerBitOf(cell.Items[k]) == bit) { layers |= bit; break; }
                 cell.Layers = layers;
                 // The last entry took the place of the one that left: the second list follows.
                 if (LayerOf(entry) != crowdLayer || (last > i && LayerOf(cell.Items[i]) != crowdLayer)) RefillRest(ref cell);
@@ -328,7 +332,10 @@ internal sealed class SpatialGrid
                     filedByLayer[LayerOf(p.Entry)]++;
                     RefillRest(ref cell);
                 }
-                cell.Layers |= layerBit;
+                // Made again whole, so the old layer's bit goes when no other entry has it.
+                int layers = 0;
+                for (int k = 0; k < cell.Count; k++) layers |= LayerBitOf(cell.Items[k]);
+                cell.Layers = layers;
             }
     }
 

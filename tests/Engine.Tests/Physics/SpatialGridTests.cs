@@ -12,7 +12,7 @@ public class SpatialGridTests
     /// leaves them alone): filing, moving, changing layers, leaving and joining at random, first
     /// with a crowd of one layer and then with most of it turned to another. After every change,
     /// what a contact search reads of each cell, kept to the layers it meets, is what the whole
-    /// cell holds of those layers, in the same order.
+    /// cell holds of those layers, in the same order, and the cell's layer bits are its entries'.
     /// </summary>
     [Fact]
     public void A_contact_search_reads_the_same_entries_in_the_same_order_as_the_whole_cell()
@@ -86,7 +86,10 @@ public class SpatialGridTests
                     var whole = Met(grid.At(x, z), meets);
                     var read = Met(grid.At(x, z, meets, out int cellLayers), meets);
                     Assert.Equal(whole, read);
-                    foreach (int e in whole) Assert.NotEqual(0, cellLayers & SpatialGrid.LayerBitOf(e));
+                    // The cell's layer bits are those of its entries, no more and no fewer.
+                    int filed = 0;
+                    foreach (int e in grid.At(x, z)) filed |= SpatialGrid.LayerBitOf(e);
+                    Assert.Equal(filed, cellLayers);
                 }
     }
 
