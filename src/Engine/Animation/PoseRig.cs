@@ -106,13 +106,24 @@ public sealed class PoseRig : Component
         }
         appliedBones &= ~(due & ~live);
         posedBones = live;
+        // A walking model swings four limbs about x alone: their turns are built together.
+        var swings = new SwingTurns();
+        int swinging = 0;
+        for (int left = live; left != 0; left &= left - 1)
+        {
+            int i = BitOperations.TrailingZeroCount(left);
+            if (swings.TryAdd(pose[i].euler)) swinging |= 1 << i;
+        }
+        swings.Solve();
         for (int left = live; left != 0; left &= left - 1)
         {
             int i = BitOperations.TrailingZeroCount(left);
             ref var s = ref slots[i];
             var p = pose[i];
             var position = s.restPosition + p.offset;
-            var rotation = p.euler == Vector3.Zero ? s.restRotation : s.restRotation * Quaternion.Euler(p.euler.X, p.euler.Y, p.euler.Z);
+            Quaternion rotation;
+            if ((swinging & (1 << i)) != 0) rotation = s.restRotation * swings[BitOperations.PopCount((uint)(swinging & ((1 << i) - 1)))];
+            else rotation = p.euler == Vector3.Zero ? s.restRotation : s.restRotation * Quaternion.Euler(p.euler.X, p.euler.Y, p.euler.Z);
             if ((heldBones & (1 << i)) == 0)
             {
                 var b = s.bone;

@@ -58,7 +58,7 @@ public sealed class NavMeshAgent : Behaviour
     internal bool registered;
     internal bool avoids;
 
-    /// <summary>The agent's place in this frame's list of avoiders (valid while the stamps match).</summary>
+    /// <summary>The agent's place in this frame's list of agents as the neighbour table read it (valid while the stamps match).</summary>
     internal int avoidIndex, avoidStamp;
     internal LocalAvoidance? avoidance;
     private int cornerIndex;

@@ -49,11 +49,11 @@ internal sealed class NavigationSystem : EngineSystem
     private float[] nearX = new float[64 + lanes], nearZ = new float[64 + lanes], nearVX = new float[64 + lanes], nearVZ = new float[64 + lanes], nearRadius = new float[64 + lanes];
     private int[] nearPriority = new int[64 + lanes];
     private const int lanes = 8;
-    private readonly List<NavMeshAgent> avoiders = [];
-    // What the table is made from, by place in the list of avoiders: read from each agent once,
-    // as the list is made, so that sorting them into cells does not visit the agents again.
+    // What the table is made from, by place in the list of agents (an agent that does not avoid
+    // has no bucket): read from each agent once, so that sorting them into cells does not visit
+    // the agents again.
     private Avoider[] avoiderState = new Avoider[64];
-    // Each avoider's slot in the table, where its own entry is passed over.
+    // Each avoider's slot in the table, by place in the list of agents, where its own entry is passed over.
     private int[] avoiderSlot = new int[64];
 
     private struct Avoider
@@ -204,7 +204,6 @@ internal sealed class NavigationSystem : EngineSystem
     private void BuildNeighbours()
     {
         neighbourStamp++;
-        avoiders.Clear();
         int n = agents.Count;
         if (avoiderState.Length < n)
         {
@@ -212,26 +211,32 @@ internal sealed class NavigationSystem : EngineSystem
             avoiderSlot = new int[avoiderState.Length];
         }
         var state = avoiderState;
-        for (int i = 0; i < n; i++)
+        // The agents are read last to first, each into its own place in the array: the steps then
+        // walk them first to last, and the first several hundred, read last here, are still in
+        // the cache when their steps come. The table is filled in the agents' order all the same.
+        int count = 0;
+        for (int i = n - 1; i >= 0; i--)
         {
             // Only the agent and its transform are read here: the paths are fetched by the steps.
-            if (i + 6 < n) CacheAhead.Fetch(agents[i + 6], 0, NavMeshAgent.fetched_bytes);
-            if (i + 4 < n) agents[i + 4].FetchPlace();
+            if (i >= 6) CacheAhead.Fetch(agents[i - 6], 0, NavMeshAgent.fetched_bytes);
+            if (i >= 4) agents[i - 4].FetchPlace();
             var a = agents[i];
-            if (!a.avoids) continue;
+            if (!a.avoids)
+            {
+                state[i].bucket = -1;
+                continue;
+            }
             var at = a.PathStart;
             var v = a.velocity;
-            int k = avoiders.Count;
-            state[k] = new Avoider
+            state[i] = new Avoider
             {
                 x = at.X, z = at.Z, vx = v.X, vz = v.Z, radius = a.radius, priority = a.avoidancePriority,
                 bucket = Bucket(CellOf(at.X), CellOf(at.Z)),
             };
-            a.avoidIndex = k;
+            a.avoidIndex = i;
             a.avoidStamp = neighbourStamp;
-            avoiders.Add(a);
+            count++;
         }
-        int count = avoiders.Count;
         if (sorted.Length < count)
         {
             sorted = new NavMeshAgent[Math.Max(count, sorted.Length * 2)];
@@ -244,7 +249,11 @@ internal sealed class NavigationSystem : EngineSystem
             nearPriority = new int[room];
         }
         Array.Clear(bucketFill);
-        for (int i = 0; i < count; i++) bucketFill[state[i].bucket]++;
+        for (int i = 0; i < n; i++)
+        {
+            int b = state[i].bucket;
+            if (b >= 0) bucketFill[b]++;
+        }
         int sum = 0;
         for (int b = 0; b < bucket_count; b++)
         {
@@ -253,11 +262,12 @@ internal sealed class NavigationSystem : EngineSystem
             bucketFill[b] = bucketStart[b];
         }
         bucketStart[bucket_count] = sum;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < n; i++)
         {
             ref readonly var e = ref state[i];
+            if (e.bucket < 0) continue;
             int slot = bucketFill[e.bucket]++;
-            sorted[slot] = avoiders[i];
+            sorted[slot] = agents[i];
             avoiderSlot[i] = slot;
             nearX[slot] = e.x;
             nearZ[slot] = e.z;

@@ -149,4 +149,44 @@ public class PoseRigTests
         log.Add($"changed {leg.hasChanged} {leg.childCount > 0 && leg.GetChild(0).hasChanged}, heard {heard}");
         log.Add(Bits(leg.localPosition) + Bits(leg.localRotation));
     }
+
+    // Poses with more swings than are built together, swings beside turns on other axes, swings out
+    // of the built range, negative zeros and unturned bones: every bone shows its rest turned by
+    // exactly the rotation Euler builds for its angles.
+    public static TheoryData<float[]> Swings => new()
+    {
+        new float[] { 0, 4, 0, -22.4f, 22.4f, 28, -28, 0, 0 },
+        new float[] { 12, 4, -7, -22.4f, 22.4f, 28, -28, 33, 60 },
+        new float[] { 0.5f, -0.01f, 170, -88, 86, 1.7f, 1.8f, 0, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Swings))]
+    public void Each_bone_posed_shows_its_rest_turned_by_the_euler_rotation_of_its_angles(float[] x)
+    {
+        using var t = new TestHost();
+        var model = PrimitiveModels.Build(ModelKind.Zombie, Color.green);
+        var rig = model.GetComponent<PoseRig>()!;
+        var rest = new Quaternion[PoseRig.bone_count];
+        var pose = new BonePose[PoseRig.bone_count];
+        for (int i = 0; i < PoseRig.bone_count; i++)
+        {
+            rest[i] = rig.Bone((BoneId)i) is Transform b ? b.localRotation : Quaternion.Identity;
+            // The head also turns a little about z; the right arm's y is a negative zero.
+            pose[i].euler = new Vector3(x[i], i == 4 ? -0f : 0f, i == 2 ? 5f : 0f);
+        }
+        // Twice: the first pose is written into the bones, the second (all changed) may be held by the rig.
+        for (int round = 0; round < 2; round++)
+        {
+            for (int i = 0; i < PoseRig.bone_count; i++) pose[i].euler.X += round;
+            rig.Apply(pose);
+            for (int i = 0; i < PoseRig.bone_count; i++)
+            {
+                if (rig.Bone((BoneId)i) is not Transform b) continue;
+                var e = pose[i].euler;
+                var expected = e == Vector3.Zero ? rest[i] : Quaternion.Normalize(rest[i] * Quaternion.Euler(e.X, e.Y, e.Z));
+                Assert.Equal(Bits(expected), Bits(b.localRotation));
+            }
+        }
+    }
 }

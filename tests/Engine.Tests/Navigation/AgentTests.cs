@@ -218,4 +218,54 @@ public class AgentTests
         Assert.True(agent.remainingDistance < 6.5f);
         Assert.True(t.Host.RunUntil(() => agent.reachedDestination, 300));
     }
+
+    [Fact]
+    public void An_agent_stands_on_the_ground_of_each_cell_it_crosses_and_of_a_graph_baked_anew()
+    {
+        // Two floors, the far one half a metre higher: the walk crosses from one to the other,
+        // and after the floors are raised and baked again the agent at its goal rises with them.
+        NavMeshAgent? agent = null;
+        GameObject? near = null, far = null;
+        using var t = new TestHost(_ =>
+        {
+            near = Floor(-6f, 1f, 0f);
+            far = Floor(1f, 6f, 0.5f);
+            agent = NavScene.Agent("a", new Vector3(-4f, 0.25f, 0.1f));
+            agent.baseOffset = 0.25f;
+        });
+        var s = NavScene.Settings();
+        s.groundMask = LayerMask.GetMask("Default");
+        var g = NavMesh.Bake(s);
+        agent!.SetDestination(new Vector3(4f, 0f, 0.1f));
+        var heights = new HashSet<float>();
+        float wrong = 0f;
+        bool arrived = t.Host.RunUntil(() =>
+        {
+            var p = agent.transform.position;
+            heights.Add(p.Y);
+            wrong = MathF.Max(wrong, MathF.Abs(p.Y - (g.HeightAt(p) + 0.25f)));
+            return agent.reachedDestination;
+        }, 600);
+        Assert.True(arrived);
+        Assert.Equal(0f, wrong);
+        Assert.Contains(0.25f, heights);
+        Assert.Contains(0.75f, heights);
+        t.Frames(10);
+        var standing = agent.transform.position;
+        near!.transform.position += Vector3.UnitY;
+        far!.transform.position += Vector3.UnitY;
+        t.Frame();
+        var raised = NavMesh.Bake(s);
+        t.Frame();
+        Assert.Equal(raised.HeightAt(standing) + 0.25f, agent.transform.position.Y);
+        Assert.Equal(1.75f, agent.transform.position.Y, 4);
+    }
+
+    private static GameObject Floor(float minX, float maxX, float top)
+    {
+        var floor = new GameObject("floor");
+        floor.transform.position = new Vector3((minX + maxX) / 2f, top - 0.5f, 0f);
+        floor.AddComponent<BoxCollider>().size = new Vector3(maxX - minX, 1f, 12f);
+        return floor;
+    }
 }

@@ -44,6 +44,27 @@ public class MonsterChaseTests
         }
     }
 
+    [Theory, MemberData(nameof(Cases))]
+    public void An_idle_step_after_an_attack_attacks_as_the_nearest_standing_hero_decides(string what, float[] places, bool[] downed, string? released, int walkedTo)
+    {
+        using var host = new GameTestHost(Battle);
+        var heroes = new List<Player>();
+        for (int i = 0; i < downed.Length; i++) heroes.Add(Hero(new Vector3(places[2 * i], 0f, places[2 * i + 1])));
+        var brute = Chaser(host);
+        for (int i = 0; i < downed.Length; i++)
+            if (downed[i]) heroes[i].setState("SeriouslyInjuredState");
+        var brain = brute.aiCharacter!;
+        brain.ChangeStay();
+        brain.fsm!.ChangeState(FSMStateEnum.Idle, false);
+        var expected = brain.SkillSystem!.GetReleaseSkill();
+        Assert.Equal(released, expected?.skillName);
+
+        brain.fsm!.CurState!.StateUpdate();
+
+        Assert.Equal(released is null ? FSMStateEnum.ChasePlayer : FSMStateEnum.Attack, brain.GetCurState());
+        if (released is not null) Assert.Same(expected, brain.CurSkillBase);
+    }
+
     [Fact]
     public void A_skill_kind_with_its_own_release_test_is_asked_it_in_the_chase()
     {
