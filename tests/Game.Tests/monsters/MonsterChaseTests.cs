@@ -16,15 +16,22 @@ public class MonsterChaseTests
         { "both out of reach, the first one nearer", [0f, 6f, 4f, 6f], [false, false], null, 0 },
     };
 
-    [Theory, MemberData(nameof(Cases))]
-    public void A_chase_step_attacks_and_walks_as_the_nearest_standing_hero_decides(string what, float[] places, bool[] downed, string? released, int walkedTo)
+    /// <summary>The case's heroes (downed as it says) round a chasing brute at the origin.</summary>
+    private static (List<Player> heroes, Monster brute) Squad(GameTestHost host, float[] places, bool[] downed)
     {
-        using var host = new GameTestHost(Battle);
         var heroes = new List<Player>();
         for (int i = 0; i < downed.Length; i++) heroes.Add(Hero(new Vector3(places[2 * i], 0f, places[2 * i + 1])));
         var brute = Chaser(host);
         for (int i = 0; i < downed.Length; i++)
             if (downed[i]) heroes[i].setState("SeriouslyInjuredState");
+        return (heroes, brute);
+    }
+
+    [Theory, MemberData(nameof(Cases))]
+    public void A_chase_step_attacks_and_walks_as_the_nearest_standing_hero_decides(string what, float[] places, bool[] downed, string? released, int walkedTo)
+    {
+        using var host = new GameTestHost(Battle);
+        var (heroes, brute) = Squad(host, places, downed);
         var brain = brute.aiCharacter!;
         // The release test that walks the squad itself is what the chase step must agree with.
         var expected = brain.SkillSystem!.GetReleaseSkill();
@@ -48,11 +55,7 @@ public class MonsterChaseTests
     public void An_idle_step_after_an_attack_attacks_as_the_nearest_standing_hero_decides(string what, float[] places, bool[] downed, string? released, int walkedTo)
     {
         using var host = new GameTestHost(Battle);
-        var heroes = new List<Player>();
-        for (int i = 0; i < downed.Length; i++) heroes.Add(Hero(new Vector3(places[2 * i], 0f, places[2 * i + 1])));
-        var brute = Chaser(host);
-        for (int i = 0; i < downed.Length; i++)
-            if (downed[i]) heroes[i].setState("SeriouslyInjuredState");
+        var (heroes, brute) = Squad(host, places, downed);
         var brain = brute.aiCharacter!;
         brain.ChangeStay();
         brain.fsm!.ChangeState(FSMStateEnum.Idle, false);
