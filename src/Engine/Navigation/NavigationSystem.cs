@@ -85,7 +85,7 @@ internal sealed class NavigationSystem : EngineSystem
 
     public void Remove(NavMeshAgent a)
     {
-        RefList.RemoveFirst(agents, a);
+        RefList.Remove(agents, a);
         a.queued = false;
     }
 

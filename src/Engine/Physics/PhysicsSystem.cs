@@ -126,7 +126,7 @@ internal sealed partial class PhysicsSystem : EngineSystem
     {
         if (!rb.registered) return;
         rb.registered = false;
-        RefList.RemoveFirst(bodies, rb);
+        RefList.Remove(bodies, rb);
         bodyVersion++;
         for (int i = rb.colliders.Count - 1; i >= 0; i--)
         {
